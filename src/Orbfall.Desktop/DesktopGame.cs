@@ -1,0 +1,146 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orbfall.Engine.Hosting;
+using Orbfall.Engine.Input;
+using Orbfall.Engine.Rendering;
+
+namespace Orbfall.Desktop;
+
+/// <summary>
+/// The one MonoGame game class: owns the window and the GPU, feeds window events and elapsed time to
+/// the engine, draws the logical screen letterboxed, and saves a screenshot on request.
+/// </summary>
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    private readonly DesktopOptions _options;
+    private readonly IGameStartup _startup;
+    private readonly GraphicsDeviceManager _graphics;
+    private EngineHost? _engine;
+    private long _framesDrawn;
+    private bool _screenshotTaken;
+
+    /// <summary>Creates the window for a run.</summary>
+    public DesktopGame(DesktopOptions options, IGameStartup startup)
+    {
+        _options = options;
+        _startup = startup;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 540,
+            PreferredBackBufferHeight = 960,
+            SynchronizeWithVerticalRetrace = !options.Fast,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Orbfall";
+        IsFixedTimeStep = !options.Fast;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+    }
+
+    /// <summary>0 for a clean run, 1 when start-up failed.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <inheritdoc />
+    protected override void LoadContent()
+    {
+        try
+        {
+            _engine = new EngineHost(new EngineOptions
+            {
+                DataFolder = _options.DataDir,
+                Seed = _options.Seed,
+                Input = new DesktopInput(() => new Point(Window.ClientBounds.Width, Window.ClientBounds.Height), () => IsActive),
+            });
+            _engine.AttachGraphics(new GraphicsContext(GraphicsDevice, _engine.Fonts));
+            _engine.Application.TargetFrameRateChanged += fps => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+            _engine.Application.Quitting += Exit;
+            Activated += (_, _) => _engine.Application.SetFocus(true);
+            Deactivated += (_, _) => _engine.Application.SetFocus(false);
+            _startup.Start(_engine);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Orbfall could not start: {e}");
+            ExitCode = 1;
+            Exit();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update(GameTime gameTime)
+    {
+        if (_engine is null)
+        {
+            return;
+        }
+
+        _engine.Application.SetPaused(WindowMinimized.Check(Window));
+        var delta = _options.Fast ? _engine.Time.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _engine.Step(delta);
+        base.Update(gameTime);
+    }
+
+    /// <inheritdoc />
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_engine?.Graphics is not { } graphics)
+        {
+            GraphicsDevice.Clear(Color.Black);
+            return;
+        }
+
+        graphics.RenderScenes(_engine.Render);
+        graphics.Present(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        base.Draw(gameTime);
+
+        _framesDrawn++;
+        if (_options.Frames is { } limit && _framesDrawn >= limit)
+        {
+            TakeScreenshot(graphics);
+            Exit();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_engine is not null && !_engine.Application.IsQuitting && !_engine.Application.RequestQuit())
+        {
+            // The game asked to stay open (it may be showing a confirmation).
+            args.Cancel = true;
+            return;
+        }
+
+        if (_engine is not null && _options.Frames is null)
+        {
+            TakeScreenshot(_engine.Graphics);
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    /// <inheritdoc />
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _engine?.Dispose();
+            _engine = null;
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void TakeScreenshot(GraphicsContext? graphics)
+    {
+        if (_screenshotTaken || graphics is null || _options.Screenshot is not { } path)
+        {
+            return;
+        }
+
+        _screenshotTaken = true;
+        graphics.SaveScreenshot(path);
+        _engine?.Log.Log($"Screenshot saved to {Path.GetFullPath(path)}.");
+    }
+}

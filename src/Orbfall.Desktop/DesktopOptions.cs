@@ -1,0 +1,9 @@
+namespace Orbfall.Desktop;
+
+/// <summary>The desktop executable's command-line options.</summary>
+public sealed record DesktopOptions(
+    string? DataDir,
+    int? Frames,
+    string? Screenshot,
+    int? Seed,
+    bool Fast);

@@ -1,0 +1,147 @@
+using Orbfall.Engine.Content;
+using Orbfall.Engine.Input;
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Preferences;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Timing;
+
+namespace Orbfall.Engine.Hosting;
+
+/// <summary>
+/// The engine's services for one run, shared by the desktop and headless hosts: log, time, frame
+/// loop, scenes, input, random, preferences, application, rendering and content.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly FileLogSink? _fileSink;
+    private bool _disposed;
+
+    /// <summary>Builds the services from options.</summary>
+    public EngineHost(EngineOptions options)
+    {
+        var clock = options.Clock ?? new SystemClock();
+        Clock = clock;
+        DataFolder = Platform.DataFolder.Resolve(options.DataFolder);
+
+        var log = new EngineLog(utcNow: () => clock.UtcNow);
+        if (options.LogToConsole)
+        {
+            log.AddSink(new ConsoleLogSink());
+        }
+
+        if (options.LogToFile)
+        {
+            _fileSink = new FileLogSink(FileLogSink.PathIn(DataFolder));
+            log.AddSink(_fileSink);
+        }
+
+        foreach (var sink in options.ExtraSinks)
+        {
+            log.AddSink(sink);
+        }
+
+        Log = log;
+        Content = options.ContentRoot is null ? ContentPaths.Locate() : new ContentPaths(options.ContentRoot);
+        Time = new FrameTimeService();
+        Loop = new FrameLoop(Time, log);
+        InputSource = options.Input ?? new SimulatedInput();
+        Input = new InputService(Loop, InputSource);
+        Scenes = new SceneManager(Loop, log);
+        Random = options.Seed is { } seed ? new RandomService(seed) : new RandomService();
+        Preferences = options.Preferences ?? new FilePreferences(DataFolder, log, clock);
+        Application = new ApplicationService(Preferences, log);
+        SortingLayers = new SortingLayers();
+        Render = new RenderService(Scenes, SortingLayers);
+        Fonts = new FontLibrary(Content.Fonts, log);
+        Textures = new TextureLoader(null);
+
+        Application.FocusChanged += Scenes.BroadcastFocus;
+        Application.PauseChanged += Scenes.BroadcastPause;
+    }
+
+    /// <summary>The engine log.</summary>
+    public EngineLog Log { get; }
+
+    /// <summary>The wall clock.</summary>
+    public IClock Clock { get; }
+
+    /// <summary>Where saves and logs live.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The content folder.</summary>
+    public ContentPaths Content { get; }
+
+    /// <summary>Frame timing.</summary>
+    public FrameTimeService Time { get; }
+
+    /// <summary>The frame loop.</summary>
+    public FrameLoop Loop { get; }
+
+    /// <summary>The raw input source in use.</summary>
+    public IInputSource InputSource { get; }
+
+    /// <summary>Sampled input.</summary>
+    public InputService Input { get; }
+
+    /// <summary>Scenes and the component lifecycle.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>The seedable random service.</summary>
+    public RandomService Random { get; }
+
+    /// <summary>The preferences store.</summary>
+    public IPreferences Preferences { get; }
+
+    /// <summary>The application service.</summary>
+    public ApplicationService Application { get; }
+
+    /// <summary>Sorting layers.</summary>
+    public SortingLayers SortingLayers { get; }
+
+    /// <summary>Renderer collection and draw order.</summary>
+    public RenderService Render { get; }
+
+    /// <summary>Fonts.</summary>
+    public FontLibrary Fonts { get; }
+
+    /// <summary>Texture loading; without a graphics device textures carry only their size.</summary>
+    public TextureLoader Textures { get; private set; }
+
+    /// <summary>The GPU side, when a window host has one.</summary>
+    public GraphicsContext? Graphics { get; private set; }
+
+    /// <summary>Runs one frame of logic.</summary>
+    public void Step(float unscaledDelta) => Loop.RunFrame(unscaledDelta);
+
+    /// <summary>Gives the host's GPU side to the services that load onto it.</summary>
+    public void AttachGraphics(GraphicsContext graphics)
+    {
+        Graphics = graphics;
+        Textures = graphics.Textures;
+    }
+
+    /// <summary>Ends the run: quitting callbacks, scenes torn down, preferences flushed.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Application.Quit();
+        Scenes.UnloadAll();
+        try
+        {
+            Preferences.Save();
+        }
+        catch (IOException e)
+        {
+            Log.Exception(e, $"Preferences: could not save on shutdown: {e.Message}");
+        }
+
+        Graphics?.Dispose();
+        _fileSink?.Dispose();
+    }
+}

@@ -1,0 +1,36 @@
+using Orbfall.Engine.Input;
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Preferences;
+
+namespace Orbfall.Engine.Hosting;
+
+/// <summary>How an engine host is put together.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The data folder; null resolves the user's default.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The random seed; null seeds from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>A preferences store to use instead of the file in the data folder.</summary>
+    public IPreferences? Preferences { get; init; }
+
+    /// <summary>The wall clock; null uses the machine's.</summary>
+    public IClock? Clock { get; init; }
+
+    /// <summary>Raw input; null uses a simulated source (the desktop host swaps in the mouse).</summary>
+    public IInputSource? Input { get; init; }
+
+    /// <summary>Whether entries go to the console.</summary>
+    public bool LogToConsole { get; init; } = true;
+
+    /// <summary>Whether entries go to a log file in the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+
+    /// <summary>Extra log sinks (tests collect entries this way).</summary>
+    public IReadOnlyList<ILogSink> ExtraSinks { get; init; } = Array.Empty<ILogSink>();
+
+    /// <summary>The content folder; null locates it beside the executable or up the tree.</summary>
+    public string? ContentRoot { get; init; }
+}

@@ -1,0 +1,52 @@
+using Microsoft.Xna.Framework;
+
+namespace Orbfall.Engine.Input;
+
+/// <summary>A scripted input source for headless runs: move, press and release by hand.</summary>
+public sealed class SimulatedInput : IInputSource
+{
+    private readonly List<PointerSample> _pointers = new();
+
+    /// <summary>Whether the back key is held.</summary>
+    public bool BackHeld { get; set; }
+
+    /// <summary>Puts the primary pointer down at a logical-screen point.</summary>
+    public void Press(Vector2 screen, int id = 0) => Set(new PointerSample(id, screen, true));
+
+    /// <summary>Moves a pointer, keeping it down or up.</summary>
+    public void Move(Vector2 screen, int id = 0)
+    {
+        var i = _pointers.FindIndex(p => p.Id == id);
+        var down = i >= 0 && _pointers[i].IsDown;
+        Set(new PointerSample(id, screen, down));
+    }
+
+    /// <summary>Lifts a pointer where it is.</summary>
+    public void Release(int id = 0)
+    {
+        var i = _pointers.FindIndex(p => p.Id == id);
+        if (i >= 0)
+        {
+            _pointers[i] = _pointers[i] with { IsDown = false };
+        }
+    }
+
+    /// <inheritdoc />
+    public void ReadPointers(List<PointerSample> into) => into.AddRange(_pointers);
+
+    /// <inheritdoc />
+    public bool IsBackHeld() => BackHeld;
+
+    private void Set(PointerSample sample)
+    {
+        var i = _pointers.FindIndex(p => p.Id == sample.Id);
+        if (i >= 0)
+        {
+            _pointers[i] = sample;
+        }
+        else
+        {
+            _pointers.Add(sample);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+namespace Orbfall.Engine.Preferences;
+
+/// <summary>
+/// Preferences that never touch the disk. <see cref="SavedSnapshot"/> shows what the last Save
+/// wrote, so a test can tell saved state from state still in memory.
+/// </summary>
+public sealed class MemoryPreferences : PreferencesBase
+{
+    private Dictionary<string, PreferenceValue> _saved = new(StringComparer.Ordinal);
+
+    /// <summary>How many times Save was called.</summary>
+    public int SaveCount { get; private set; }
+
+    /// <summary>The values as of the last Save.</summary>
+    public IReadOnlyDictionary<string, PreferenceValue> SavedSnapshot => _saved;
+
+    /// <inheritdoc />
+    public override void Save()
+    {
+        _saved = new Dictionary<string, PreferenceValue>(Values, StringComparer.Ordinal);
+        SaveCount++;
+    }
+
+    /// <summary>Drops unsaved writes, as a restart after a crash would.</summary>
+    public void RevertToSaved()
+    {
+        Values.Clear();
+        foreach (var pair in _saved)
+        {
+            Values[pair.Key] = pair.Value;
+        }
+    }
+}

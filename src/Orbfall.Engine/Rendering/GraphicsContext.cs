@@ -1,0 +1,98 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Orbfall.Engine.Rendering;
+
+/// <summary>
+/// The GPU side of a windowed host: draws the scenes into the 1080×1920 logical render target, shows
+/// it letterboxed in the window and saves it as PNG on request.
+/// </summary>
+public sealed class GraphicsContext : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly RenderTarget2D _target;
+    private readonly Texture2D _white;
+    private readonly RenderContext _context;
+    private readonly Action<Camera> _beginCamera;
+    private readonly Action _endCamera;
+
+    /// <summary>Creates the render target and batch on a device.</summary>
+    public GraphicsContext(GraphicsDevice device, FontLibrary? fonts)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        _target = new RenderTarget2D(device, LogicalScreen.Width, LogicalScreen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _white = new Texture2D(device, 1, 1);
+        _white.SetData(new[] { Color.White });
+        Textures = new TextureLoader(device);
+        _context = new RenderContext(_batch, fonts, _white);
+        _beginCamera = BeginCamera;
+        _endCamera = () => _batch.End();
+    }
+
+    /// <summary>Loads textures onto this device.</summary>
+    public TextureLoader Textures { get; }
+
+    /// <summary>The colour outside the 9:16 area.</summary>
+    public Color LetterboxColor { get; set; } = new(12, 14, 22);
+
+    /// <summary>Draws every camera into the logical render target.</summary>
+    public void RenderScenes(RenderService render)
+    {
+        _device.SetRenderTarget(_target);
+        _device.Clear(Color.Black);
+        render.Draw(_context, _beginCamera, _endCamera);
+        _device.SetRenderTarget(null);
+    }
+
+    /// <summary>Shows the logical render target letterboxed in the back buffer.</summary>
+    public void Present(int windowWidth, int windowHeight)
+    {
+        _device.Clear(LetterboxColor);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        _batch.Draw(_target, LogicalScreen.Letterbox(windowWidth, windowHeight), Color.White);
+        _batch.End();
+    }
+
+    /// <summary>Writes the last rendered logical frame as a 1080×1920 PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        // The frame is premultiplied; forcing alpha to opaque keeps viewers from darkening edges.
+        var pixels = new Color[LogicalScreen.Width * LogicalScreen.Height];
+        _target.GetData(pixels);
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i].A = 255;
+        }
+
+        using var copy = new Texture2D(_device, LogicalScreen.Width, LogicalScreen.Height);
+        copy.SetData(pixels);
+        using var stream = File.Create(path);
+        copy.SaveAsPng(stream, LogicalScreen.Width, LogicalScreen.Height);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _target.Dispose();
+        _white.Dispose();
+        _batch.Dispose();
+    }
+
+    private void BeginCamera(Camera camera)
+    {
+        if (camera.ClearBackground)
+        {
+            _device.Clear(camera.BackgroundColor);
+        }
+
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+    }
+}

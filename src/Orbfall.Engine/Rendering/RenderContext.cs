@@ -1,0 +1,194 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orbfall.Engine.Scenes;
+
+namespace Orbfall.Engine.Rendering;
+
+/// <summary>What a renderer draws with: the sprite batch, the camera and the fonts.</summary>
+public sealed class RenderContext
+{
+    private readonly FontLibrary? _fonts;
+
+    internal RenderContext(SpriteBatch batch, FontLibrary? fonts, Texture2D white)
+    {
+        Batch = batch;
+        _fonts = fonts;
+        White = white;
+    }
+
+    /// <summary>The batch, begun with premultiplied blending and no culling.</summary>
+    public SpriteBatch Batch { get; }
+
+    /// <summary>The camera drawing now.</summary>
+    public Camera Camera { get; internal set; } = null!;
+
+    /// <summary>A 1×1 white texture.</summary>
+    public Texture2D White { get; }
+
+    /// <summary>Turns a straight-alpha colour into the premultiplied form the batch expects.</summary>
+    public static Color Premultiply(Color c) => Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
+
+    /// <summary>Draws a sprite at a transform at the sprite's own size.</summary>
+    public void DrawSprite(Sprite sprite, Transform transform, Color color, bool flipX, bool flipY)
+    {
+        var gpu = sprite.Texture.Gpu;
+        if (gpu is null)
+        {
+            return;
+        }
+
+        var ppw = Camera.PixelsPerWorldUnit;
+        var scale = transform.LossyScale;
+        var screen = Camera.WorldToScreen(transform.Position2D);
+        var rect = sprite.Rect;
+        var origin = new Vector2(sprite.Pivot.X * rect.Width, (1f - sprite.Pivot.Y) * rect.Height);
+        var k = ppw / sprite.PixelsPerUnit;
+        var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
+            | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        if (flipX)
+        {
+            origin.X = rect.Width - origin.X;
+        }
+
+        if (flipY)
+        {
+            origin.Y = rect.Height - origin.Y;
+        }
+
+        Batch.Draw(
+            gpu,
+            screen,
+            rect,
+            Premultiply(color),
+            -MathHelper.ToRadians(transform.Rotation),
+            origin,
+            new Vector2(scale.X * k, scale.Y * k),
+            effects,
+            0f);
+    }
+
+    /// <summary>Draws a whole sprite stretched to a local size.</summary>
+    public void DrawStretched(Sprite sprite, Transform transform, Vector2 size, Color color, bool flipX, bool flipY)
+    {
+        var gpu = sprite.Texture.Gpu;
+        if (gpu is null)
+        {
+            return;
+        }
+
+        var rect = sprite.Rect;
+        var local = new Vector2(-sprite.Pivot.X * size.X, (1f - sprite.Pivot.Y) * size.Y);
+        DrawPatch(gpu, transform, rect, local, size, Premultiply(color), flipX, flipY);
+    }
+
+    /// <summary>Draws a nine-sliced sprite filling a local size; corners keep their pixel size.</summary>
+    public void DrawSliced(Sprite sprite, Transform transform, Vector2 size, Color color, bool flipX, bool flipY)
+    {
+        var gpu = sprite.Texture.Gpu;
+        if (gpu is null)
+        {
+            return;
+        }
+
+        var rect = sprite.Rect;
+        var b = sprite.Border;
+        var ppu = sprite.PixelsPerUnit;
+
+        // Corner sizes in local units, shrunk together when the area is smaller than the borders.
+        float left = b.X / ppu, bottom = b.Y / ppu, right = b.Z / ppu, top = b.W / ppu;
+        var fitX = left + right > size.X && left + right > 0 ? size.X / (left + right) : 1f;
+        var fitY = top + bottom > size.Y && top + bottom > 0 ? size.Y / (top + bottom) : 1f;
+        left *= fitX;
+        right *= fitX;
+        top *= fitY;
+        bottom *= fitY;
+
+        Span<float> srcX = stackalloc float[] { 0, b.X, rect.Width - b.Z, rect.Width };
+        Span<float> srcY = stackalloc float[] { 0, b.W, rect.Height - b.Y, rect.Height };
+        Span<float> dstW = stackalloc float[] { left, size.X - left - right, right };
+        Span<float> dstH = stackalloc float[] { top, size.Y - top - bottom, bottom };
+        var pc = Premultiply(color);
+        var originX = -sprite.Pivot.X * size.X;
+        var y = (1f - sprite.Pivot.Y) * size.Y;
+        for (var row = 0; row < 3; row++)
+        {
+            var x = originX;
+            for (var col = 0; col < 3; col++)
+            {
+                var src = new Rectangle(
+                    rect.X + (int)srcX[col],
+                    rect.Y + (int)srcY[row],
+                    (int)(srcX[col + 1] - srcX[col]),
+                    (int)(srcY[row + 1] - srcY[row]));
+                if (src.Width > 0 && src.Height > 0 && dstW[col] > 0 && dstH[row] > 0)
+                {
+                    var lx = flipX ? -(x + dstW[col]) : x;
+                    var ly = flipY ? -(y - dstH[row]) : y;
+                    DrawPatch(gpu, transform, src, new Vector2(lx, ly), new Vector2(dstW[col], dstH[row]), pc, flipX, flipY);
+                }
+
+                x += dstW[col];
+            }
+
+            y -= dstH[row];
+        }
+    }
+
+    /// <summary>Draws text centred vertically on a transform, aligned horizontally.</summary>
+    public void DrawText(string text, string font, float worldSize, Transform transform, Color color, TextAlignment alignment)
+    {
+        var ppw = Camera.PixelsPerWorldUnit;
+        var scale = transform.LossyScale;
+        var pixelSize = worldSize * ppw * MathF.Abs(scale.Y);
+        var spriteFont = _fonts?.Get(font, pixelSize);
+        if (spriteFont is null)
+        {
+            return;
+        }
+
+        var measured = spriteFont.MeasureString(text);
+        var originX = alignment switch
+        {
+            TextAlignment.Left => 0f,
+            TextAlignment.Right => measured.X,
+            _ => measured.X / 2f,
+        };
+        var screen = Camera.WorldToScreen(transform.Position2D);
+        spriteFont.DrawText(
+            Batch,
+            text,
+            screen,
+            Premultiply(color),
+            -MathHelper.ToRadians(transform.Rotation),
+            new Vector2(originX, measured.Y / 2f),
+            Vector2.One);
+    }
+
+    /// <summary>Fills a world rectangle with a solid colour (no rotation).</summary>
+    public void FillRect(Bounds2D world, Color color)
+    {
+        var a = Camera.WorldToScreen(new Vector2(world.Min.X, world.Max.Y));
+        var b = Camera.WorldToScreen(new Vector2(world.Max.X, world.Min.Y));
+        Batch.Draw(White, new Rectangle((int)a.X, (int)a.Y, (int)(b.X - a.X), (int)(b.Y - a.Y)), Premultiply(color));
+    }
+
+    private void DrawPatch(Texture2D gpu, Transform transform, Rectangle src, Vector2 localTopLeft, Vector2 localSize, Color color, bool flipX, bool flipY)
+    {
+        var ppw = Camera.PixelsPerWorldUnit;
+        var scale = transform.LossyScale;
+        var world = transform.TransformPoint(new Vector3(localTopLeft, 0f));
+        var screen = Camera.WorldToScreen(new Vector2(world.X, world.Y));
+        var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
+            | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        Batch.Draw(
+            gpu,
+            screen,
+            src,
+            color,
+            -MathHelper.ToRadians(transform.Rotation),
+            Vector2.Zero,
+            new Vector2(localSize.X * scale.X * ppw / src.Width, localSize.Y * scale.Y * ppw / src.Height),
+            effects,
+            0f);
+    }
+}
