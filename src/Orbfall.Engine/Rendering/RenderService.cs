@@ -9,7 +9,7 @@ namespace Orbfall.Engine.Rendering;
 public sealed class RenderService
 {
     private readonly SceneManager _scenes;
-    private readonly DrawItemComparer _comparer = new();
+    private readonly Comparison<DrawItem> _compare = new DrawItemComparer().Compare;
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private DrawItem[] _items = new DrawItem[256];
@@ -164,6 +164,7 @@ public sealed class RenderService
             _items[_itemCount++] = new DrawItem(r, Layers.IndexOf(r.SortingLayer), r.OrderInLayer, i);
         }
 
-        Array.Sort(_items, 0, _itemCount, _comparer);
+        // A cached Comparison: sorting through an IComparer would allocate a delegate every frame.
+        _items.AsSpan(0, _itemCount).Sort(_compare);
     }
 }

@@ -30,7 +30,7 @@ public sealed class FixedStepClock
 
         if (steps == MaxStepsPerFrame && _accumulator >= _step)
         {
-            _accumulator %= _step;
+            _accumulator = 0;
         }
 
         if (_accumulator < 0)

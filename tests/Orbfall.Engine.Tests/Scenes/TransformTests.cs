@@ -1,0 +1,115 @@
+using Microsoft.Xna.Framework;
+using Orbfall.Engine.Scenes;
+using Orbfall.TestKit;
+
+namespace Orbfall.Engine.Tests.Scenes;
+
+public sealed class TransformTests : IDisposable
+{
+    private readonly TestHost _host = new(TestHost.NoStartup);
+    private readonly Scene _scene;
+
+    public TransformTests() => _scene = _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("T", _ => { }));
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_child_of_a_rotated_scaled_parent_lands_where_the_maths_says()
+    {
+        var parent = _scene.CreateObject("P");
+        parent.Transform.LocalPosition = new Vector3(2f, 1f, 0f);
+        parent.Transform.LocalRotation = 90f;
+        parent.Transform.LocalScale = new Vector3(2f, 3f, 1f);
+        var child = parent.CreateChild("C");
+        child.Transform.LocalPosition = new Vector3(1f, 1f, 0f);
+        child.Transform.LocalRotation = 30f;
+
+        // Scale (2,3) makes the offset (2,3); turning 90° makes it (-3,2); then the parent's position.
+        AssertClose(new Vector3(-1f, 3f, 0f), child.Transform.Position);
+        Assert.Equal(120f, child.Transform.Rotation, 3);
+        AssertClose(new Vector3(2f, 3f, 1f), child.Transform.LossyScale);
+        AssertClose(new Vector3(1f, 1f, 0f), parent.Transform.InverseTransformPoint(child.Transform.Position));
+    }
+
+    [Fact]
+    public void Reparenting_that_keeps_the_world_pose_leaves_the_object_where_it_was()
+    {
+        var a = _scene.CreateObject("A");
+        a.Transform.LocalPosition = new Vector3(3f, -2f, 0f);
+        a.Transform.LocalRotation = 45f;
+        var b = _scene.CreateObject("B");
+        b.Transform.LocalPosition = new Vector3(-4f, 5f, 0f);
+        b.Transform.LocalRotation = -30f;
+        b.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var obj = a.CreateChild("Obj");
+        obj.Transform.LocalPosition = new Vector3(1f, 0.5f, 0f);
+        obj.Transform.LocalRotation = 10f;
+        var worldBefore = obj.Transform.Position;
+        var rotationBefore = obj.Transform.Rotation;
+
+        obj.SetParent(b, keepWorldPose: true);
+
+        AssertClose(worldBefore, obj.Transform.Position);
+        Assert.Equal(rotationBefore, obj.Transform.Rotation, 3);
+        AssertClose(new Vector3(1f, 1f, 1f), obj.Transform.LossyScale);
+        Assert.Same(b, obj.Parent);
+        Assert.Equal(0, obj.SiblingIndex);
+    }
+
+    [Fact]
+    public void Reparenting_without_keeping_the_pose_keeps_the_local_values()
+    {
+        var a = _scene.CreateObject("A");
+        var b = _scene.CreateObject("B");
+        b.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+        var obj = a.CreateChild("Obj");
+        obj.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
+
+        obj.SetParent(b, keepWorldPose: false);
+
+        AssertClose(new Vector3(1f, 2f, 0f), obj.Transform.LocalPosition);
+        AssertClose(new Vector3(11f, 2f, 0f), obj.Transform.Position);
+    }
+
+    [Fact]
+    public void Setting_the_world_position_under_a_transformed_parent_round_trips()
+    {
+        var parent = _scene.CreateObject("P");
+        parent.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
+        parent.Transform.LocalRotation = 37f;
+        parent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var child = parent.CreateChild("C");
+
+        child.Transform.Position = new Vector3(-3f, 4f, 0f);
+        parent.Transform.LocalRotation = 37f; // touch the parent: the cache must still agree
+
+        AssertClose(new Vector3(-3f, 4f, 0f), child.Transform.Position);
+    }
+
+    [Fact]
+    public void A_parent_cannot_become_a_child_of_its_own_descendant()
+    {
+        var a = _scene.CreateObject("A");
+        var b = a.CreateChild("B");
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Fact]
+    public void Sibling_index_moves_an_object_among_its_siblings()
+    {
+        var parent = _scene.CreateObject("P");
+        var first = parent.CreateChild("1");
+        parent.CreateChild("2");
+        var third = parent.CreateChild("3");
+
+        third.SetSiblingIndex(0);
+
+        Assert.Equal(new[] { "3", "1", "2" }, parent.Children.Select(c => c.Name));
+        Assert.Equal(1, first.SiblingIndex);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+}
