@@ -29,6 +29,16 @@ public sealed class ConfigAssetsConverterTests
         public string Id => "shared";
     }
 
+    public abstract class AbstractConfig : IConfigAssetId
+    {
+        public string Id { get; set; } = string.Empty;
+    }
+
+    public sealed class AbstractHolder
+    {
+        public AbstractConfig? Config { get; set; }
+    }
+
     public sealed class Holder
     {
         public List<ChallengeConfig> Items { get; set; } = new();
@@ -98,6 +108,16 @@ public sealed class ConfigAssetsConverterTests
         var converter = new ConfigAssetsConverter<HardChallengeConfig>(Array.Empty<IConfigAssetId>());
 
         Assert.Null(converter.Create(typeof(ChallengeConfig)));
+    }
+
+    [Fact]
+    public void An_abstract_requested_type_without_a_matching_asset_ends_the_read_with_no_object_created()
+    {
+        var converter = new ConfigAssetsConverter<AbstractConfig>(Array.Empty<IConfigAssetId>());
+
+        var failure = Assert.Throws<JsonSerializationException>(() => JsonConvert.DeserializeObject<AbstractHolder>("{\"Config\":{\"id\":\"x\"}}", converter));
+
+        Assert.Equal("No object created.", failure.Message);
     }
 
     [Fact]
