@@ -57,7 +57,9 @@ public static partial class EngineHelper
                 return _path[i];
             }
 
-            return Vector2.Lerp(_path[i], _path[i + 1], Clamp01(r / length));
+            // The end of a segment is its next point exactly, not a lerp that rounds near it.
+            var amount = r / length;
+            return amount >= 1f ? _path[i + 1] : Vector2.Lerp(_path[i], _path[i + 1], Clamp01(amount));
         }
     }
 }

@@ -4,7 +4,7 @@ public static partial class EngineHelper
 {
     /// <summary>The first element of a sequence that satisfies the predicate; false with the default when none does.</summary>
     public static bool TryFind<T>(this IEnumerable<T> sequence, Func<T, bool> predicate, out T? value)
-        where T : class
+        where T : class?
     {
         foreach (var item in sequence)
         {
@@ -21,7 +21,7 @@ public static partial class EngineHelper
 
     /// <summary>The list's first match; true only when that match is not null.</summary>
     public static bool TryFind<T>(this List<T> list, Predicate<T> predicate, out T? value)
-        where T : class
+        where T : class?
     {
         value = list.Find(predicate);
         return value is not null;

@@ -23,7 +23,7 @@ public static partial class EngineHelper
     public static Color Change(this Color color, float? r = null, float? g = null, float? b = null, float? a = null)
     {
         var v = color.ToVector4();
-        return new Color(r ?? v.X, g ?? v.Y, b ?? v.Z, a ?? v.W);
+        return ToColor(new Vector4(r ?? v.X, g ?? v.Y, b ?? v.Z, a ?? v.W));
     }
 
     /// <summary>A copy of the colour with its alpha (0 to 1) replaced.</summary>
@@ -66,7 +66,7 @@ public static partial class EngineHelper
 
     /// <summary>Moves a colour towards a target covering a fixed share of the distance per second.</summary>
     public static Color EasedLerpColor(this Color current, Color target, float percentPerSecond, float deltaTime)
-        => new(EasedLerpVector4(current.ToVector4(), target.ToVector4(), percentPerSecond, deltaTime));
+        => ToColor(EasedLerpVector4(current.ToVector4(), target.ToVector4(), percentPerSecond, deltaTime));
 
     /// <summary>The component-wise mean of the points; an empty input gives not-a-number components.</summary>
     public static Vector2 CalculateCentroid(this IReadOnlyList<Vector2> points)
@@ -107,6 +107,12 @@ public static partial class EngineHelper
     /// <summary>Whether both components are approximately equal to a number.</summary>
     public static bool ApproximatelyVector2(this Vector2 value, float epsilon)
         => Approximately(value.X, epsilon) && Approximately(value.Y, epsilon);
+
+    // Rounds to the nearest byte: truncating would let a colour that eases every frame creep downwards.
+    private static Color ToColor(Vector4 v)
+        => new(ToByte(v.X), ToByte(v.Y), ToByte(v.Z), ToByte(v.W));
+
+    private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
     private static float EasedFactor(float percentPerSecond, float deltaTime)
         => Clamp01(MathHelper.EasedLerpFactor(percentPerSecond, deltaTime));
