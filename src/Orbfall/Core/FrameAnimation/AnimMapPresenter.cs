@@ -51,6 +51,7 @@ public sealed class AnimMapPresenter
 
         var overlay = _crossFade ??= CreateCrossFade();
         overlay.Sprite = to;
+        overlay.Enabled = _renderer.Enabled;
         overlay.SortingLayer = _renderer.SortingLayer;
         overlay.OrderInLayer = _renderer.OrderInLayer;
         overlay.FlipX = _renderer.FlipX;

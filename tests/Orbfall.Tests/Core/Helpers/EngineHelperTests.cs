@@ -242,6 +242,17 @@ public class EngineHelperTests
     }
 
     [Fact]
+    public void Random_position_draws_x_first_over_the_grown_rectangle()
+    {
+        var rect = new Bounds2D(Vector2.Zero, new Vector2(10, 4));
+
+        Assert.Equal(new Vector2(-1, 5), rect.RandomPosition(new ScriptedRandom(new[] { 0f, 1f }), 1f));
+        var onCircle = new ScriptedRandom(new[] { 0.25f }).RandomOnUnitCircle();
+        Assert.Equal(0f, onCircle.X, 5);
+        Assert.Equal(1f, onCircle.Y, 5);
+    }
+
+    [Fact]
     public void Corner_points_run_anticlockwise_from_the_bottom_left()
     {
         var rect = new Bounds2D(new Vector2(1, 2), new Vector2(3, 5));
