@@ -15,9 +15,9 @@ public sealed class AnimationCurve
     private Keyframe[] _keys;
 
     /// <summary>Creates a curve from keys in any order (they are sorted by time).</summary>
-    public AnimationCurve(params Keyframe[] keys)
+    public AnimationCurve(params Keyframe[]? keys)
     {
-        _keys = Sorted(keys);
+        _keys = Sorted(keys ?? Array.Empty<Keyframe>());
     }
 
     /// <summary>The keys, in time order.</summary>
