@@ -254,4 +254,42 @@ public sealed class AsyncServiceTests : IDisposable
         Assert.Equal(new[] { 1, 2 }, _host.RunUntilCompleted(all));
         Assert.Equal(3, _host.Frame);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Work_posted_to_the_frame_context_runs_next_frame_and_only_real_failures_are_logged(bool cancellation)
+    {
+        var ran = false;
+        Async.Context.Post(_ =>
+        {
+            ran = true;
+            throw cancellation ? new OperationCanceledException() : new InvalidOperationException("view gone");
+        }, null);
+        Assert.False(ran);
+
+        if (cancellation)
+        {
+            _host.RunFrames(1);
+            Assert.Empty(_host.Log.AtLeast(LogLevel.Warning));
+        }
+        else
+        {
+            var failure = Assert.Throws<FrameLoopFailure>(() => _host.RunFrames(1));
+            Assert.IsType<InvalidOperationException>(failure.InnerException);
+        }
+
+        Assert.True(ran);
+    }
+
+    [Fact]
+    public void A_wait_until_whose_predicate_throws_fails_with_that_exception()
+    {
+        var wait = Async.WaitUntil(() => throw new KeyNotFoundException("missing screen"));
+
+        _host.RunFrames(1);
+
+        Assert.IsType<KeyNotFoundException>(wait.Exception?.InnerException);
+        Assert.Equal(0, Async.PendingCount);
+    }
 }
