@@ -107,6 +107,20 @@ public sealed class TestHost : IDisposable
         throw new WaitTimedOut(DescribeTimeout(description, maxFrames));
     }
 
+    /// <summary>Runs frames until the flow ends; rethrows its failure (a cancelled flow throws its cancellation).</summary>
+    public void RunUntilCompleted(Task task, int maxFrames = 600)
+    {
+        RunUntil(() => task.IsCompleted, "the awaited task to complete", maxFrames);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs frames until the flow ends and returns its result.</summary>
+    public T RunUntilCompleted<T>(Task<T> task, int maxFrames = 600)
+    {
+        RunUntil(() => task.IsCompleted, "the awaited task to complete", maxFrames);
+        return task.GetAwaiter().GetResult();
+    }
+
     /// <summary>Moves the wall clock.</summary>
     public void AdvanceClock(TimeSpan span) => Clock.Advance(span);
 

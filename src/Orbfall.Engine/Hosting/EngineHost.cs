@@ -1,3 +1,4 @@
+using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Input;
 using Orbfall.Engine.Platform;
@@ -5,6 +6,7 @@ using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
+using Orbfall.Engine.Tweens;
 
 namespace Orbfall.Engine.Hosting;
 
@@ -45,6 +47,7 @@ public sealed class EngineHost : IDisposable
         Content = options.ContentRoot is null ? ContentPaths.Locate() : new ContentPaths(options.ContentRoot);
         Time = new FrameTimeService();
         Loop = new FrameLoop(Time, log);
+        Async = new AsyncService(Loop, log);
         InputSource = options.Input ?? new SimulatedInput();
         Input = new InputService(Loop, InputSource);
         Scenes = new SceneManager(Loop, log);
@@ -55,6 +58,7 @@ public sealed class EngineHost : IDisposable
         Render = new RenderService(Scenes, SortingLayers);
         Fonts = new FontLibrary(Content.Fonts, log);
         Textures = new TextureLoader(null);
+        Tweens = new TweenService(Loop, log);
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
@@ -77,6 +81,12 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The frame loop.</summary>
     public FrameLoop Loop { get; }
+
+    /// <summary>Awaitable waits on the frame loop; its context is current on the thread that built the host.</summary>
+    public AsyncService Async { get; }
+
+    /// <summary>Pooled tweens.</summary>
+    public TweenService Tweens { get; }
 
     /// <summary>The raw input source in use.</summary>
     public IInputSource InputSource { get; }
