@@ -1,5 +1,6 @@
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Input;
+using Orbfall.Engine.Physics;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Rendering;
@@ -55,6 +56,7 @@ public sealed class EngineHost : IDisposable
         Render = new RenderService(Scenes, SortingLayers);
         Fonts = new FontLibrary(Content.Fonts, log);
         Textures = new TextureLoader(null);
+        Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
@@ -107,6 +109,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Texture loading; without a graphics device textures carry only their size.</summary>
     public TextureLoader Textures { get; private set; }
+
+    /// <summary>The physics worlds of the scenes and the layer table.</summary>
+    public PhysicsRuntime Physics { get; }
 
     /// <summary>The GPU side, when a window host has one.</summary>
     public GraphicsContext? Graphics { get; private set; }
