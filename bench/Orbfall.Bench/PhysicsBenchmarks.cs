@@ -1,0 +1,148 @@
+using BenchmarkDotNet.Attributes;
+using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Dynamics;
+using Orbfall.Engine.Hosting;
+using Orbfall.Engine.Physics;
+using Orbfall.Engine.Preferences;
+using Orbfall.Engine.Scenes;
+
+namespace Orbfall.Bench;
+
+/// <summary>
+/// One fixed step of 150 balls resting in a box and 150 falling onto them: through our physics layer
+/// (pose sync and contact callbacks included) and on a bare Aether world holding the same bodies.
+/// Each iteration starts again from the same snapshot and runs 64 steps, so the falling balls fall.
+/// </summary>
+[MemoryDiagnoser]
+public class PhysicsBenchmarks
+{
+    private const int Resting = 150;
+    private const int Falling = 150;
+    private const float Radius = 0.25f;
+    private const float Dt = 1f / 60f;
+    private readonly List<RigidBody> _ours = new();
+    private readonly List<Body> _raw = new();
+    private readonly List<(Vector2 Position, float Rotation, Vector2 Velocity, float Spin)> _snapshot = new();
+    private HeadlessHost _host = null!;
+    private PhysicsService _service = null!;
+    private nkast.Aether.Physics2D.Dynamics.World _world = null!;
+
+    /// <summary>Builds both worlds and lets the resting balls settle.</summary>
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(new EngineOptions
+        {
+            DataFolder = Path.Combine(Path.GetTempPath(), "orbfall-bench"),
+            Preferences = new MemoryPreferences(),
+            LogToConsole = false,
+            LogToFile = false,
+            Seed = 1,
+        });
+        var scene = _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("PhysicsBench", _ => { }));
+        _service = _host.Engine.Physics.For(scene);
+        _world = new nkast.Aether.Physics2D.Dynamics.World(PhysicsService.DefaultGravity);
+        _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+
+        AddWall(scene, new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        AddWall(scene, new Vector2(-4.75f, 5f), new Vector2(0.5f, 12f));
+        AddWall(scene, new Vector2(4.75f, 5f), new Vector2(0.5f, 12f));
+        for (var i = 0; i < Resting; i++)
+        {
+            AddBall(scene, new Vector2(-4.2f + ((i % 16) * 0.56f) + ((i / 16) % 2 * 0.1f), 0.3f + ((i / 16) * 0.52f)));
+        }
+
+        for (var i = 0; i < 600; i++)
+        {
+            _service.Step(Dt);
+            _service.DeliverCallbacks();
+            _world.Step(Dt);
+        }
+
+        for (var i = 0; i < Falling; i++)
+        {
+            AddBall(scene, new Vector2(-4.2f + ((i % 15) * 0.6f), 8f + ((i / 15) * 0.6f)));
+        }
+
+        for (var i = 0; i < _ours.Count; i++)
+        {
+            var b = _ours[i];
+            _snapshot.Add((b.Position, b.Rotation, b.Velocity, b.AngularVelocity));
+        }
+
+        // Warm up the lists and pools of both paths.
+        for (var i = 0; i < 64; i++)
+        {
+            Ours();
+            Raw();
+        }
+    }
+
+    /// <summary>Puts every ball back where the snapshot has it.</summary>
+    [IterationSetup]
+    public void Reset()
+    {
+        for (var i = 0; i < _snapshot.Count; i++)
+        {
+            var (position, rotation, velocity, spin) = _snapshot[i];
+            var ours = _ours[i];
+            ours.Transform.SetPositionAndRotation(new Vector3(position, 0f), rotation);
+            ours.Velocity = velocity;
+            ours.AngularVelocity = spin;
+            var raw = _raw[i];
+            raw.SetTransform(position, MathHelper.ToRadians(rotation));
+            raw.LinearVelocity = velocity;
+            raw.AngularVelocity = MathHelper.ToRadians(spin);
+            raw.Awake = true;
+        }
+
+        _service.SyncTransforms();
+    }
+
+    /// <summary>One step through our layer: sync, step, write-back, callbacks.</summary>
+    [Benchmark]
+    [InvocationCount(64, 1)]
+    public void Ours()
+    {
+        _service.Step(Dt);
+        _service.DeliverCallbacks();
+    }
+
+    /// <summary>One step of the bare Aether world.</summary>
+    [Benchmark(Baseline = true)]
+    [InvocationCount(64, 1)]
+    public void Raw() => _world.Step(Dt);
+
+    /// <summary>Tears the host down.</summary>
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    private void AddWall(Scene scene, Vector2 center, Vector2 size)
+    {
+        var obj = scene.CreateObject("Wall");
+        obj.Transform.LocalPosition = new Vector3(center, 0f);
+        obj.AddComponent<BoxCollider>().Size = size;
+        var body = _world.CreateBody(center, 0f, BodyType.Static);
+        var fixture = body.CreateRectangle(size.X, size.Y, 1f, Vector2.Zero);
+        fixture.Friction = 0.4f;
+    }
+
+    private void AddBall(Scene scene, Vector2 at)
+    {
+        var obj = scene.CreateObject("Ball");
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        var rb = obj.AddComponent<RigidBody>();
+        obj.AddComponent<CircleCollider>().Radius = Radius;
+        obj.AddComponent<ContactCounter>();
+        _ours.Add(rb);
+
+        var body = _world.CreateBody(at, 0f, BodyType.Dynamic);
+        var fixture = body.CreateCircle(Radius, 1f);
+        fixture.Friction = 0.4f;
+        body.AngularDamping = 0.05f;
+        body.Mass = 1f;
+        _raw.Add(body);
+    }
+}
