@@ -11,7 +11,7 @@ namespace Orbfall.Bench;
 /// <summary>
 /// One fixed step of 150 balls resting in a box and 150 falling onto them: through our physics layer
 /// (pose sync and contact callbacks included) and on a bare Aether world holding the same bodies.
-/// Each iteration starts again from the same snapshot and runs 64 steps, so the falling balls fall.
+/// Each iteration starts again from the same snapshot and runs 256 steps, so the falling balls fall and land.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
@@ -103,7 +103,7 @@ public class PhysicsBenchmarks
 
     /// <summary>One step through our layer: sync, step, write-back, callbacks.</summary>
     [Benchmark]
-    [InvocationCount(64, 1)]
+    [InvocationCount(256, 1)]
     public void Ours()
     {
         _service.Step(Dt);
@@ -112,7 +112,7 @@ public class PhysicsBenchmarks
 
     /// <summary>One step of the bare Aether world.</summary>
     [Benchmark(Baseline = true)]
-    [InvocationCount(64, 1)]
+    [InvocationCount(256, 1)]
     public void Raw() => _world.Step(Dt);
 
     /// <summary>Tears the host down.</summary>
@@ -142,7 +142,12 @@ public class PhysicsBenchmarks
         var fixture = body.CreateCircle(Radius, 1f);
         fixture.Friction = 0.4f;
         body.AngularDamping = 0.05f;
+
+        // The same mass and inertia as our layer gives a 1 kg ball.
+        var inertia = body.Inertia;
+        var k = 1f / body.Mass;
         body.Mass = 1f;
+        body.Inertia = inertia * k;
         _raw.Add(body);
     }
 }

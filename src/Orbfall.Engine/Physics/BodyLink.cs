@@ -63,7 +63,7 @@ internal sealed class BodyLink
         {
             collider.BuildShapes(BuiltScale, 1f, _shapes);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        catch (Exception e)
         {
             _service.Log.Error($"Physics: the shape of {collider.GetType().Name} on '{Object.Name}' could not be built ({e.Message}); it has no collision.");
             _shapes.Clear();
