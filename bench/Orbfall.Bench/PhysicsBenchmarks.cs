@@ -66,10 +66,11 @@ public class PhysicsBenchmarks
             AddBall(scene, new Vector2(-4.2f + ((i % 15) * 0.6f), 8f + ((i / 15) * 0.6f)));
         }
 
-        for (var i = 0; i < _ours.Count; i++)
+        // One snapshot, in Aether's own units, starts both worlds from the very same state.
+        for (var i = 0; i < _raw.Count; i++)
         {
-            var b = _ours[i];
-            _snapshot.Add((b.Position, b.Rotation, b.Velocity, b.AngularVelocity));
+            var b = _raw[i];
+            _snapshot.Add((b.Position, b.Rotation, b.LinearVelocity, b.AngularVelocity));
         }
 
         // Warm up the lists and pools of both paths.
@@ -87,18 +88,23 @@ public class PhysicsBenchmarks
         for (var i = 0; i < _snapshot.Count; i++)
         {
             var (position, rotation, velocity, spin) = _snapshot[i];
-            var ours = _ours[i];
-            ours.Transform.SetPositionAndRotation(new Vector3(position, 0f), rotation);
-            ours.Velocity = velocity;
-            ours.AngularVelocity = spin;
             var raw = _raw[i];
-            raw.SetTransform(position, MathHelper.ToRadians(rotation));
+            raw.SetTransform(position, rotation);
             raw.LinearVelocity = velocity;
-            raw.AngularVelocity = MathHelper.ToRadians(spin);
+            raw.AngularVelocity = spin;
             raw.Awake = true;
-        }
 
-        _service.SyncTransforms();
+            var ours = _ours[i];
+            var link = ours.Link!;
+            link.Body.SetTransform(position, rotation);
+            link.Body.LinearVelocity = velocity;
+            link.Body.AngularVelocity = spin;
+            link.Body.Awake = true;
+            ours.Transform.SetPositionAndRotation(new Vector3(position, 0f), MathHelper.ToDegrees(rotation));
+            link.SyncedVersion = ours.Transform.Version;
+            link.WrittenPosition = position;
+            link.WrittenRotation = rotation;
+        }
     }
 
     /// <summary>One step through our layer: sync, step, write-back, callbacks.</summary>
