@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Input;
 using Orbfall.Engine.Rendering;
@@ -18,6 +19,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private EngineHost? _engine;
     private long _framesDrawn;
     private bool _screenshotTaken;
+    private bool _debugKeyHeld;
 
     /// <summary>Creates the window for a run.</summary>
     public DesktopGame(DesktopOptions options, IGameStartup startup)
@@ -76,6 +78,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _engine.Application.SetPaused(WindowMinimized.Check(Window));
+        ToggleDebugDraw();
         var delta = _options.Fast ? _engine.Time.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
         _engine.Step(delta);
         base.Update(gameTime);
@@ -130,6 +133,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>F3 shows or hides the collider outlines.</summary>
+    private void ToggleDebugDraw()
+    {
+        var held = IsActive && Keyboard.GetState().IsKeyDown(Keys.F3);
+        if (held && !_debugKeyHeld && _engine is not null)
+        {
+            _engine.Physics.DebugDraw = !_engine.Physics.DebugDraw;
+        }
+
+        _debugKeyHeld = held;
     }
 
     private void TakeScreenshot(GraphicsContext? graphics)

@@ -1,6 +1,7 @@
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Input;
+using Orbfall.Engine.Physics;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Rendering;
@@ -59,6 +60,7 @@ public sealed class EngineHost : IDisposable
         Fonts = new FontLibrary(Content.Fonts, log);
         Textures = new TextureLoader(null);
         Tweens = new TweenService(Loop, log);
+        Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
@@ -117,6 +119,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Texture loading; without a graphics device textures carry only their size.</summary>
     public TextureLoader Textures { get; private set; }
+
+    /// <summary>The physics worlds of the scenes and the layer table.</summary>
+    public PhysicsRuntime Physics { get; }
 
     /// <summary>The GPU side, when a window host has one.</summary>
     public GraphicsContext? Graphics { get; private set; }
