@@ -1,4 +1,6 @@
+using Orbfall.Engine.Audio;
 using Orbfall.Engine.Content;
+using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Input;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;
@@ -55,6 +57,8 @@ public sealed class EngineHost : IDisposable
         Render = new RenderService(Scenes, SortingLayers);
         Fonts = new FontLibrary(Content.Fonts, log);
         Textures = new TextureLoader(null);
+        Audio = new EngineAudioService(new SilentAudioBackend(), Loop, log);
+        Haptics = new RecordingHapticsDevice(Loop);
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
@@ -108,6 +112,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Texture loading; without a graphics device textures carry only their size.</summary>
     public TextureLoader Textures { get; private set; }
 
+    /// <summary>Sound: the mixer and every playing source; silent until a host gives it a device.</summary>
+    public EngineAudioService Audio { get; }
+
+    /// <summary>The vibration device; a recording one until a host swaps in its own.</summary>
+    public IHapticsDevice Haptics { get; set; }
+
     /// <summary>The GPU side, when a window host has one.</summary>
     public GraphicsContext? Graphics { get; private set; }
 
@@ -141,6 +151,7 @@ public sealed class EngineHost : IDisposable
             Log.Exception(e, $"Preferences: could not save on shutdown: {e.Message}");
         }
 
+        Audio.Dispose();
         Graphics?.Dispose();
         _fileSink?.Dispose();
     }
