@@ -123,7 +123,7 @@ public sealed partial class ParticleSystem
         }
         else
         {
-            position = SimulationSpace == ParticleSimulationSpace.World ? WorldPosition(local * scale) : local * scale;
+            position = SimulationSpace == ParticleSimulationSpace.World ? ToWorld(local * scale) : local * scale;
         }
 
         if (SimulationSpace == ParticleSimulationSpace.World)
@@ -193,12 +193,12 @@ public sealed partial class ParticleSystem
 
     private Vector2 WorldPosition(Vector2 simulated)
     {
-        if (SimulationSpace == ParticleSimulationSpace.World)
-        {
-            return simulated;
-        }
+        return SimulationSpace == ParticleSimulationSpace.World ? simulated : ToWorld(simulated);
+    }
 
-        var w = Transform.TransformPoint(new Vector3(simulated, 0f));
+    private Vector2 ToWorld(Vector2 local)
+    {
+        var w = Transform.TransformPoint(new Vector3(local, 0f));
         return new Vector2(w.X, w.Y);
     }
 
