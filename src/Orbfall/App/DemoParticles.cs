@@ -23,8 +23,8 @@ public static class DemoParticles
             Duration = 1.4f,
             Looping = true,
             StartLifetime = new ParticleRange(0.6f, 1.1f),
-            StartSpeed = new ParticleRange(1.2f, 2.6f),
-            StartSize = new ParticleRange(0.18f, 0.34f),
+            StartSpeed = new ParticleRange(1.6f, 3.2f),
+            StartSize = new ParticleRange(0.3f, 0.5f),
             StartColor = new ParticleColorRange(new Color(255, 214, 90), new Color(255, 120, 170)),
             GravityModifier = 0.25f,
             SimulationSpace = ParticleSimulationSpace.World,
@@ -41,7 +41,7 @@ public static class DemoParticles
         {
             StartLifetime = new ParticleRange(0.25f, 0.4f),
             StartSpeed = new ParticleRange(0.2f, 0.6f),
-            StartSize = new ParticleRange(0.06f, 0.1f),
+            StartSize = new ParticleRange(0.1f, 0.16f),
             SimulationSpace = ParticleSimulationSpace.World,
             ColorOverLifetime = ParticleGradient.FadeOut(),
         };
@@ -86,7 +86,7 @@ public static class DemoParticles
                 var a = Math.Clamp(1f - d, 0f, 1f);
                 var i = ((y * size) + x) * 4;
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)(a * a * 255f);
+                pixels[i + 3] = (byte)(a * (2f - a) * 255f);
             }
         }
 
