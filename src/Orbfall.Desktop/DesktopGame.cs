@@ -56,6 +56,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             });
             _engine.AttachGraphics(new GraphicsContext(GraphicsDevice, _engine.Fonts));
             _engine.Audio.UseBackend(AudioBackendSelector.SelectDesktop(_engine.Log));
+            (_engine.Haptics as IDisposable)?.Dispose();
             _engine.Haptics = new DesktopHapticsDevice(_engine.Loop);
             _engine.Application.TargetFrameRateChanged += fps => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
             _engine.Application.Quitting += Exit;

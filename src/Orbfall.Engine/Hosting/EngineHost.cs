@@ -152,6 +152,7 @@ public sealed class EngineHost : IDisposable
         }
 
         Audio.Dispose();
+        (Haptics as IDisposable)?.Dispose();
         Graphics?.Dispose();
         _fileSink?.Dispose();
     }
