@@ -1,6 +1,8 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Orbfall.Engine.Audio;
+using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Input;
 using Orbfall.Engine.Rendering;
@@ -55,6 +57,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 Input = new DesktopInput(() => new Point(Window.ClientBounds.Width, Window.ClientBounds.Height), () => IsActive),
             });
             _engine.AttachGraphics(new GraphicsContext(GraphicsDevice, _engine.Fonts));
+            _engine.Audio.UseBackend(AudioBackendSelector.SelectDesktop(_engine.Log));
+            (_engine.Haptics as IDisposable)?.Dispose();
+            _engine.Haptics = new DesktopHapticsDevice(_engine.Loop);
             _engine.Application.TargetFrameRateChanged += fps => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
             _engine.Application.Quitting += Exit;
             Activated += (_, _) => _engine.Application.SetFocus(true);

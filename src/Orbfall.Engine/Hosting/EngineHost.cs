@@ -1,5 +1,7 @@
 using Orbfall.Engine.Async;
+using Orbfall.Engine.Audio;
 using Orbfall.Engine.Content;
+using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Input;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Platform;
@@ -61,6 +63,8 @@ public sealed class EngineHost : IDisposable
         Textures = new TextureLoader(null);
         Tweens = new TweenService(Loop, log);
         Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
+        Audio = new EngineAudioService(new SilentAudioBackend(), Loop, log);
+        Haptics = new RecordingHapticsDevice(Loop);
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
@@ -122,6 +126,11 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The physics worlds of the scenes and the layer table.</summary>
     public PhysicsRuntime Physics { get; }
+    /// <summary>Sound: the mixer and every playing source; silent until a host gives it a device.</summary>
+    public EngineAudioService Audio { get; }
+
+    /// <summary>The vibration device; a recording one until a host swaps in its own.</summary>
+    public IHapticsDevice Haptics { get; set; }
 
     /// <summary>The GPU side, when a window host has one.</summary>
     public GraphicsContext? Graphics { get; private set; }
@@ -156,6 +165,8 @@ public sealed class EngineHost : IDisposable
             Log.Exception(e, $"Preferences: could not save on shutdown: {e.Message}");
         }
 
+        Audio.Dispose();
+        (Haptics as IDisposable)?.Dispose();
         Graphics?.Dispose();
         _fileSink?.Dispose();
     }

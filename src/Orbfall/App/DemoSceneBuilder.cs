@@ -87,5 +87,6 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         counter.AddComponent<FrameCounterText>().Time = _host.Time;
         DemoTweens.AddTo(scene, _host);
         DemoPhysics.AddTo(scene, _host);
+        DemoParticles.AddTo(scene, _host);
     }
 }

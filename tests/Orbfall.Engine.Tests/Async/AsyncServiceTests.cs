@@ -218,16 +218,27 @@ public sealed class AsyncServiceTests : IDisposable
         var frameThread = Environment.CurrentManagedThreadId;
         var workerThread = -1;
         var resumedThread = -1;
+        using var gate = new ManualResetEventSlim();
+
+        // The worker is held until the flow awaits it, so it really finishes on its own thread later.
+        var worker = Task.Run(() =>
+        {
+            gate.Wait();
+            workerThread = Environment.CurrentManagedThreadId;
+        });
 
         async Task<int> Flow()
         {
-            await Task.Run(() => workerThread = Environment.CurrentManagedThreadId);
+            await worker;
             resumedThread = Environment.CurrentManagedThreadId;
             await Async.NextFrame();
             return Environment.CurrentManagedThreadId;
         }
 
-        var finalThread = _host.RunUntilCompleted(Flow());
+        var flow = _host.Start(Flow);
+        gate.Set();
+        SpinWait.SpinUntil(() => worker.IsCompleted);
+        var finalThread = _host.RunUntilCompleted(flow);
 
         Assert.NotEqual(frameThread, workerThread);
         Assert.Equal(frameThread, resumedThread);
