@@ -33,6 +33,7 @@ public sealed class DemoSceneBuilder : ISceneBuilder
     /// <inheritdoc />
     public void Build(Scene scene)
     {
+        DemoSceneInstaller.AddTo(scene);
         var cameraObject = scene.CreateObject("Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 9.6f;
@@ -63,7 +64,6 @@ public sealed class DemoSceneBuilder : ISceneBuilder
 
         var ring = scene.CreateObject("Balls");
         var spin = ring.AddComponent<Spin>();
-        spin.Time = _host.Time;
         spin.DegreesPerSecond = 30f;
         for (var i = 0; i < BallColors.Length; i++)
         {
@@ -83,6 +83,6 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         var counterText = counter.AddComponent<TextRenderer>();
         counterText.FontSize = 0.55f;
         counterText.Color = new Color(210, 222, 255);
-        counter.AddComponent<FrameCounterText>().Time = _host.Time;
+        counter.AddComponent<FrameCounterText>();
     }
 }
