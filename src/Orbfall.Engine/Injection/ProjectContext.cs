@@ -67,7 +67,7 @@ public sealed class ProjectContext : IDisposable
         _host.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
-    /// <summary>Stops listening, disposes the project's objects and unhooks the ticking.</summary>
+    /// <summary>Unloads the scenes (their contexts go first), disposes the project's objects and unhooks the ticking.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -77,6 +77,7 @@ public sealed class ProjectContext : IDisposable
 
         _disposed = true;
         _host.Scenes.SceneLoaded -= OnSceneLoaded;
+        ProjectKernel.UnloadAllScenes();
         Kernel.Dispose();
         Runner.Dispose();
     }
