@@ -91,6 +91,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         graphics.RenderScenes(_engine.Render);
+        graphics.RenderUi(_engine.Ui);
         graphics.Present(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         base.Draw(gameTime);
 

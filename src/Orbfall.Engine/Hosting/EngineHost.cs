@@ -5,6 +5,7 @@ using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
+using Orbfall.Engine.Ui;
 
 namespace Orbfall.Engine.Hosting;
 
@@ -55,6 +56,7 @@ public sealed class EngineHost : IDisposable
         Render = new RenderService(Scenes, SortingLayers);
         Fonts = new FontLibrary(Content.Fonts, log);
         Textures = new TextureLoader(null);
+        Ui = new UiService(Scenes, Input, Loop, Time, Fonts, log);
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
@@ -107,6 +109,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Texture loading; without a graphics device textures carry only their size.</summary>
     public TextureLoader Textures { get; private set; }
+
+    /// <summary>Canvases: layout, pointer routing and drawing of the UI.</summary>
+    public UiService Ui { get; }
 
     /// <summary>The GPU side, when a window host has one.</summary>
     public GraphicsContext? Graphics { get; private set; }
