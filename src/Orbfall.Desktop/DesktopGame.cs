@@ -58,6 +58,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Activated += (_, _) => _engine.Application.SetFocus(true);
             Deactivated += (_, _) => _engine.Application.SetFocus(false);
             _startup.Start(_engine);
+            Window.TextInput += (_, e) => _engine?.Ui.Text.Type(e.Character);
+            LoadRequestedScene(_engine);
         }
         catch (Exception e)
         {
@@ -131,6 +133,22 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+    }
+
+    private void LoadRequestedScene(EngineHost engine)
+    {
+        if (_options.Scene is not { } name)
+        {
+            return;
+        }
+
+        if (!engine.Scenes.CanLoad(name))
+        {
+            engine.Log.Error($"--scene: no scene named \"{name}\" is registered; staying on the start-up scene.");
+            return;
+        }
+
+        engine.Scenes.LoadScene(name);
     }
 
     private void TakeScreenshot(GraphicsContext? graphics)

@@ -10,6 +10,7 @@ public sealed class OrbfallStartup : IGameStartup
     {
         host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {host.DataFolder}.");
         host.Scenes.Register(new DemoSceneBuilder(host));
+        host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
 }
