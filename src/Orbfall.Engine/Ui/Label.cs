@@ -89,6 +89,17 @@ public sealed class Label : Graphic, ILayoutSource
         return layout.BlockSize;
     }
 
+    /// <summary>Lays the text out in the current rectangle and returns the size it settles on (best fit may shrink it).</summary>
+    public float FitFontSize()
+    {
+        if (Fonts() is { } fonts)
+        {
+            Arrange(fonts, Plain(), RectTransform.Rect);
+        }
+
+        return _layout.Size;
+    }
+
     /// <inheritdoc />
     public override void Draw(UiDrawContext context, float alpha)
     {
