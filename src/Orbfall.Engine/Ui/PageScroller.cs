@@ -144,7 +144,8 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
         if (eventData.DeltaTime > 0f)
         {
             var speed = (x - _previousX) / eventData.DeltaTime;
-            _velocity = MathHelper.Lerp(_velocity, speed, MathF.Min(1f, eventData.DeltaTime * 10f));
+            // A short memory, so the last few frames of a flick decide.
+            _velocity = MathHelper.Lerp(_velocity, speed, 0.5f);
         }
 
         _previousX = x;
