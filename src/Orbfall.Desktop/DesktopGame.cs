@@ -16,6 +16,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly IGameStartup _startup;
     private readonly GraphicsDeviceManager _graphics;
     private EngineHost? _engine;
+    private Engine.Ui.EditKeyReader? _editKeys;
     private long _framesDrawn;
     private bool _screenshotTaken;
 
@@ -59,6 +60,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Deactivated += (_, _) => _engine.Application.SetFocus(false);
             _startup.Start(_engine);
             Window.TextInput += (_, e) => _engine?.Ui.Text.Type(e.Character);
+            _editKeys = new Engine.Ui.EditKeyReader(_engine.Ui.Text);
             LoadRequestedScene(_engine);
         }
         catch (Exception e)
@@ -78,6 +80,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _engine.Application.SetPaused(WindowMinimized.Check(Window));
+        _editKeys?.Poll();
         var delta = _options.Fast ? _engine.Time.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
         _engine.Step(delta);
         base.Update(gameTime);

@@ -110,8 +110,32 @@ internal static class ImageMesh
         // Angles in degrees clockwise from straight up; the fill sweeps from the origin's edge.
         var start = (image.FillOrigin & 3) * 90f;
         var sweep = 360f * image.FillAmount;
+        var direction = image.FillClockwise ? 1f : -1f;
         const int Steps = 48;
-        var count = Math.Max(2, (int)MathF.Ceiling(Steps * image.FillAmount) + 1);
+        var stepCount = Math.Max(1, (int)MathF.Ceiling(Steps * image.FillAmount));
+
+        // Progress values (degrees swept) at even steps plus at every corner passed, so the edge
+        // follows the rectangle exactly through its corners.
+        Span<float> progress = stackalloc float[stepCount + 5];
+        var count = 0;
+        for (var i = 0; i <= stepCount; i++)
+        {
+            progress[count++] = sweep * i / stepCount;
+        }
+
+        var half = rect.Size / 2f;
+        Span<Vector2> corners = stackalloc Vector2[] { new(half.X, half.Y), new(half.X, -half.Y), new(-half.X, -half.Y), new(-half.X, half.Y) };
+        foreach (var corner in corners)
+        {
+            var angle = MathHelper.ToDegrees(MathF.Atan2(corner.X, corner.Y));
+            var p = (((angle - start) * direction) % 360f + 360f) % 360f;
+            if (p > 0f && p < sweep)
+            {
+                progress[count++] = p;
+            }
+        }
+
+        progress[..count].Sort();
         Span<Vector2> points = stackalloc Vector2[count + 1];
         Span<Vector2> uvs = stackalloc Vector2[count + 1];
         var center = rect.Center;
@@ -119,17 +143,16 @@ internal static class ImageMesh
         uvs[0] = (uvMin + uvMax) / 2f;
         for (var i = 0; i < count; i++)
         {
-            var a = start + ((image.FillClockwise ? 1f : -1f) * sweep * i / (count - 1));
-            var rad = MathHelper.ToRadians(a);
+            var rad = MathHelper.ToRadians(start + (direction * progress[i]));
             var dir = new Vector2(MathF.Sin(rad), MathF.Cos(rad));
 
             // Project onto the rectangle's edge so the fill covers the corners.
-            var sx = MathF.Abs(dir.X) < 1e-5f ? float.MaxValue : (rect.Width / 2f) / MathF.Abs(dir.X);
-            var sy = MathF.Abs(dir.Y) < 1e-5f ? float.MaxValue : (rect.Height / 2f) / MathF.Abs(dir.Y);
-            var p = center + (dir * MathF.Min(sx, sy));
-            points[i + 1] = p;
-            var fx = (p.X - rect.X) / MathF.Max(1e-5f, rect.Width);
-            var fy = (p.Y - rect.Y) / MathF.Max(1e-5f, rect.Height);
+            var sx = MathF.Abs(dir.X) < 1e-5f ? float.MaxValue : half.X / MathF.Abs(dir.X);
+            var sy = MathF.Abs(dir.Y) < 1e-5f ? float.MaxValue : half.Y / MathF.Abs(dir.Y);
+            var pt = center + (dir * MathF.Min(sx, sy));
+            points[i + 1] = pt;
+            var fx = (pt.X - rect.X) / MathF.Max(1e-5f, rect.Width);
+            var fy = (pt.Y - rect.Y) / MathF.Max(1e-5f, rect.Height);
             uvs[i + 1] = new Vector2(MathHelper.Lerp(uvMin.X, uvMax.X, fx), MathHelper.Lerp(uvMax.Y, uvMin.Y, fy));
         }
 

@@ -271,6 +271,9 @@ public sealed class UiGallerySceneBuilder : ISceneBuilder
         dropdown.ListSprite = _card;
         dropdown.Value = 1;
         dropdown.RefreshShownValue();
+
+        var tip = At(card.SceneObject, "Hint", 36f, 282f, 928f, 40f);
+        AddLabel(tip, "Tap the field to type; the box opens a list of choices.", 28f, Soft);
     }
 
     private void BuildScrolling(RectTransform card)
