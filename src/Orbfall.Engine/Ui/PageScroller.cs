@@ -8,7 +8,7 @@ namespace Orbfall.Engine.Ui;
 /// laid side by side. A drag moves them; on release the pager glides to the nearest page (a quick
 /// flick goes one page on), and once it settles on a new page it raises <see cref="PageChanged"/>.
 /// </summary>
-public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ILayoutController
+public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ILayoutController, IDragDirectionFilter
 {
     private float _dragStartX;
     private float _pointerStartX;
@@ -110,6 +110,9 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
             index++;
         }
     }
+
+    /// <inheritdoc />
+    public bool AcceptsDrag(Vector2 movement) => MathF.Abs(movement.X) > MathF.Abs(movement.Y);
 
     /// <inheritdoc />
     public void OnBeginDrag(PointerEventData eventData)

@@ -20,6 +20,7 @@ internal sealed class PointerRouter
     private IPointerDownHandler? _downHandler;
     private IPointerClickHandler? _clickHandler;
     private SceneObject? _pressObject;
+    private Component? _dragTarget;
     private bool _eligibleForClick;
     private bool _releasedLastFrame;
     private Vector2 _lastPosition;
@@ -106,20 +107,19 @@ internal sealed class PointerRouter
 
         if (!_data.IsDragging && Vector2.Distance(position, _data.PressPosition) > DragThreshold)
         {
-            var begin = Find<IBeginDragHandler>(_pressObject);
-            var drag = Find<IDragHandler>(_pressObject);
-            if (begin is not null || drag is not null)
+            _dragTarget = FindDragTarget(_pressObject, position - _data.PressPosition);
+            if (_dragTarget is not null)
             {
                 _data.IsDragging = true;
                 _eligibleForClick = false;
-                if (begin is not null)
+                if (_dragTarget is IBeginDragHandler begin)
                 {
                     _ui.Guard(() => begin.OnBeginDrag(_data), begin);
                 }
             }
         }
 
-        if (_data.IsDragging && _data.Delta != Vector2.Zero && Find<IDragHandler>(_pressObject) is { } handler)
+        if (_data.IsDragging && _data.Delta != Vector2.Zero && _dragTarget is IDragHandler { } handler && !_dragTarget.IsDestroyed)
         {
             _ui.Guard(() => handler.OnDrag(_data), handler);
         }
@@ -145,13 +145,14 @@ internal sealed class PointerRouter
             _ui.Guard(() => click.OnPointerClick(_data), click);
         }
 
-        if (_data.IsDragging && _pressObject is not null && FindAny<IEndDragHandler>(_pressObject) is { } end)
+        if (_data.IsDragging && _dragTarget is IEndDragHandler end && !_dragTarget.IsDestroyed)
         {
             _data.IsDragging = false;
             _ui.Guard(() => end.OnEndDrag(_data), end);
         }
 
         _data.IsDragging = false;
+        _dragTarget = null;
         _pressObject = null;
         _downHandler = null;
         _clickHandler = null;
@@ -235,6 +236,32 @@ internal sealed class PointerRouter
                 {
                     return handler;
                 }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest drag handler up from an object that takes a drag in this direction.</summary>
+    private static Component? FindDragTarget(SceneObject obj, Vector2 movement)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is not (IDragHandler or IBeginDragHandler) || !c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                if (c is IDragDirectionFilter filter && !filter.AcceptsDrag(movement))
+                {
+                    continue;
+                }
+
+                return CanvasGroup.Evaluate(o).Interactable ? c : null;
             }
         }
 

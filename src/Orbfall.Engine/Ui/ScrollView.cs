@@ -8,7 +8,7 @@ namespace Orbfall.Engine.Ui;
 /// inertia after release, elastic or clamped edges, and <see cref="ScrollTo"/> an item. Content is
 /// moved through its anchored position; vertical content is expected to hang from the viewport's top.
 /// </summary>
-public sealed class ScrollView : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollView : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDragDirectionFilter
 {
     private Vector2 _velocity;
     private Vector2 _dragStartContent;
@@ -84,6 +84,10 @@ public sealed class ScrollView : Component, IPointerDownHandler, IBeginDragHandl
 
         _velocity = Vector2.Zero;
     }
+
+    /// <inheritdoc />
+    public bool AcceptsDrag(Vector2 movement)
+        => (Horizontal && Vertical) || (Horizontal ? MathF.Abs(movement.X) > MathF.Abs(movement.Y) : MathF.Abs(movement.Y) >= MathF.Abs(movement.X));
 
     /// <inheritdoc />
     public void OnPointerDown(PointerEventData eventData) => _velocity = Vector2.Zero;

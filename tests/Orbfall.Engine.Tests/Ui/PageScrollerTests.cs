@@ -54,6 +54,39 @@ public class PageScrollerTests
         Assert.Equal(2, pager.CurrentPage);
     }
 
+    [Fact]
+    public void A_sideways_swipe_on_a_vertical_list_inside_a_page_turns_the_page_and_an_upward_one_scrolls_the_list()
+    {
+        using var ui = new UiFixture();
+        var (pager, _) = Build(ui);
+        var page = pager.Content.SceneObject.Children[0].GetComponent<RectTransform>()!;
+        var viewport = Canvas.CreateElement(page.SceneObject, "List");
+        viewport.Stretch();
+        viewport.SceneObject.AddComponent<Image>();
+        var list = Canvas.CreateElement(viewport.SceneObject, "Content");
+        list.AnchorMin = new Vector2(0f, 1f);
+        list.AnchorMax = Vector2.One;
+        list.Pivot = new Vector2(0.5f, 1f);
+        list.SizeDelta = new Vector2(0f, 1000f);
+        var scroll = viewport.SceneObject.AddComponent<ScrollView>();
+        scroll.Viewport = viewport;
+        scroll.Content = list;
+        scroll.Inertia = false;
+        ui.Host.RunFrames(1);
+
+        ui.Drag(new Vector2(400f, 150f), new Vector2(400f, 250f), steps: 10);
+        ui.Host.RunFrames(30);
+        var scrolled = list.AnchoredPosition.Y;
+        var pageAfterVerticalDrag = pager.CurrentPage;
+        ui.Drag(new Vector2(500f, 200f), new Vector2(220f, 200f), steps: 30);
+        ui.Host.RunFrames(90);
+
+        // The list follows the pointer from where the drag began (past the drag threshold).
+        Assert.InRange(scrolled, 70f, 100f);
+        Assert.Equal(0, pageAfterVerticalDrag);
+        Assert.Equal(1, pager.CurrentPage);
+    }
+
     private static (PageScroller Pager, RectTransform Content) Build(UiFixture ui)
     {
         var view = ui.ImageBox("Pager", 200f, 100f, 400f, 200f);
