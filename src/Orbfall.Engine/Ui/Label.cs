@@ -13,6 +13,7 @@ public sealed class Label : Graphic, ILayoutSource
 {
     private readonly TextLayout _layout = new();
     private readonly List<Color?> _richColors = new();
+    private readonly List<Color[]> _lineColors = new();
     private Color[] _colors = Array.Empty<Color>();
 
     /// <summary>Creates a label that does not take the pointer (text rarely should).</summary>
@@ -149,18 +150,28 @@ public sealed class Label : Graphic, ILayoutSource
     {
         var scale = _layout.Scale;
         var y = blockTop;
-        foreach (var line in _layout.Lines)
+        for (var n = 0; n < _layout.Lines.Count; n++)
         {
+            var line = _layout.Lines[n];
             var x = Horizontal() switch
             {
                 0 => rect.X,
                 2 => rect.Right - line.Width,
                 _ => rect.Center.X - (line.Width / 2f),
             };
-            var text = plain.Substring(line.Start, line.Length);
-            var colors = new Color[line.Length];
-            Array.Copy(_colors, line.Start, colors, 0, line.Length);
-            context.Text(font, text, new Vector2(x, y) + offset, colors, scale, shade);
+            if (_lineColors.Count <= n)
+            {
+                _lineColors.Add(Array.Empty<Color>());
+            }
+
+            // The font library reads one colour per character of the string it is given.
+            if (_lineColors[n].Length != line.Length)
+            {
+                _lineColors[n] = new Color[line.Length];
+            }
+
+            Array.Copy(_colors, line.Start, _lineColors[n], 0, line.Length);
+            context.Text(font, line.Text, new Vector2(x, y) + offset, _lineColors[n], scale, shade);
             y -= _layout.LineHeight;
         }
     }

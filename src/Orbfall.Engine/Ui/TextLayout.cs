@@ -72,7 +72,7 @@ internal sealed class TextLayout
             var full = Measure(text, lineStart, end - lineStart);
             if (full <= width || end - lineStart <= 1)
             {
-                Lines.Add(new TextLine(lineStart, end - lineStart, full));
+                Lines.Add(new TextLine(lineStart, end - lineStart, full, text.Substring(lineStart, end - lineStart)));
                 return MathF.Max(widest, full);
             }
 
@@ -96,7 +96,7 @@ internal sealed class TextLayout
             }
 
             var w = Measure(text, lineStart, cut - lineStart);
-            Lines.Add(new TextLine(lineStart, cut - lineStart, w));
+            Lines.Add(new TextLine(lineStart, cut - lineStart, w, text.Substring(lineStart, cut - lineStart)));
             widest = MathF.Max(widest, w);
             lineStart = cut;
             while (lineStart < end && text[lineStart] == ' ')

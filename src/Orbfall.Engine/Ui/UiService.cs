@@ -262,7 +262,14 @@ public sealed class UiService
                 && (mask is not { IsActiveAndEnabled: true } || mask.ShowMaskGraphic))
             {
                 _draw!.Use(obj.Transform);
-                Guard(() => graphic.Draw(_draw, alpha), graphic);
+                try
+                {
+                    graphic.Draw(_draw, alpha);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"UI: drawing {graphic.GetType().Name} on '{obj.Name}' failed: {e.Message}");
+                }
             }
         }
 

@@ -346,9 +346,9 @@ public sealed class UiGallerySceneBuilder : ISceneBuilder
         emitter.Sprite = _art.Dot("gallery-spark", 32, new Color(255, 240, 160), gloss: false);
         emitter.Rate = 30f;
         emitter.Lifetime = 1.2f;
-        emitter.Speed = new Vector2(40f, 110f);
+        emitter.Speed = new Vector2(30f, 80f);
         emitter.Size = 26f;
-        emitter.Gravity = 30f;
+        emitter.Gravity = -40f;
         emitter.StartColor = new Color(255, 210, 90);
         emitter.EndColor = new Color(255, 120, 200, 0);
         emitter.Random = _host.Random;

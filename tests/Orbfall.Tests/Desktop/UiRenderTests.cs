@@ -42,6 +42,7 @@ public sealed class UiRenderTests : IDisposable
             var log = await output;
             Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {await errors} {log}");
             Assert.DoesNotContain("[ERROR]", log, StringComparison.Ordinal);
+            Assert.DoesNotContain("[EXCEPTION]", log, StringComparison.Ordinal);
         }
 
         using var stream = File.OpenRead(shot);
