@@ -22,6 +22,7 @@ public sealed class UiService
     private UiBatch? _batch;
     private UiDrawContext? _draw;
     private Texture2D? _white;
+    private bool _inLayout;
 
     /// <summary>Creates the service and hooks pointer routing into the input phase.</summary>
     public UiService(SceneManager scenes, InputService input, FrameLoop loop, IFrameTime time, FontLibrary fonts, IEngineLog log)
@@ -74,10 +75,24 @@ public sealed class UiService
     /// <summary>Brings every canvas's rectangles and layouts up to date.</summary>
     public void UpdateLayout()
     {
-        Collect();
-        for (var i = 0; i < _canvases.Count; i++)
+        // A controller that asks for layout while one runs gets the pass already in progress.
+        if (_inLayout)
         {
-            Layout(_canvases[i].SceneObject);
+            return;
+        }
+
+        _inLayout = true;
+        try
+        {
+            Collect();
+            for (var i = 0; i < _canvases.Count; i++)
+            {
+                Layout(_canvases[i].SceneObject);
+            }
+        }
+        finally
+        {
+            _inLayout = false;
         }
     }
 
@@ -173,17 +188,24 @@ public sealed class UiService
 
         _controllers.Clear();
         obj.GetComponents(_controllers);
-        if (_controllers.Count > 0)
+        // The list is used up before the walk goes down to the children, so it can be shared.
+        for (var pass = 0; pass < 2; pass++)
         {
-            var found = _controllers.ToArray();
-            for (var pass = 0; pass < 2; pass++)
+            for (var i = 0; i < _controllers.Count; i++)
             {
-                foreach (var controller in found)
+                var controller = _controllers[i];
+                if (controller is not Component { IsActiveAndEnabled: true } || controller.SizesSelf != (pass == 0))
                 {
-                    if (controller is Component { IsActiveAndEnabled: true } && controller.SizesSelf == (pass == 0))
-                    {
-                        Guard(controller.ApplyLayout, controller);
-                    }
+                    continue;
+                }
+
+                try
+                {
+                    controller.ApplyLayout();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"UI: layout of {controller.GetType().Name} on '{obj.Name}' failed: {e.Message}");
                 }
             }
         }
