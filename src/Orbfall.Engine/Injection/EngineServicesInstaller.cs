@@ -11,6 +11,7 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
 using Orbfall.Engine.Tweens;
+using Orbfall.Engine.Ui;
 
 namespace Orbfall.Engine.Injection;
 
@@ -43,6 +44,7 @@ public sealed class EngineServicesInstaller : IInstaller
         container.BindInstance(_host.Tweens);
         container.BindInstance(_host.Physics);
         container.BindInstance(_host.Audio);
+        container.BindInstance(_host.Ui);
 
         // The window host swaps in its own device (gamepad rumble) after start-up.
         container.Bind<IHapticsDevice>().FromMethod(_ => _host.Haptics);

@@ -15,6 +15,7 @@ public sealed class OrbfallStartup : IGameStartup
         project.Run();
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));
+        host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
 
