@@ -55,6 +55,7 @@ public sealed class EngineHost : IDisposable
         Render = new RenderService(Scenes, SortingLayers);
         Fonts = new FontLibrary(Content.Fonts, log);
         Textures = new TextureLoader(null);
+        Catalog = new AssetCatalogService(Content, () => Textures, Scenes, Loop, log);
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
@@ -107,6 +108,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Texture loading; without a graphics device textures carry only their size.</summary>
     public TextureLoader Textures { get; private set; }
+
+    /// <summary>Every asset by key: textures, sprites, fonts, audio, configuration assets, templates and scene files.</summary>
+    public AssetCatalogService Catalog { get; }
 
     /// <summary>The GPU side, when a window host has one.</summary>
     public GraphicsContext? Graphics { get; private set; }

@@ -1,0 +1,448 @@
+using Microsoft.Xna.Framework;
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Timing;
+
+namespace Orbfall.Engine.Content;
+
+/// <summary>
+/// Every asset by key: textures, sprites, fonts, audio clips (through a registered loader),
+/// configuration assets, templates and scene files. Loads are asynchronous: they run at the start of
+/// the next frame (the resume phase) and complete their handles on the main thread. Two loads of one
+/// key share one load; the asset is freed when the last handle on it is released.
+/// </summary>
+public sealed class AssetCatalogService
+{
+    private readonly List<IAssetLoader> _loaders = new();
+    private readonly Dictionary<(Type, string), AssetEntry> _entries = new();
+    private readonly Dictionary<SceneObject, AssetOperation> _instances = new(ReferenceEqualityComparer.Instance);
+    private readonly SceneManager _scenes;
+    private readonly IEngineLog _log;
+    private List<AssetEntry> _queue = new();
+    private List<AssetEntry> _processing = new();
+
+    /// <summary>Creates the catalogue with its built-in loaders and hooks it into the frame loop.</summary>
+    public AssetCatalogService(ContentPaths content, Func<TextureLoader> textures, SceneManager scenes, FrameLoop loop, IEngineLog log)
+    {
+        Content = content;
+        _scenes = scenes;
+        _log = log;
+        Templates = new TemplateAssetLoader(scenes);
+        SceneFiles = new SceneFileLoader(content);
+        _loaders.Add(new TextureAssetLoader(content, textures));
+        _loaders.Add(new SpriteAssetLoader(content, log));
+        _loaders.Add(new FontAssetLoader(content));
+        _loaders.Add(Templates);
+        _loaders.Add(SceneFiles);
+        _loaders.Add(new ConfigAssetLoader(content, this));
+        loop.Add(FramePhase.ResumeTasks, ProcessQueue);
+    }
+
+    /// <summary>The content folder the file-backed loaders read.</summary>
+    public ContentPaths Content { get; }
+
+    /// <summary>
+    /// Called on each tree the catalogue instantiates, before it is activated; unset by default.
+    /// The injection container sets it so copies get their services.
+    /// </summary>
+    public IInstanceInjector? Injector { get; set; }
+
+    /// <summary>The registered templates.</summary>
+    public TemplateAssetLoader Templates { get; }
+
+    /// <summary>Scene-file reading: component kinds are registered here.</summary>
+    public SceneFileLoader SceneFiles { get; }
+
+    /// <summary>Adds a loader for an asset kind (audio clips, say); it takes precedence over earlier ones.</summary>
+    public void RegisterLoader(IAssetLoader loader) => _loaders.Insert(0, loader);
+
+    /// <summary>Registers a family of templates under its keys.</summary>
+    public void RegisterTemplates(ITemplateBuilder builder) => Templates.Register(builder);
+
+    /// <summary>Gives a reference made in code (not read from a configuration asset) this catalogue.</summary>
+    public T Bind<T>(T reference)
+        where T : AssetReference
+    {
+        reference.Catalog = this;
+        return reference;
+    }
+
+    /// <summary>Whether an asset of that key and type is loaded right now.</summary>
+    public bool IsLoaded<T>(string key) => _entries.TryGetValue((typeof(T), key), out var e) && e.IsLoaded && e.Error is null;
+
+    /// <summary>Starts (or joins) the load of an asset; release the handle when done with it.</summary>
+    public AssetHandle<T> LoadAsync<T>(string key)
+    {
+        var entry = Acquire(key, typeof(T));
+        var op = new AssetOperation(key, () => ReleaseEntry(entry));
+        Attach(entry, op);
+        return new AssetHandle<T>(op);
+    }
+
+    /// <summary>Loads a scene file (key = path under content without ".json") into a new scene; releasing the handle unloads it.</summary>
+    public AssetHandle<Scene> LoadSceneAsync(string key, LoadSceneMode mode = LoadSceneMode.Additive)
+    {
+        var entry = Acquire(key, typeof(SceneFile));
+        var held = new AssetDependencies(this);
+        Scene? scene = null;
+        var op = new AssetOperation(key, () =>
+        {
+            if (scene is not null)
+            {
+                _scenes.UnloadScene(scene);
+            }
+
+            held.ReleaseAll();
+            ReleaseEntry(entry);
+        });
+        AfterLoad(entry, op, asset =>
+        {
+            var builder = new SceneFileBuilder(key, (SceneFile)asset, SceneFiles, held);
+            try
+            {
+                scene = _scenes.LoadScene(builder, mode);
+            }
+            catch
+            {
+                // The tree is checked before anything is placed, so the empty scene is all there is to undo.
+                if (builder.Built is { } partial)
+                {
+                    _scenes.UnloadScene(partial);
+                }
+
+                held.ReleaseAll();
+                throw;
+            }
+
+            return scene;
+        });
+        return new AssetHandle<Scene>(op);
+    }
+
+    /// <summary>Makes a copy of a template at a world position and rotation (degrees), under an optional parent.</summary>
+    public AssetHandle<SceneObject> InstantiateAsync(string key, Vector3 position, float rotation, SceneObject? parent = null)
+        => InstantiateKey(key, template =>
+        {
+            var obj = Instantiate(template, parent, false);
+            obj.Transform.SetPositionAndRotation(position, rotation);
+            return obj;
+        });
+
+    /// <summary>
+    /// Makes a copy of a template under an optional parent; the template's pose is local to the parent,
+    /// or taken as a world pose when <paramref name="instantiateInWorldSpace"/> is set.
+    /// </summary>
+    public AssetHandle<SceneObject> InstantiateAsync(string key, SceneObject? parent = null, bool instantiateInWorldSpace = false)
+        => InstantiateKey(key, template => Instantiate(template, parent, instantiateInWorldSpace));
+
+    /// <summary>Makes a copy of a loaded template at once (pools spawn this way), posed and parented.</summary>
+    public SceneObject Instantiate(SceneTemplate template, Vector3 position, float rotation, SceneObject? parent = null)
+    {
+        var obj = Instantiate(template, parent, false);
+        obj.Transform.SetPositionAndRotation(position, rotation);
+        return obj;
+    }
+
+    /// <summary>Makes a copy of a loaded template at once under an optional parent.</summary>
+    public SceneObject Instantiate(SceneTemplate template, SceneObject? parent = null, bool instantiateInWorldSpace = false)
+    {
+        var scene = parent?.Scene ?? _scenes.ActiveScene;
+        var root = template.BuildDetached(scene);
+        Injector?.Inject(root);
+        Place(root, scene, parent, instantiateInWorldSpace);
+        return root;
+    }
+
+    /// <summary>
+    /// Releases a copy made by <see cref="InstantiateAsync(string, SceneObject?, bool)"/>: destroys it
+    /// and drops its hold on the template. Returns false (and still destroys the object) when the object
+    /// was not made by the catalogue.
+    /// </summary>
+    public bool ReleaseInstance(SceneObject instance)
+    {
+        if (_instances.TryGetValue(instance, out var op))
+        {
+            op.Release();
+            return true;
+        }
+
+        if (!instance.IsDestroyed)
+        {
+            instance.Destroy();
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// One handle for two steps: when the source completes, runs a step on its result that starts a
+    /// second operation. Releasing the chained handle releases both.
+    /// </summary>
+    public AssetHandle<TOut> Chain<TIn, TOut>(AssetHandle<TIn> source, Func<TIn, AssetHandle<TOut>> step)
+    {
+        AssetHandle<TOut> inner = default;
+        var op = new AssetOperation(source.Key, () =>
+        {
+            inner.Release();
+            source.Release();
+        });
+        if (!source.IsValid)
+        {
+            op.Fail(new InvalidOperationException("The source handle of a chained operation is empty or released."));
+            return new AssetHandle<TOut>(op);
+        }
+
+        source.OnCompleted(done =>
+        {
+            if (done.Error is not null)
+            {
+                op.Fail(done.Error);
+                return;
+            }
+
+            try
+            {
+                inner = step(done.Result!);
+            }
+            catch (Exception e)
+            {
+                op.Fail(e);
+                return;
+            }
+
+            if (!inner.IsValid)
+            {
+                op.Fail(new InvalidOperationException($"The chained step for \"{source.Key}\" gave an empty handle."));
+                return;
+            }
+
+            inner.OnCompleted(second =>
+            {
+                if (second.Error is not null)
+                {
+                    op.Fail(second.Error);
+                }
+                else
+                {
+                    op.Succeed(second.Result);
+                }
+            });
+        });
+        return new AssetHandle<TOut>(op);
+    }
+
+    internal IEngineLog Log => _log;
+
+    internal AssetEntry AcquireNow(string key, Type type)
+    {
+        var entry = Acquire(key, type);
+        if (!entry.IsLoaded)
+        {
+            LoadEntry(entry);
+        }
+
+        return entry;
+    }
+
+    internal void ReleaseEntry(AssetEntry entry)
+    {
+        entry.RefCount--;
+        if (entry.RefCount > 0)
+        {
+            return;
+        }
+
+        _entries.Remove((entry.AssetType, entry.Key));
+        if (entry.IsLoaded && entry.Asset is not null)
+        {
+            try
+            {
+                entry.Loader.Unload(entry.Asset);
+            }
+            catch (Exception e)
+            {
+                _log.Exception(e, $"Assets: freeing \"{entry.Key}\" failed: {e.Message}");
+            }
+        }
+
+        entry.Asset = null;
+        entry.Dependencies.ReleaseAll();
+    }
+
+    private AssetHandle<SceneObject> InstantiateKey(string key, Func<SceneTemplate, SceneObject> make)
+    {
+        var entry = Acquire(key, typeof(SceneTemplate));
+        SceneObject? instance = null;
+        AssetOperation? self = null;
+        var op = new AssetOperation(key, () =>
+        {
+            if (instance is not null)
+            {
+                _instances.Remove(instance);
+                if (!instance.IsDestroyed)
+                {
+                    instance.Destroy();
+                }
+            }
+
+            ReleaseEntry(entry);
+        });
+        self = op;
+        AfterLoad(entry, op, asset =>
+        {
+            instance = make((SceneTemplate)asset);
+            _instances[instance] = self;
+
+            // A copy destroyed some other way (its scene unloaded) gives its hold back too.
+            instance.DestroyCancellationToken.Register(() => self.Release());
+            return instance;
+        });
+        return new AssetHandle<SceneObject>(op);
+    }
+
+    private AssetEntry Acquire(string key, Type type)
+    {
+        if (!_entries.TryGetValue((type, key), out var entry))
+        {
+            var loader = FindLoader(type);
+            entry = new AssetEntry(key, type, loader, new AssetDependencies(this));
+            _entries[(type, key)] = entry;
+        }
+
+        entry.RefCount++;
+        if (!entry.IsLoaded && !entry.IsQueued)
+        {
+            entry.IsQueued = true;
+            _queue.Add(entry);
+        }
+
+        return entry;
+    }
+
+    private void Attach(AssetEntry entry, AssetOperation op) => AfterLoad(entry, op, asset => asset);
+
+    private void AfterLoad(AssetEntry entry, AssetOperation op, Func<object, object?> finish)
+    {
+        void Complete()
+        {
+            if (op.IsReleased)
+            {
+                return;
+            }
+
+            if (entry.Error is not null)
+            {
+                op.Fail(entry.Error);
+                return;
+            }
+
+            object? result;
+            try
+            {
+                result = finish(entry.Asset!);
+            }
+            catch (Exception e) when (e is AssetLoadException or SceneFileException)
+            {
+                // Bad content is bad input: say what is wrong and let the game go on.
+                _log.Error($"Assets: {e.Message}");
+                op.Fail(e);
+                return;
+            }
+            catch (Exception e)
+            {
+                _log.Exception(e, $"Assets: \"{entry.Key}\": {e.Message}");
+                op.Fail(e);
+                return;
+            }
+
+            op.Succeed(result);
+        }
+
+        if (entry.IsLoaded)
+        {
+            Complete();
+        }
+        else
+        {
+            entry.Waiting.Add(new AssetOperation(entry.Key, null));
+            entry.Waiting[^1].OnCompleted(Complete);
+        }
+    }
+
+    private IAssetLoader FindLoader(Type type)
+    {
+        foreach (var loader in _loaders)
+        {
+            if (loader.Handles(type))
+            {
+                return loader;
+            }
+        }
+
+        return MissingLoader.Instance;
+    }
+
+    private void ProcessQueue()
+    {
+        if (_queue.Count == 0)
+        {
+            return;
+        }
+
+        // Loads started by completion callbacks wait for the next frame, as any other new load.
+        (_queue, _processing) = (_processing, _queue);
+        foreach (var entry in _processing)
+        {
+            entry.IsQueued = false;
+            if (entry.RefCount <= 0)
+            {
+                continue;
+            }
+
+            if (!entry.IsLoaded)
+            {
+                LoadEntry(entry);
+            }
+
+            var waiting = entry.Waiting.ToArray();
+            entry.Waiting.Clear();
+            foreach (var signal in waiting)
+            {
+                signal.Succeed(null);
+            }
+        }
+
+        _processing.Clear();
+    }
+
+    private void LoadEntry(AssetEntry entry)
+    {
+        try
+        {
+            entry.Asset = entry.Loader.Load(entry.Key, entry.AssetType, entry.Dependencies);
+        }
+        catch (Exception e)
+        {
+            entry.Error = e is AssetLoadException or SceneFileException
+                ? e
+                : new AssetLoadException($"Asset \"{entry.Key}\" ({entry.AssetType.Name}) failed to load: {e.Message}", e);
+            _log.Error($"Assets: {entry.Error.Message}");
+        }
+
+        entry.IsLoaded = true;
+    }
+
+    private static void Place(SceneObject root, Scene scene, SceneObject? parent, bool keepWorldPose)
+    {
+        if (parent is null)
+        {
+            scene.AddRoot(root);
+            root.RefreshActivity();
+        }
+        else
+        {
+            root.SetParent(parent, keepWorldPose);
+        }
+    }
+}
