@@ -58,6 +58,13 @@ internal sealed class SceneFileReader
                 var field = e is JsonSerializationException s && !string.IsNullOrEmpty(s.Path) ? s.Path
                     : e is JsonReaderException r && !string.IsNullOrEmpty(r.Path) ? r.Path
                     : "?";
+                // The reader reports paths from the top of the file; the field is what follows "fields.".
+                var prefix = fields.Path + ".";
+                if (field.StartsWith(prefix, StringComparison.Ordinal))
+                {
+                    field = field[prefix.Length..];
+                }
+
                 throw Error(objectPath, $"{kind}.{field}", Trim(e.Message), e);
             }
         }
