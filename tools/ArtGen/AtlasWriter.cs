@@ -1,0 +1,88 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using SkiaSharp;
+
+namespace ArtGen;
+
+/// <summary>
+/// Packs sprites into one atlas image in the order given (shelves, left to right) and writes the PNG
+/// and its sprite table. Same input, same bytes: no clocks, no unordered collections.
+/// </summary>
+internal static class AtlasWriter
+{
+    private const int Padding = 4;
+
+    public static void Write(string folder, string name, int width, IReadOnlyList<SpriteSpec> sprites, float pixelsPerUnit)
+    {
+        var places = new List<(SpriteSpec Spec, SKRectI Rect)>();
+        int x = Padding, y = Padding, shelf = 0;
+        foreach (var spec in sprites)
+        {
+            if (x + spec.Width + Padding > width)
+            {
+                x = Padding;
+                y += shelf + Padding;
+                shelf = 0;
+            }
+
+            places.Add((spec, new SKRectI(x, y, x + spec.Width, y + spec.Height)));
+            x += spec.Width + Padding;
+            shelf = Math.Max(shelf, spec.Height);
+        }
+
+        var height = 64;
+        while (height < y + shelf + Padding)
+        {
+            height *= 2;
+        }
+
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            foreach (var (spec, rect) in places)
+            {
+                canvas.Save();
+                canvas.ClipRect(rect);
+                spec.Draw(canvas, rect);
+                canvas.Restore();
+            }
+        }
+
+        Directory.CreateDirectory(folder);
+        using (var image = SKImage.FromBitmap(bitmap))
+        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
+        {
+            File.WriteAllBytes(Path.Combine(folder, name + ".png"), data.ToArray());
+        }
+
+        var table = new JObject
+        {
+            ["texture"] = name + ".png",
+            ["width"] = width,
+            ["height"] = height,
+            ["pixelsPerUnit"] = pixelsPerUnit,
+            ["sprites"] = new JArray(places.Select(p =>
+            {
+                var sprite = new JObject
+                {
+                    ["name"] = p.Spec.Name,
+                    ["x"] = p.Rect.Left,
+                    ["y"] = p.Rect.Top,
+                    ["w"] = p.Rect.Width,
+                    ["h"] = p.Rect.Height,
+                    ["pivot"] = new JArray(0.5, 0.5),
+                };
+                if (p.Spec.Border is { } border)
+                {
+                    sprite["border"] = new JArray(border.Cast<object>().ToArray());
+                }
+
+                return sprite;
+            })),
+        };
+        var json = table.ToString(Formatting.Indented).Replace("\r\n", "\n") + "\n";
+        File.WriteAllText(Path.Combine(folder, name + ".json"), json);
+        Console.WriteLine($"{name}: {places.Count} sprites, {width}x{height}");
+    }
+}
