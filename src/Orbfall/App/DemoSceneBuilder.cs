@@ -84,5 +84,6 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         counterText.FontSize = 0.55f;
         counterText.Color = new Color(210, 222, 255);
         counter.AddComponent<FrameCounterText>().Time = _host.Time;
+        DemoArt.AddTo(scene, _host);
     }
 }
