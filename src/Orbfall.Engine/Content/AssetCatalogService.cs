@@ -365,8 +365,7 @@ public sealed class AssetCatalogService
         }
         else
         {
-            entry.Waiting.Add(new AssetOperation(entry.Key, null));
-            entry.Waiting[^1].OnCompleted(Complete);
+            entry.Waiting.Add(Complete);
         }
     }
 
@@ -407,9 +406,9 @@ public sealed class AssetCatalogService
 
             var waiting = entry.Waiting.ToArray();
             entry.Waiting.Clear();
-            foreach (var signal in waiting)
+            foreach (var complete in waiting)
             {
-                signal.Succeed(null);
+                complete();
             }
         }
 

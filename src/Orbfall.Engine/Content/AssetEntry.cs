@@ -29,5 +29,5 @@ internal sealed class AssetEntry
 
     public Exception? Error { get; set; }
 
-    public List<AssetOperation> Waiting { get; } = new();
+    public List<Action> Waiting { get; } = new();
 }

@@ -156,4 +156,51 @@ public sealed class AssetCatalogServiceTests : IDisposable
         chained.Release();
         Assert.Equal(new[] { "orb" }, _loader.Frees);
     }
+
+    [Fact]
+    public async Task A_flow_awaiting_on_its_own_synchronization_context_resumes_there_not_inline()
+    {
+        var context = new QueueContext();
+        var handle = Catalog.LoadAsync<FakeAsset>("orb");
+        Task<string> flow;
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(context);
+        try
+        {
+            flow = LoadKey(handle);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
+        _content.Host.RunFrames(1);
+        Assert.True(handle.IsDone);
+        Assert.False(flow.IsCompleted);
+
+        context.Drain();
+        Assert.True(flow.IsCompletedSuccessfully);
+        Assert.Equal("orb", await flow);
+
+        static async Task<string> LoadKey(AssetHandle<FakeAsset> h) => (await h).Key;
+    }
+
+    private sealed class QueueContext : SynchronizationContext
+    {
+        private readonly Queue<(SendOrPostCallback, object?)> _posted = new();
+
+        public override void Post(SendOrPostCallback d, object? state) => _posted.Enqueue((d, state));
+
+        public void Drain()
+        {
+            var previous = Current;
+            SetSynchronizationContext(this);
+            while (_posted.TryDequeue(out var work))
+            {
+                work.Item1(work.Item2);
+            }
+
+            SetSynchronizationContext(previous);
+        }
+    }
 }
