@@ -9,8 +9,9 @@ internal sealed class AssetOperation
 {
     private readonly List<Action> _completed = new();
     private Action? _release;
-    private object? _typedSource;
-    private Action<AssetOperation>? _completeTyped;
+    // One task per result type the operation is seen as (a reference keeps an object view of a
+    // handle its caller sees typed), each completed with the operation.
+    private readonly List<(Type Type, object Source, Action<AssetOperation> Complete)> _sources = new();
 
     public AssetOperation(string key, Action? release)
     {
@@ -66,17 +67,19 @@ internal sealed class AssetOperation
 
     public Task<T> TaskOf<T>()
     {
-        if (_typedSource is TaskCompletionSource<T> existing)
+        foreach (var (type, existing, _) in _sources)
         {
-            return existing.Task;
+            if (type == typeof(T))
+            {
+                return ((TaskCompletionSource<T>)existing).Task;
+            }
         }
 
         // Deliberately no RunContinuationsAsynchronously: without it an awaiter on the main thread
         // resumes inline, and one that captured a synchronization context is posted back to it. The
         // flag would push context-free awaiters to the thread pool instead.
         var source = new TaskCompletionSource<T>();
-        _typedSource = source;
-        _completeTyped = op => Complete(source, op);
+        _sources.Add((typeof(T), source, op => Complete(source, op)));
         if (IsDone || IsReleased)
         {
             Complete(source, this);
@@ -99,19 +102,27 @@ internal sealed class AssetOperation
         _completed.Clear();
 
         // An awaiter of a load released before it finished ends quietly as cancelled.
-        _completeTyped?.Invoke(this);
+        CompleteSources();
         release?.Invoke();
     }
 
     private void Finish()
     {
         IsDone = true;
-        _completeTyped?.Invoke(this);
+        CompleteSources();
         var callbacks = _completed.ToArray();
         _completed.Clear();
         foreach (var callback in callbacks)
         {
             callback();
+        }
+    }
+
+    private void CompleteSources()
+    {
+        foreach (var (_, _, complete) in _sources)
+        {
+            complete(this);
         }
     }
 

@@ -35,6 +35,18 @@ public sealed class AssetReferenceTests : IDisposable
     }
 
     [Fact]
+    public async Task The_callers_handle_and_the_references_own_handle_complete_together()
+    {
+        var reference = _content.Catalog.Bind(new AssetReference("orb"));
+        var typed = reference.LoadAssetAsync<FakeAsset>().Task;
+        var own = reference.OperationHandle.Task;
+        _content.Host.RunFrames(1);
+
+        Assert.True(typed.IsCompletedSuccessfully && own.IsCompletedSuccessfully);
+        Assert.Same(await typed, await own);
+    }
+
+    [Fact]
     public void After_release_the_reference_loads_again_and_the_old_asset_is_freed()
     {
         var reference = _content.Catalog.Bind(new AssetReference("orb"));
