@@ -12,7 +12,7 @@ internal static class AtlasWriter
 {
     private const int Padding = 4;
 
-    public static void Write(string folder, string name, int width, IReadOnlyList<SpriteSpec> sprites, float pixelsPerUnit)
+    public static void Write(string folder, string name, int width, IReadOnlyList<SpriteSpec> sprites, float pixelsPerUnit, string? previewFolder = null)
     {
         var places = new List<(SpriteSpec Spec, SKRectI Rect)>();
         int x = Padding, y = Padding, shelf = 0;
@@ -56,6 +56,11 @@ internal static class AtlasWriter
             File.WriteAllBytes(Path.Combine(folder, name + ".png"), data.ToArray());
         }
 
+        if (previewFolder is not null)
+        {
+            WritePreview(Path.Combine(previewFolder, name + ".preview.png"), bitmap);
+        }
+
         var table = new JObject
         {
             ["texture"] = name + ".png",
@@ -84,5 +89,22 @@ internal static class AtlasWriter
         var json = table.ToString(Formatting.Indented).Replace("\r\n", "\n") + "\n";
         File.WriteAllText(Path.Combine(folder, name + ".json"), json);
         Console.WriteLine($"{name}: {places.Count} sprites, {width}x{height}");
+    }
+
+    // White sprites (particles) vanish on a viewer's white page; the preview shows the sheet over
+    // the game's dark backdrop instead. It is never written into content.
+    private static void WritePreview(string path, SKBitmap atlas)
+    {
+        using var preview = new SKBitmap(new SKImageInfo(atlas.Width, atlas.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(preview))
+        {
+            canvas.Clear(new SKColor(44, 60, 110));
+            canvas.DrawBitmap(atlas, 0, 0);
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var image = SKImage.FromBitmap(preview);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, data.ToArray());
     }
 }

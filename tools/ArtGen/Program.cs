@@ -1,9 +1,24 @@
 using ArtGen;
 
 // Draws every sheet into content/art. Run from anywhere inside the repository:
-//   dotnet run --project tools/ArtGen [-- <output folder>]
-var output = args.Length > 0 ? args[0] : Path.Combine(FindRepositoryRoot(), "content", "art");
-AtlasWriter.Write(output, CoreSheet.Name, 1024, CoreSheet.Sprites(), 100f);
+//   dotnet run --project tools/ArtGen [-- [<output folder>] [--preview <folder>]]
+// --preview also writes each sheet over a dark backdrop, for looking at white sprites.
+string? preview = null;
+string? output = null;
+for (var i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--preview" && i + 1 < args.Length)
+    {
+        preview = args[++i];
+    }
+    else
+    {
+        output = args[i];
+    }
+}
+
+output ??= Path.Combine(FindRepositoryRoot(), "content", "art");
+AtlasWriter.Write(output, CoreSheet.Name, 1024, CoreSheet.Sprites(), 100f, preview);
 return 0;
 
 static string FindRepositoryRoot()
