@@ -21,7 +21,7 @@ internal sealed class ConfigAssetLoader : IAssetLoader
 
     public bool Handles(Type assetType)
         => assetType.IsClass && !assetType.IsAbstract && assetType != typeof(string)
-           && !typeof(Component).IsAssignableFrom(assetType) && assetType != typeof(SceneObject);
+           && !typeof(Component).IsAssignableFrom(assetType) && assetType != typeof(SceneObject) && assetType != typeof(Scene);
 
     public object Load(string key, Type assetType, AssetDependencies dependencies)
         => Read(key, assetType, _content, _catalog, _catalog.Log);
