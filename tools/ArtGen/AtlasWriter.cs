@@ -12,22 +12,22 @@ internal static class AtlasWriter
 {
     private const int Padding = 4;
 
-    public static void Write(string folder, string name, int width, IReadOnlyList<SpriteSpec> sprites, float pixelsPerUnit, string? previewFolder = null)
+    public static void Write(string folder, string name, int width, IReadOnlyList<SpriteDrawing> sprites, float pixelsPerUnit, string? previewFolder = null)
     {
-        var places = new List<(SpriteSpec Spec, SKRectI Rect)>();
+        var places = new List<(SpriteDrawing Drawing, SKRectI Rect)>();
         int x = Padding, y = Padding, shelf = 0;
-        foreach (var spec in sprites)
+        foreach (var drawing in sprites)
         {
-            if (x + spec.Width + Padding > width)
+            if (x + drawing.Width + Padding > width)
             {
                 x = Padding;
                 y += shelf + Padding;
                 shelf = 0;
             }
 
-            places.Add((spec, new SKRectI(x, y, x + spec.Width, y + spec.Height)));
-            x += spec.Width + Padding;
-            shelf = Math.Max(shelf, spec.Height);
+            places.Add((drawing, new SKRectI(x, y, x + drawing.Width, y + drawing.Height)));
+            x += drawing.Width + Padding;
+            shelf = Math.Max(shelf, drawing.Height);
         }
 
         var height = 64;
@@ -40,11 +40,11 @@ internal static class AtlasWriter
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            foreach (var (spec, rect) in places)
+            foreach (var (drawing, rect) in places)
             {
                 canvas.Save();
                 canvas.ClipRect(rect);
-                spec.Draw(canvas, rect);
+                drawing.Draw(canvas, rect);
                 canvas.Restore();
             }
         }
@@ -71,14 +71,14 @@ internal static class AtlasWriter
             {
                 var sprite = new JObject
                 {
-                    ["name"] = p.Spec.Name,
+                    ["name"] = p.Drawing.Name,
                     ["x"] = p.Rect.Left,
                     ["y"] = p.Rect.Top,
                     ["w"] = p.Rect.Width,
                     ["h"] = p.Rect.Height,
                     ["pivot"] = new JArray(0.5, 0.5),
                 };
-                if (p.Spec.Border is { } border)
+                if (p.Drawing.Border is { } border)
                 {
                     sprite["border"] = new JArray(border.Cast<object>().ToArray());
                 }
