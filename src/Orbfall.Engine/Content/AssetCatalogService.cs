@@ -70,12 +70,25 @@ public sealed partial class AssetCatalogService
     /// <summary>Whether an asset of that key and type is loaded right now.</summary>
     public bool IsLoaded<T>(string key) => _entries.TryGetValue((typeof(T), key), out var e) && e.IsLoaded && e.Error is null;
 
-    /// <summary>Starts (or joins) the load of an asset; release the handle when done with it.</summary>
+    /// <summary>
+    /// Starts (or joins) the load of an asset; release the handle when done with it. A template key
+    /// loads as <see cref="SceneTemplate"/>, or as <see cref="SceneObject"/> for its prototype tree.
+    /// </summary>
     public AssetHandle<T> LoadAsync<T>(string key)
     {
-        var entry = Acquire(key, typeof(T));
+        // A template asked for as a scene object is its prototype, on the same shared load.
+        var asPrototype = typeof(T) == typeof(SceneObject);
+        var entry = Acquire(key, asPrototype ? typeof(SceneTemplate) : typeof(T));
         var op = new AssetOperation(key, () => ReleaseEntry(entry));
-        Attach(entry, op);
+        if (asPrototype)
+        {
+            AfterLoad(entry, op, asset => ((SceneTemplate)asset).Prototype);
+        }
+        else
+        {
+            Attach(entry, op);
+        }
+
         return new AssetHandle<T>(op);
     }
 

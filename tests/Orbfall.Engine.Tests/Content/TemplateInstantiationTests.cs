@@ -103,6 +103,21 @@ public sealed class TemplateInstantiationTests : IDisposable
     }
 
     [Fact]
+    public void A_template_loaded_as_a_scene_object_is_its_prototype_on_the_same_load()
+    {
+        var template = _content.Catalog.LoadAsync<SceneTemplate>("marker");
+        var asObject = _content.Catalog.LoadAsync<SceneObject>("marker");
+        _content.Host.RunFrames(1);
+
+        Assert.Same(template.Result!.Prototype, asObject.Result);
+        template.Release();
+        Assert.True(_content.Catalog.IsLoaded<SceneTemplate>("marker"));
+        asObject.Release();
+        Assert.False(_content.Catalog.IsLoaded<SceneTemplate>("marker"));
+        Assert.True(asObject.Result is null);
+    }
+
+    [Fact]
     public void Registering_a_key_twice_from_different_builders_is_refused()
     {
         var error = Assert.Throws<InvalidOperationException>(() => _content.Catalog.RegisterTemplates(new MarkerTemplates(_journal)));
