@@ -67,6 +67,8 @@ public sealed class EngineHost : IDisposable
         Audio = new EngineAudioService(new SilentAudioBackend(), Loop, log);
         Haptics = new RecordingHapticsDevice(Loop);
         Ui = new UiService(Scenes, Input, Loop, Time, Fonts, log);
+        Catalog = new AssetCatalogService(Content, () => Textures, Scenes, Loop, log);
+        Catalog.RegisterLoader(new AudioClipAssetLoader(Content));
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
@@ -137,6 +139,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Canvases: layout, pointer routing and drawing of the UI.</summary>
     public UiService Ui { get; }
+
+    /// <summary>Every asset by key: textures, sprites, fonts, audio, configuration assets, templates and scene files.</summary>
+    public AssetCatalogService Catalog { get; }
 
     /// <summary>The GPU side, when a window host has one.</summary>
     public GraphicsContext? Graphics { get; private set; }

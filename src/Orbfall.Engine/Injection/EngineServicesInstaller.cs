@@ -45,6 +45,7 @@ public sealed class EngineServicesInstaller : IInstaller
         container.BindInstance(_host.Physics);
         container.BindInstance(_host.Audio);
         container.BindInstance(_host.Ui);
+        container.BindInstance(_host.Catalog);
 
         // The window host swaps in its own device (gamepad rumble) after start-up.
         container.Bind<IHapticsDevice>().FromMethod(_ => _host.Haptics);

@@ -62,6 +62,9 @@ public sealed class ProjectContext : IDisposable
         }
 
         Container.Start();
+
+        // Trees the catalogue makes (pooled pieces, screens) get their services before they wake.
+        _host.Catalog.Injector = new ContainerInstanceInjector(Container);
         Kernel.Initialize();
         Runner.Add(Kernel);
         _host.Scenes.SceneLoaded += OnSceneLoaded;

@@ -88,5 +88,6 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         DemoTweens.AddTo(scene, _host);
         DemoPhysics.AddTo(scene, _host);
         DemoParticles.AddTo(scene, _host);
+        DemoArt.AddTo(scene, _host);
     }
 }
