@@ -13,8 +13,11 @@ public sealed class SpawnPointContainer : Component
     /// <summary>Collects the active seats below the container, in hierarchy order.</summary>
     public void CollectPoints()
     {
+        // Read while a scene file is still being woken, when nothing is active in the hierarchy yet:
+        // a seat counts when its own object is switched on.
         _spawnPoints.Clear();
-        SceneObject.GetComponentsInChildren(_spawnPoints);
+        SceneObject.GetComponentsInChildren(_spawnPoints, includeInactive: true);
+        _spawnPoints.RemoveAll(p => !p.SceneObject.ActiveSelf);
     }
 
     /// <inheritdoc />

@@ -6,28 +6,24 @@ using Orbfall.Engine.Scenes;
 namespace Orbfall.Gameplay.Board.Pools;
 
 /// <summary>
-/// The board's pool registry: one unbounded pool per template, instances made through the catalogue
-/// (so they are injected) and parked deactivated under a holder object of the board's scene.
+/// The board's pool registry: one unbounded pool per template, instances made through the board
+/// scene's container (so pieces get the board's services before they wake) and parked deactivated
+/// under a holder object of the board's scene.
 /// </summary>
 public sealed class TemplatePool : IPool
 {
-    private readonly AssetCatalogService _catalog;
+    private readonly DiContainer _container;
     private readonly Scene _scene;
+    private readonly Dictionary<SceneTemplate, ISceneTemplate> _builders = new();
     private readonly Dictionary<SceneTemplate, MemoryPool> _byTemplate = new();
     private readonly List<IMemoryPool> _pools = new();
     private SceneObject? _holder;
 
     /// <summary>Creates the registry for the scene of the given context.</summary>
-    public TemplatePool(AssetCatalogService catalog, SceneContext context)
-        : this(catalog, context.SceneObject.Scene)
+    public TemplatePool(DiContainer container, SceneContext context)
     {
-    }
-
-    /// <summary>Creates the registry for a scene.</summary>
-    public TemplatePool(AssetCatalogService catalog, Scene scene)
-    {
-        _catalog = catalog;
-        _scene = scene;
+        _container = container;
+        _scene = context.SceneObject.Scene;
     }
 
     /// <inheritdoc />
@@ -71,7 +67,18 @@ public sealed class TemplatePool : IPool
 
     internal SceneObject Make(SceneTemplate template)
     {
-        var obj = _catalog.Instantiate(template, Holder, false);
+        if (!_builders.TryGetValue(template, out var builder))
+        {
+            builder = new DelegateSceneTemplate(template.Key, (scene, parent) =>
+            {
+                var root = scene.CreateObject(template.Key, parent);
+                template.Builder.Build(template.Key, root);
+                return root;
+            });
+            _builders[template] = builder;
+        }
+
+        var obj = _container.InstantiateTemplate(builder, Holder);
         obj.SetActive(false);
         return obj;
     }

@@ -1,0 +1,47 @@
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Board.Pools;
+using Orbfall.Gameplay.Level;
+
+namespace Orbfall.Gameplay.Board;
+
+/// <summary>
+/// Binds the board into a game scene's container: its configuration assets, the pool registry, the
+/// actor reports, spawning, the level's touch gate, matching, the idle hint and the board sounds.
+/// Each is one instance for the scene, created when the container starts, and serves every level
+/// played in the scene.
+/// </summary>
+public sealed class BoardInstaller : IContainerFeatureInstaller
+{
+    /// <summary>The spawn service's tuning and template map.</summary>
+    public SpawnActorConfig SpawnActorConfig { get; set; } = new();
+
+    /// <summary>The match search's tuning.</summary>
+    public MatchServiceConfig MatchServiceConfig { get; set; } = new();
+
+    /// <summary>The idle hint's tuning.</summary>
+    public HelpMatchServiceConfig HelpMatchServiceConfig { get; set; } = new();
+
+    /// <summary>The touch gate's tuning.</summary>
+    public InputServiceConfig InputServiceConfig { get; set; } = new();
+
+    /// <summary>The replacement map the goals read.</summary>
+    public LevelReplaceConfig LevelReplaceConfig { get; set; } = new();
+
+    /// <inheritdoc />
+    public void InstallBindings(DiContainer container)
+    {
+        container.BindInstance(SpawnActorConfig);
+        container.BindInstance(MatchServiceConfig);
+        container.BindInstance(HelpMatchServiceConfig);
+        container.BindInstance(InputServiceConfig);
+        container.BindInstance(LevelReplaceConfig);
+        container.Bind(typeof(TemplatePool), typeof(IPool)).To(typeof(TemplatePool)).NonLazy();
+        container.BindInterfacesAndSelfTo<BoardSoundService>().NonLazy();
+        container.BindSelf<ActorStateTransmitter>().NonLazy();
+        container.BindSelf<InputService>().NonLazy();
+        container.BindSelf<SpawnActorService>().NonLazy();
+        container.BindSelf<MatchService>().NonLazy();
+        container.BindSelf<HelpMatchService>().NonLazy();
+    }
+}
