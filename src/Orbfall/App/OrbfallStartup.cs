@@ -24,5 +24,6 @@ public sealed class OrbfallStartup : IGameStartup
     private static IFeatureInstaller[] ProjectInstallers() => new IFeatureInstaller[]
     {
         new SignalBusFeatureInstaller(),
+        new ContainerFactories.PoolsFeatureInstaller(),
     };
 }
