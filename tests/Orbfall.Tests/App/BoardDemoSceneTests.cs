@@ -1,6 +1,5 @@
 using Orbfall.App;
 using Orbfall.Gameplay.Board;
-using Orbfall.Gameplay.Board.Pools;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.App;

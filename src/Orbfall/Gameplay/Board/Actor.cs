@@ -1,5 +1,5 @@
 using Orbfall.Engine.Physics;
-using Orbfall.Gameplay.Board.Pools;
+using Orbfall.Core.Pools;
 
 namespace Orbfall.Gameplay.Board;
 

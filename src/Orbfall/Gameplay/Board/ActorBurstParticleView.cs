@@ -1,6 +1,6 @@
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board.Pools;
+using Orbfall.Core.Pools;
 
 namespace Orbfall.Gameplay.Board;
 

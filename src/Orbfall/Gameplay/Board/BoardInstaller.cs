@@ -1,13 +1,12 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
-using Orbfall.Gameplay.Board.Pools;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Board;
 
 /// <summary>
-/// Binds the board into a game scene's container: its configuration assets, the pool registry, the
-/// actor reports, spawning, the level's touch gate, matching, the idle hint and the board sounds.
+/// Binds the board into a game scene's container (which must have its own pools): its configuration
+/// assets, the actor reports, spawning, the level's touch gate, matching, the idle hint and the board sounds.
 /// Each is one instance for the scene, created when the container starts, and serves every level
 /// played in the scene.
 /// </summary>
@@ -36,7 +35,6 @@ public sealed class BoardInstaller : IContainerFeatureInstaller
         container.BindInstance(HelpMatchServiceConfig);
         container.BindInstance(InputServiceConfig);
         container.BindInstance(LevelReplaceConfig);
-        container.Bind(typeof(TemplatePool), typeof(IPool)).To(typeof(TemplatePool)).NonLazy();
         container.BindInterfacesAndSelfTo<BoardSoundService>().NonLazy();
         container.BindSelf<ActorStateTransmitter>().NonLazy();
         container.BindSelf<InputService>().NonLazy();

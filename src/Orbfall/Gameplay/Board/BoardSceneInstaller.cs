@@ -7,7 +7,7 @@ namespace Orbfall.Gameplay.Board;
 /// <summary>
 /// The installer component of a scene file that holds a board: it joins the scene context on its
 /// object when it wakes (a file cannot list installers), gives the scene its signal bus, and binds
-/// the board with every ball template in the spawn map and taps aimed at the ball layer.
+/// its own pools (pieces live and collide in the board's scene), then the board with every ball template in the spawn map and taps aimed at the ball layer.
 /// </summary>
 public sealed class BoardSceneInstaller : SceneInstaller
 {
@@ -24,6 +24,7 @@ public sealed class BoardSceneInstaller : SceneInstaller
     public override void InstallBindings()
     {
         new SignalBusFeatureInstaller().InstallBindings(Container);
+        new App.ContainerFactories.PoolsFeatureInstaller().InstallBindings(Container);
         var layers = ((PhysicsRuntime)Container.Resolve(typeof(PhysicsRuntime))).Layers;
         var spawn = new SpawnActorConfig();
         foreach (var (type, key) in BallTemplates.All())

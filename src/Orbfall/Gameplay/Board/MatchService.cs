@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Physics;
-using Orbfall.Gameplay.Board.Pools;
+using Orbfall.Core.Pools;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Board;

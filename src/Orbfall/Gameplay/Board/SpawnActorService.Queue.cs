@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Async;
-using Orbfall.Gameplay.Board.Pools;
+using Orbfall.Core.Pools;
 
 namespace Orbfall.Gameplay.Board;
 

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;
-using Orbfall.Gameplay.Board.Pools;
+using Orbfall.Core.Pools;
 
 namespace Orbfall.Gameplay.Board;
 
@@ -123,7 +123,7 @@ public sealed partial class SpawnActorService
         while (actors.Count > 0)
         {
             var kind = actors[0].ActorType;
-            var pool = _pool.GetOrCreatePool(GetSpawnTemplate(kind));
+            var pool = _pool.GetOrCreatePool<Actor>(GetSpawnTemplate(kind));
             for (var i = 0; i < actors.Count;)
             {
                 if (actors[i].ActorType == kind)
@@ -193,7 +193,7 @@ public sealed partial class SpawnActorService
     {
         foreach (var limiter in _config.ActorsLimitersInPool)
         {
-            _pool.GetOrCreatePool(GetSpawnTemplate(limiter.Key)).DestroyToLimit(limiter.Value);
+            _pool.GetOrCreatePool<Actor>(GetSpawnTemplate(limiter.Key)).DestroyToLimit(limiter.Value);
         }
     }
 
@@ -235,29 +235,12 @@ public sealed partial class SpawnActorService
     }
 
     /// <summary>Every active T of the pools that passes the filters, appended to the list.</summary>
-    public void GetActiveObjects<T>(List<T> result, Func<IMemoryPool, bool>? poolFilter = null, Func<T, bool>? objectFilter = null)
+    public void GetActiveObjects<T>(List<T> result, Func<T, bool>? poolFilter = null, Func<T, bool>? objectFilter = null)
         where T : class
         => _pool.GetActiveObjects(result, poolFilter, objectFilter);
 
     /// <summary>Amount distinct active Ts drawn at random; amount must not exceed the matches.</summary>
-    public List<T> GetRandomActiveObjects<T>(int amount, Func<IMemoryPool, bool>? poolFilter = null, Func<T, bool>? objectFilter = null)
+    public List<T> GetRandomActiveObjects<T>(int amount, Func<T, bool>? poolFilter = null, Func<T, bool>? objectFilter = null)
         where T : class
-    {
-        var all = _pool.GetActiveObjects(poolFilter, objectFilter);
-        if (amount > all.Count)
-        {
-            throw new ArgumentOutOfRangeException(nameof(amount), $"{amount} asked, {all.Count} on the board.");
-        }
-
-        var picked = new List<T>(amount);
-        for (var i = 0; i < amount; i++)
-        {
-            var k = _random.Range(0, all.Count);
-            picked.Add(all[k]);
-            all[k] = all[^1];
-            all.RemoveAt(all.Count - 1);
-        }
-
-        return picked;
-    }
+        => _pool.GetRandomActiveObjects(_random, amount, poolFilter, objectFilter);
 }
