@@ -57,6 +57,9 @@ public sealed partial class SpawnActorService
     /// <summary>Entries waiting for a seat.</summary>
     public int QueueLength => _spawnQueue.Count;
 
+    /// <summary>The waiting entries, head first.</summary>
+    public IEnumerable<TemporarySpawnParam> SpawnQueue => _spawnQueue;
+
     /// <summary>Whether a spawn loop is running.</summary>
     public bool IsSpawning => _spawnTokenSource is not null;
 

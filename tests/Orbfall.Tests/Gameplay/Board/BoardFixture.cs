@@ -88,6 +88,26 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>Taps a piece through the board's touch path.</summary>
     public void Tap(Actor actor) => Host.Tap(actor.Transform.Position2D);
 
+    /// <summary>A container of seats (circle triggers) at the given points, pointing down.</summary>
+    public SpawnPointContainer Seats(params Vector2[] points)
+    {
+        var container = Scene.CreateObject("Seats").AddComponent<SpawnPointContainer>();
+        for (var i = 0; i < points.Length; i++)
+        {
+            var seat = container.SceneObject.CreateChild($"Seat{i}");
+            seat.Layer = Host.Engine.Physics.Layers.NameToLayer("Trigger");
+            seat.Transform.LocalPosition = new Vector3(points[i], 0f);
+            seat.Transform.LocalRotation = -90f;
+            var trigger = seat.AddComponent<CircleCollider>();
+            trigger.Radius = 0.4f;
+            trigger.IsTrigger = true;
+            seat.AddComponent<SpawnPoint>();
+        }
+
+        container.CollectPoints();
+        return container;
+    }
+
     public List<BallAbstract> LiveBalls() => Pool.GetActiveObjects<BallAbstract>();
 
     public void Dispose() => Host.Dispose();
