@@ -32,6 +32,7 @@ public sealed class BoardSceneInstaller : SceneInstaller
             spawn.Map.Keys[type] = key;
         }
 
+        spawn.Map.Dependencies.AddRange(new BoardEffectTemplates().Keys);
         var ballLayer = layers.NameToLayer("Ball");
         new BoardInstaller
         {

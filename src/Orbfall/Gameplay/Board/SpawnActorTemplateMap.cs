@@ -11,6 +11,12 @@ public sealed class SpawnActorTemplateMap
     /// <summary>The template key of each kind.</summary>
     public Dictionary<ActorType, string> Keys { get; set; } = new();
 
+    /// <summary>
+    /// Keys of further templates the pieces spawn themselves (burst and highlight effects), held
+    /// while the map is loaded so a piece made during play finds them loaded at once.
+    /// </summary>
+    public List<string> Dependencies { get; set; } = new();
+
     /// <summary>Whether every listed template is loaded.</summary>
     public bool IsLoaded => _loaded.Count == Keys.Count;
 
@@ -43,6 +49,13 @@ public sealed class SpawnActorTemplateMap
             var handle = catalog.LoadAsync<SceneTemplate>(key);
             _handles.Add(handle);
             tasks.Add(Keep(type, handle.Task));
+        }
+
+        foreach (var key in Dependencies)
+        {
+            var handle = catalog.LoadAsync<SceneTemplate>(key);
+            _handles.Add(handle);
+            tasks.Add(handle.Task);
         }
 
         return Task.WhenAll(tasks);
