@@ -7,10 +7,15 @@ internal sealed class TestObstacle : Actor
 {
     public List<InteractType> Hits { get; } = new();
 
+    public bool CancelsReservation { get; set; } = true;
+
     public override void Interact(InteractType interactType)
     {
         Hits.Add(interactType);
-        InteractComponent?.CancelReserve();
+        if (CancelsReservation)
+        {
+            InteractComponent?.CancelReserve();
+        }
     }
 
     protected override void OnDisable()
