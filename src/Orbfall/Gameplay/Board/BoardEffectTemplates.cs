@@ -43,19 +43,20 @@ public sealed class BoardEffectTemplates : ITemplateBuilder
         root.AddComponent<CatalogSprite>().SpriteKey = "fx_dot";
         if (key == Highlight)
         {
-            // A slow ring of soft glints that follows its ball until the hint is hidden.
+            // A ring of bright glints round the ball's rim, above the balls, following its ball
+            // until the hint is hidden.
             system.Looping = true;
             system.Duration = 1f;
             system.SimulationSpace = ParticleSimulationSpace.Local;
-            system.RateOverTime = 14f;
-            system.StartLifetime = new ParticleRange(0.5f, 0.8f);
-            system.StartSpeed = new ParticleRange(0.05f, 0.2f);
-            system.StartSize = new ParticleRange(0.35f, 0.55f);
-            system.StartColor = new ParticleColorRange(new Color(255, 250, 200), new Color(255, 220, 120));
-            system.SizeOverLifetime = new ParticleCurve((0f, 0.6f), (1f, 1.1f));
-            system.Shape.Radius = 0.3f;
+            system.RateOverTime = 22f;
+            system.StartLifetime = new ParticleRange(0.45f, 0.7f);
+            system.StartSpeed = new ParticleRange(0.02f, 0.12f);
+            system.StartSize = new ParticleRange(0.16f, 0.28f);
+            system.StartColor = new ParticleColorRange(new Color(255, 255, 235), new Color(255, 236, 150));
+            system.SizeOverLifetime = new ParticleCurve((0f, 0.4f), (0.3f, 1f), (1f, 0.2f));
+            system.Shape.Radius = BallTemplates.Radius * 0.95f;
             system.Shape.EmitFromEdge = true;
-            renderer.OrderInLayer = 9;
+            renderer.OrderInLayer = 12;
         }
         else if (key == Loose)
         {
