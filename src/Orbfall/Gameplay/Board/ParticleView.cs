@@ -54,10 +54,12 @@ public class ParticleView : PoolableBehaviour
         }
 
         var systems = new List<ParticleSystem>();
-        MainParticleSystem.SceneObject.GetComponentsInChildren(systems);
+        // Read while the effect wakes, before its children count as active in the hierarchy: a
+        // system counts when its own object is switched on.
+        MainParticleSystem.SceneObject.GetComponentsInChildren(systems, includeInactive: true);
         foreach (var system in systems)
         {
-            if (system.IsSubEmitter)
+            if (system.IsSubEmitter || !system.SceneObject.ActiveSelf)
             {
                 continue;
             }
