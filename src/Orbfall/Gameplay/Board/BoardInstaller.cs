@@ -24,6 +24,12 @@ public sealed class BoardInstaller : IContainerFeatureInstaller
     /// <summary>The touch gate's tuning.</summary>
     public InputServiceConfig InputServiceConfig { get; set; } = new();
 
+    /// <summary>What a match sounds and feels like.</summary>
+    public MatchServiceViewConfig MatchServiceViewConfig { get; set; } = new();
+
+    /// <summary>What bursting every piece feels like.</summary>
+    public SpawnActorServiceViewConfig SpawnActorServiceViewConfig { get; set; } = new();
+
     /// <summary>The replacement map the goals read.</summary>
     public LevelReplaceConfig LevelReplaceConfig { get; set; } = new();
 
@@ -35,11 +41,16 @@ public sealed class BoardInstaller : IContainerFeatureInstaller
         container.BindInstance(HelpMatchServiceConfig);
         container.BindInstance(InputServiceConfig);
         container.BindInstance(LevelReplaceConfig);
+        container.BindInstance(MatchServiceViewConfig);
+        container.BindInstance(SpawnActorServiceViewConfig);
+        container.BindSelf<BoardFeedbackService>().NonLazy();
         container.BindInterfacesAndSelfTo<BoardSoundService>().NonLazy();
         container.BindSelf<ActorStateTransmitter>().NonLazy();
         container.BindSelf<InputService>().NonLazy();
         container.BindSelf<SpawnActorService>().NonLazy();
         container.BindSelf<MatchService>().NonLazy();
         container.BindSelf<HelpMatchService>().NonLazy();
+        container.BindSelf<MatchServiceView>().NonLazy();
+        container.BindSelf<SpawnActorServiceView>().NonLazy();
     }
 }

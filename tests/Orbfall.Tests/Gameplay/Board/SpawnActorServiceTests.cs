@@ -255,6 +255,7 @@ public sealed class SpawnActorServiceTests
         }
 
         Assert.Equal(new[] { 2, 4, 5 }, perFrame);
+        Assert.Equal(new[] { "Success" }, board.Container.Resolve<BoardFeedbackService>().Played);
         Assert.All(balls, b => Assert.False(b.IsLive));
         Assert.True(reserved.IsLive);
     }
