@@ -81,6 +81,16 @@ public sealed class GridSpawner : Component, IDeactivateStageHandler
     /// <summary>A burst piece of an always-kinematic grid is no longer held.</summary>
     public void OnRemoveBurstActor(Actor sender) => _actors.Remove(sender);
 
+    /// <summary>Moves a stored grid of the retired jar kind to the glowworm.</summary>
+    public void Migration(ref bool isDirty)
+    {
+        if (ActorType == ActorType.Jar)
+        {
+            ActorType = ActorType.Glowworm;
+            isDirty = true;
+        }
+    }
+
     /// <inheritdoc />
     public void DeactivateStage()
     {

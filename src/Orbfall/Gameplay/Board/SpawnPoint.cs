@@ -75,6 +75,23 @@ public sealed class SpawnPoint : Component, ITriggerHandler
         return count > 0;
     }
 
+    /// <summary>Moves stored levels from the retired jar kind to the glowworm: permissions and limits (keeping the count).</summary>
+    public void Migration(ref bool isDirty)
+    {
+        if (PermissionActors.Remove(ActorType.Jar))
+        {
+            PermissionActors.Add(ActorType.Glowworm);
+            isDirty = true;
+        }
+
+        if (Limiter.TryGetValue(ActorType.Jar, out var count))
+        {
+            Limiter.Remove(ActorType.Jar);
+            Limiter[ActorType.Glowworm] = count;
+            isDirty = true;
+        }
+    }
+
     /// <summary>Marks the seat taken by a piece on its way in.</summary>
     public void Reserved() => _isReserved = true;
 
