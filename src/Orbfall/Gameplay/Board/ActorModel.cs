@@ -36,7 +36,8 @@ public sealed class ActorModel : Component
                 for (var c = 0; c < cameras.Count; c++)
                 {
                     var camera = cameras[c];
-                    if (camera.SceneObject.Scene == SceneObject.Scene && camera.DrawsLayer(renderer.SceneObject.Layer) && camera.IsVisible(bounds))
+                    // Any camera counts: a level scene's pieces are seen by the game scene's camera.
+                    if (camera.DrawsLayer(renderer.SceneObject.Layer) && camera.IsVisible(bounds))
                     {
                         return true;
                     }
