@@ -131,7 +131,7 @@ public sealed class ActorTests
     }
 
     [Fact]
-    public void A_visual_burst_shows_its_particle_where_the_ball_was()
+    public void A_visual_burst_shows_its_particle_where_the_ball_was_and_plays_its_sound()
     {
         using var board = new BoardFixture();
         var ball = board.Ball(BallBlue, 1.5f);
@@ -140,6 +140,8 @@ public sealed class ActorTests
 
         ball.Burst(true, true);
 
+        var sources = board.Scene.RootObjects.Select(o => o.GetComponent<Orbfall.Engine.Audio.AudioSource>()).Where(s => s is not null).ToList();
+        Assert.Contains(sources, s => s!.Clip?.Name == "burst" && s.IsPlaying);
         var effect = Assert.Single(board.Pool.GetActiveObjects<ParticleView>());
         Assert.Equal(at, effect.Transform.Position);
         Assert.True(effect.MainParticleSystem!.IsPlaying);
