@@ -46,6 +46,13 @@ public sealed class LazyScreen : JournalScreen
 {
 }
 
+public sealed class BackScreen : JournalScreen, INavigationBackListener
+{
+    public bool AllowBack { get; set; } = true;
+
+    public bool BackHandler() => AllowBack;
+}
+
 /// <summary>A popup whose show and hide animations finish only when the test says so.</summary>
 public sealed class AnimatedPopup : JournalScreen, IScreenAnimation
 {

@@ -19,9 +19,10 @@ public sealed class NavigationFixture : IDisposable
         ["ui/test/tabs"] = typeof(TabsScreen),
         ["ui/test/tab-a"] = typeof(TabA),
         ["ui/test/tab-b"] = typeof(TabB),
+        ["ui/test/back"] = typeof(BackScreen),
     };
 
-    public NavigationFixture(Action<List<ScreenConfig>>? configure = null, bool initialize = true)
+    public NavigationFixture(Action<List<ScreenConfig>>? configure = null, bool initialize = true, bool bind = false)
     {
         Host = new TestHost(TestHost.NoStartup);
         Host.Engine.Catalog.RegisterTemplates(new TestScreenTemplates(Templates));
@@ -39,8 +40,16 @@ public sealed class NavigationFixture : IDisposable
             Config("shop", "ui/test/shop", typeof(ShopScreen)),
             Config("popup", "ui/test/popup", typeof(AnimatedPopup)),
             Config("lazy", "ui/test/lazy", typeof(LazyScreen), lazy: true),
+            Config("back", "ui/test/back", typeof(BackScreen)),
         };
         configure?.Invoke(configs);
+        if (bind)
+        {
+            foreach (var config in configs)
+            {
+                Host.Engine.Catalog.Bind(config.Reference!);
+            }
+        }
         DevLog = new DevLog(Host.Engine.Log);
         DevLog.Tags[INavigation.TAG] = true;
         Navigation = new Orbfall.Ui.Navigation.Navigation(new NavigationConfig(configs), Canvas, new NavigationScreenFactory(), types, DevLog, Host.Engine.Async);
