@@ -1,0 +1,43 @@
+using Orbfall.App;
+using Orbfall.Debug.UiSample;
+using Orbfall.TestKit;
+using Orbfall.Ui.Navigation;
+
+namespace Orbfall.Tests.Debug;
+
+public sealed class UiSampleSceneTests
+{
+    [Fact]
+    public void The_sample_opens_its_three_screens_and_the_back_key_closes_them_one_by_one()
+    {
+        using var host = new TestHost(new OrbfallStartup());
+        host.Engine.Scenes.LoadScene(UiSampleSceneBuilder.Name);
+        var flow = (Func<UiSampleFlow?>)(() => host.Engine.Scenes.FindFirst<UiSampleFlow>());
+        host.RunUntil(() => flow()?.Navigation?.CurrentScreen is UiSampleConfirmation { State: ScreenState.Focus }, "the confirmation focused");
+        var navigation = flow()!.Navigation!;
+        var home = navigation.GetScreen<UiSampleHomeScreen>();
+        var popup = navigation.GetScreen<UiSampleRewardPopup>();
+        Assert.Equal(3, navigation.ActiveScreens.Count);
+        Assert.Equal(ScreenState.Blur, home.State);
+        Assert.Equal(ScreenState.Blur, popup.State);
+        Assert.Equal(1f, popup.CanvasGroup!.Alpha);
+
+        PressBack(host);
+        host.RunUntil(() => popup.State == ScreenState.Focus, "the popup focused again");
+        var confirmation = navigation.GetScreen<UiSampleConfirmation>();
+        host.RunUntil(() => !confirmation.SceneObject.ActiveSelf, "the confirmation hidden after its animation");
+
+        PressBack(host);
+        host.RunUntil(() => !popup.SceneObject.ActiveSelf, "the popup hidden after its animation");
+        Assert.Equal(ScreenState.Focus, home.State);
+        Assert.Equal(Microsoft.Xna.Framework.Vector3.Zero, popup.Popup!.Transform.LocalScale);
+    }
+
+    private static void PressBack(TestHost host)
+    {
+        host.Input.BackHeld = true;
+        host.RunFrames(1);
+        host.Input.BackHeld = false;
+        host.RunFrames(1);
+    }
+}
