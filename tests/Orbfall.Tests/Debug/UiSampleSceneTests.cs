@@ -33,6 +33,29 @@ public sealed class UiSampleSceneTests
         Assert.Equal(Microsoft.Xna.Framework.Vector3.Zero, popup.Popup!.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_confirmation_answers_yes_while_staying_open_and_closing_it_answers_no(bool pressYes, bool expected)
+    {
+        using var host = new TestHost(new OrbfallStartup());
+        host.Engine.Scenes.LoadScene(UiSampleSceneBuilder.Name);
+        host.RunUntil(() => host.Engine.Scenes.FindFirst<UiSampleFlow>()?.Navigation?.CurrentScreen is UiSampleConfirmation { State: ScreenState.Focus }, "the confirmation focused");
+        var confirmation = (UiSampleConfirmation)host.Engine.Scenes.FindFirst<UiSampleFlow>()!.Navigation!.CurrentScreen!;
+        var result = confirmation.Result;
+
+        if (pressYes)
+        {
+            confirmation.YesButton!.ForceClick();
+            Assert.True(result.IsCompleted);
+            Assert.Equal(ScreenState.Focus, confirmation.State);
+        }
+
+        PressBack(host);
+
+        Assert.Equal(expected, host.RunUntilCompleted(result));
+    }
+
     private static void PressBack(TestHost host)
     {
         host.Input.BackHeld = true;
