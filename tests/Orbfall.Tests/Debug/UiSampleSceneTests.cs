@@ -8,7 +8,7 @@ namespace Orbfall.Tests.Debug;
 public sealed class UiSampleSceneTests
 {
     [Fact]
-    public void The_sample_opens_its_three_screens_and_the_back_key_closes_them_one_by_one()
+    public void The_sample_opens_its_three_screens_and_the_back_key_and_the_claim_button_close_them()
     {
         using var host = new TestHost(new OrbfallStartup());
         host.Engine.Scenes.LoadScene(UiSampleSceneBuilder.Name);
@@ -27,8 +27,9 @@ public sealed class UiSampleSceneTests
         var confirmation = navigation.GetScreen<UiSampleConfirmation>();
         host.RunUntil(() => !confirmation.SceneObject.ActiveSelf, "the confirmation hidden after its animation");
 
-        PressBack(host);
-        host.RunUntil(() => !popup.SceneObject.ActiveSelf, "the popup hidden after its animation");
+        var claim = popup.ClaimButton!.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds();
+        host.TapScreen(Orbfall.Engine.Ui.Canvas.CanvasToScreen(claim.Position + (claim.Size / 2f)));
+        host.RunUntil(() => !popup.SceneObject.ActiveSelf, "the popup closed by its button");
         Assert.Equal(ScreenState.Focus, home.State);
         Assert.Equal(Microsoft.Xna.Framework.Vector3.Zero, popup.Popup!.Transform.LocalScale);
     }

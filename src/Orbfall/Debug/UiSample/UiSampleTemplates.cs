@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
 using Orbfall.Ui.Buttons;
 
@@ -125,13 +124,15 @@ public sealed class UiSampleTemplates : ITemplateBuilder
     {
         var rect = Element(parent, name, r => r.Place(anchor, position, size));
         rect.Pivot = new Vector2(0.5f, 0f);
-        Sprite(rect, "ui_button", tint);
+        // The button's own picture takes the pointer; its caption lets it through.
+        Sprite(rect, "ui_button", tint).RaycastTarget = true;
         var label = Text(Element(rect.SceneObject, "Caption", r => r.Stretch(0f, 18f, 0f, 0f)), caption, size.Y * 0.42f, Color.White, FontLibrary.Bold);
         label.OutlineWidth = 4f;
         label.OutlineColor = new Color(40, 120, 50);
         var button = rect.SceneObject.AddComponent<ButtonExtra>();
         button.PressedTransition.SubTransitions.Add(new ScaleSubTransition { AlterableParam = new ScaleParam { Duration = 0.08f, EndValue = new Vector3(0.92f), StartValue = Vector3.One } });
-        button.NormalTransition.SubTransitions.Add(new ScaleSubTransition { AlterableParam = new ScaleParam { Duration = 0.12f, EndValue = Vector3.One, StartValue = Vector3.One, Curve = AnimationCurve.Linear(0f, 0f, 1f, 1f) } });
+        button.NormalTransition.SubTransitions.Add(new ScaleSubTransition { AlterableParam = new ScaleParam { Duration = 0.12f, EndValue = Vector3.One, StartValue = Vector3.One } });
+        button.NormalTransition.SubTransitions.Add(new ColorSubTransition { AlterableParam = new ColorParam { Color = tint, IsRecursive = false } });
         button.DisabledTransition.SubTransitions.Add(new ColorSubTransition { AlterableParam = new ColorParam { Color = new Color(200, 200, 210), IsRecursive = false } });
         return button;
     }
