@@ -108,7 +108,7 @@ public sealed class UiSampleTemplates : ITemplateBuilder
         Text(Element(panel.SceneObject, "Question", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(760f, 100f))), "Leave the level?", 70f, Ink, FontLibrary.Bold);
         Text(Element(panel.SceneObject, "Hint", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(760f, 70f))), "You will lose a life", 46f, new Color(130, 120, 160));
         Sprite(Element(panel.SceneObject, "Heart", r => r.Place(new Vector2(0.5f, 1f), new Vector2(230f, -215f), new Vector2(70f, 70f))), "icon_heart", Color.White, ImageType.Simple);
-        screen.YesButton = Button(panel.SceneObject, "Yes", "Leave", new Vector2(-195f, 85f), new Vector2(340f, 140f), new Vector2(0.5f, 0f), new Color(255, 190, 120));
+        screen.YesButton = Button(panel.SceneObject, "Yes", "Leave", new Vector2(-195f, 85f), new Vector2(340f, 140f), new Vector2(0.5f, 0f), Color.White, "ui_bar_fill", new Color(214, 120, 30));
         screen.NoButton = Button(panel.SceneObject, "No", "Stay", new Vector2(195f, 85f), new Vector2(340f, 140f), new Vector2(0.5f, 0f), Color.White);
         screen.Panel = panel;
     }
@@ -120,15 +120,15 @@ public sealed class UiSampleTemplates : ITemplateBuilder
         image.Color = new Color((byte)40, (byte)30, (byte)80, alpha);
     }
 
-    private ButtonExtra Button(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Vector2 anchor, Color tint)
+    private ButtonExtra Button(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Vector2 anchor, Color tint, string sprite = "ui_button", Color? outline = null)
     {
         var rect = Element(parent, name, r => r.Place(anchor, position, size));
         rect.Pivot = new Vector2(0.5f, 0f);
         // The button's own picture takes the pointer; its caption lets it through.
-        Sprite(rect, "ui_button", tint).RaycastTarget = true;
+        Sprite(rect, sprite, tint).RaycastTarget = true;
         var label = Text(Element(rect.SceneObject, "Caption", r => r.Stretch(0f, 18f, 0f, 0f)), caption, size.Y * 0.42f, Color.White, FontLibrary.Bold);
         label.OutlineWidth = 4f;
-        label.OutlineColor = new Color(40, 120, 50);
+        label.OutlineColor = outline ?? new Color(40, 120, 50);
         var button = rect.SceneObject.AddComponent<ButtonExtra>();
         button.PressedTransition.SubTransitions.Add(new ScaleSubTransition { AlterableParam = new ScaleParam { Duration = 0.08f, EndValue = new Vector3(0.92f), StartValue = Vector3.One } });
         button.NormalTransition.SubTransitions.Add(new ScaleSubTransition { AlterableParam = new ScaleParam { Duration = 0.12f, EndValue = Vector3.One, StartValue = Vector3.One } });
