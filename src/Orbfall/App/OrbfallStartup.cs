@@ -9,6 +9,7 @@ public sealed class OrbfallStartup : IGameStartup
     public void Start(EngineHost host)
     {
         host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {host.DataFolder}.");
+        CloudSave.CloudSaveStartup.Start(host);
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
