@@ -145,7 +145,7 @@ public sealed class LocalStorageProvider : IStorageProvider
             }
 
             _preferences.SetString(key, text);
-            if (_preferences.HasKey(record.Key))
+            if (key != record.Key && _preferences.HasKey(record.Key))
             {
                 _preferences.DeleteKey(record.Key);
             }
