@@ -181,8 +181,10 @@ public sealed class LocalStorageProvider : IStorageProvider
                 JsonConvert.PopulateObject(text, fresh, JsonSerializerSettings);
                 record.Load(fresh);
             }
-            catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
+            catch (Exception e)
             {
+                // Whatever failed (malformed text, a member of the wrong kind, a record that could
+                // not take the values), the record keeps its state and the text is kept aside.
                 _log.LogWarning(Tag, e.Message);
                 KeepUnreadable(key, text, e.Message);
             }
