@@ -146,7 +146,7 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
             await _cloudStorageProvider.Load(new[] { cloud });
             if (LocalReady)
             {
-                await _localStorageProvider!.Save(_storageDataRegistry, forceSave: true);
+                await _localStorageProvider!.Save(new List<IStorageData>(_storageDataRegistry) { cloud }, forceSave: true);
             }
 
             Log.Log(Tag, "Loaded data from cloud storage");
