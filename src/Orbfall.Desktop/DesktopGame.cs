@@ -1,5 +1,8 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Orbfall.Engine.Audio;
+using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Input;
 using Orbfall.Engine.Rendering;
@@ -18,6 +21,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private EngineHost? _engine;
     private long _framesDrawn;
     private bool _screenshotTaken;
+    private bool _debugKeyHeld;
 
     /// <summary>Creates the window for a run.</summary>
     public DesktopGame(DesktopOptions options, IGameStartup startup)
@@ -53,6 +57,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 Input = new DesktopInput(() => new Point(Window.ClientBounds.Width, Window.ClientBounds.Height), () => IsActive),
             });
             _engine.AttachGraphics(new GraphicsContext(GraphicsDevice, _engine.Fonts));
+            _engine.Audio.UseBackend(AudioBackendSelector.SelectDesktop(_engine.Log));
+            (_engine.Haptics as IDisposable)?.Dispose();
+            _engine.Haptics = new DesktopHapticsDevice(_engine.Loop);
             _engine.Application.TargetFrameRateChanged += fps => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
             _engine.Application.Quitting += Exit;
             Activated += (_, _) => _engine.Application.SetFocus(true);
@@ -76,6 +83,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _engine.Application.SetPaused(WindowMinimized.Check(Window));
+        ToggleDebugDraw();
         var delta = _options.Fast ? _engine.Time.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
         _engine.Step(delta);
         base.Update(gameTime);
@@ -130,6 +138,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>F3 shows or hides the collider outlines.</summary>
+    private void ToggleDebugDraw()
+    {
+        var held = IsActive && Keyboard.GetState().IsKeyDown(Keys.F3);
+        if (held && !_debugKeyHeld && _engine is not null)
+        {
+            _engine.Physics.DebugDraw = !_engine.Physics.DebugDraw;
+        }
+
+        _debugKeyHeld = held;
     }
 
     private void TakeScreenshot(GraphicsContext? graphics)

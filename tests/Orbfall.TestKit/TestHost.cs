@@ -107,6 +107,46 @@ public sealed class TestHost : IDisposable
         throw new WaitTimedOut(DescribeTimeout(description, maxFrames));
     }
 
+    /// <summary>Runs frames until the flow ends; rethrows its failure (a cancelled flow throws its cancellation).</summary>
+    public void RunUntilCompleted(Task task, int maxFrames = 600)
+    {
+        RunUntil(() => task.IsCompleted, "the awaited task to complete", maxFrames);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs frames until the flow ends and returns its result.</summary>
+    public T RunUntilCompleted<T>(Task<T> task, int maxFrames = 600)
+    {
+        RunUntil(() => task.IsCompleted, "the awaited task to complete", maxFrames);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Starts a flow under the engine's frame context and runs frames until it ends. Use this form
+    /// for flows that await work on other threads: a test runner's own context would otherwise
+    /// receive their continuations.
+    /// </summary>
+    public T RunUntilCompleted<T>(Func<Task<T>> flow, int maxFrames = 600) => RunUntilCompleted(Start(flow), maxFrames);
+
+    /// <summary>Starts a flow under the engine's frame context and runs frames until it ends.</summary>
+    public void RunUntilCompleted(Func<Task> flow, int maxFrames = 600) => RunUntilCompleted(Start(flow), maxFrames);
+
+    /// <summary>Starts a flow under the engine's frame context, so its continuations run on frames.</summary>
+    public TTask Start<TTask>(Func<TTask> flow)
+        where TTask : Task
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Engine.Async.Context);
+        try
+        {
+            return flow();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
     /// <summary>Moves the wall clock.</summary>
     public void AdvanceClock(TimeSpan span) => Clock.Advance(span);
 

@@ -1,10 +1,15 @@
+using Orbfall.Engine.Async;
+using Orbfall.Engine.Audio;
 using Orbfall.Engine.Content;
+using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Input;
+using Orbfall.Engine.Physics;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
+using Orbfall.Engine.Tweens;
 
 namespace Orbfall.Engine.Hosting;
 
@@ -45,6 +50,7 @@ public sealed class EngineHost : IDisposable
         Content = options.ContentRoot is null ? ContentPaths.Locate() : new ContentPaths(options.ContentRoot);
         Time = new FrameTimeService();
         Loop = new FrameLoop(Time, log);
+        Async = new AsyncService(Loop, log);
         InputSource = options.Input ?? new SimulatedInput();
         Input = new InputService(Loop, InputSource);
         Scenes = new SceneManager(Loop, log);
@@ -55,6 +61,10 @@ public sealed class EngineHost : IDisposable
         Render = new RenderService(Scenes, SortingLayers);
         Fonts = new FontLibrary(Content.Fonts, log);
         Textures = new TextureLoader(null);
+        Tweens = new TweenService(Loop, log);
+        Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
+        Audio = new EngineAudioService(new SilentAudioBackend(), Loop, log);
+        Haptics = new RecordingHapticsDevice(Loop);
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
@@ -77,6 +87,12 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The frame loop.</summary>
     public FrameLoop Loop { get; }
+
+    /// <summary>Awaitable waits on the frame loop; its context is current on the thread that built the host.</summary>
+    public AsyncService Async { get; }
+
+    /// <summary>Pooled tweens.</summary>
+    public TweenService Tweens { get; }
 
     /// <summary>The raw input source in use.</summary>
     public IInputSource InputSource { get; }
@@ -107,6 +123,14 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Texture loading; without a graphics device textures carry only their size.</summary>
     public TextureLoader Textures { get; private set; }
+
+    /// <summary>The physics worlds of the scenes and the layer table.</summary>
+    public PhysicsRuntime Physics { get; }
+    /// <summary>Sound: the mixer and every playing source; silent until a host gives it a device.</summary>
+    public EngineAudioService Audio { get; }
+
+    /// <summary>The vibration device; a recording one until a host swaps in its own.</summary>
+    public IHapticsDevice Haptics { get; set; }
 
     /// <summary>The GPU side, when a window host has one.</summary>
     public GraphicsContext? Graphics { get; private set; }
@@ -141,6 +165,8 @@ public sealed class EngineHost : IDisposable
             Log.Exception(e, $"Preferences: could not save on shutdown: {e.Message}");
         }
 
+        Audio.Dispose();
+        (Haptics as IDisposable)?.Dispose();
         Graphics?.Dispose();
         _fileSink?.Dispose();
     }

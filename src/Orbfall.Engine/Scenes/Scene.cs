@@ -23,6 +23,28 @@ public sealed class Scene
 
     internal List<SceneObject> Roots { get; } = new();
 
+    private readonly Dictionary<Type, object> _extensions = new();
+
+    /// <summary>This scene's own instance of a per-scene service (its physics world, say), made on
+    /// first use by the factory registered with <see cref="SceneManager.RegisterExtension{T}"/>;
+    /// null when none is registered.</summary>
+    public T? GetExtension<T>()
+        where T : class
+    {
+        if (_extensions.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var created = Manager.CreateExtension<T>(this);
+        if (created is not null)
+        {
+            _extensions[typeof(T)] = created;
+        }
+
+        return created;
+    }
+
     /// <summary>Creates an object at the root of this scene, or under a parent.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {

@@ -14,6 +14,7 @@ public sealed class SceneManager
 
     private readonly Dictionary<string, ISceneBuilder> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
+    private readonly Dictionary<Type, Func<Scene, object>> _extensionFactories = new();
     private readonly IEngineLog _log;
     private Scene? _active;
     private Scene? _persistent;
@@ -60,6 +61,11 @@ public sealed class SceneManager
 
     /// <summary>Registers a code-built scene under its name (a later registration replaces it).</summary>
     public void Register(ISceneBuilder builder) => _builders[builder.SceneName] = builder;
+
+    /// <summary>Registers how each scene makes its own instance of a per-scene service on first use.</summary>
+    public void RegisterExtension<T>(Func<Scene, T> factory)
+        where T : class
+        => _extensionFactories[typeof(T)] = factory;
 
     /// <summary>Whether a scene of that name can be loaded.</summary>
     public bool CanLoad(string name) => _builders.ContainsKey(name);
@@ -187,6 +193,10 @@ public sealed class SceneManager
 
         return null;
     }
+
+    internal T? CreateExtension<T>(Scene scene)
+        where T : class
+        => _extensionFactories.TryGetValue(typeof(T), out var factory) ? (T)factory(scene) : null;
 
     /// <summary>Tells every awoken component that the window gained or lost focus.</summary>
     public void BroadcastFocus(bool focused) => Runtime.Broadcast(_loaded, focus: true, focused);

@@ -54,7 +54,7 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         bg.OrderInLayer = -100;
 
         var title = scene.CreateObject("Title");
-        title.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
+        title.Transform.LocalPosition = new Vector3(0f, 7.4f, 0f);
         var titleText = title.AddComponent<TextRenderer>();
         titleText.Text = "Orbfall";
         titleText.Font = FontLibrary.Bold;
@@ -62,6 +62,7 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         titleText.Color = new Color(255, 248, 230);
 
         var ring = scene.CreateObject("Balls");
+        ring.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         var spin = ring.AddComponent<Spin>();
         spin.Time = _host.Time;
         spin.DegreesPerSecond = 30f;
@@ -79,10 +80,13 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         }
 
         var counter = scene.CreateObject("FrameCounter");
-        counter.Transform.LocalPosition = new Vector3(0f, -7.5f, 0f);
+        counter.Transform.LocalPosition = new Vector3(0f, -8.6f, 0f);
         var counterText = counter.AddComponent<TextRenderer>();
         counterText.FontSize = 0.55f;
         counterText.Color = new Color(210, 222, 255);
         counter.AddComponent<FrameCounterText>().Time = _host.Time;
+        DemoTweens.AddTo(scene, _host);
+        DemoPhysics.AddTo(scene, _host);
+        DemoParticles.AddTo(scene, _host);
     }
 }

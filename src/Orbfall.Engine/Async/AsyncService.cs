@@ -1,0 +1,184 @@
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Timing;
+
+namespace Orbfall.Engine.Async;
+
+/// <summary>
+/// Awaitable waits on the frame loop. Frame waits (next frame, delays, wait-until) resume when a
+/// later frame resumes its tasks, right after input; fixed-step waits resume in the physics phase of
+/// a later frame. A wait never completes inside the call that starts it, and a wait cancelled
+/// through its token ends as cancelled, which a flow treats as a quiet end.
+/// </summary>
+public sealed class AsyncService
+{
+    /// <summary>Small slack on delay deadlines, so float frame times summing to a deadline count as reaching it.</summary>
+    private const double DeadlineSlack = 1e-6;
+
+    private static readonly Action<object?, CancellationToken> CancelWaiter = (state, token) => ((FrameWaiter)state!).Cancelled(token);
+
+    private readonly IFrameTime _time;
+    private readonly List<FrameWaiter> _frameWaiters = new();
+    private readonly List<FrameWaiter> _fixedWaiters = new();
+    private long _fixedFrame = -1;
+
+    /// <summary>Creates the service, hooks it into the loop and makes its context current on this thread.</summary>
+    public AsyncService(FrameLoop loop, IEngineLog log)
+    {
+        _time = loop.Time;
+        Context = new FrameSynchronizationContext(log);
+        SynchronizationContext.SetSynchronizationContext(Context);
+        loop.Add(FramePhase.ResumeTasks, ResumeFrameTasks);
+        loop.Add(FramePhase.ResumePhysicsTasks, ResumePhysicsTasks);
+    }
+
+    /// <summary>The context continuations of game flows run on.</summary>
+    public FrameSynchronizationContext Context { get; }
+
+    /// <summary>Waits pending now (frame and fixed-step waits together).</summary>
+    public int PendingCount => _frameWaiters.Count + _fixedWaiters.Count;
+
+    /// <summary>Resumes when the next frame resumes its tasks.</summary>
+    public Task NextFrame(CancellationToken token = default) => Start(FrameWaitKind.NextFrame, 0d, null, token);
+
+    /// <summary>Resumes once the given seconds of scaled game time have passed (checked once per frame).</summary>
+    public Task Delay(float seconds, CancellationToken token = default)
+        => Start(FrameWaitKind.ScaledDelay, _time.Time + seconds, null, token);
+
+    /// <summary>Resumes once the given seconds of real time have passed, whatever the time scale.</summary>
+    public Task DelayUnscaled(float seconds, CancellationToken token = default)
+        => Start(FrameWaitKind.UnscaledDelay, _time.UnscaledTime + seconds, null, token);
+
+    /// <summary>Resumes once the given milliseconds of scaled game time have passed.</summary>
+    public Task DelayMilliseconds(int milliseconds, CancellationToken token = default)
+        => Delay(milliseconds / 1000f, token);
+
+    /// <summary>Resumes in the physics phase (after the step and its callbacks) of a later frame that runs a fixed step.</summary>
+    public Task NextFixedStep(CancellationToken token = default) => Start(FrameWaitKind.FixedStep, 0d, null, token);
+
+    /// <summary>Resumes once the predicate holds; tested once per frame, first in the next frame.</summary>
+    public Task WaitUntil(Func<bool> predicate, CancellationToken token = default)
+    {
+        ArgumentNullException.ThrowIfNull(predicate);
+        return Start(FrameWaitKind.Predicate, 0d, predicate, token);
+    }
+
+    /// <summary>Resumes once the predicate no longer holds; tested once per frame, first in the next frame.</summary>
+    public Task WaitWhile(Func<bool> predicate, CancellationToken token = default)
+    {
+        ArgumentNullException.ThrowIfNull(predicate);
+        return WaitUntil(() => !predicate(), token);
+    }
+
+    /// <summary>Completes when every task has; fails or is cancelled as the first of them that does.</summary>
+    public Task WhenAll(params Task[] tasks) => Task.WhenAll(tasks);
+
+    /// <summary>Completes with every result, in the order given.</summary>
+    public Task<T[]> WhenAll<T>(params Task<T>[] tasks) => Task.WhenAll(tasks);
+
+    /// <summary>Completes when the first task does, with that task's index.</summary>
+    public async Task<int> WhenAny(params Task[] tasks)
+    {
+        var first = await Task.WhenAny(tasks);
+        return Array.IndexOf(tasks, first);
+    }
+
+    /// <summary>A completion source without a value; its awaiters resume inside the call that completes it.</summary>
+    public TaskCompletionSource CompletionSource() => new();
+
+    /// <summary>A completion source with a value; its awaiters resume inside the call that completes it.</summary>
+    public TaskCompletionSource<T> CompletionSource<T>() => new();
+
+    private Task Start(FrameWaitKind kind, double deadline, Func<bool>? predicate, CancellationToken token)
+    {
+        if (token.IsCancellationRequested)
+        {
+            return Task.FromCanceled(token);
+        }
+
+        var waiter = new FrameWaiter(kind, _time.FrameCount) { Deadline = deadline, Predicate = predicate };
+        if (token.CanBeCanceled)
+        {
+            waiter.Registration = token.UnsafeRegister(CancelWaiter, waiter);
+        }
+
+        (kind == FrameWaitKind.FixedStep ? _fixedWaiters : _frameWaiters).Add(waiter);
+        return waiter.Task;
+    }
+
+    private void ResumeFrameTasks()
+    {
+        Context.Drain();
+        var frame = _time.FrameCount;
+        var kept = 0;
+
+        // Continuations run inline and may add waits; those land at the end, belong to this
+        // frame and are kept for the next one.
+        for (var i = 0; i < _frameWaiters.Count; i++)
+        {
+            var waiter = _frameWaiters[i];
+            if (!waiter.IsDone && waiter.Frame < frame && IsDue(waiter))
+            {
+                waiter.Finish();
+            }
+
+            if (!waiter.IsDone)
+            {
+                _frameWaiters[kept++] = waiter;
+            }
+        }
+
+        _frameWaiters.RemoveRange(kept, _frameWaiters.Count - kept);
+    }
+
+    private void ResumePhysicsTasks()
+    {
+        // One pass per frame: a second fixed step in the same frame resumes nothing more.
+        var frame = _time.FrameCount;
+        if (_fixedFrame == frame)
+        {
+            return;
+        }
+
+        _fixedFrame = frame;
+        var kept = 0;
+        for (var i = 0; i < _fixedWaiters.Count; i++)
+        {
+            var waiter = _fixedWaiters[i];
+            if (!waiter.IsDone && waiter.Frame < frame)
+            {
+                waiter.Finish();
+            }
+
+            if (!waiter.IsDone)
+            {
+                _fixedWaiters[kept++] = waiter;
+            }
+        }
+
+        _fixedWaiters.RemoveRange(kept, _fixedWaiters.Count - kept);
+    }
+
+    private bool IsDue(FrameWaiter waiter)
+    {
+        switch (waiter.Kind)
+        {
+            case FrameWaitKind.ScaledDelay:
+                return _time.Time + DeadlineSlack >= waiter.Deadline;
+            case FrameWaitKind.UnscaledDelay:
+                return _time.UnscaledTime + DeadlineSlack >= waiter.Deadline;
+            case FrameWaitKind.Predicate:
+                try
+                {
+                    return waiter.Predicate!();
+                }
+                catch (Exception e)
+                {
+                    waiter.Fail(e);
+                    return false;
+                }
+
+            default:
+                return true;
+        }
+    }
+}

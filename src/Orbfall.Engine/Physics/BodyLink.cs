@@ -1,0 +1,154 @@
+using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using Orbfall.Engine.Scenes;
+
+namespace Orbfall.Engine.Physics;
+
+/// <summary>
+/// The one Aether body of a scene object: its colliders' fixtures, its rigid body's settings, and
+/// what was last synchronised with the transform.
+/// </summary>
+internal sealed class BodyLink
+{
+    private readonly PhysicsService _service;
+    private readonly List<Shape> _shapes = new();
+
+    public BodyLink(PhysicsService service, SceneObject obj, Body body)
+    {
+        _service = service;
+        Object = obj;
+        Transform = obj.Transform;
+        Body = body;
+        Body.Tag = this;
+        AppliedLayer = obj.Layer;
+    }
+
+    public SceneObject Object { get; }
+
+    public Transform Transform { get; }
+
+    public Body Body { get; }
+
+    public RigidBody? RigidBody { get; set; }
+
+    public List<Collider> Colliders { get; } = new();
+
+    public int Slot { get; set; } = -1;
+
+    public int SyncedVersion { get; set; } = int.MinValue;
+
+    public Vector2 BuiltScale { get; set; }
+
+    public int AppliedLayer { get; set; }
+
+    public Vector2 WrittenPosition { get; set; }
+
+    public float WrittenRotation { get; set; }
+
+    public bool MoveActive { get; set; }
+
+    public Vector2 SavedVelocity { get; set; }
+
+    public float SavedAngularVelocity { get; set; }
+
+    public bool IsEmpty => RigidBody is null && Colliders.Count == 0;
+
+    public bool IsDynamic => RigidBody is { BodyType: RigidBodyType.Dynamic };
+
+    public void AddFixtures(Collider collider)
+    {
+        _shapes.Clear();
+        try
+        {
+            collider.BuildShapes(BuiltScale, 1f, _shapes);
+        }
+        catch (Exception e)
+        {
+            _service.Log.Error($"Physics: the shape of {collider.GetType().Name} on '{Object.Name}' could not be built ({e.Message}); it has no collision.");
+            _shapes.Clear();
+        }
+
+        var category = (Category)(1 << (Object.Layer & 31));
+        var collides = (Category)_service.Layers.CollisionMask(Object.Layer);
+        foreach (var shape in _shapes)
+        {
+            var fixture = Body.CreateFixture(shape);
+            fixture.Tag = collider;
+            fixture.IsSensor = collider.IsTrigger;
+            fixture.Friction = collider.Friction;
+            fixture.Restitution = collider.Bounciness;
+            fixture.CollisionCategories = category;
+            fixture.CollidesWith = collides;
+            collider.Fixtures.Add(fixture);
+        }
+
+        _shapes.Clear();
+    }
+
+    public void RemoveFixtures(Collider collider)
+    {
+        foreach (var fixture in collider.Fixtures)
+        {
+            Body.Remove(fixture);
+        }
+
+        collider.Fixtures.Clear();
+    }
+
+    public void ApplyLayer()
+    {
+        AppliedLayer = Object.Layer;
+        var category = (Category)(1 << (AppliedLayer & 31));
+        var collides = (Category)_service.Layers.CollisionMask(AppliedLayer);
+        foreach (var collider in Colliders)
+        {
+            foreach (var fixture in collider.Fixtures)
+            {
+                fixture.CollisionCategories = category;
+                fixture.CollidesWith = collides;
+            }
+        }
+
+        Body.Awake = true;
+    }
+
+    public void ApplyRigidBody()
+    {
+        if (RigidBody is { } rb)
+        {
+            rb.ApplyTo(Body);
+        }
+        else
+        {
+            Body.BodyType = BodyType.Static;
+        }
+
+        ApplyMass();
+        Body.Awake = true;
+    }
+
+    /// <summary>Spreads the rigid body's mass over the fixtures, keeping their proportions.</summary>
+    public void ApplyMass()
+    {
+        if (Body.BodyType != BodyType.Dynamic || RigidBody is not { } rb)
+        {
+            return;
+        }
+
+        Body.ResetMassData();
+        var shapeMass = Body.Mass;
+        if (shapeMass <= 0f)
+        {
+            return;
+        }
+
+        var k = rb.Mass / shapeMass;
+        var inertia = Body.Inertia;
+        Body.Mass = rb.Mass;
+        if (inertia > 0f)
+        {
+            Body.Inertia = inertia * k;
+        }
+    }
+}

@@ -1,0 +1,350 @@
+using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Dynamics;
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Scenes;
+
+namespace Orbfall.Engine.Physics;
+
+/// <summary>
+/// The physics world of one scene (metres, y up, gravity down). Each fixed step it pushes moved
+/// transforms to their bodies, steps the world, writes the bodies' poses back to their transforms,
+/// and then delivers trigger and collision callbacks on the main thread. Reach it from a component
+/// through its collider or rigid body, or from the engine's physics runtime.
+/// </summary>
+public sealed partial class PhysicsService
+{
+    /// <summary>Default gravity in metres per second squared.</summary>
+    public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+
+    private readonly List<BodyLink> _links = new();
+    private readonly Dictionary<SceneObject, BodyLink> _byObject = new();
+    private readonly List<FixedJoint> _joints = new();
+    private readonly ContactTracker _contacts;
+    private int _nextId = 1;
+    private Body? _ground;
+
+    internal PhysicsService(Scene scene, PhysicsLayersConfig layers, IEngineLog log)
+    {
+        Scene = scene;
+        Layers = layers;
+        Log = log;
+        _contacts = new ContactTracker(log);
+        World = new nkast.Aether.Physics2D.Dynamics.World(DefaultGravity);
+
+        // One thread only: the same inputs must give the same result on every machine.
+        World.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        World.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        World.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        World.ContactManager.BeginContact = _contacts.OnBegin;
+        World.ContactManager.EndContact = _contacts.OnEnd;
+        InitQueries();
+    }
+
+    /// <summary>The scene this world belongs to.</summary>
+    public Scene Scene { get; }
+
+    /// <summary>Layer names and the collision matrix.</summary>
+    public PhysicsLayersConfig Layers { get; }
+
+    /// <summary>Gravity in metres per second squared.</summary>
+    public Vector2 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    /// <summary>Bodies now in the world.</summary>
+    public int BodyCount => _links.Count;
+
+    internal nkast.Aether.Physics2D.Dynamics.World World { get; }
+
+    internal IEngineLog Log { get; }
+
+    internal IReadOnlyList<BodyLink> Links => _links;
+
+    /// <summary>Runs one fixed step of the given length (the frame loop calls this).</summary>
+    internal void Step(float dt)
+    {
+        SyncTransforms();
+        BuildPendingJoints();
+        BeforeStep(dt);
+        World.Step(dt);
+        AfterStep();
+    }
+
+    /// <summary>Delivers the trigger and collision callbacks of the last step.</summary>
+    internal void DeliverCallbacks() => _contacts.Deliver();
+
+    /// <summary>Pushes transforms moved by code, and layer changes, to the world.</summary>
+    public void SyncTransforms()
+    {
+        for (var i = 0; i < _links.Count; i++)
+        {
+            var link = _links[i];
+            if (link.AppliedLayer != link.Object.Layer)
+            {
+                link.ApplyLayer();
+            }
+
+            var t = link.Transform;
+            if (t.Version == link.SyncedVersion)
+            {
+                continue;
+            }
+
+            link.SyncedVersion = t.Version;
+            var lossy = t.LossyScale;
+            var scale = new Vector2(lossy.X, lossy.Y);
+            if (scale != link.BuiltScale)
+            {
+                link.BuiltScale = scale;
+                foreach (var collider in link.Colliders)
+                {
+                    link.RemoveFixtures(collider);
+                    link.AddFixtures(collider);
+                }
+
+                link.ApplyMass();
+            }
+
+            var position = t.Position2D;
+            var rotation = MathHelper.ToRadians(t.Rotation);
+            var body = link.Body;
+            if (position != body.Position || rotation != body.Rotation)
+            {
+                body.SetTransform(position, rotation);
+                Wake(link);
+            }
+
+            link.WrittenPosition = position;
+            link.WrittenRotation = rotation;
+        }
+    }
+
+    internal void Attach(Collider collider)
+    {
+        if (collider.Id == 0)
+        {
+            collider.Id = _nextId++;
+        }
+
+        var link = LinkOf(collider.SceneObject);
+        link.Colliders.Add(collider);
+        collider.Link = link;
+        link.AddFixtures(collider);
+        link.ApplyMass();
+        Wake(link);
+    }
+
+    internal void Detach(Collider collider)
+    {
+        if (collider.Link is not { } link)
+        {
+            return;
+        }
+
+        link.RemoveFixtures(collider);
+        link.Colliders.Remove(collider);
+        collider.Link = null;
+        link.ApplyMass();
+        ReleaseIfEmpty(link);
+    }
+
+    internal void Rebuild(Collider collider)
+    {
+        if (collider.Link is not { } link)
+        {
+            return;
+        }
+
+        link.RemoveFixtures(collider);
+        link.AddFixtures(collider);
+        link.ApplyMass();
+        Wake(link);
+    }
+
+    internal void Attach(RigidBody rigidBody)
+    {
+        var link = LinkOf(rigidBody.SceneObject);
+        link.RigidBody = rigidBody;
+        rigidBody.Link = link;
+        link.ApplyRigidBody();
+        rigidBody.ApplyInitialVelocity(link.Body);
+    }
+
+    internal void Detach(RigidBody rigidBody)
+    {
+        if (rigidBody.Link is not { } link)
+        {
+            return;
+        }
+
+        DropJoints(link);
+        link.RigidBody = null;
+        rigidBody.Link = null;
+        rigidBody.ForgetVelocity();
+        if (link.Colliders.Count > 0)
+        {
+            link.ApplyRigidBody();
+        }
+
+        ReleaseIfEmpty(link);
+    }
+
+    private BodyLink LinkOf(SceneObject obj)
+    {
+        if (_byObject.TryGetValue(obj, out var link))
+        {
+            return link;
+        }
+
+        var t = obj.Transform;
+        var position = t.Position2D;
+        var rotation = MathHelper.ToRadians(t.Rotation);
+        var body = World.CreateBody(position, rotation, BodyType.Static);
+        var lossy = t.LossyScale;
+        link = new BodyLink(this, obj, body)
+        {
+            Slot = _links.Count,
+            SyncedVersion = t.Version,
+            BuiltScale = new Vector2(lossy.X, lossy.Y),
+            WrittenPosition = position,
+            WrittenRotation = rotation,
+        };
+        _links.Add(link);
+        _byObject.Add(obj, link);
+        return link;
+    }
+
+    private void ReleaseIfEmpty(BodyLink link)
+    {
+        if (!link.IsEmpty)
+        {
+            return;
+        }
+
+        DropJoints(link);
+        World.Remove(link.Body);
+        var last = _links[^1];
+        _links[link.Slot] = last;
+        last.Slot = link.Slot;
+        _links.RemoveAt(_links.Count - 1);
+        link.Slot = -1;
+        _byObject.Remove(link.Object);
+    }
+
+    private void BeforeStep(float dt)
+    {
+        for (var i = 0; i < _links.Count; i++)
+        {
+            var link = _links[i];
+            if (link.RigidBody is not { } rb)
+            {
+                continue;
+            }
+
+            var body = link.Body;
+            if (rb.BodyType == RigidBodyType.Dynamic && rb.GravityScale != 1f && rb.GravityScale != 0f && body.Awake)
+            {
+                body.ApplyForce(World.Gravity * (rb.GravityScale * body.Mass));
+            }
+
+            if (!rb.HasMovePosition && !rb.HasMoveRotation)
+            {
+                continue;
+            }
+
+            var target = rb.HasMovePosition ? rb.MovePositionTarget : body.Position;
+            var angle = rb.HasMoveRotation ? MathHelper.ToRadians(rb.MoveRotationTarget) : body.Rotation;
+            if (rb.BodyType == RigidBodyType.Kinematic)
+            {
+                link.SavedVelocity = body.LinearVelocity;
+                link.SavedAngularVelocity = body.AngularVelocity;
+                link.MoveActive = true;
+                body.LinearVelocity = (target - body.Position) / dt;
+                body.AngularVelocity = (angle - body.Rotation) / dt;
+                body.Awake = true;
+            }
+            else
+            {
+                body.SetTransform(target, angle);
+                Wake(link);
+            }
+
+            rb.ClearMoves();
+        }
+    }
+
+    private void AfterStep()
+    {
+        for (var i = 0; i < _links.Count; i++)
+        {
+            var link = _links[i];
+            var body = link.Body;
+            if (link.MoveActive)
+            {
+                link.MoveActive = false;
+                body.LinearVelocity = link.SavedVelocity;
+                body.AngularVelocity = link.SavedAngularVelocity;
+            }
+
+            if (link.RigidBody is null)
+            {
+                continue;
+            }
+
+            var position = body.Position;
+            var rotation = body.Rotation;
+            if (position == link.WrittenPosition && rotation == link.WrittenRotation)
+            {
+                continue;
+            }
+
+            WriteTransform(link, position, rotation);
+        }
+    }
+
+    private static void WriteTransform(BodyLink link, Vector2 position, float rotation)
+    {
+        var t = link.Transform;
+        var degrees = MathHelper.ToDegrees(rotation);
+        if (t.Parent is null)
+        {
+            var local = t.LocalPosition;
+            var euler = t.LocalEulerAngles;
+            t.SetLocalPose(new Vector3(position.X, position.Y, local.Z), new Vector3(euler.X, euler.Y, degrees), t.LocalScale);
+        }
+        else
+        {
+            t.Position = new Vector3(position, t.Position.Z);
+            t.Rotation = degrees;
+        }
+
+        link.SyncedVersion = t.Version;
+        link.WrittenPosition = position;
+        link.WrittenRotation = rotation;
+    }
+
+    private static void Wake(BodyLink link)
+    {
+        var body = link.Body;
+        if (body.BodyType != BodyType.Static)
+        {
+            body.Awake = true;
+            return;
+        }
+
+        // A static body moved by code: whatever rested on it must notice.
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            if (edge.Other.BodyType != BodyType.Static)
+            {
+                edge.Other.Awake = true;
+            }
+        }
+    }
+
+    internal Body Ground => _ground ??= World.CreateBody(Vector2.Zero, 0f, BodyType.Static);
+
+    internal BodyLink? FindLink(SceneObject obj) => _byObject.TryGetValue(obj, out var link) ? link : null;
+}

@@ -1,0 +1,44 @@
+using Orbfall.Engine.Async;
+using Orbfall.Engine.Platform;
+using Orbfall.TestKit;
+
+namespace Orbfall.Engine.Tests.Async;
+
+public sealed class TaskForgetExtensionsTests
+{
+    [Fact]
+    public void A_failed_fire_and_forget_flow_is_logged_with_its_exception()
+    {
+        // Built inside the test so the frame thread's own context is the current one.
+        using var host = new TestHost(TestHost.NoStartup);
+        var failure = new InvalidOperationException("the board ran away");
+
+        async Task Flow()
+        {
+            await host.Engine.Async.NextFrame();
+            throw failure;
+        }
+
+        Flow().Forget();
+
+        var error = Assert.Throws<FrameLoopFailure>(() => host.RunFrames(2));
+        Assert.Same(failure, error.InnerException);
+        var entry = Assert.Single(host.Log.AtLeast(LogLevel.Exception));
+        Assert.Same(failure, entry.Exception);
+    }
+
+    [Fact]
+    public void An_already_failed_task_is_logged_through_the_given_log_at_once()
+    {
+        var sink = new MemoryLogSink();
+        var log = new EngineLog(new[] { sink });
+        var failure = new FormatException("bad level file");
+
+        Task.FromException(failure).Forget(log);
+        Task.FromCanceled(new CancellationToken(canceled: true)).Forget(log);
+
+        var entry = Assert.Single(sink.Entries);
+        Assert.Equal(LogLevel.Exception, entry.Level);
+        Assert.Same(failure, entry.Exception);
+    }
+}

@@ -1,0 +1,175 @@
+namespace Orbfall.Tools.SoundGen;
+
+/// <summary>The recipes of every sound in content/audio, by file name.</summary>
+internal static class SoundBank
+{
+    public static IEnumerable<(string Name, Func<double[]> Render)> All()
+    {
+        yield return ("pop", Pop);
+        yield return ("burst", Burst);
+        yield return ("whoosh", Whoosh);
+        yield return ("click", Click);
+        yield return ("coin", Coin);
+        yield return ("win_jingle", WinJingle);
+        yield return ("lose_sting", LoseSting);
+        yield return ("music_loop", MusicLoop);
+    }
+
+    /// <summary>A bubbly pop: a sine whose pitch drops fast, with a quick decay.</summary>
+    private static double[] Pop()
+    {
+        var b = Synth.Buffer(0.14);
+        var phase = 0.0;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var f = 320 + (700 * Math.Exp(-t / 0.025));
+            phase += 2 * Math.PI * f / Synth.Rate;
+            b[i] = Synth.Pluck(t, 0.002, 0.035) * (Math.Sin(phase) + (0.2 * Math.Sin(2 * phase)));
+        }
+
+        return b;
+    }
+
+    /// <summary>A soft burst: a low thump under a darkening noise splash.</summary>
+    private static double[] Burst()
+    {
+        var b = Synth.Buffer(0.4);
+        var noise = new Synth.Noise(0x5EED01);
+        var filter = new Synth.Filter();
+        var phase = 0.0;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var cutoff = 300 + (3500 * Math.Exp(-t / 0.06));
+            var (low, _) = filter.Step(noise.Next(), cutoff, 0.9);
+            phase += 2 * Math.PI * (50 + (90 * Math.Exp(-t / 0.04))) / Synth.Rate;
+            b[i] = (Synth.Pluck(t, 0.003, 0.09) * low * 1.4) + (Synth.Pluck(t, 0.002, 0.07) * Math.Sin(phase));
+        }
+
+        return b;
+    }
+
+    /// <summary>An air whoosh: noise through a band-pass that sweeps up and back down.</summary>
+    private static double[] Whoosh()
+    {
+        const double length = 0.55;
+        var b = Synth.Buffer(length);
+        var noise = new Synth.Noise(0x5EED02);
+        var filter = new Synth.Filter();
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var x = t / length;
+            var cutoff = 300 + (2200 * Math.Sin(Math.PI * x));
+            var (_, band) = filter.Step(noise.Next(), cutoff, 0.5);
+            b[i] = band * Math.Pow(Math.Sin(Math.PI * x), 2);
+        }
+
+        return b;
+    }
+
+    /// <summary>A short UI click: a tick of noise and a bright blip.</summary>
+    private static double[] Click()
+    {
+        var b = Synth.Buffer(0.04);
+        var noise = new Synth.Noise(0x5EED03);
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            b[i] = (Synth.Pluck(t, 0.0005, 0.004) * noise.Next() * 0.5) + (Synth.Pluck(t, 0.0005, 0.008) * Math.Sin(2 * Math.PI * 1800 * t));
+        }
+
+        return b;
+    }
+
+    /// <summary>A coin: two quick bell notes, the second a fourth higher and ringing on.</summary>
+    private static double[] Coin()
+    {
+        var b = Synth.Buffer(0.45);
+        Synth.AddTone(b, 0, 0.09, Synth.Note(83), 0.8, t => Synth.Gate(t, 0.09, 0.002, 0.01), Synth.Bell);
+        Synth.AddTone(b, 0.08, 0.37, Synth.Note(88), 0.9, t => Synth.Pluck(t, 0.002, 0.12), Synth.Bell);
+        return b;
+    }
+
+    /// <summary>A win jingle: a rising major arpeggio into a held chord.</summary>
+    private static double[] WinJingle()
+    {
+        var b = Synth.Buffer(1.4);
+        int[] run = { 72, 76, 79, 84 };
+        for (var k = 0; k < run.Length; k++)
+        {
+            Synth.AddTone(b, k * 0.12, 0.4, Synth.Note(run[k]), 0.7, t => Synth.Pluck(t, 0.004, 0.15), Synth.Bell);
+        }
+
+        foreach (var m in new[] { 72, 76, 79, 84 })
+        {
+            Synth.AddTone(b, 0.5, 0.9, Synth.Note(m), 0.35, t => Synth.Pluck(t, 0.01, 0.35), Synth.Bell);
+        }
+
+        return b;
+    }
+
+    /// <summary>A lose sting: three falling notes and a long, wavering last one.</summary>
+    private static double[] LoseSting()
+    {
+        var b = Synth.Buffer(1.3);
+        int[] fall = { 67, 66, 65 };
+        for (var k = 0; k < fall.Length; k++)
+        {
+            Synth.AddTone(b, k * 0.22, 0.24, Synth.Note(fall[k]), 0.6, t => Synth.Gate(t, 0.24, 0.01, 0.06), Triangle);
+        }
+
+        var f = Synth.Note(64);
+        var from = (int)(0.66 * Synth.Rate);
+        var phase = 0.0;
+        for (var i = from; i < b.Length; i++)
+        {
+            var t = (i - from) / (double)Synth.Rate;
+            phase += 2 * Math.PI * f * (1 + (0.012 * Math.Sin(2 * Math.PI * 5.5 * t))) / Synth.Rate;
+            b[i] += 0.7 * Synth.Gate(t, 0.62, 0.01, 0.3) * Triangle(phase);
+        }
+
+        return b;
+    }
+
+    /// <summary>
+    /// An eight-second loop at 120 beats a minute: C, A minor, F and G, with a plucked bass on every
+    /// beat, a soft pad and an eighth-note arpeggio. Every note ends inside the loop, so it repeats
+    /// without a click.
+    /// </summary>
+    private static double[] MusicLoop()
+    {
+        const double beat = 0.5;
+        var b = Synth.Buffer(16 * beat);
+        int[][] chords = { new[] { 60, 64, 67 }, new[] { 57, 60, 64 }, new[] { 53, 57, 60 }, new[] { 55, 59, 62 } };
+        for (var bar = 0; bar < 4; bar++)
+        {
+            var start = bar * 4 * beat;
+            var chord = chords[bar];
+            foreach (var m in chord)
+            {
+                Synth.AddTone(b, start, 4 * beat, Synth.Note(m), 0.12, t => Synth.Gate(t, 4 * beat, 0.3, 0.3), Math.Sin);
+            }
+
+            for (var k = 0; k < 4; k++)
+            {
+                Synth.AddTone(b, start + (k * beat), beat, Synth.Note(chord[0] - 24), 0.5, t => Synth.Pluck(t, 0.005, 0.12) * Synth.Gate(t, beat, 0, 0.02), Math.Sin);
+            }
+
+            for (var k = 0; k < 8; k++)
+            {
+                var m = chord[k % 3] + 12 + (k >= 6 ? 12 : 0);
+                Synth.AddTone(b, start + (k * beat / 2), beat / 2, Synth.Note(m), 0.22, t => Synth.Pluck(t, 0.003, 0.08) * Synth.Gate(t, beat / 2, 0, 0.01), Synth.Bell);
+            }
+        }
+
+        return b;
+    }
+
+    private static double Triangle(double phase)
+    {
+        var x = (phase / (2 * Math.PI)) % 1.0;
+        return 4 * Math.Abs(x - 0.5) - 1;
+    }
+}
