@@ -2,6 +2,7 @@ using Orbfall.App.Storage;
 using Orbfall.App.Storage.Parameters;
 using Orbfall.Core.Logging;
 using Orbfall.Core.Parameters;
+using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;
 
@@ -21,7 +22,7 @@ public sealed class CloudSaveService : ICloudSaveService
     private readonly IPreferences _preferences;
     private readonly IDevLog _log;
     private readonly IEngineLog _engineLog;
-    private readonly IFrameWaits _waits;
+    private readonly AsyncService _async;
     private readonly IClock _clock;
     private IStorageProvider? _storageProviderLocal;
     private IStorageProvider? _storageProviderCloud;
@@ -34,7 +35,7 @@ public sealed class CloudSaveService : ICloudSaveService
         IPreferences preferences,
         IDevLog log,
         IEngineLog engineLog,
-        IFrameWaits waits,
+        AsyncService asyncService,
         IClock clock)
     {
         _storageService = storageService ?? throw new ArgumentNullException(nameof(storageService));
@@ -43,7 +44,7 @@ public sealed class CloudSaveService : ICloudSaveService
         _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _engineLog = engineLog ?? throw new ArgumentNullException(nameof(engineLog));
-        _waits = waits ?? throw new ArgumentNullException(nameof(waits));
+        _async = asyncService ?? throw new ArgumentNullException(nameof(asyncService));
         _clock = clock ?? throw new ArgumentNullException(nameof(clock));
 
         _application.FocusChanged += OnFocusChanged;
@@ -64,7 +65,7 @@ public sealed class CloudSaveService : ICloudSaveService
 
         // The sync record's device id is the game's random install id, never a hardware id.
         var device = new StorageDeviceInfo(_application.InstallId, _application.Version);
-        var strategy = new LocalFirstStorageSyncStrategy(_log, _waits, _clock, device);
+        var strategy = new LocalFirstStorageSyncStrategy(_log, _async, _clock, device);
         var parameters = new IParameter[]
         {
             new LocalProviderStorageParameter(provider),

@@ -12,7 +12,7 @@ public static class CloudSaveStartup
     {
         ArgumentNullException.ThrowIfNull(host);
         var log = new DevLog(host.Log);
-        var waits = new FrameWaits(host.Loop);
+        var waits = host.Async;
         var records = new CloudSaveRecords();
         var storage = new StorageService(records.All, log, host.Log, waits);
         var cloudSave = new CloudSaveService(storage, host.Application, null, host.Preferences, log, host.Log, waits, host.Clock);

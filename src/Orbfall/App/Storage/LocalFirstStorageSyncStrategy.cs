@@ -1,6 +1,7 @@
 using Orbfall.App.Storage.Parameters;
 using Orbfall.Core.Logging;
 using Orbfall.Core.Parameters;
+using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 
 namespace Orbfall.App.Storage;
@@ -24,7 +25,7 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
 
     private const string Tag = LocalStorageProvider.Tag;
 
-    private readonly IFrameWaits _waits;
+    private readonly AsyncService _async;
     private readonly IClock _clock;
     private readonly List<IStorageData> _storageDataRegistry = new();
     private readonly List<IStorageData> _storageDataListToSync = new();
@@ -40,12 +41,12 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
     private StorageSyncMetadata? _cloudMetadata;
 
     /// <summary>Creates the strategy; the clock stamps pushes in UTC.</summary>
-    public LocalFirstStorageSyncStrategy(IDevLog log, IFrameWaits waits, IClock clock, StorageDeviceInfo device)
+    public LocalFirstStorageSyncStrategy(IDevLog log, AsyncService asyncService, IClock clock, StorageDeviceInfo device)
         : base(log, device)
     {
-        ArgumentNullException.ThrowIfNull(waits);
+        ArgumentNullException.ThrowIfNull(asyncService);
         ArgumentNullException.ThrowIfNull(clock);
-        _waits = waits;
+        _async = asyncService;
         _clock = clock;
     }
 
@@ -180,15 +181,25 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
             result = await _localStorageProvider!.Save(records, forceSave);
         }
 
-        if (!_isSyncActive || _syncDelayCancellationTokenSource is not null)
+        if (!_isSyncActive)
         {
-            if (forceSave && _isSyncActive)
+            return result;
+        }
+
+        if (_syncDelayCancellationTokenSource is { } pending)
+        {
+            if (!forceSave)
             {
-                // The waiting save pushes at once, with forcing.
-                _syncDelayCancellationTokenSource?.Cancel();
+                // Joins the pending push.
+                return result;
             }
 
-            return result;
+            // A forced save pushes inside its own call: the waiting save finds its wait cancelled
+            // and its records already pushed. Continuations resume on the next frame, and on the
+            // way out of the game there is none.
+            _syncDelayCancellationTokenSource = null;
+            pending.Cancel();
+            return StorageSaveResult.Combine(result, await Push(forcing: true));
         }
 
         return StorageSaveResult.Combine(result, await SaveSync(forceSave));
@@ -285,7 +296,7 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
     /// <summary>Waits the sync delay (unless forced), then pushes; later saves join this push.</summary>
     private async Task<StorageSaveResult> SaveSync(bool forceSave)
     {
-        using var source = new CancellationTokenSource();
+        var source = new CancellationTokenSource();
         _syncDelayCancellationTokenSource = source;
         try
         {
@@ -293,7 +304,7 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
             {
                 try
                 {
-                    await _waits.Delay(_syncDelay, source.Token);
+                    await _async.Delay(_syncDelay, source.Token);
                 }
                 catch (OperationCanceledException e)
                 {
@@ -301,11 +312,22 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
                 }
             }
 
+            if (_syncDelayCancellationTokenSource != source)
+            {
+                // A forced save took this push over.
+                return StorageSaveResult.Success;
+            }
+
             return await Push(forcing: source.IsCancellationRequested);
         }
         finally
         {
-            _syncDelayCancellationTokenSource = null;
+            if (_syncDelayCancellationTokenSource == source)
+            {
+                _syncDelayCancellationTokenSource = null;
+            }
+
+            source.Dispose();
         }
     }
 

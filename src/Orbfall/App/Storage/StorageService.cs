@@ -2,6 +2,7 @@ using System.ComponentModel;
 using Orbfall.App.Storage.Parameters;
 using Orbfall.Core.Logging;
 using Orbfall.Core.Parameters;
+using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 
 namespace Orbfall.App.Storage;
@@ -16,21 +17,21 @@ public sealed class StorageService : IStorageService
 
     private readonly IStorageData[] _storagesData;
     private readonly IDevLog _log;
-    private readonly IFrameWaits _waits;
+    private readonly AsyncService _async;
     private IStorageSyncStrategy? _storageSyncStrategy;
     private bool _isInitializing;
     private bool _isInitialized;
 
     /// <summary>Registers the records; an empty key or collection is reported and the record stays.</summary>
-    public StorageService(IEnumerable<IStorageData> records, IDevLog log, IEngineLog engineLog, IFrameWaits waits)
+    public StorageService(IEnumerable<IStorageData> records, IDevLog log, IEngineLog engineLog, AsyncService asyncService)
     {
         ArgumentNullException.ThrowIfNull(records);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(engineLog);
-        ArgumentNullException.ThrowIfNull(waits);
+        ArgumentNullException.ThrowIfNull(asyncService);
         _storagesData = records.ToArray();
         _log = log;
-        _waits = waits;
+        _async = asyncService;
         foreach (var record in _storagesData)
         {
             if (string.IsNullOrEmpty(record.Key))
@@ -86,7 +87,7 @@ public sealed class StorageService : IStorageService
             var initialization = strategy.Initialize(_storagesData, parameters);
             if (parameters.TryGetParameter<AwaitMaxTimeParameter>(out var maxTime) && maxTime is not null)
             {
-                var first = await Task.WhenAny(initialization, _waits.Delay(maxTime.value));
+                var first = await Task.WhenAny(initialization, _async.Delay(maxTime.value));
                 if (first == initialization)
                 {
                     await initialization;
@@ -99,7 +100,7 @@ public sealed class StorageService : IStorageService
 
             while (strategy.IsSyncActivating)
             {
-                await _waits.NextFrame();
+                await _async.NextFrame();
             }
         }
         finally

@@ -19,7 +19,7 @@ public sealed class CloudSaveServiceTests : IDisposable
     public CloudSaveServiceTests()
     {
         var log = new DevLog(_host.Engine.Log);
-        var waits = new FrameWaits(_host.Engine.Loop);
+        var waits = _host.Engine.Async;
         _storage = new StorageService(_records.All, log, _host.Engine.Log, waits);
         _cloudSave = new CloudSaveService(_storage, _host.Engine.Application, _offers, _host.Preferences, log, _host.Engine.Log, waits, _host.Clock);
     }

@@ -42,12 +42,12 @@ public sealed class LocalFirstStorageSyncStrategyTests
         Assert.Empty(sync.CloudProvider.Saves);
         Assert.False(first.IsCompleted);
 
-        sync.Host.RunFrames(30);
+        sync.Host.RunUntil(() => sync.CloudProvider.Saves.Count > 0, "the push", maxFrames: 40);
+        sync.Host.RunUntil(() => first.IsCompleted, "the first save to end", maxFrames: 2);
 
         var push = Assert.Single(sync.CloudProvider.Saves);
         Assert.Equal(new[] { "levels", "storage_sync_metadata" }, push.Keys);
         Assert.False(push.Force);
-        Assert.True(first.IsCompleted);
         Assert.Equal(2, (int)JObject.Parse(sync.CloudStore.GetString("zal.storage.levels"))["currentLevelNumber"]!);
     }
 
@@ -61,12 +61,13 @@ public sealed class LocalFirstStorageSyncStrategyTests
         var pending = sync.Strategy.Save(new[] { sync.Levels }, forceSave: false);
         await sync.Strategy.Save(new[] { sync.Currency }, forceSave: true);
 
-        Assert.True(pending.IsCompleted);
         var push = Assert.Single(sync.CloudProvider.Saves);
         Assert.Equal(new[] { "levels", "currency", "storage_sync_metadata" }, push.Keys);
         Assert.True(push.Force);
-        Assert.Contains(sync.Local.AllMessages, m => m.Contains("A task was canceled.", StringComparison.Ordinal));
         Assert.False(sync.Strategy.IsPushPending);
+        sync.Host.RunUntil(() => pending.IsCompleted, "the waiting save to end", maxFrames: 2);
+        Assert.Contains(sync.Local.AllMessages, m => m.Contains("A task was canceled.", StringComparison.Ordinal));
+        Assert.Single(sync.CloudProvider.Saves);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class StorageServiceTests : IDisposable
 
     public StorageServiceTests()
     {
-        _service = new StorageService(new IStorageData[] { _levels, _lives }, _logs.DevLog, _logs.EngineLog, new FrameWaits(_host.Engine.Loop));
+        _service = new StorageService(new IStorageData[] { _levels, _lives }, _logs.DevLog, _logs.EngineLog, _host.Engine.Async);
     }
 
     public void Dispose() => _host.Dispose();

@@ -2,6 +2,7 @@ using Orbfall.App.Storage;
 using Orbfall.App.Storage.Parameters;
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Parameters;
+using Orbfall.Engine.Async;
 using Orbfall.Engine.Preferences;
 using Orbfall.TestKit;
 
@@ -13,17 +14,17 @@ internal sealed class SyncFixture : IDisposable
     public SyncFixture(string appVersion = "1.10.0", bool oneStoreForBoth = false)
     {
         Host = new TestHost(TestHost.NoStartup);
-        Waits = new FrameWaits(Host.Engine.Loop);
+        Async = Host.Engine.Async;
         Local = new StorageFixture();
         Cloud = oneStoreForBoth ? Local : new StorageFixture();
         LocalProvider = new RecordingProvider(Local.Provider);
         CloudProvider = oneStoreForBoth ? LocalProvider : new RecordingProvider(Cloud.Provider);
-        Strategy = new LocalFirstStorageSyncStrategy(Local.DevLog, Waits, Host.Clock, new StorageDeviceInfo("install-id", appVersion));
+        Strategy = new LocalFirstStorageSyncStrategy(Local.DevLog, Async, Host.Clock, new StorageDeviceInfo("install-id", appVersion));
     }
 
     public TestHost Host { get; }
 
-    public FrameWaits Waits { get; }
+    public AsyncService Async { get; }
 
     public StorageFixture Local { get; }
 
