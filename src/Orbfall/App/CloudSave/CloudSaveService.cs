@@ -31,12 +31,12 @@ public sealed class CloudSaveService : ICloudSaveService
     public CloudSaveService(
         IStorageService storageService,
         ApplicationService application,
-        IOfferReceiptNotifier? offersService,
         IPreferences preferences,
         IDevLog log,
         IEngineLog engineLog,
         AsyncService asyncService,
-        IClock clock)
+        IClock clock,
+        IOfferReceiptNotifier? offersService = null)
     {
         _storageService = storageService ?? throw new ArgumentNullException(nameof(storageService));
         _application = application ?? throw new ArgumentNullException(nameof(application));

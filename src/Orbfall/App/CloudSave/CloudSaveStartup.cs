@@ -15,7 +15,7 @@ public static class CloudSaveStartup
         var waits = host.Async;
         var records = new CloudSaveRecords();
         var storage = new StorageService(records.All, log, host.Log, waits);
-        var cloudSave = new CloudSaveService(storage, host.Application, null, host.Preferences, log, host.Log, waits, host.Clock);
+        var cloudSave = new CloudSaveService(storage, host.Application, host.Preferences, log, host.Log, waits, host.Clock);
         _ = InitializeLogged(cloudSave, host);
         return cloudSave;
     }

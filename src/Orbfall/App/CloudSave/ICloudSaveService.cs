@@ -1,3 +1,5 @@
+using Orbfall.App.Storage;
+
 namespace Orbfall.App.CloudSave;
 
 /// <summary>The game's front to persistence.</summary>
@@ -13,7 +15,7 @@ public interface ICloudSaveService : IDisposable
     Task ActivateCloudSave();
 
     /// <summary>Writes every record and flushes the store.</summary>
-    Task<Storage.StorageSaveResult> Save();
+    Task<StorageSaveResult> Save();
 
     /// <summary>Removes every record and both sync records.</summary>
     Task Reset();

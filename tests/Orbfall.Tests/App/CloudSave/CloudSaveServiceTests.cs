@@ -21,7 +21,7 @@ public sealed class CloudSaveServiceTests : IDisposable
         var log = new DevLog(_host.Engine.Log);
         var waits = _host.Engine.Async;
         _storage = new StorageService(_records.All, log, _host.Engine.Log, waits);
-        _cloudSave = new CloudSaveService(_storage, _host.Engine.Application, _offers, _host.Preferences, log, _host.Engine.Log, waits, _host.Clock);
+        _cloudSave = new CloudSaveService(_storage, _host.Engine.Application, _host.Preferences, log, _host.Engine.Log, waits, _host.Clock, _offers);
     }
 
     private MemoryPreferences Store => _host.Preferences;
