@@ -43,6 +43,24 @@ public sealed class CloudSaveServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_second_start_keeps_the_progress_the_first_one_saved()
+    {
+        var store = new MemoryPreferences();
+        using (var first = new TestHost(preferences: store))
+        {
+            first.RunFrames(2);
+        }
+
+        // Progress made by the first run, as its last flush left it on disk.
+        store.SetString(Prefix + "levels", store.GetString(Prefix + "levels").Replace("\"currentLevelNumber\":0", "\"currentLevelNumber\":14", StringComparison.Ordinal));
+        store.Save();
+        using var second = new TestHost(preferences: store);
+        second.RunFrames(2);
+
+        Assert.Contains("\"currentLevelNumber\":14", store.GetString(Prefix + "levels"));
+    }
+
+    [Fact]
     public async Task A_change_writes_that_record_only_and_leaves_the_disk_alone()
     {
         await Initialize();
