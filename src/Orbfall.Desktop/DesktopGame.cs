@@ -19,6 +19,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly IGameStartup _startup;
     private readonly GraphicsDeviceManager _graphics;
     private EngineHost? _engine;
+    private Engine.Ui.EditKeyReader? _editKeys;
     private long _framesDrawn;
     private bool _screenshotTaken;
     private bool _debugKeyHeld;
@@ -65,6 +66,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Activated += (_, _) => _engine.Application.SetFocus(true);
             Deactivated += (_, _) => _engine.Application.SetFocus(false);
             _startup.Start(_engine);
+            Window.TextInput += (_, e) => _engine?.Ui.Text.Type(e.Character);
+            _editKeys = new Engine.Ui.EditKeyReader(_engine.Ui.Text);
+            LoadRequestedScene(_engine);
         }
         catch (Exception e)
         {
@@ -84,6 +88,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         _engine.Application.SetPaused(WindowMinimized.Check(Window));
         ToggleDebugDraw();
+        _editKeys?.Poll();
         var delta = _options.Fast ? _engine.Time.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
         _engine.Step(delta);
         base.Update(gameTime);
@@ -99,6 +104,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         graphics.RenderScenes(_engine.Render);
+        graphics.RenderUi(_engine.Ui);
         graphics.Present(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         base.Draw(gameTime);
 
@@ -150,6 +156,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _debugKeyHeld = held;
+    }
+
+    /// <summary>Opens the scene named by --scene once start-up has run.</summary>
+    private void LoadRequestedScene(EngineHost engine)
+    {
+        if (_options.Scene is not { } name)
+        {
+            return;
+        }
+
+        if (!engine.Scenes.CanLoad(name))
+        {
+            engine.Log.Error($"--scene: no scene named \"{name}\" is registered; staying on the start-up scene.");
+            return;
+        }
+
+        engine.Scenes.LoadScene(name);
     }
 
     private void TakeScreenshot(GraphicsContext? graphics)

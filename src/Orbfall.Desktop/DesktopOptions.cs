@@ -6,4 +6,5 @@ public sealed record DesktopOptions(
     int? Frames,
     string? Screenshot,
     int? Seed,
-    bool Fast);
+    bool Fast,
+    string? Scene = null);

@@ -14,6 +14,7 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file." };
         var seed = new Option<int?>("--seed") { Description = "Seed for the random service, for a reproducible run." };
         var fast = new Option<bool>("--fast") { Description = "No frame cap: run the fixed logic step as fast as the machine allows." };
+        var scene = new Option<string?>("--scene") { Description = "Load this registered scene after start-up (for example ui-gallery)." };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is <= 0)
@@ -33,6 +34,7 @@ public static class Program
         var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")
         {
             dataDir, frames, screenshot, seed, fast,
+            scene,
         };
         root.SetAction(parse =>
         {
@@ -41,7 +43,8 @@ public static class Program
                 parse.GetValue(frames),
                 parse.GetValue(screenshot),
                 parse.GetValue(seed),
-                parse.GetValue(fast));
+                parse.GetValue(fast),
+                parse.GetValue(scene));
             return Run(options);
         });
 

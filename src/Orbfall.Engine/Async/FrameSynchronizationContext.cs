@@ -28,6 +28,18 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
     /// <summary>True when called on the thread that runs frames.</summary>
     public bool IsOwnerThread => Environment.CurrentManagedThreadId == _ownerThread;
 
+    /// <summary>Work posted and not yet run.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _pending.Count;
+            }
+        }
+    }
+
     /// <inheritdoc />
     public override void Post(SendOrPostCallback d, object? state)
     {
@@ -78,6 +90,9 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
     private void Run(SendOrPostCallback callback, object? state)
     {
+        // Posted work runs under this context, so the awaits it reaches come back here too.
+        var previous = Current;
+        SetSynchronizationContext(this);
         try
         {
             callback(state);
@@ -89,6 +104,10 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
         catch (Exception e)
         {
             Log.Exception(e, $"A task continuation failed: {e.Message}");
+        }
+        finally
+        {
+            SetSynchronizationContext(previous);
         }
     }
 }

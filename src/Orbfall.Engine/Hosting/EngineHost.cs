@@ -10,6 +10,7 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
 using Orbfall.Engine.Tweens;
+using Orbfall.Engine.Ui;
 
 namespace Orbfall.Engine.Hosting;
 
@@ -65,6 +66,9 @@ public sealed class EngineHost : IDisposable
         Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
         Audio = new EngineAudioService(new SilentAudioBackend(), Loop, log);
         Haptics = new RecordingHapticsDevice(Loop);
+        Ui = new UiService(Scenes, Input, Loop, Time, Fonts, log);
+        Catalog = new AssetCatalogService(Content, () => Textures, Scenes, Loop, log);
+        Catalog.RegisterLoader(new AudioClipAssetLoader(Content));
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
@@ -126,11 +130,18 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The physics worlds of the scenes and the layer table.</summary>
     public PhysicsRuntime Physics { get; }
+
     /// <summary>Sound: the mixer and every playing source; silent until a host gives it a device.</summary>
     public EngineAudioService Audio { get; }
 
     /// <summary>The vibration device; a recording one until a host swaps in its own.</summary>
     public IHapticsDevice Haptics { get; set; }
+
+    /// <summary>Canvases: layout, pointer routing and drawing of the UI.</summary>
+    public UiService Ui { get; }
+
+    /// <summary>Every asset by key: textures, sprites, fonts, audio, configuration assets, templates and scene files.</summary>
+    public AssetCatalogService Catalog { get; }
 
     /// <summary>The GPU side, when a window host has one.</summary>
     public GraphicsContext? Graphics { get; private set; }

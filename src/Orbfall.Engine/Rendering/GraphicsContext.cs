@@ -46,6 +46,14 @@ public sealed class GraphicsContext : IDisposable
         _device.SetRenderTarget(null);
     }
 
+    /// <summary>Draws the UI canvases over the scenes in the logical render target.</summary>
+    public void RenderUi(Ui.UiService ui)
+    {
+        _device.SetRenderTarget(_target);
+        ui.Draw(_device);
+        _device.SetRenderTarget(null);
+    }
+
     /// <summary>Shows the logical render target letterboxed in the back buffer.</summary>
     public void Present(int windowWidth, int windowHeight)
     {

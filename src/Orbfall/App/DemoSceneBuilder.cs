@@ -33,6 +33,7 @@ public sealed class DemoSceneBuilder : ISceneBuilder
     /// <inheritdoc />
     public void Build(Scene scene)
     {
+        DemoSceneInstaller.AddTo(scene);
         var cameraObject = scene.CreateObject("Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 9.6f;
@@ -64,7 +65,6 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         var ring = scene.CreateObject("Balls");
         ring.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         var spin = ring.AddComponent<Spin>();
-        spin.Time = _host.Time;
         spin.DegreesPerSecond = 30f;
         for (var i = 0; i < BallColors.Length; i++)
         {
@@ -84,9 +84,10 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         var counterText = counter.AddComponent<TextRenderer>();
         counterText.FontSize = 0.55f;
         counterText.Color = new Color(210, 222, 255);
-        counter.AddComponent<FrameCounterText>().Time = _host.Time;
+        counter.AddComponent<FrameCounterText>();
         DemoTweens.AddTo(scene, _host);
         DemoPhysics.AddTo(scene, _host);
         DemoParticles.AddTo(scene, _host);
+        DemoArt.AddTo(scene, _host);
     }
 }

@@ -13,6 +13,9 @@ public sealed class FrameCounterText : Component
     /// <summary>The frame time to read.</summary>
     public IFrameTime? Time { get; set; }
 
+    /// <summary>Receives the frame time from the scene's container.</summary>
+    public void Construct(IFrameTime time) => Time = time;
+
     /// <inheritdoc />
     protected override void Awake() => _text = GetComponent<TextRenderer>();
 

@@ -1,16 +1,31 @@
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
+using Orbfall.Engine.Injection;
 
 namespace Orbfall.App;
 
-/// <summary>The game's start-up: registers its scenes and opens the first one.</summary>
+/// <summary>The game's start-up: builds the project context, registers its scenes and opens the first one.</summary>
 public sealed class OrbfallStartup : IGameStartup
 {
     /// <inheritdoc />
     public void Start(EngineHost host)
     {
         host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {host.DataFolder}.");
-        CloudSave.CloudSaveStartup.Start(host);
+        var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
+        project.Run();
+        project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
+        host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));
+        host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
+
+    /// <summary>The project-scope feature installers, in the order they run.</summary>
+    private static IFeatureInstaller[] ProjectInstallers() => new IFeatureInstaller[]
+    {
+        new SignalBusFeatureInstaller(),
+        new Signals.AppSignalsInstaller(),
+        new CloudSave.CloudSaveInstaller(),
+    };
 }

@@ -12,6 +12,9 @@ public sealed class Spin : Component
     /// <summary>The frame time to read.</summary>
     public IFrameTime? Time { get; set; }
 
+    /// <summary>Receives the frame time from the scene's container.</summary>
+    public void Construct(IFrameTime time) => Time = time;
+
     /// <inheritdoc />
     protected override void Update()
     {

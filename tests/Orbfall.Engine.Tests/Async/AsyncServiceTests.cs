@@ -237,7 +237,8 @@ public sealed class AsyncServiceTests : IDisposable
 
         var flow = _host.Start(Flow);
         gate.Set();
-        SpinWait.SpinUntil(() => worker.IsCompleted);
+        // The worker's completion posts the flow's continuation a moment after the task reads as done.
+        SpinWait.SpinUntil(() => Async.Context.PendingCount > 0);
         var finalThread = _host.RunUntilCompleted(flow);
 
         Assert.NotEqual(frameThread, workerThread);

@@ -1,0 +1,54 @@
+using Orbfall.Engine.Scenes;
+
+namespace Orbfall.Engine.Content;
+
+/// <summary>
+/// A loaded template: the builder behind a key. Pools and caches tell templates apart by identity;
+/// one instance stands for the key for as long as any handle holds it.
+/// </summary>
+public sealed class SceneTemplate
+{
+    private readonly Scene _holdingScene;
+    private SceneObject? _prototype;
+
+    internal SceneTemplate(string key, ITemplateBuilder builder, Scene holdingScene)
+    {
+        Key = key;
+        Builder = builder;
+        _holdingScene = holdingScene;
+    }
+
+    /// <summary>The catalogue key.</summary>
+    public string Key { get; }
+
+    /// <summary>The builder that makes its trees.</summary>
+    public ITemplateBuilder Builder { get; }
+
+    /// <summary>
+    /// One tree built once and never activated or placed in a scene: callers read the template's
+    /// components here (what a screen template carries, say) without running them.
+    /// </summary>
+    public SceneObject Prototype => _prototype ??= BuildDetached(_holdingScene);
+
+    /// <inheritdoc />
+    public override string ToString() => Key;
+
+    internal SceneObject BuildDetached(Scene scene)
+    {
+        // Not added to the scene's roots, so inactive in the hierarchy: no component wakes up until
+        // the tree is placed.
+        var root = new SceneObject(Key, scene);
+        Builder.Build(Key, root);
+        return root;
+    }
+
+    internal void DestroyPrototype()
+    {
+        if (_prototype is not null && !_prototype.IsDestroyed)
+        {
+            _prototype.Scene.Manager.Runtime.DestroyNow(_prototype);
+        }
+
+        _prototype = null;
+    }
+}

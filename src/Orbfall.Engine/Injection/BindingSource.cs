@@ -1,0 +1,11 @@
+namespace Orbfall.Engine.Injection;
+
+/// <summary>Where a binding's object comes from.</summary>
+internal enum BindingSource
+{
+    Type,
+    Instance,
+    Method,
+    NewComponentOnNewObject,
+    SubContainer,
+}

@@ -1,0 +1,158 @@
+using Orbfall.Engine.Platform;
+
+namespace Orbfall.Engine.Injection;
+
+/// <summary>
+/// Runs a container's own initialisable, tickable, fixed-tickable, late-tickable and disposable
+/// objects (those bound under one of these contracts), in binding order; disposal runs in reverse.
+/// A kernel also runs the kernels of the sub-containers made under it. A tick that throws is
+/// logged and the other objects still tick.
+/// </summary>
+public sealed class Kernel : IInitializable, ITickable, IFixedTickable, ILateTickable, IDisposable
+{
+    private readonly DiContainer _container;
+    private readonly List<Kernel> _children = new();
+    private List<ITickable> _tickables = new();
+    private List<IFixedTickable> _fixedTickables = new();
+    private List<ILateTickable> _lateTickables = new();
+
+    internal Kernel(DiContainer container, IEngineLog? log)
+    {
+        _container = container;
+        Log = log;
+    }
+
+    /// <summary>Whether <see cref="Initialize"/> has run.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Whether <see cref="Dispose"/> has run.</summary>
+    public bool IsDisposed { get; private set; }
+
+    internal IEngineLog? Log { get; }
+
+    /// <summary>Initialises the container's objects in binding order, then the sub-kernels; failures propagate.</summary>
+    public void Initialize()
+    {
+        if (IsInitialized || IsDisposed)
+        {
+            return;
+        }
+
+        IsInitialized = true;
+        _tickables = _container.LocalInstancesOf<ITickable>();
+        _fixedTickables = _container.LocalInstancesOf<IFixedTickable>();
+        _lateTickables = _container.LocalInstancesOf<ILateTickable>();
+        foreach (var initializable in _container.LocalInstancesOf<IInitializable>())
+        {
+            initializable.Initialize();
+        }
+
+        foreach (var child in _children.ToArray())
+        {
+            child.Initialize();
+        }
+    }
+
+    /// <summary>Ticks every tickable once.</summary>
+    public void Tick()
+    {
+        if (!IsInitialized || IsDisposed)
+        {
+            return;
+        }
+
+        foreach (var tickable in _tickables)
+        {
+            Guard(tickable, "Tick", tickable.Tick);
+        }
+
+        foreach (var child in _children.ToArray())
+        {
+            child.Tick();
+        }
+    }
+
+    /// <summary>Fixed-ticks every fixed-tickable once.</summary>
+    public void FixedTick()
+    {
+        if (!IsInitialized || IsDisposed)
+        {
+            return;
+        }
+
+        foreach (var tickable in _fixedTickables)
+        {
+            Guard(tickable, "FixedTick", tickable.FixedTick);
+        }
+
+        foreach (var child in _children.ToArray())
+        {
+            child.FixedTick();
+        }
+    }
+
+    /// <summary>Late-ticks every late-tickable once.</summary>
+    public void LateTick()
+    {
+        if (!IsInitialized || IsDisposed)
+        {
+            return;
+        }
+
+        foreach (var tickable in _lateTickables)
+        {
+            Guard(tickable, "LateTick", tickable.LateTick);
+        }
+
+        foreach (var child in _children.ToArray())
+        {
+            child.LateTick();
+        }
+    }
+
+    /// <summary>Disposes the sub-kernels, then the container's disposables in reverse binding order (once).</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            _children[i].Dispose();
+        }
+
+        var disposables = _container.CreatedLocalInstancesOf<IDisposable>();
+        for (var i = disposables.Count - 1; i >= 0; i--)
+        {
+            var disposable = disposables[i];
+            if (!ReferenceEquals(disposable, this))
+            {
+                Guard(disposable, "Dispose", disposable.Dispose);
+            }
+        }
+    }
+
+    internal void AddChild(Kernel child)
+    {
+        _children.Add(child);
+        if (IsInitialized)
+        {
+            child.Initialize();
+        }
+    }
+
+    private void Guard(object target, string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (Log is not null)
+        {
+            Log.Exception(e, $"Injection: {target.GetType().Name}.{what} failed: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,214 @@
+using Microsoft.Xna.Framework;
+using Orbfall.Engine.Scenes;
+
+namespace Orbfall.Engine.Ui;
+
+/// <summary>
+/// A single-line text field: a click focuses it, keyboard typing then edits its text at a blinking
+/// caret (backspace, delete, left, right, home, end), and Enter submits. A press anywhere else ends
+/// the editing. The text shows in <see cref="TextLabel"/>, the hint in <see cref="Placeholder"/> while empty.
+/// </summary>
+public sealed class TextInputField : Component, IPointerClickHandler
+{
+    private string _text = string.Empty;
+    private float _blink;
+
+    /// <summary>The label showing the text (left aligned reads best).</summary>
+    public Label TextLabel { get; set; } = null!;
+
+    /// <summary>The label shown while the text is empty.</summary>
+    public Label? Placeholder { get; set; }
+
+    /// <summary>The caret's image (a thin bar), shown while focused.</summary>
+    public Image? Caret { get; set; }
+
+    /// <summary>The longest text accepted; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    /// <summary>Whether clicks focus it.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Where typing goes, 0..length.</summary>
+    public int CaretIndex { get; private set; }
+
+    /// <summary>Whether typing goes here.</summary>
+    public bool IsFocused { get; private set; }
+
+    /// <summary>The text; setting it moves the caret to the end.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            var v = value ?? string.Empty;
+            if (CharacterLimit > 0 && v.Length > CharacterLimit)
+            {
+                v = v[..CharacterLimit];
+            }
+
+            CaretIndex = v.Length;
+            if (v == _text)
+            {
+                return;
+            }
+
+            _text = v;
+            Refresh();
+            ValueChanged?.Invoke(v);
+        }
+    }
+
+    /// <summary>Raised with the text after every edit.</summary>
+    public event Action<string>? ValueChanged;
+
+    /// <summary>Raised with the text when Enter is pressed.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>Raised when the field gains focus.</summary>
+    public event Action? Selected;
+
+    /// <summary>Raised when the field loses focus.</summary>
+    public event Action? Deselected;
+
+    /// <inheritdoc />
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (Interactable)
+        {
+            Focus();
+        }
+    }
+
+    /// <summary>Makes typing go here.</summary>
+    public void Focus()
+    {
+        var ui = GetComponentInParent<Canvas>()?.Service;
+        if (ui is null || IsFocused)
+        {
+            return;
+        }
+
+        ui.FocusedInput?.Unfocus();
+        ui.FocusedInput = this;
+        IsFocused = true;
+        CaretIndex = _text.Length;
+        _blink = 0f;
+        Refresh();
+        Selected?.Invoke();
+    }
+
+    /// <summary>Stops editing.</summary>
+    public void Unfocus()
+    {
+        if (!IsFocused)
+        {
+            return;
+        }
+
+        IsFocused = false;
+        if (GetComponentInParent<Canvas>()?.Service is { } ui && ui.FocusedInput == this)
+        {
+            ui.FocusedInput = null;
+        }
+
+        Refresh();
+        Deselected?.Invoke();
+    }
+
+    /// <summary>Applies one typed character or editing key.</summary>
+    public void Receive(TextEntry entry)
+    {
+        _blink = 0f;
+        switch (entry.Key)
+        {
+            case TextKey.None:
+                if (CharacterLimit > 0 && _text.Length >= CharacterLimit)
+                {
+                    return;
+                }
+
+                Edit(_text.Insert(CaretIndex, entry.Character.ToString()), CaretIndex + 1);
+                break;
+            case TextKey.Backspace when CaretIndex > 0:
+                Edit(_text.Remove(CaretIndex - 1, 1), CaretIndex - 1);
+                break;
+            case TextKey.Delete when CaretIndex < _text.Length:
+                Edit(_text.Remove(CaretIndex, 1), CaretIndex);
+                break;
+            case TextKey.Left:
+                CaretIndex = Math.Max(0, CaretIndex - 1);
+                break;
+            case TextKey.Right:
+                CaretIndex = Math.Min(_text.Length, CaretIndex + 1);
+                break;
+            case TextKey.Home:
+                CaretIndex = 0;
+                break;
+            case TextKey.End:
+                CaretIndex = _text.Length;
+                break;
+            case TextKey.Enter:
+                Submitted?.Invoke(_text);
+                Unfocus();
+                break;
+        }
+
+        Refresh();
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => Refresh();
+
+    /// <inheritdoc />
+    protected override void OnDisable() => Unfocus();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Caret is null)
+        {
+            return;
+        }
+
+        var ui = GetComponentInParent<Canvas>()?.Service;
+        _blink += ui?.Time.UnscaledDeltaTime ?? 0f;
+        var visible = IsFocused && (_blink % 1f) < 0.55f;
+        Caret.Enabled = visible;
+        if (!visible || TextLabel is null || ui is null)
+        {
+            return;
+        }
+
+        var font = ui.Fonts.Get(TextLabel.Font, TextLabel.FontSize);
+        var width = font is null || CaretIndex == 0 ? 0f : font.MeasureString(_text[..CaretIndex]).X * (TextLabel.FontSize / font.FontSize);
+        var labelRect = TextLabel.RectTransform;
+        var caretRect = Caret.RectTransform;
+        var center = GetComponent<RectTransform>()?.Rect.Center ?? Vector2.Zero;
+        caretRect.AnchorMin = new Vector2(0.5f, 0.5f);
+        caretRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        caretRect.Pivot = new Vector2(0f, 0.5f);
+        caretRect.SizeDelta = new Vector2(4f, TextLabel.FontSize * 1.1f);
+        var local = labelRect.Transform.LocalPosition;
+        caretRect.AnchoredPosition = new Vector2(local.X + labelRect.Rect.X + width + 2f, local.Y + labelRect.Rect.Center.Y) - center;
+    }
+
+    private void Edit(string text, int caret)
+    {
+        _text = text;
+        CaretIndex = caret;
+        ValueChanged?.Invoke(text);
+    }
+
+    private void Refresh()
+    {
+        if (TextLabel is not null)
+        {
+            TextLabel.Text = _text;
+        }
+
+        if (Placeholder is not null)
+        {
+            Placeholder.Enabled = _text.Length == 0 && !IsFocused;
+        }
+    }
+}

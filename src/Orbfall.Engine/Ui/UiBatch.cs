@@ -1,0 +1,156 @@
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orbfall.Engine.Rendering;
+
+namespace Orbfall.Engine.Ui;
+
+/// <summary>
+/// Collects textured, coloured triangles in logical-screen pixels and draws them with the stock
+/// basic effect (premultiplied blending). Unlike the sprite batch it takes any polygon, which radial
+/// fills and per-corner colours (text gradients) need; a scissor rectangle clips masked content.
+/// </summary>
+internal sealed class UiBatch : IFontStashRenderer2
+{
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _effect;
+    private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None };
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
+    private short[] _indices = new short[6144];
+    private int _vertexCount;
+    private int _indexCount;
+    private Texture2D? _texture;
+    private Rectangle? _scissor;
+
+    public UiBatch(GraphicsDevice device)
+    {
+        _device = device;
+        _effect = new BasicEffect(device)
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            World = Matrix.Identity,
+            View = Matrix.Identity,
+            Projection = Matrix.CreateOrthographicOffCenter(0, LogicalScreen.Width, LogicalScreen.Height, 0, 0, 1),
+        };
+    }
+
+    public GraphicsDevice GraphicsDevice => _device;
+
+    /// <summary>Glyph quads from the font library go through this hook (labels transform them).</summary>
+    public Action<Texture2D, VertexPositionColorTexture, VertexPositionColorTexture, VertexPositionColorTexture, VertexPositionColorTexture>? GlyphSink { get; set; }
+
+    public void SetScissor(Rectangle? scissor)
+    {
+        if (scissor == _scissor)
+        {
+            return;
+        }
+
+        Flush();
+        _scissor = scissor;
+    }
+
+    public void Quad(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d)
+    {
+        Reserve(texture, 4, 6);
+        var v = (short)_vertexCount;
+        _vertices[_vertexCount++] = a;
+        _vertices[_vertexCount++] = b;
+        _vertices[_vertexCount++] = c;
+        _vertices[_vertexCount++] = d;
+        _indices[_indexCount++] = v;
+        _indices[_indexCount++] = (short)(v + 1);
+        _indices[_indexCount++] = (short)(v + 2);
+        _indices[_indexCount++] = v;
+        _indices[_indexCount++] = (short)(v + 2);
+        _indices[_indexCount++] = (short)(v + 3);
+    }
+
+    /// <summary>A convex fan: vertex 0 joined to each following pair.</summary>
+    public void Fan(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> fan)
+    {
+        if (fan.Length < 3)
+        {
+            return;
+        }
+
+        Reserve(texture, fan.Length, (fan.Length - 2) * 3);
+        var first = (short)_vertexCount;
+        for (var i = 0; i < fan.Length; i++)
+        {
+            _vertices[_vertexCount++] = fan[i];
+        }
+
+        for (var i = 1; i < fan.Length - 1; i++)
+        {
+            _indices[_indexCount++] = first;
+            _indices[_indexCount++] = (short)(first + i);
+            _indices[_indexCount++] = (short)(first + i + 1);
+        }
+    }
+
+    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        if (GlyphSink is { } sink)
+        {
+            sink(texture, topLeft, topRight, bottomRight, bottomLeft);
+            return;
+        }
+
+        Quad(texture, topLeft, topRight, bottomRight, bottomLeft);
+    }
+
+    public void Flush()
+    {
+        if (_indexCount == 0 || _texture is null)
+        {
+            _vertexCount = 0;
+            _indexCount = 0;
+            return;
+        }
+
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        if (_scissor is { } s)
+        {
+            _device.RasterizerState = _scissorOn;
+            _device.ScissorRectangle = s;
+        }
+        else
+        {
+            _device.RasterizerState = _scissorOff;
+        }
+
+        _effect.Texture = _texture;
+        foreach (var pass in _effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+        }
+
+        _vertexCount = 0;
+        _indexCount = 0;
+    }
+
+    private void Reserve(Texture2D texture, int vertices, int indices)
+    {
+        if (texture != _texture || _vertexCount + vertices > _vertices.Length || _indexCount + indices > _indices.Length || _vertexCount + vertices > short.MaxValue)
+        {
+            Flush();
+            _texture = texture;
+        }
+
+        if (vertices > _vertices.Length)
+        {
+            _vertices = new VertexPositionColorTexture[vertices * 2];
+        }
+
+        if (indices > _indices.Length)
+        {
+            _indices = new short[indices * 2];
+        }
+    }
+}

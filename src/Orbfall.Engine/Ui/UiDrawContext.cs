@@ -1,0 +1,145 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Scenes;
+
+namespace Orbfall.Engine.Ui;
+
+/// <summary>
+/// What a graphic draws with: quads and fans in its own local space (y up), mapped through its
+/// transform to the screen, and text through the font library.
+/// </summary>
+public sealed class UiDrawContext
+{
+    private readonly UiBatch _batch;
+    private readonly Stack<Rectangle> _scissors = new();
+    private Matrix _toScreen = Matrix.Identity;
+    private VertexPositionColorTexture[] _fan = new VertexPositionColorTexture[64];
+
+    internal UiDrawContext(UiBatch batch, FontLibrary fonts, Texture2D white)
+    {
+        _batch = batch;
+        Fonts = fonts;
+        White = white;
+    }
+
+    /// <summary>The font library.</summary>
+    public FontLibrary Fonts { get; }
+
+    /// <summary>A 1×1 white texture, for solid shapes.</summary>
+    public Texture2D White { get; }
+
+    internal UiBatch Batch => _batch;
+
+    /// <summary>The matrix from the current graphic's local space to screen pixels.</summary>
+    public Matrix LocalToScreen => _toScreen;
+
+    /// <summary>Makes later calls draw in a transform's local space.</summary>
+    public void Use(Transform transform)
+        => _toScreen = transform.LocalToWorld * Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, LogicalScreen.Height, 0f);
+
+    /// <summary>Maps a local point to a screen pixel.</summary>
+    public Vector2 ToScreen(Vector2 local)
+    {
+        var p = Vector3.Transform(new Vector3(local, 0f), _toScreen);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A textured rectangle: local corners min (bottom-left) to max, texture coordinates with v down.</summary>
+    public void Quad(Texture2D texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color premultiplied)
+        => Quad(texture, min, max, uvMin, uvMax, premultiplied, premultiplied);
+
+    /// <summary>A textured rectangle with a vertical colour blend from top to bottom.</summary>
+    public void Quad(Texture2D texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color top, Color bottom)
+    {
+        _batch.Quad(
+            texture,
+            Vertex(new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMin.Y), top),
+            Vertex(new Vector2(max.X, max.Y), new Vector2(uvMax.X, uvMin.Y), top),
+            Vertex(new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMax.Y), bottom),
+            Vertex(new Vector2(min.X, min.Y), new Vector2(uvMin.X, uvMax.Y), bottom));
+    }
+
+    /// <summary>A solid rectangle in local space.</summary>
+    public void Fill(Rectangle2 rect, Color premultiplied)
+        => Quad(White, rect.Position, rect.Position + rect.Size, Vector2.Zero, Vector2.One, premultiplied);
+
+    /// <summary>A convex polygon as a fan, with texture coordinates per point.</summary>
+    public void Fan(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color premultiplied)
+    {
+        if (_fan.Length < points.Length)
+        {
+            _fan = new VertexPositionColorTexture[points.Length * 2];
+        }
+
+        for (var i = 0; i < points.Length; i++)
+        {
+            _fan[i] = Vertex(points[i], uvs[i], premultiplied);
+        }
+
+        _batch.Fan(texture, _fan.AsSpan(0, points.Length));
+    }
+
+    /// <summary>Draws text with its top-left at a local point; <paramref name="scale"/> maps font pixels to local units.</summary>
+    public void Text(SpriteFontBase font, string text, Vector2 localTopLeft, Color[] colors, float scale, Func<float, Color, Color>? shade = null)
+    {
+        var toScreen = _toScreen;
+        _batch.GlyphSink = (tex, a, b, c, d) =>
+        {
+            _batch.Quad(tex, Glyph(a), Glyph(b), Glyph(c), Glyph(d));
+        };
+        try
+        {
+            font.DrawText(_batch, text, Vector2.Zero, colors, 0f, Vector2.Zero, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+        }
+        finally
+        {
+            _batch.GlyphSink = null;
+        }
+
+        VertexPositionColorTexture Glyph(VertexPositionColorTexture v)
+        {
+            // Font pixels run y down from the line's top; local space runs y up.
+            var local = new Vector2(localTopLeft.X + (v.Position.X * scale), localTopLeft.Y - (v.Position.Y * scale));
+            var p = Vector3.Transform(new Vector3(local, 0f), toScreen);
+            var color = shade is null ? v.Color : shade(local.Y, v.Color);
+            return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0f), color, v.TextureCoordinate);
+        }
+    }
+
+    /// <summary>Clips later drawing to a local rectangle's screen box (nested clips intersect).</summary>
+    public void PushClip(Rectangle2 local)
+    {
+        var a = ToScreen(local.Position);
+        var b = ToScreen(local.Position + local.Size);
+        var c = ToScreen(new Vector2(local.X, local.Top));
+        var d = ToScreen(new Vector2(local.Right, local.Y));
+        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        var rect = new Rectangle((int)MathF.Floor(minX), (int)MathF.Floor(minY), (int)MathF.Ceiling(maxX - minX), (int)MathF.Ceiling(maxY - minY));
+        if (_scissors.Count > 0)
+        {
+            rect = Rectangle.Intersect(rect, _scissors.Peek());
+        }
+
+        rect = Rectangle.Intersect(rect, new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height));
+        _scissors.Push(rect);
+        _batch.SetScissor(rect);
+    }
+
+    /// <summary>Ends the innermost clip.</summary>
+    public void PopClip()
+    {
+        _scissors.Pop();
+        _batch.SetScissor(_scissors.Count > 0 ? _scissors.Peek() : null);
+    }
+
+    private VertexPositionColorTexture Vertex(Vector2 local, Vector2 uv, Color color)
+    {
+        var p = Vector3.Transform(new Vector3(local, 0f), _toScreen);
+        return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0f), color, uv);
+    }
+}

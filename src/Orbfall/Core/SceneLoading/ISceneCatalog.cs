@@ -1,0 +1,13 @@
+using Orbfall.Engine.Scenes;
+
+namespace Orbfall.Core.SceneLoading;
+
+/// <summary>What scene loading needs of the asset catalogue: load a scene by reference.</summary>
+public interface ISceneCatalog
+{
+    /// <summary>The name the scene of a reference gets when loaded (the key its container settings are kept under).</summary>
+    string SceneNameOf(SceneReference reference);
+
+    /// <summary>Loads the referenced scene; completes with the loaded scene.</summary>
+    Task<Scene> LoadSceneAsync(SceneReference reference, LoadSceneMode mode, bool activateOnLoad, int priority);
+}

@@ -1,0 +1,71 @@
+using Orbfall.Engine.Ui;
+
+namespace Orbfall.Engine.Tests.Ui;
+
+public class TextInputFieldTests
+{
+    [Fact]
+    public void A_clicked_field_takes_typing_edits_at_the_caret_and_submits_on_enter()
+    {
+        using var ui = new UiFixture();
+        var field = Field(ui, out _);
+        var submitted = new List<string>();
+        field.Submitted += submitted.Add;
+
+        ui.Tap(150f, 150f);
+        ui.Ui.Text.Type("Orbs");
+        ui.Ui.Text.Press(TextKey.Left);
+        ui.Ui.Text.Type("\bx");
+        ui.Host.RunFrames(1);
+        var edited = (field.Text, field.CaretIndex, field.IsFocused);
+        ui.Ui.Text.Press(TextKey.Enter);
+        ui.Host.RunFrames(1);
+
+        Assert.Equal(("Orxs", 3, true), edited);
+        Assert.Equal(new[] { "Orxs" }, submitted);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void Typing_stops_at_the_character_limit_and_goes_nowhere_once_the_player_presses_elsewhere()
+    {
+        using var ui = new UiFixture();
+        var field = Field(ui, out _);
+        field.CharacterLimit = 3;
+
+        ui.Tap(150f, 150f);
+        ui.Ui.Text.Type("abcdef");
+        ui.Host.RunFrames(1);
+        ui.Tap(900f, 900f);
+        ui.Ui.Text.Type("zz");
+        ui.Host.RunFrames(1);
+
+        Assert.Equal("abc", field.Text);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void The_placeholder_shows_only_while_the_field_is_empty_and_idle()
+    {
+        using var ui = new UiFixture();
+        var field = Field(ui, out var placeholder);
+
+        var idleEmpty = placeholder.Enabled;
+        field.Text = "x";
+
+        Assert.True(idleEmpty);
+        Assert.False(placeholder.Enabled);
+    }
+
+    private static TextInputField Field(UiFixture ui, out Label placeholder)
+    {
+        var box = ui.ImageBox("Field", 100f, 100f, 300f, 100f);
+        var text = Canvas.CreateElement(box.SceneObject, "Text").SceneObject.AddComponent<Label>();
+        placeholder = Canvas.CreateElement(box.SceneObject, "Placeholder").SceneObject.AddComponent<Label>();
+        var field = box.SceneObject.AddComponent<TextInputField>();
+        field.TextLabel = text;
+        field.Placeholder = placeholder;
+        ui.Host.RunFrames(1);
+        return field;
+    }
+}

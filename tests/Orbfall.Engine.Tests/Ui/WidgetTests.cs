@@ -1,0 +1,106 @@
+using Orbfall.Engine.Ui;
+
+namespace Orbfall.Engine.Tests.Ui;
+
+public class WidgetTests
+{
+    [Fact]
+    public void A_toggle_flips_on_each_click_and_shows_its_check_mark()
+    {
+        using var ui = new UiFixture();
+        var box = ui.ImageBox("Toggle", 100f, 100f, 100f, 60f);
+        var check = Canvas.CreateElement(box.SceneObject, "Check").SceneObject;
+        var toggle = box.SceneObject.AddComponent<Toggle>();
+        toggle.Checkmark = check;
+        var heard = new List<bool>();
+        toggle.ValueChanged += heard.Add;
+
+        ui.Tap(150f, 130f);
+        var afterOne = check.ActiveSelf;
+        ui.Tap(150f, 130f);
+
+        Assert.True(afterOne);
+        Assert.False(check.ActiveSelf);
+        Assert.Equal(new[] { true, false }, heard);
+    }
+
+    [Fact]
+    public void Pressing_a_slider_sets_the_value_under_the_pointer_and_moves_the_fill()
+    {
+        using var ui = new UiFixture();
+        var box = ui.ImageBox("Slider", 100f, 100f, 400f, 40f);
+        var fill = Canvas.CreateElement(box.SceneObject, "Fill");
+        var slider = box.SceneObject.AddComponent<Slider>();
+        slider.Fill = fill;
+
+        ui.Press(200f, 120f);
+        var pressed = slider.Value;
+        ui.Move(400f, 120f);
+        ui.Release();
+
+        Assert.Equal(0.25f, pressed, 3);
+        Assert.Equal(0.75f, slider.Value, 3);
+        Assert.Equal(300f, fill.Size.X, 1);
+    }
+
+    [Fact]
+    public void A_dropdown_opens_on_click_and_an_option_click_chooses_and_closes()
+    {
+        using var ui = new UiFixture();
+        var box = ui.ImageBox("Dropdown", 100f, 1000f, 400f, 80f);
+        var caption = Canvas.CreateElement(box.SceneObject, "Caption").SceneObject.AddComponent<Label>();
+        var dropdown = box.SceneObject.AddComponent<Dropdown>();
+        dropdown.Options.AddRange(new[] { "Easy", "Normal", "Hard" });
+        dropdown.Caption = caption;
+        dropdown.RowHeight = 80f;
+        var chosen = new List<int>();
+        dropdown.ValueChanged += chosen.Add;
+
+        ui.Tap(300f, 1040f);
+        var opened = dropdown.IsOpen;
+
+        // Rows hang under the box: 8 of padding, then 80 per row; the third row's middle.
+        ui.Tap(300f, 1000f - 6f - 8f - 160f - 40f);
+        ui.Host.RunFrames(1);
+
+        Assert.True(opened);
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal(new[] { 2 }, chosen);
+        Assert.Equal("Hard", caption.Text);
+    }
+
+    [Fact]
+    public void A_click_beside_an_open_dropdown_closes_it_without_choosing()
+    {
+        using var ui = new UiFixture();
+        var box = ui.ImageBox("Dropdown", 100f, 1000f, 400f, 80f);
+        var dropdown = box.SceneObject.AddComponent<Dropdown>();
+        dropdown.Options.AddRange(new[] { "Easy", "Normal" });
+        var chosen = new List<int>();
+        dropdown.ValueChanged += chosen.Add;
+
+        ui.Tap(300f, 1040f);
+        ui.Tap(900f, 300f);
+        ui.Host.RunFrames(1);
+
+        Assert.False(dropdown.IsOpen);
+        Assert.Empty(chosen);
+    }
+
+    [Fact]
+    public void A_stopped_particle_emitter_finishes_its_particles_and_then_stops_playing()
+    {
+        using var ui = new UiFixture();
+        var emitter = ui.Box("Sparkles", 0f, 0f, 100f, 100f).SceneObject.AddComponent<UiParticleEmitter>();
+        emitter.Lifetime = 0.5f;
+        emitter.Burst(10);
+
+        emitter.Stop();
+        ui.Host.RunFrames(10);
+        var midway = emitter.IsPlaying;
+        ui.Host.RunFrames(30);
+
+        Assert.True(midway);
+        Assert.False(emitter.IsPlaying);
+    }
+}

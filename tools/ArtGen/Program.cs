@@ -1,0 +1,35 @@
+using ArtGen;
+
+// Draws every sheet into content/art. Run from anywhere inside the repository:
+//   dotnet run --project tools/ArtGen [-- [<output folder>] [--preview <folder>]]
+// --preview also writes each sheet over a dark backdrop, for looking at white sprites.
+string? preview = null;
+string? output = null;
+for (var i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--preview" && i + 1 < args.Length)
+    {
+        preview = args[++i];
+    }
+    else
+    {
+        output = args[i];
+    }
+}
+
+output ??= Path.Combine(FindRepositoryRoot(), "content", "art");
+AtlasWriter.Write(output, CoreSheet.Name, 1024, CoreSheet.Sprites(), 100f, preview);
+return 0;
+
+static string FindRepositoryRoot()
+{
+    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+    {
+        if (File.Exists(Path.Combine(dir.FullName, "Orbfall.slnx")))
+        {
+            return dir.FullName;
+        }
+    }
+
+    throw new DirectoryNotFoundException("Run ArtGen inside the Orbfall repository, or pass the output folder.");
+}
