@@ -104,7 +104,8 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
             var cloudChosen = parameters.ContainParameter<CloudSyncSelectedParameter>();
             var localChosen = parameters.ContainParameter<LocalSyncSelectedParameter>();
             Log.Log(Tag, $"Activate sync. Cloud sync selected: {cloudChosen}, Local sync selected: {localChosen}");
-            var local = _localMetadata!;
+            // Without a local provider there is no local sync record; an empty one never wins.
+            var local = _localMetadata ??= new StorageSyncMetadata(_metadataKey, _metadataCollection);
             var cloud = _cloudMetadata!;
             if (!cloudChosen && !localChosen)
             {

@@ -131,8 +131,9 @@ public sealed class LocalStorageProvider : IStorageProvider
             {
                 text = JsonConvert.SerializeObject(record, Formatting.None, JsonSerializerSettings);
             }
-            catch (JsonException e)
+            catch (Exception e)
             {
+                // One record that cannot be written must not stop the others.
                 _engineLog.Error($"[{Tag}] Could not write {key}: {e.Message}");
                 (refused ??= new List<string>()).Add(record.Key);
                 continue;

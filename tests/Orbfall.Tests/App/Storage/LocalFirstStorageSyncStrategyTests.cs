@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Orbfall.App.Storage;
 using Orbfall.App.Storage.Parameters;
+using Orbfall.Core.Parameters;
 using Orbfall.Engine.Platform;
 using Orbfall.TestKit;
 
@@ -166,6 +167,18 @@ public sealed class LocalFirstStorageSyncStrategyTests
 
         Assert.Equal(active, sync.Strategy.IsSyncActive);
         Assert.Equal(level, sync.Levels.currentLevelNumber);
+    }
+
+    [Fact]
+    public void Without_a_local_provider_initialization_ends_and_the_push_is_skipped_with_a_log_line()
+    {
+        using var sync = new SyncFixture();
+        var task = sync.Strategy.Initialize(sync.Records, new IParameter[] { new CloudProviderStorageParameter(sync.CloudProvider) });
+
+        sync.Host.RunUntilCompleted(task);
+
+        Assert.Empty(sync.CloudProvider.Saves);
+        Assert.Contains(sync.Local.AllMessages, m => m.Contains("Sync to cloud failed. Data to sync count: 2, Cloud storage provider ready: True, Local storage provider ready: False", StringComparison.Ordinal));
     }
 
     [Fact]
