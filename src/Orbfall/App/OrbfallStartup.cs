@@ -27,5 +27,6 @@ public sealed class OrbfallStartup : IGameStartup
         new SignalBusFeatureInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
+        new ContainerFactories.PoolsFeatureInstaller(),
     };
 }
