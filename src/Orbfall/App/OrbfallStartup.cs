@@ -23,5 +23,7 @@ public sealed class OrbfallStartup : IGameStartup
     private static IFeatureInstaller[] ProjectInstallers() => new IFeatureInstaller[]
     {
         new SignalBusFeatureInstaller(),
+        new Audio.AudioInstaller(),
+        new Haptics.VibrationInstaller(),
     };
 }
