@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Newtonsoft.Json;
+using Orbfall.Engine.Content;
 
 namespace Orbfall.App.Audio.Modulations;
 
@@ -7,6 +8,7 @@ namespace Orbfall.App.Audio.Modulations;
 public sealed class AMRandomPitch : IAudioModulation
 {
     [JsonProperty("RandomPitchValue")]
+    [JsonConverter(typeof(VectorJsonConverter))]
     private Vector2 _randomPitchValue;
 
     /// <summary>Creates the rule with the range (0, 0).</summary>
