@@ -37,7 +37,9 @@ public sealed class AudioService : IAudioService
     private readonly EngineAudioService _engineAudio;
     private readonly SceneManager _scenes;
     private readonly OrderedActiveAudios _activeAudios;
-    private readonly Dictionary<AudioSourceItem, Action<AudioSourceItem>> _releaseHandlers = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSourceItem, AudioSample> _itemSamples = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSourceItem> _scratch = new(SourcesPerSample);
+    private readonly Action<AudioSourceItem> _onItemReleased;
 
     /// <summary>Creates the service; it stays refusing plays until <see cref="Initialize"/>.</summary>
     public AudioService(AudioConfig audioConfig, IAudioStorage audioStorage, IAudioSourcePool audioSourcePool, EngineAudioService engineAudio, SceneManager scenes)
@@ -49,6 +51,7 @@ public sealed class AudioService : IAudioService
         _engineAudio = engineAudio;
         _scenes = scenes;
         _activeAudios = new OrderedActiveAudios(audioConfig.AudioSamples.Count);
+        _onItemReleased = OnItemReleased;
         _engineAudio.OutputChanged += OnAudioConfigurationChanged;
     }
 
@@ -164,15 +167,8 @@ public sealed class AudioService : IAudioService
         _activeAudios.GetOrAdd(sample, SourcesPerSample).Add(item);
         sample.Play(item);
 
-        void Handler(AudioSourceItem released)
-        {
-            StopAudioSource(sample, released);
-            released.OnRelease -= Handler;
-            _releaseHandlers.Remove(released);
-        }
-
-        _releaseHandlers[item] = Handler;
-        item.OnRelease += Handler;
+        _itemSamples[item] = sample;
+        item.OnRelease += _onItemReleased;
         return item;
     }
 
@@ -187,7 +183,7 @@ public sealed class AudioService : IAudioService
             return;
         }
 
-        foreach (var item in list.ToArray())
+        foreach (var item in list)
         {
             item.Pause();
         }
@@ -205,13 +201,15 @@ public sealed class AudioService : IAudioService
         }
 
         // Giving an item back runs its release handler, which takes it out of this very list.
-        var items = list.ToArray();
-        foreach (var item in items)
+        _scratch.Clear();
+        _scratch.AddRange(list);
+        foreach (var item in _scratch)
         {
             item.Stop();
             _audioSourcePool.Release(item);
         }
 
+        _scratch.Clear();
         list.Clear();
     }
 
@@ -236,9 +234,11 @@ public sealed class AudioService : IAudioService
             return;
         }
 
-        foreach (var entry in _activeAudios.Entries.ToArray())
+        // Entries are never removed, so the walk by index is safe while each sample stops.
+        var entries = _activeAudios.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
-            Stop(entry.Key);
+            Stop(entries[i].Key);
         }
     }
 
@@ -318,6 +318,17 @@ public sealed class AudioService : IAudioService
         }
 
         return null;
+    }
+
+    // A released item reports once to the sample it played, then forgets it, so its next use
+    // never reaches the sample it played before.
+    private void OnItemReleased(AudioSourceItem item)
+    {
+        item.OnRelease -= _onItemReleased;
+        if (_itemSamples.Remove(item, out var sample))
+        {
+            StopAudioSource(sample, item);
+        }
     }
 
     private void OnAudioConfigurationChanged()
