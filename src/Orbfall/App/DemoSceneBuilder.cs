@@ -89,5 +89,6 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         DemoPhysics.AddTo(scene, _host);
         DemoParticles.AddTo(scene, _host);
         DemoArt.AddTo(scene, _host);
+        DemoAudio.AddTo(scene, _host);
     }
 }

@@ -28,5 +28,7 @@ public sealed class OrbfallStartup : IGameStartup
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
         new ContainerFactories.PoolsFeatureInstaller(),
+        new Audio.AudioInstaller(),
+        new Haptics.VibrationInstaller(),
     };
 }
