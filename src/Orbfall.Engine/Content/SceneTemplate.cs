@@ -1,3 +1,4 @@
+using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 
 namespace Orbfall.Engine.Content;
@@ -6,7 +7,7 @@ namespace Orbfall.Engine.Content;
 /// A loaded template: the builder behind a key. Pools and caches tell templates apart by identity;
 /// one instance stands for the key for as long as any handle holds it.
 /// </summary>
-public sealed class SceneTemplate
+public sealed class SceneTemplate : ISceneTemplate
 {
     private readonly Scene _holdingScene;
     private SceneObject? _prototype;
@@ -31,7 +32,27 @@ public sealed class SceneTemplate
     public SceneObject Prototype => _prototype ??= BuildDetached(_holdingScene);
 
     /// <inheritdoc />
+    string ISceneTemplate.Name => Key;
+
+    /// <inheritdoc />
     public override string ToString() => Key;
+
+    /// <inheritdoc />
+    SceneObject ISceneTemplate.Build(Scene scene, SceneObject? parent)
+    {
+        var root = BuildDetached(scene);
+        if (parent is null)
+        {
+            scene.AddRoot(root);
+            root.RefreshActivity();
+        }
+        else
+        {
+            root.SetParent(parent, keepWorldPose: false);
+        }
+
+        return root;
+    }
 
     internal SceneObject BuildDetached(Scene scene)
     {

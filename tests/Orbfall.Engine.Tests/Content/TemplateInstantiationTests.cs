@@ -118,6 +118,23 @@ public sealed class TemplateInstantiationTests : IDisposable
     }
 
     [Fact]
+    public void A_loaded_template_serves_the_container_which_injects_its_copy_before_it_wakes()
+    {
+        var template = _content.Catalog.LoadAsync<SceneTemplate>("marker");
+        _content.Host.RunFrames(1);
+        var container = new Orbfall.Engine.Injection.DiContainer { ObjectScene = _scene };
+        container.BindInstance(_journal);
+
+        var copy = container.InstantiateTemplate<Marker>(template.Result!);
+
+        Assert.Equal("marker", ((Orbfall.Engine.Injection.ISceneTemplate)template.Result!).Name);
+        Assert.Contains(copy.SceneObject, _scene.RootObjects);
+        Assert.NotSame(template.Result!.Prototype, copy.SceneObject);
+        Assert.Equal("Tip", copy.SceneObject.Children[0].Name);
+        Assert.Equal(new[] { "construct marker", "awake marker" }, _journal);
+    }
+
+    [Fact]
     public void Registering_a_key_twice_from_different_builders_is_refused()
     {
         var error = Assert.Throws<InvalidOperationException>(() => _content.Catalog.RegisterTemplates(new MarkerTemplates(_journal)));
@@ -143,6 +160,8 @@ public sealed class TemplateInstantiationTests : IDisposable
     private sealed class Marker : Component
     {
         public List<string> Journal { get; init; } = new();
+
+        public void Construct(List<string> journal) => journal.Add($"construct {Name}");
 
         protected override void Awake() => Journal.Add($"awake {Name}");
     }

@@ -1,11 +1,12 @@
 using Microsoft.Xna.Framework;
+using Orbfall.Core.Pools;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 
 namespace Orbfall.App.ContainerFactories;
 
 /// <summary>Makes copies of templates through the container of its scope, so every component of a copy is injected.</summary>
-public sealed class ContainerPoolableFactory
+public sealed class ContainerPoolableFactory : IPoolableFactory
 {
     private readonly DiContainer _container;
     private readonly SceneManager _scenes;
@@ -18,23 +19,16 @@ public sealed class ContainerPoolableFactory
     }
 
     /// <summary>An injected copy under <paramref name="parent"/>; with no parent the copy belongs to the active scene.</summary>
-    public T Create<T>(ISceneTemplate template, SceneObject? parent)
-        where T : class
+    public T Create<T>(ISceneTemplate template, SceneObject? parent = null)
+        where T : Component
         => _container.InstantiateTemplate<T>(template, parent, parent is null ? _scenes.ActiveScene : null);
 
     /// <summary>The same, placed at a world position and rotation (degrees).</summary>
-    public T Create<T>(ISceneTemplate template, Vector3 position, float rotation, SceneObject? parent)
-        where T : class
+    public T Create<T>(ISceneTemplate template, Vector3 position, float rotation, SceneObject? parent = null)
+        where T : Component
     {
         var copy = Create<T>(template, parent);
-        var root = copy is Component component ? component.SceneObject : null;
-        if (root is not null)
-        {
-            root.Transform.Position = position;
-            var parentRotation = root.Parent?.Transform.Rotation ?? 0f;
-            root.Transform.LocalRotation = rotation - parentRotation;
-        }
-
+        copy.Transform.SetPositionAndRotation(position, rotation);
         return copy;
     }
 }
