@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.App.Audio;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
@@ -95,6 +96,9 @@ public sealed class UiSampleTemplates : ITemplateBuilder
         Text(Element(panel.SceneObject, "Text", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(700f, 100f))), "+100 coins", 64f, Ink, FontLibrary.Bold);
         popup.ClaimButton = Button(panel.SceneObject, "Claim", "Claim", new Vector2(0f, 80f), new Vector2(500f, 160f), new Vector2(0.5f, 0f), Color.White);
         popup.Popup = panel;
+        var whoosh = root.AddComponent<AudioCustomSource>();
+        whoosh.AudioId = "whoosh";
+        popup.AudioCustomSourceShow = whoosh;
     }
 
     private void BuildConfirm(SceneObject root)
@@ -131,6 +135,8 @@ public sealed class UiSampleTemplates : ITemplateBuilder
         label.OutlineColor = outline ?? new Color(40, 120, 50);
         var button = rect.SceneObject.AddComponent<ButtonExtra>();
         button.PressedTransition.SubTransitions.Add(new ScaleSubTransition { AlterableParam = new ScaleParam { Duration = 0.08f, EndValue = new Vector3(0.92f), StartValue = Vector3.One } });
+        button.PressedTransition.SubTransitions.Add(new AudioSubTransition { AudioId = "click" });
+        button.PressedTransition.SubTransitions.Add(new VibrationSubTransition { VibrationId = "tap" });
         button.NormalTransition.SubTransitions.Add(new ScaleSubTransition { AlterableParam = new ScaleParam { Duration = 0.12f, EndValue = Vector3.One, StartValue = Vector3.One } });
         button.NormalTransition.SubTransitions.Add(new ColorSubTransition { AlterableParam = new ColorParam { Color = tint, IsRecursive = false } });
         button.DisabledTransition.SubTransitions.Add(new ColorSubTransition { AlterableParam = new ColorParam { Color = new Color(200, 200, 210), IsRecursive = false } });

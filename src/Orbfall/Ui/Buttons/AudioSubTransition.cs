@@ -1,15 +1,17 @@
+using Orbfall.App.Audio;
+
 namespace Orbfall.Ui.Buttons;
 
 /// <summary>Plays a sound when the state is entered by a run (silent when jumped to).</summary>
 public sealed class AudioSubTransition : SubTransition
 {
-    private ITransitionAudio? _audioService;
+    private IAudioService? _audioService;
 
     /// <summary>The sound's id.</summary>
     public string AudioId { get; set; } = string.Empty;
 
     /// <summary>Receives the audio service, when the container has one.</summary>
-    public void Construct(ITransitionAudio? audioService = null) => _audioService = audioService;
+    public void Construct(IAudioService? audioService = null) => _audioService = audioService;
 
     /// <inheritdoc />
     public override Task Play(CancellationToken token)

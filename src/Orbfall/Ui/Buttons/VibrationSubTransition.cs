@@ -1,15 +1,17 @@
+using Orbfall.App.Haptics;
+
 namespace Orbfall.Ui.Buttons;
 
 /// <summary>Plays a haptic effect when the state is entered by a run.</summary>
 public sealed class VibrationSubTransition : SubTransition
 {
-    private ITransitionHaptics? _vibrationService;
+    private VibrationService? _vibrationService;
 
     /// <summary>The effect's id.</summary>
     public string VibrationId { get; set; } = string.Empty;
 
     /// <summary>Receives the haptics service, when the container has one.</summary>
-    public void Construct(ITransitionHaptics? vibrationService = null) => _vibrationService = vibrationService;
+    public void Construct(VibrationService? vibrationService = null) => _vibrationService = vibrationService;
 
     /// <inheritdoc />
     public override Task Play(CancellationToken token)

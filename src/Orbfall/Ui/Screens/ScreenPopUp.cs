@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.App.Audio;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
@@ -30,10 +31,10 @@ public abstract class ScreenPopUp : CompositeScreen
     public Ease EaseHide { get; set; } = Ease.InBack;
 
     /// <summary>Played when the panel starts to rise (optional).</summary>
-    public IScreenSound? AudioCustomSourceShow { get; set; }
+    public AudioCustomSource? AudioCustomSourceShow { get; set; }
 
     /// <summary>Played when the hide starts (optional).</summary>
-    public IScreenSound? AudioCustomSourceHide { get; set; }
+    public AudioCustomSource? AudioCustomSourceHide { get; set; }
 
     /// <summary>The panel's anchored position as laid out, taken at creation.</summary>
     public Vector2 PopupStartPosition => _popupStartPosition;
@@ -59,7 +60,7 @@ public abstract class ScreenPopUp : CompositeScreen
                 return;
             }
 
-            AudioCustomSourceShow?.Play();
+            Play(AudioCustomSourceShow);
             var from = panel.AnchoredPosition;
             var to = _popupStartPosition;
             _ = Tweens.Value(0f, 1f, ShowAnimationDuration, t => panel.AnchoredPosition = Vector2.Lerp(from, to, t), panel, panel.SceneObject).SetEase(EaseShow);
@@ -74,7 +75,7 @@ public abstract class ScreenPopUp : CompositeScreen
         var group = CanvasGroup!;
         RunAnimation(async current =>
         {
-            AudioCustomSourceHide?.Play();
+            Play(AudioCustomSourceHide);
             StopPanel(panel);
             await Tweens.Scale(panel.Transform, Vector3.Zero, HideAnimationDuration).SetEase(EaseHide);
             if (!current())
@@ -95,6 +96,15 @@ public abstract class ScreenPopUp : CompositeScreen
         {
             _popupStartPosition = Popup.AnchoredPosition;
             _popupStartScale = Popup.Transform.LocalScale;
+        }
+    }
+
+    // A missing or destroyed sound source is skipped.
+    private static void Play(AudioCustomSource? source)
+    {
+        if (source is { IsDestroyed: false })
+        {
+            source.Play();
         }
     }
 

@@ -1,4 +1,9 @@
 using Microsoft.Xna.Framework;
+using Orbfall.App.Audio;
+using Orbfall.App.Haptics;
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Haptics;
+using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.TestKit;
@@ -6,46 +11,48 @@ using Orbfall.Ui.Buttons;
 
 namespace Orbfall.Tests.Ui.Buttons;
 
-public sealed class RecordingFeedback : ITransitionAudio, ITransitionHaptics
-{
-    public List<string> Played { get; } = new();
-
-    void ITransitionAudio.Play(string audioId) => Played.Add("sound:" + audioId);
-
-    void ITransitionHaptics.Play(string vibrationId) => Played.Add("haptic:" + vibrationId);
-}
-
 public sealed class TransitionTests : IDisposable
 {
     private readonly TestHost _host = new(TestHost.NoStartup);
-    private readonly RecordingFeedback _feedback = new();
+    private readonly RecordingAudioService _audio = new();
+    private readonly ProjectContext _project;
     private readonly SceneObject _target;
 
     public TransitionTests()
     {
         var scene = _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("transitions", _ => { }));
         _target = scene.CreateObject("Target");
+        _project = new ProjectContext(_host.Engine, new IInstaller[] { new FeatureInstallerGroup(new VibrationInstaller()) });
+        _project.Run();
     }
 
-    public void Dispose() => _host.Dispose();
+    private RecordingHapticsDevice Haptics => (RecordingHapticsDevice)_host.Engine.Haptics;
+
+    private IEnumerable<string> Played => _audio.Played.Select(p => "sound:" + p.Id).Concat(Haptics.Played.Select(_ => "haptic"));
+
+    public void Dispose()
+    {
+        _project.Dispose();
+        _host.Dispose();
+    }
 
     [Theory]
-    [InlineData(false, new[] { "sound:tap", "haptic:light" })]
+    [InlineData(false, new[] { "sound:click", "haptic" })]
     [InlineData(true, new string[0])]
     public void A_sequence_sounds_and_vibrates_only_after_its_scale_and_not_at_all_when_cancelled_during_it(bool cancel, string[] expected)
     {
-        var transition = Prepare(TransitionType.Sequence, Scale(new Vector3(0.8f)), new AudioSubTransition { AudioId = "tap" }, new VibrationSubTransition { VibrationId = "light" });
+        var transition = Prepare(TransitionType.Sequence, Scale(new Vector3(0.8f)), new AudioSubTransition { AudioId = "click" }, new VibrationSubTransition { VibrationId = "tap" });
 
         var run = transition.Run();
         _host.RunFrames(2);
-        Assert.Empty(_feedback.Played);
+        Assert.Empty(Played);
         if (cancel)
         {
             transition.StopTransition();
         }
 
         _host.RunUntilCompleted(run);
-        Assert.Equal(expected, _feedback.Played);
+        Assert.Equal(expected, Played);
         Assert.False(transition.IsPlayTransition);
     }
 
@@ -56,7 +63,7 @@ public sealed class TransitionTests : IDisposable
 
         transition.ForceTransition();
 
-        Assert.Empty(_feedback.Played);
+        Assert.Empty(Played);
         Assert.Equal(new Vector3(2f), _target.Transform.LocalScale);
     }
 
@@ -126,12 +133,8 @@ public sealed class TransitionTests : IDisposable
     private Transition Prepare(TransitionType type, params ISubTransition[] steps)
     {
         var transition = new Transition { TransitionType = type, SubTransitions = steps.ToList() };
-        var container = new Orbfall.Engine.Injection.DiContainer();
-        container.BindInstance(_host.Engine.Tweens);
-        container.BindInstance(_host.Engine.Async);
-        container.Bind<Orbfall.Engine.Platform.IRandomService>().FromInstance(_host.Engine.Random);
-        container.Bind<ITransitionAudio>().FromInstance(_feedback);
-        container.Bind<ITransitionHaptics>().FromInstance(_feedback);
+        var container = _project.Container.CreateSubContainer();
+        container.Bind<IAudioService>().FromInstance(_audio);
         transition.Construct(container);
         transition.Init(_target.Transform);
         return transition;

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.App.Audio;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.TestKit;
@@ -18,15 +19,6 @@ public sealed class Listener : CompositeScreenComponent
 {
 }
 
-public sealed class RecordingSound : IScreenSound
-{
-    public List<float> PlayedAt { get; } = new();
-
-    public Func<float> Clock { get; set; } = () => 0f;
-
-    public void Play() => PlayedAt.Add(Clock());
-}
-
 public sealed class ScreenBasesTests : IDisposable
 {
     private readonly TestHost _host = new(TestHost.NoStartup);
@@ -40,7 +32,10 @@ public sealed class ScreenBasesTests : IDisposable
     public void A_popup_fades_its_backdrop_in_fully_before_its_panel_rises_and_calls_back_after_both_phases()
     {
         var (popup, panel) = Popup();
-        var sound = new RecordingSound { Clock = () => (float)_host.Engine.Time.Time };
+        var audio = new RecordingAudioService { Clock = () => _host.Engine.Time.Time };
+        var sound = popup.SceneObject.AddComponent<AudioCustomSource>();
+        sound.AudioId = "whoosh";
+        sound.Construct(audio);
         popup.AudioCustomSourceShow = sound;
         var start = (float)_host.Engine.Time.Time;
         float? doneAt = null;
@@ -57,7 +52,7 @@ public sealed class ScreenBasesTests : IDisposable
         _host.RunUntil(() => doneAt is not null, "show finished");
 
         Assert.Equal(0.6f, doneAt!.Value - start, 0.034f);
-        Assert.Equal(0.3f, sound.PlayedAt.Single() - start, 0.034f);
+        Assert.Equal(0.3f, (float)audio.Played.Single().At - start, 0.034f);
         Assert.Equal(new Vector2(10f, 40f), panel.AnchoredPosition);
         Assert.Equal(new Vector3(1.5f), panel.Transform.LocalScale);
     }
