@@ -18,6 +18,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
+        host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
 
