@@ -23,14 +23,7 @@ public class FrameAnimatorBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "orbfall-bench"),
-            Preferences = new MemoryPreferences(),
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-        });
+        _host = BenchHost.Create();
         var engine = _host.Engine;
         var texture = engine.Textures.FromRgba("bench-map", 4, 4, new byte[64]);
         var idle = Map("idle", texture, 8);

@@ -19,14 +19,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "orbfall-bench"),
-            Preferences = new MemoryPreferences(),
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-        });
+        _host = BenchHost.Create();
         var engine = _host.Engine;
         var texture = engine.Textures.FromRgba("bench", 4, 4, new byte[64]);
         engine.Scenes.LoadScene(new DelegateSceneBuilder("Bench", scene =>

@@ -18,14 +18,7 @@ public class ParticleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "orbfall-bench"),
-            Preferences = new MemoryPreferences(),
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-        });
+        _host = BenchHost.Create();
         var engine = _host.Engine;
         engine.Scenes.LoadScene(new DelegateSceneBuilder("Bench", scene =>
         {

@@ -31,14 +31,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "orbfall-bench"),
-            Preferences = new MemoryPreferences(),
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-        });
+        _host = BenchHost.Create();
         var scene = _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("PhysicsBench", _ => { }));
         _service = _host.Engine.Physics.For(scene);
         _world = new nkast.Aether.Physics2D.Dynamics.World(PhysicsService.DefaultGravity);

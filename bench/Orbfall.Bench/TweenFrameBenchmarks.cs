@@ -17,14 +17,7 @@ public class TweenFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "orbfall-bench"),
-            Preferences = new MemoryPreferences(),
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-        });
+        _host = BenchHost.Create();
         var engine = _host.Engine;
         var tweens = engine.Tweens;
         var path = new[] { new Vector2(0f, 0f), new Vector2(1f, 2f), new Vector2(3f, 1f) };

@@ -33,6 +33,13 @@ public sealed class AudioMixer
     /// <summary>Sound effects.</summary>
     public AudioMixerGroup Effects { get; }
 
+    /// <summary>The group of a name ("Master", "Music", "Effects"), or null.</summary>
+    public AudioMixerGroup? FindGroup(string name)
+        => string.Equals(name, Master.Name, StringComparison.Ordinal) ? Master
+            : string.Equals(name, Music.Name, StringComparison.Ordinal) ? Music
+            : string.Equals(name, Effects.Name, StringComparison.Ordinal) ? Effects
+            : null;
+
     /// <summary>Sets an exposed level in decibels; false (and no change) for an unknown name.</summary>
     public bool SetFloat(string name, float decibels)
     {

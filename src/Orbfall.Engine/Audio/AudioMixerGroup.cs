@@ -3,7 +3,7 @@ namespace Orbfall.Engine.Audio;
 /// <summary>A mixer output that sources play into; its level in decibels scales every source in it.</summary>
 public sealed class AudioMixerGroup
 {
-    private float _volumeDb;
+    private float _volumeDb = Decibels.FullVolume;
 
     internal AudioMixerGroup(string name, AudioMixerGroup? parent)
     {
@@ -17,7 +17,7 @@ public sealed class AudioMixerGroup
     /// <summary>The group this one feeds (null for the master).</summary>
     public AudioMixerGroup? Parent { get; }
 
-    /// <summary>The group's own level in decibels (0 = unchanged).</summary>
+    /// <summary>The group's own level in decibels (+20 = full volume, the start value).</summary>
     public float VolumeDb
     {
         get => _volumeDb;

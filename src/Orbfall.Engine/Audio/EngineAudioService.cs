@@ -45,6 +45,9 @@ public sealed class EngineAudioService : IDisposable
     /// <summary>The clip reader (logs bad files).</summary>
     public AudioClipLoader Loader { get; }
 
+    /// <summary>Raised after the output device changed (a host gave a new backend); sources lost their voices.</summary>
+    public event Action? OutputChanged;
+
     /// <summary>Sources playing or paused now.</summary>
     public IReadOnlyList<AudioSource> ActiveSources => _playing;
 
@@ -59,6 +62,7 @@ public sealed class EngineAudioService : IDisposable
 
         Backend.Dispose();
         Backend = backend;
+        OutputChanged?.Invoke();
     }
 
     /// <inheritdoc />

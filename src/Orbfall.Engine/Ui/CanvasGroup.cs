@@ -8,7 +8,7 @@ namespace Orbfall.Engine.Ui;
 /// that off for its whole subtree; a group that ignores parent groups starts the combination afresh.
 /// Every change is announced to the <see cref="ICanvasGroupListener"/> components below it.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, Tweens.ITweenAlphaTarget
 {
     private float _alpha = 1f;
     private bool _interactable = true;

@@ -7,7 +7,7 @@ namespace Orbfall.Engine.Ui;
 /// Base of everything a canvas draws. A graphic fills its object's <see cref="RectTransform"/>; when
 /// <see cref="RaycastTarget"/> is set it takes the pointer over its rectangle.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Tweens.ITweenColorTarget
 {
     private RectTransform? _rect;
 

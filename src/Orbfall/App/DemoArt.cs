@@ -17,7 +17,7 @@ public static class DemoArt
     public static void AddTo(Scene scene, EngineHost host)
     {
         var row = scene.CreateObject("GeneratedBalls");
-        row.Transform.LocalPosition = new Vector3(0f, -8.6f, 0f);
+        row.Transform.LocalPosition = new Vector3(0f, -8.55f, 0f);
         for (var i = 0; i < Keys.Length; i++)
         {
             var ball = row.CreateChild(Keys[i]);

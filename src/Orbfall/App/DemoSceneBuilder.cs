@@ -80,14 +80,15 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         }
 
         var counter = scene.CreateObject("FrameCounter");
-        counter.Transform.LocalPosition = new Vector3(0f, -8.6f, 0f);
+        counter.Transform.LocalPosition = new Vector3(0f, -9.25f, 0f);
         var counterText = counter.AddComponent<TextRenderer>();
-        counterText.FontSize = 0.55f;
+        counterText.FontSize = 0.4f;
         counterText.Color = new Color(210, 222, 255);
         counter.AddComponent<FrameCounterText>();
         DemoTweens.AddTo(scene, _host);
         DemoPhysics.AddTo(scene, _host);
         DemoParticles.AddTo(scene, _host);
         DemoArt.AddTo(scene, _host);
+        DemoAudio.AddTo(scene, _host);
     }
 }

@@ -1,4 +1,5 @@
 using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
 
@@ -13,9 +14,11 @@ public sealed class OrbfallStartup : IGameStartup
         host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {host.DataFolder}.");
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
         project.Run();
+        project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
+        host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
@@ -24,6 +27,10 @@ public sealed class OrbfallStartup : IGameStartup
     private static IFeatureInstaller[] ProjectInstallers() => new IFeatureInstaller[]
     {
         new SignalBusFeatureInstaller(),
+        new Signals.AppSignalsInstaller(),
+        new CloudSave.CloudSaveInstaller(),
         new ContainerFactories.PoolsFeatureInstaller(),
+        new Audio.AudioInstaller(),
+        new Haptics.VibrationInstaller(),
     };
 }

@@ -91,10 +91,11 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 1f, 0.5f)]
-    [InlineData(-6f, 1f, 0.2506f)]
+    [InlineData(20f, 1f, 0.5f)]
+    [InlineData(14f, 1f, 0.2506f)]
+    [InlineData(0f, 1f, 0.05f)]
     [InlineData(-80f, 1f, 0f)]
-    [InlineData(20f, 0.05f, 0.25f)]
+    [InlineData(20f, 0.5f, 0.25f)]
     public void The_voice_gets_the_source_volume_times_its_group_gain(float groupDb, float masterScale, float expected)
     {
         var mixer = _host.Engine.Audio.Mixer;

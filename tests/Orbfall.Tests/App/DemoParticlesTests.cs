@@ -18,7 +18,7 @@ public sealed class DemoParticlesTests
         Assert.True(burst.IsPlaying);
         Assert.True(burst.ParticleCount > 0);
         Assert.True(burst.Transform.Position.X > 2f && burst.Transform.Position.Y > 7f);
-        var pop = host.Engine.Scenes.FindFirst<AudioSource>()!;
+        var pop = burst.SceneObject.GetComponent<AudioSource>()!;
         Assert.Equal("pop", pop.Clip!.Name);
         Assert.False(pop.IsPlaying, "the pop is over after a few frames");
         var lines = new List<LogEntry>();

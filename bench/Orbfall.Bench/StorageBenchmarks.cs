@@ -1,0 +1,46 @@
+using BenchmarkDotNet.Attributes;
+using Orbfall.App.CloudSave;
+using Orbfall.App.Storage;
+using Orbfall.Core.Logging;
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Preferences;
+
+namespace Orbfall.Bench;
+
+/// <summary>
+/// What a save of every record costs (focus loss, quit, offer receipts do one each), and a single
+/// record's change; the store is in memory, so this is the serialising alone.
+/// </summary>
+[MemoryDiagnoser]
+public class StorageBenchmarks
+{
+    private readonly CloudSaveRecords _records = new();
+    private LocalStorageProvider _provider = null!;
+
+    /// <summary>Builds a provider over an in-memory store, with some progress in the records.</summary>
+    [GlobalSetup]
+    public void Setup()
+    {
+        var log = new EngineLog(Array.Empty<ILogSink>());
+        _provider = new LocalStorageProvider(new MemoryPreferences(), new DevLog(log), log);
+        for (var i = 0; i < 40; i++)
+        {
+            _records.Offers.data["offer_" + i] = i;
+            _records.InGameBoosters.boosterDictionary["booster_" + i] = i;
+        }
+
+        _provider.Save(_records.All, forceSave: false).GetAwaiter().GetResult();
+    }
+
+    /// <summary>Every record, unforced.</summary>
+    [Benchmark]
+    public Task<StorageSaveResult> SaveEveryRecord() => _provider.Save(_records.All, forceSave: false);
+
+    /// <summary>One record, as a feature's change writes it.</summary>
+    [Benchmark]
+    public Task<StorageSaveResult> SaveOneRecord() => _provider.Save(new IStorageData[] { _records.Levels }, forceSave: false);
+
+    /// <summary>Reading every record back.</summary>
+    [Benchmark]
+    public Task LoadEveryRecord() => _provider.Load(_records.All);
+}

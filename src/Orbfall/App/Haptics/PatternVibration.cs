@@ -1,0 +1,13 @@
+using Orbfall.Engine.Haptics;
+
+namespace Orbfall.App.Haptics;
+
+/// <summary>One of the device's built-in patterns.</summary>
+public sealed class PatternVibration : Vibration
+{
+    /// <summary>The pattern.</summary>
+    public HapticPreset preset = HapticPreset.LightImpact;
+
+    /// <inheritdoc />
+    public override void Play() => Context?.Device.PlayPreset(preset);
+}

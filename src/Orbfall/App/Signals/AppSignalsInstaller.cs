@@ -1,0 +1,19 @@
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Signals;
+
+namespace Orbfall.App.Signals;
+
+/// <summary>Declares the four application signals, each with optional listeners.</summary>
+public sealed class AppSignalsInstaller : IContainerFeatureInstaller
+{
+    /// <inheritdoc />
+    public void InstallBindings(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.DeclareSignal<ApplicationFocusSignal>(optionalSubscribers: true);
+        container.DeclareSignal<ApplicationBlurSignal>(optionalSubscribers: true);
+        container.DeclareSignal<ApplicationPauseSignal>(optionalSubscribers: true);
+        container.DeclareSignal<ApplicationResumeSignal>(optionalSubscribers: true);
+    }
+}

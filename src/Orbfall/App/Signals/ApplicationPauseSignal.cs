@@ -1,0 +1,6 @@
+namespace Orbfall.App.Signals;
+
+/// <summary>Fired when the application is paused.</summary>
+public readonly struct ApplicationPauseSignal
+{
+}

@@ -1,0 +1,40 @@
+using Orbfall.Core.Parameters;
+
+namespace Orbfall.App.Storage;
+
+/// <summary>The one owner of every record at run time.</summary>
+public interface IStorageService
+{
+    /// <summary>Raised at the end of each initialization.</summary>
+    event Action? Initialized;
+
+    /// <summary>The stored data needs a newer game (forwarded while initializing).</summary>
+    event Action<string>? NeedAppUpdate;
+
+    /// <summary>Local and cloud data disagree (forwarded while initializing); the listener completes the choice.</summary>
+    event Action<StorageSyncMetadata, StorageSyncMetadata, StorageUserChoice>? NeedUserChose;
+
+    /// <summary>A record's change could not be written (its text is over the size limit); the record keeps its in-memory state.</summary>
+    event Action<IStorageData, StorageSaveResult>? SaveFailed;
+
+    /// <summary>Whether an initialization has finished.</summary>
+    bool IsInitialized { get; }
+
+    /// <summary>The strategy's sync flag; false before an initialization.</summary>
+    bool IsSyncActive { get; }
+
+    /// <summary>Every registered record, in registration order.</summary>
+    IReadOnlyList<IStorageData> Records { get; }
+
+    /// <summary>Loads every record through the strategy and from then on writes each change.</summary>
+    Task Initialize(IStorageSyncStrategy strategy, IReadOnlyList<IParameter> parameters);
+
+    /// <summary>Writes every record with forcing (the store is flushed); nothing before initialization.</summary>
+    Task<StorageSaveResult> Save();
+
+    /// <summary>Removes every record's entry; nothing before initialization.</summary>
+    Task Clear();
+
+    /// <summary>Stops pushing to the cloud side.</summary>
+    Task DeactivateSync();
+}

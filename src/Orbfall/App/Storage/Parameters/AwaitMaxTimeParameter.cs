@@ -1,0 +1,13 @@
+using Orbfall.Core.Parameters;
+
+namespace Orbfall.App.Storage.Parameters;
+
+/// <summary>How long, in seconds, the storage service waits for the sync strategy to initialize.</summary>
+public sealed class AwaitMaxTimeParameter : IParameter
+{
+    /// <summary>Creates the parameter.</summary>
+    public AwaitMaxTimeParameter(float value) => this.value = value;
+
+    /// <summary>Seconds of game time.</summary>
+    public readonly float value;
+}

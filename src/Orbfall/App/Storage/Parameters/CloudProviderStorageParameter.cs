@@ -1,0 +1,13 @@
+using Orbfall.Core.Parameters;
+
+namespace Orbfall.App.Storage.Parameters;
+
+/// <summary>The provider a sync strategy uses as its cloud side.</summary>
+public sealed class CloudProviderStorageParameter : IParameter
+{
+    /// <summary>Creates the parameter.</summary>
+    public CloudProviderStorageParameter(IStorageProvider cloudStorageProvider) => this.cloudStorageProvider = cloudStorageProvider;
+
+    /// <summary>The cloud side.</summary>
+    public readonly IStorageProvider cloudStorageProvider;
+}

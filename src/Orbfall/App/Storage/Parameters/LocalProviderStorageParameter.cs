@@ -1,0 +1,13 @@
+using Orbfall.Core.Parameters;
+
+namespace Orbfall.App.Storage.Parameters;
+
+/// <summary>The provider a sync strategy uses as its local side.</summary>
+public sealed class LocalProviderStorageParameter : IParameter
+{
+    /// <summary>Creates the parameter.</summary>
+    public LocalProviderStorageParameter(IStorageProvider localStorageProvider) => this.localStorageProvider = localStorageProvider;
+
+    /// <summary>The local side.</summary>
+    public readonly IStorageProvider localStorageProvider;
+}

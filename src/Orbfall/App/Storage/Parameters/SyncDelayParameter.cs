@@ -1,0 +1,13 @@
+using Orbfall.Core.Parameters;
+
+namespace Orbfall.App.Storage.Parameters;
+
+/// <summary>Seconds between a change and its push to the cloud side.</summary>
+public sealed class SyncDelayParameter : IParameter
+{
+    /// <summary>Creates the parameter.</summary>
+    public SyncDelayParameter(float value) => this.value = value;
+
+    /// <summary>Seconds of game time.</summary>
+    public readonly float value;
+}

@@ -1,0 +1,24 @@
+namespace Orbfall.App.Storage.Records;
+
+/// <summary>The balances. Both start at -1, which the currency service reads as "never set".</summary>
+public sealed class CurrencyStorageData : StorageData<CurrencyStorageData>
+{
+    /// <summary>Soft currency (coins).</summary>
+    public int soft = -1;
+
+    /// <summary>Treasure-dig shovels.</summary>
+    public int pirateShovels = -1;
+
+    /// <summary>Creates the record under its key.</summary>
+    public CurrencyStorageData(string key)
+        : base(key)
+    {
+    }
+
+    /// <inheritdoc />
+    public override void Load(CurrencyStorageData data)
+    {
+        soft = data.soft;
+        pirateShovels = data.pirateShovels;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Orbfall.App.Storage.Records;
+
+/// <summary>Per-offer counters by offer id.</summary>
+public sealed class OffersStorageData : StorageData<OffersStorageData>
+{
+    /// <summary>Offer id to counter.</summary>
+    public Dictionary<string, int> data = new();
+
+    /// <summary>Creates the record under its key.</summary>
+    public OffersStorageData(string key)
+        : base(key)
+    {
+    }
+
+    /// <inheritdoc />
+    public override void Load(OffersStorageData data) => this.data = data.data;
+}

@@ -1,0 +1,85 @@
+using Microsoft.Xna.Framework;
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui;
+
+namespace Orbfall.Ui.Components.Continuous;
+
+/// <summary>Keeps its rectangle fitted to the safe area, re-applying whenever the area, the screen size or the orientation changes.</summary>
+public sealed class SafeArea : Component
+{
+    private SafeAreaSettings _settings = new();
+    private IEngineLog? _log;
+    private RectTransform? _rectTransform;
+    private Rectangle2 _curSafeArea;
+    private Vector2 _lastScreenSize;
+    private int? _lastOrientation;
+
+    /// <summary>Whether the horizontal edges follow the safe area.</summary>
+    public bool ConformX { get; set; } = true;
+
+    /// <summary>Whether the vertical edges follow the safe area.</summary>
+    public bool ConformY { get; set; } = true;
+
+    /// <summary>Whether each new area is logged.</summary>
+    public bool KeepLog { get; set; }
+
+    /// <summary>Receives the safe area and the log.</summary>
+    public void Construct(IEngineLog log, SafeAreaSettings? settings = null)
+    {
+        _log = log;
+        _settings = settings ?? new SafeAreaSettings();
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        _rectTransform = GetComponent<RectTransform>();
+        if (_rectTransform is null)
+        {
+            _log?.Error("Cannot apply safe area - no RectTransform found on " + SceneObject.Name);
+            Destroy();
+            return;
+        }
+
+        Refresh();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_rectTransform is not null)
+        {
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        var area = _settings.Area;
+        var size = new Vector2(_settings.ScreenWidth, _settings.ScreenHeight);
+        if (area == _curSafeArea && size == _lastScreenSize && _settings.Orientation == _lastOrientation)
+        {
+            return;
+        }
+
+        _lastScreenSize = size;
+        _lastOrientation = _settings.Orientation;
+        Apply(area);
+        if (KeepLog)
+        {
+            _log?.Log($"New safe area applied to {SceneObject.Name}: x = {area.X}, y = {area.Y}, w = {area.Width}, h = {area.Height} on full extents w = {size.X}, h = {size.Y}");
+        }
+    }
+
+    private void Apply(Rectangle2 area)
+    {
+        _curSafeArea = area;
+        var x = ConformX ? area.X : 0f;
+        var w = ConformX ? area.Width : _settings.ScreenWidth;
+        var y = ConformY ? area.Y : 0f;
+        var h = ConformY ? area.Height : _settings.ScreenHeight;
+        _rectTransform!.AnchorMin = new Vector2(x / _settings.ScreenWidth, y / _settings.ScreenHeight);
+        _rectTransform.AnchorMax = new Vector2((x + w) / _settings.ScreenWidth, (y + h) / _settings.ScreenHeight);
+    }
+}

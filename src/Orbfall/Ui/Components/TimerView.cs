@@ -1,0 +1,137 @@
+using System.Globalization;
+using Orbfall.Core.Time;
+using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Timing;
+using Orbfall.Engine.Ui;
+
+namespace Orbfall.Ui.Components;
+
+/// <summary>
+/// A countdown label on the game clock: counts down on the fixed step, redraws at a fixed period with
+/// the pattern its format table picks for the remaining time, raises <see cref="OnTimeEnd"/> at zero
+/// and re-reads the clock when the application regains focus.
+/// </summary>
+public sealed class TimerView : Component
+{
+    private IDatetimeService _datetimeService = null!;
+    private IFrameTime _time = null!;
+    private double _remainingTime;
+    private double _updateTime;
+    private long _endTime;
+
+    /// <summary>Raised when a running countdown reaches zero.</summary>
+    public event Action? OnTimeEnd;
+
+    /// <summary>Every field receives the same text.</summary>
+    public List<Label> Texts { get; set; } = new();
+
+    /// <summary>The pattern used when no table entry matches (days, hours and minutes).</summary>
+    public string DefaultTextTemplate { get; set; } = @"d\d\ hh\h\ mm\m";
+
+    /// <summary>The format table, searched in order.</summary>
+    public List<TimerFormatData> TimerFormatsData { get; set; } = new();
+
+    /// <summary>Seconds between redraws of a running countdown.</summary>
+    public float TextUpdateFrequency { get; set; } = 1f;
+
+    /// <summary>True while the countdown runs.</summary>
+    public bool IsActive => _remainingTime > 0;
+
+    /// <summary>Receives the game clock and the frame timing.</summary>
+    public void Construct(IDatetimeService datetimeService, IFrameTime time)
+    {
+        _datetimeService = datetimeService;
+        _time = time;
+    }
+
+    /// <summary>Starts (or restarts) a countdown of that many seconds and draws it at once.</summary>
+    public void SetTime(float time)
+    {
+        var now = _datetimeService.NowOffset.ToUnixTimeSeconds();
+        var whole = (int)Math.Round(time, MidpointRounding.ToEven);
+        _endTime = now + whole;
+        ReadClock();
+        Draw(_remainingTime);
+    }
+
+    /// <summary>Stops the countdown without redrawing and without an end event.</summary>
+    public void StopTime() => _remainingTime = -1;
+
+    /// <summary>Writes a text to every field.</summary>
+    public void SetText(string text)
+    {
+        foreach (var label in Texts)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>Draws a time with the format table, leaving the countdown alone.</summary>
+    public void SetText(float time) => Draw(time);
+
+    /// <summary>The text a time draws as.</summary>
+    public string Format(double seconds)
+    {
+        seconds = Math.Max(seconds, 0d);
+        var pattern = DefaultTextTemplate;
+        foreach (var format in TimerFormatsData)
+        {
+            if (format.MaxValue > seconds)
+            {
+                pattern = format.TextTemplate;
+                break;
+            }
+        }
+
+        return TimeSpan.FromSeconds(seconds).ToString(pattern, CultureInfo.InvariantCulture);
+    }
+
+    /// <inheritdoc />
+    protected override void FixedUpdate()
+    {
+        if (_remainingTime <= 0)
+        {
+            return;
+        }
+
+        var step = _time.FixedDeltaTime;
+        _updateTime -= step;
+        _remainingTime -= step;
+        if (_remainingTime > 0 && _updateTime > 0)
+        {
+            return;
+        }
+
+        _updateTime = TextUpdateFrequency;
+        Draw(_remainingTime);
+        if (_remainingTime <= 0)
+        {
+            OnTimeEnd?.Invoke();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus || _remainingTime <= 0)
+        {
+            return;
+        }
+
+        ReadClock();
+        if (_remainingTime <= 0)
+        {
+            // The countdown ran out in the background: show zero and report the end now.
+            Draw(0);
+            OnTimeEnd?.Invoke();
+        }
+    }
+
+    private void ReadClock()
+    {
+        _remainingTime = _endTime - _datetimeService.NowOffset.ToUnixTimeSeconds();
+        _updateTime = _remainingTime - Math.Floor(_remainingTime);
+    }
+
+    private void Draw(double seconds) => SetText(Format(seconds));
+}

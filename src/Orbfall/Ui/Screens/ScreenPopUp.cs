@@ -1,0 +1,116 @@
+using Microsoft.Xna.Framework;
+using Orbfall.App.Audio;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Tweens;
+using Orbfall.Engine.Ui;
+
+namespace Orbfall.Ui.Screens;
+
+/// <summary>
+/// Base of the game's popups: the backdrop fades in, then the panel rises from half a screen below
+/// while it grows from nothing; on hide the panel shrinks away and the backdrop fades out.
+/// </summary>
+public abstract class ScreenPopUp : CompositeScreen
+{
+    private Vector2 _popupStartPosition;
+    private Vector3 _popupStartScale = Vector3.One;
+
+    /// <summary>Seconds of each of the two show phases.</summary>
+    public float ShowAnimationDuration { get; set; } = 0.3f;
+
+    /// <summary>Seconds of each of the two hide phases.</summary>
+    public float HideAnimationDuration { get; set; } = 0.2f;
+
+    /// <summary>The panel that moves and scales (a child of the screen).</summary>
+    public RectTransform? Popup { get; set; }
+
+    /// <summary>Easing of the panel's rise and growth.</summary>
+    public Ease EaseShow { get; set; } = Ease.OutBack;
+
+    /// <summary>Easing of the panel's shrink.</summary>
+    public Ease EaseHide { get; set; } = Ease.InBack;
+
+    /// <summary>Played when the panel starts to rise (optional).</summary>
+    public AudioCustomSource? AudioCustomSourceShow { get; set; }
+
+    /// <summary>Played when the hide starts (optional).</summary>
+    public AudioCustomSource? AudioCustomSourceHide { get; set; }
+
+    /// <summary>The panel's anchored position as laid out, taken at creation.</summary>
+    public Vector2 PopupStartPosition => _popupStartPosition;
+
+    /// <summary>The panel's scale as laid out, taken at creation.</summary>
+    public Vector3 PopupStartScale => _popupStartScale;
+
+    /// <inheritdoc />
+    public override void AnimationShow(Action? callback)
+    {
+        var panel = Popup!;
+        var group = CanvasGroup!;
+        RunAnimation(async current =>
+        {
+            StopPanel(panel);
+            panel.Transform.LocalScale = Vector3.Zero;
+            panel.AnchoredPosition = new Vector2(0f, -LogicalScreen.Height * 0.5f);
+            Tweens.Kill(group);
+            group.Alpha = 0f;
+            await Tweens.Fade(group, 1f, ShowAnimationDuration);
+            if (!current())
+            {
+                return;
+            }
+
+            Play(AudioCustomSourceShow);
+            var from = panel.AnchoredPosition;
+            var to = _popupStartPosition;
+            _ = Tweens.Value(0f, 1f, ShowAnimationDuration, t => panel.AnchoredPosition = Vector2.Lerp(from, to, t), panel, panel.SceneObject).SetEase(EaseShow);
+            await Tweens.Scale(panel.Transform, _popupStartScale, ShowAnimationDuration).SetEase(EaseShow);
+        }, callback);
+    }
+
+    /// <inheritdoc />
+    public override void AnimationHide(Action? callback)
+    {
+        var panel = Popup!;
+        var group = CanvasGroup!;
+        RunAnimation(async current =>
+        {
+            Play(AudioCustomSourceHide);
+            StopPanel(panel);
+            await Tweens.Scale(panel.Transform, Vector3.Zero, HideAnimationDuration).SetEase(EaseHide);
+            if (!current())
+            {
+                return;
+            }
+
+            Tweens.Kill(group);
+            await Tweens.Fade(group, 0f, HideAnimationDuration);
+        }, callback);
+    }
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Popup is not null)
+        {
+            _popupStartPosition = Popup.AnchoredPosition;
+            _popupStartScale = Popup.Transform.LocalScale;
+        }
+    }
+
+    // A missing or destroyed sound source is skipped.
+    private static void Play(AudioCustomSource? source)
+    {
+        if (source is { IsDestroyed: false })
+        {
+            source.Play();
+        }
+    }
+
+    private void StopPanel(RectTransform panel)
+    {
+        Tweens.Kill(panel);
+        Tweens.Kill(panel.Transform);
+    }
+}

@@ -1,0 +1,20 @@
+using Orbfall.App.CloudSave;
+
+namespace Orbfall.SaveLoop;
+
+/// <summary>The record values of save number n, shared by the loop and the test that checks it.</summary>
+public static class SaveLoopRecords
+{
+    /// <summary>Fills every record with values that tell which save wrote them.</summary>
+    public static void Fill(CloudSaveRecords records, int n)
+    {
+        records.Levels.currentLevelNumber = n;
+        records.Levels.lastPlayedLevelNumber = n;
+        records.Currency.soft = n;
+        records.Lives.lives = n % 5;
+
+        // Some bulk, so a save takes long enough for a kill to land inside it.
+        records.Analytics.data["save"] = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        records.Analytics.data["bulk"] = new string((char)('a' + (n % 26)), 4000);
+    }
+}
