@@ -1,27 +1,15 @@
-using Orbfall.Engine.Scenes;
+using Orbfall.App.Audio;
 
 namespace Orbfall.Gameplay.Board;
 
 /// <summary>Plays the actor's burst sound when it bursts with effects.</summary>
-public sealed class ActorBurstAudioView : Component
+public sealed class ActorBurstAudioView : AudioCustomSource
 {
-    private BoardSoundService? _sounds;
+    /// <summary>Creates the view with the ordinary burst sound.</summary>
+    public ActorBurstAudioView() => AudioId = "burst";
 
     /// <summary>The actor whose burst is heard.</summary>
     public Actor? Actor { get; set; }
-
-    /// <summary>The sound's id.</summary>
-    public string SoundId { get; set; } = "burst";
-
-    /// <summary>Receives the sound service.</summary>
-    public void Construct(BoardSoundService sounds)
-    {
-        _sounds = sounds;
-        sounds.Preload(SoundId);
-    }
-
-    /// <summary>Plays the sound.</summary>
-    public void Play() => _sounds?.Play(SoundId);
 
     /// <inheritdoc />
     protected override void Awake() => Actor ??= GetComponent<Actor>();

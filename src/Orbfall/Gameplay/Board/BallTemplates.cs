@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.App.Audio;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Rendering;
@@ -101,7 +102,9 @@ public sealed class BallTemplates : ITemplateBuilder
         view.Fasten = fasten;
         view.HighlightParticleKey = BoardEffectTemplates.Highlight;
         view.BallBurstFastenKey = BoardEffectTemplates.Loose;
-        view.LooseSoundId = "pop";
+        var loose = root.AddComponent<AudioCustomSource>();
+        loose.AudioId = "pop";
+        view.AudioSource = loose;
 
         BallAbstract ball = isMagic ? root.AddComponent<BallMagicPlain>() : root.AddComponent<BallSimple>();
         ball.ActorType = look.Type;

@@ -1,5 +1,6 @@
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Scenes;
+using Orbfall.App.Audio;
 using Orbfall.Core.Pools;
 
 namespace Orbfall.Gameplay.Board;
@@ -9,7 +10,6 @@ public sealed class BallView : Component
 {
     private readonly List<AssetHandle<SceneTemplate>> _handles = new();
     private IPool? _pool;
-    private BoardSoundService? _sounds;
 
     /// <summary>The default highlight effect.</summary>
     public SceneTemplate? HighlightParticleTemplate { get; set; }
@@ -32,8 +32,8 @@ public sealed class BallView : Component
     /// <summary>The fastened look.</summary>
     public SceneObject? Fasten { get; set; }
 
-    /// <summary>The sound id played when a fastened ball comes loose.</summary>
-    public string? LooseSoundId { get; set; }
+    /// <summary>The sound played when a fastened ball comes loose.</summary>
+    public AudioCustomSource? AudioSource { get; set; }
 
     /// <summary>The highlight now shown.</summary>
     public ParticleView? HighlightInstance { get; private set; }
@@ -41,11 +41,10 @@ public sealed class BallView : Component
     /// <summary>The pre-burst effect now shown.</summary>
     public ParticleView? PreBurstInstance { get; private set; }
 
-    /// <summary>Receives the pool registry, the catalogue and the sounds.</summary>
-    public void Construct(IPool pool, AssetCatalogService catalog, BoardSoundService sounds)
+    /// <summary>Receives the pool registry and the catalogue the effects come from.</summary>
+    public void Construct(IPool pool, AssetCatalogService catalog)
     {
         _pool = pool;
-        _sounds = sounds;
         Load(catalog, HighlightParticleKey, t => HighlightParticleTemplate ??= t);
         Load(catalog, PreBurstParticleKey, t => PreBurstParticleTemplate ??= t);
         Load(catalog, BallBurstFastenKey, t => BallBurstFastenTemplate ??= t);
@@ -61,10 +60,7 @@ public sealed class BallView : Component
         }
 
         SpawnAt(BallBurstFastenTemplate, null)?.Show();
-        if (LooseSoundId is { } id)
-        {
-            _sounds?.Play(id);
-        }
+        AudioSource?.Play();
     }
 
     /// <summary>Shows a highlight that moves with the ball; the view's default when none is given.</summary>

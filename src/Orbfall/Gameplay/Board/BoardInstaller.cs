@@ -6,7 +6,7 @@ namespace Orbfall.Gameplay.Board;
 
 /// <summary>
 /// Binds the board into a game scene's container (which must have its own pools): its configuration
-/// assets, the actor reports, spawning, the level's touch gate, matching, the idle hint and the board sounds.
+/// assets, the actor reports, spawning, the level's touch gate, matching, the idle hint and the match and burst-all feedback.
 /// Each is one instance for the scene, created when the container starts, and serves every level
 /// played in the scene.
 /// </summary>
@@ -43,8 +43,6 @@ public sealed class BoardInstaller : IContainerFeatureInstaller
         container.BindInstance(LevelReplaceConfig);
         container.BindInstance(MatchServiceViewConfig);
         container.BindInstance(SpawnActorServiceViewConfig);
-        container.BindSelf<BoardFeedbackService>().NonLazy();
-        container.BindInterfacesAndSelfTo<BoardSoundService>().NonLazy();
         container.BindSelf<ActorStateTransmitter>().NonLazy();
         container.BindSelf<InputService>().NonLazy();
         container.BindSelf<SpawnActorService>().NonLazy();

@@ -4,7 +4,7 @@ namespace Orbfall.Gameplay.Board;
 public sealed class MatchServiceViewConfig
 {
     /// <summary>The vibration played on each match.</summary>
-    public string MatchVibrationId { get; set; } = "LightImpact";
+    public string MatchVibrationId { get; set; } = "light";
 
     /// <summary>The sound played on each match.</summary>
     public string MatchAudioId { get; set; } = "whoosh";

@@ -4,5 +4,5 @@ namespace Orbfall.Gameplay.Board;
 public sealed class SpawnActorServiceViewConfig
 {
     /// <summary>The vibration played when every piece bursts.</summary>
-    public string BurstAllActorsVibrationId { get; set; } = "Success";
+    public string BurstAllActorsVibrationId { get; set; } = "success";
 }

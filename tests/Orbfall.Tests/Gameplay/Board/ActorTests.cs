@@ -140,8 +140,8 @@ public sealed class ActorTests
 
         ball.Burst(true, true);
 
-        var sources = board.Scene.RootObjects.Select(o => o.GetComponent<Orbfall.Engine.Audio.AudioSource>()).Where(s => s is not null).ToList();
-        Assert.Contains(sources, s => s!.Clip?.Name == "burst" && s.IsPlaying);
+        var audio = (Orbfall.App.Audio.AudioService)board.Container.Resolve<Orbfall.App.Audio.IAudioService>();
+        Assert.Contains(audio.ActiveAudios, a => a.Key.Id == "burst" && a.Value.Count > 0);
         var effect = Assert.Single(board.Pool.GetActiveObjects<ParticleView>());
         Assert.Equal(at, effect.Transform.Position);
         Assert.True(effect.MainParticleSystem!.IsPlaying);

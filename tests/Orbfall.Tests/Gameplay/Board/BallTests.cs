@@ -24,6 +24,8 @@ public sealed class BallTests
         Assert.False(ball.InteractComponent.IsReserved);
         Assert.False(ball.BallView.Fasten.ActiveSelf);
         Assert.Single(board.Pool.GetActiveObjects<ParticleView>());
+        var audio = (Orbfall.App.Audio.AudioService)board.Container.Resolve<Orbfall.App.Audio.IAudioService>();
+        Assert.Contains(audio.ActiveAudios, a => a.Key.Id == "pop" && a.Value.Count > 0);
 
         ball.InteractComponent.Interact(InteractType.Combo);
         Assert.False(ball.IsLive);
