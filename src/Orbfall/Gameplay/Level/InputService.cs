@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Orbfall.Engine.Physics;
 using Orbfall.Gameplay.Board;
 
 namespace Orbfall.Gameplay.Level;
@@ -76,7 +75,7 @@ public sealed class InputService
             return;
         }
 
-        var hit = physics.OverlapCircle(world, _config.TouchRadius, _config.Mask == 0 ? PhysicsLayersConfig.AllLayers : _config.Mask);
+        var hit = physics.OverlapCircle(world, _config.TouchRadius, _config.Mask);
         if (hit?.SceneObject.GetComponent<ITouchable>() is { } touchable)
         {
             TouchEvent?.Invoke(touchable);
