@@ -75,4 +75,27 @@ public sealed class InputServiceTests
 
         Assert.Equal(new ITouchable[] { ball }, touches);
     }
+
+    [Fact]
+    public void A_release_over_a_panel_above_the_board_never_reaches_it()
+    {
+        using var board = new BoardFixture();
+        var ball = board.Ball(BallRed, 1f);
+        board.Settle(5);
+        var touches = new List<ITouchable>();
+        board.Input.TouchEvent += touches.Add;
+        var canvas = board.Scene.CreateObject("Canvas").AddComponent<Orbfall.Engine.Ui.Canvas>();
+        var panel = Orbfall.Engine.Ui.Canvas.CreateElement(canvas.SceneObject, "Panel");
+        panel.Stretch();
+        panel.SceneObject.AddComponent<Orbfall.Engine.Ui.Image>();
+        board.Host.RunFrames(2);
+
+        board.Tap(ball);
+        Assert.Empty(touches);
+
+        panel.SceneObject.SetActive(false);
+        board.Host.RunFrames(1);
+        board.Tap(ball);
+        Assert.Equal(new ITouchable[] { ball }, touches);
+    }
 }
