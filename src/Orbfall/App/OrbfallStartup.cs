@@ -19,6 +19,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
+        BoardDemoScene.Register(host);
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
 

@@ -1,0 +1,96 @@
+using Orbfall.App.Audio;
+using Orbfall.Engine.Async;
+using Orbfall.Engine.Content;
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Level;
+
+namespace Orbfall.App;
+
+/// <summary>
+/// Plays the development board scene as one endless stage: once the ball templates are in, the
+/// spawn table pours balls onto the scene's seats, taps are let through and the idle hint runs.
+/// </summary>
+public sealed class BoardDemoLevel : Component
+{
+    private SpawnActorService? _spawn;
+    private HelpMatchService? _hint;
+    private InputService? _input;
+    private SpawnActorConfig? _config;
+    private AssetCatalogService? _catalog;
+    private IEngineLog? _log;
+    private IAudioService? _audio;
+
+    /// <summary>The spawn table of the scene.</summary>
+    public ActorSpawnParam SpawnParam { get; set; } = new();
+
+    /// <summary>The seats of the stage.</summary>
+    public SpawnPointContainer? Seats { get; set; }
+
+    /// <summary>Whether the level has started (templates loaded, table playing).</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Receives the board's services.</summary>
+    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, IAudioService audio)
+    {
+        _audio = audio;
+        _spawn = spawn;
+        _hint = hint;
+        _input = input;
+        _config = config;
+        _catalog = catalog;
+        _log = log;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (_spawn is null || _config is null || _catalog is null)
+        {
+            _log?.Error($"Board demo \"{SceneObject.Name}\": the board's services were not injected; is the scene's installer missing?");
+            return;
+        }
+
+        Begin().Forget(_log!);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        _hint?.Reset();
+        _spawn?.Reset();
+        _input?.Reset();
+    }
+
+    private async Task Begin()
+    {
+        await _config!.Map.LoadAsync(_catalog!);
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (Seats is null)
+        {
+            _log!.Error($"Board demo \"{SceneObject.Name}\": field Seats is not set; no balls can come in.");
+        }
+
+        // The game's start-up flow prepares the sound; this scene runs without it.
+        if (_audio is { IsInitialized: false })
+        {
+            _audio.Initialize();
+        }
+
+        _spawn!.Setup(SpawnParam);
+        if (Seats is not null)
+        {
+            _spawn.SetSpawnPoints(Seats);
+        }
+
+        _spawn.SetStageBind(0);
+        _input!.TryEnableInput();
+        _hint!.StartAutoSearchTimer();
+        IsPlaying = true;
+    }
+}

@@ -1,0 +1,150 @@
+using Orbfall.Engine.Physics;
+using Orbfall.Core.Pools;
+
+namespace Orbfall.Gameplay.Board;
+
+/// <summary>
+/// Base of every board piece: a pooled object with a kind, a model, an interaction gate, a body and
+/// a collider. <see cref="Burst"/> is the one way a piece leaves the board.
+/// </summary>
+public abstract class Actor : PoolableBehaviour
+{
+    private Action<Actor>? _despawnCallback;
+
+    /// <summary>The kind of this template.</summary>
+    public ActorType ActorType { get; set; }
+
+    /// <summary>The visual part.</summary>
+    public ActorModel? ActorModel { get; set; }
+
+    /// <summary>The interaction gate.</summary>
+    public InteractComponent? InteractComponent { get; set; }
+
+    /// <summary>The body, taken from the actor's own object when it is created.</summary>
+    public RigidBody? Rigidbody { get; private set; }
+
+    /// <summary>The collider, taken from the actor's own object when it is created.</summary>
+    public Collider? Collider { get; private set; }
+
+    /// <summary>
+    /// Counts the lives of this instance: it changes every time the actor leaves the board. An effect
+    /// that chose a target and hits it later keeps the stamp it saw and skips the target when it differs.
+    /// </summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Whether the actor is on the board now (spawned and not yet returned).</summary>
+    public bool IsLive => !IsDestroyed && !SceneObject.IsPendingDestroy && SceneObject.ActiveInHierarchy;
+
+    /// <summary>Raised by a visual burst before anything else happens (sound, particle).</summary>
+    public event Action? PreDespawnEvent;
+
+    /// <summary>Whether the actor is still the life that carried this stamp.</summary>
+    public bool IsSameLife(int generation) => IsLive && Generation == generation;
+
+    /// <summary>Applies a spawn entry's data; the base ignores it.</summary>
+    public virtual void SetData(IActorExtraData? data)
+    {
+    }
+
+    /// <summary>Adds a callback run when the actor bursts with notification; callbacks run in the order added.</summary>
+    public void SetDespawnCallback(Action<Actor> callback) => _despawnCallback += callback;
+
+    /// <summary>Reacts to an interaction from the gate; the base bursts with sound, particle and report.</summary>
+    public virtual void Interact(InteractType interactType) => Burst(true, true);
+
+    /// <summary>Leaves the board: effects when <paramref name="isShowVisual"/>, report when <paramref name="isNotify"/>.</summary>
+    public void Burst(bool isNotify, bool isShowVisual)
+    {
+        if (!IsLive)
+        {
+            // Already back in its pool: a late hit must not report or return it a second time.
+            return;
+        }
+
+        if (isShowVisual)
+        {
+            PreDespawnEvent?.Invoke();
+        }
+
+        if (isNotify)
+        {
+            _despawnCallback?.Invoke(this);
+        }
+
+        _despawnCallback = null;
+        Despawn();
+    }
+
+    /// <summary>Bursts the actor only when it is still the life the stamp was taken from.</summary>
+    public bool TryBurst(int generation, bool isNotify, bool isShowVisual)
+    {
+        if (!IsSameLife(generation))
+        {
+            return false;
+        }
+
+        Burst(isNotify, isShowVisual);
+        return true;
+    }
+
+    /// <summary>Makes the body kinematic and switches the collider off.</summary>
+    public void Freeze()
+    {
+        if (Rigidbody is { } body)
+        {
+            body.BodyType = RigidBodyType.Kinematic;
+        }
+
+        if (Collider is { } collider)
+        {
+            collider.Enabled = false;
+        }
+    }
+
+    /// <summary>Makes the body dynamic and switches the collider on.</summary>
+    public void Defrost()
+    {
+        if (Rigidbody is { } body)
+        {
+            body.BodyType = RigidBodyType.Dynamic;
+        }
+
+        if (Collider is { } collider)
+        {
+            collider.Enabled = true;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        Rigidbody = GetComponent<RigidBody>();
+        Collider = GetComponent<Collider>();
+        ActorModel ??= GetComponentInChildren<ActorModel>(includeInactive: true);
+        InteractComponent ??= GetComponent<InteractComponent>();
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (InteractComponent is { } gate)
+        {
+            gate.InteractRequestEvent += Interact;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (InteractComponent is { } gate)
+        {
+            gate.InteractRequestEvent -= Interact;
+        }
+
+        Defrost();
+        _despawnCallback = null;
+
+        // Whatever took the actor off the board (its pool, its scene unloading), this life is over.
+        Generation++;
+    }
+}

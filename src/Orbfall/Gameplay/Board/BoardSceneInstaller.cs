@@ -1,0 +1,54 @@
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Physics;
+
+namespace Orbfall.Gameplay.Board;
+
+/// <summary>
+/// The installer component of a scene file that holds a board: it joins the scene context on its
+/// object when it wakes (a file cannot list installers), gives the scene its signal bus, and binds
+/// its own pools (pieces live and collide in the board's scene), then the board with every ball template in the spawn map and taps aimed at the ball layer.
+/// </summary>
+public sealed class BoardSceneInstaller : SceneInstaller
+{
+    /// <summary>Smallest group that bursts.</summary>
+    public int MinimumAmountForMatch { get; set; } = 3;
+
+    /// <summary>Idle seconds before the hint shows.</summary>
+    public float HintDelay { get; set; } = 5f;
+
+    /// <summary>Radius of the tap circle in world units.</summary>
+    public float TouchRadius { get; set; } = 0.1f;
+
+    /// <inheritdoc />
+    public override void InstallBindings()
+    {
+        new SignalBusFeatureInstaller().InstallBindings(Container);
+        new App.ContainerFactories.PoolsFeatureInstaller().InstallBindings(Container);
+        var layers = ((PhysicsRuntime)Container.Resolve(typeof(PhysicsRuntime))).Layers;
+        var spawn = new SpawnActorConfig();
+        foreach (var (type, key) in BallTemplates.All())
+        {
+            spawn.Map.Keys[type] = key;
+        }
+
+        spawn.Map.Dependencies.AddRange(new BoardEffectTemplates().Keys);
+        var ballLayer = layers.NameToLayer("Ball");
+        new BoardInstaller
+        {
+            SpawnActorConfig = spawn,
+            MatchServiceConfig = new MatchServiceConfig { minimumAmountForMatch = MinimumAmountForMatch },
+            HelpMatchServiceConfig = new HelpMatchServiceConfig { downtimeAutoSearch = HintDelay },
+            InputServiceConfig = new Level.InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 },
+        }.InstallBindings(Container);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (GetComponent<SceneContext>() is { } context && !context.Installers.Contains(this))
+        {
+            context.Installers.Add(this);
+        }
+    }
+}

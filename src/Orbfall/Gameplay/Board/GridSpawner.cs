@@ -1,0 +1,109 @@
+using Orbfall.Core.Stacks;
+using Orbfall.Engine.Physics;
+using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Level;
+
+namespace Orbfall.Gameplay.Board;
+
+/// <summary>
+/// A fixed grid of one kind laid out when the level starts. A held grid hangs still until its first
+/// piece bursts with notification, then lets every piece fall; an always-kinematic grid keeps each
+/// piece in place until it bursts. Leaving the grid's stage removes what is still held, silently.
+/// </summary>
+public sealed class GridSpawner : Component, IDeactivateStageHandler
+{
+    private readonly List<Actor> _actors = new();
+
+    /// <summary>The pieces are free bodies from the start and the grid keeps no list.</summary>
+    public bool IsDynamic { get; set; }
+
+    /// <summary>The pieces never move and show their fastened look.</summary>
+    public bool IsAlwaysKinematic { get; set; }
+
+    /// <summary>The grid layout.</summary>
+    public StackPoints? StackPoints { get; set; }
+
+    /// <summary>The kind of every piece.</summary>
+    public ActorType ActorType { get; set; }
+
+    /// <summary>Data applied to every piece.</summary>
+    public IActorExtraData? ActorExtraData { get; set; }
+
+    /// <summary>The pieces still held.</summary>
+    public IReadOnlyList<Actor> Actors => _actors;
+
+    /// <summary>The world points of the layout.</summary>
+    public IReadOnlyList<StackPoint> Points => StackPoints?.GetWorldPoints() ?? (IReadOnlyList<StackPoint>)Array.Empty<StackPoint>();
+
+    /// <summary>Takes the pieces the spawn service placed and holds them as the grid's kind says.</summary>
+    public void SetGridActors(List<Actor> actors)
+    {
+        if (IsDynamic)
+        {
+            return;
+        }
+
+        _actors.Clear();
+        _actors.AddRange(actors);
+        foreach (var actor in actors)
+        {
+            if (actor.Rigidbody is { } body)
+            {
+                body.BodyType = RigidBodyType.Kinematic;
+            }
+
+            if (IsAlwaysKinematic)
+            {
+                actor.SetDespawnCallback(OnRemoveBurstActor);
+                actor.GetComponentInChildren<FastenViewComponent>(includeInactive: true)?.Activate();
+            }
+            else
+            {
+                actor.SetDespawnCallback(OnSetDynamicRigidbody);
+            }
+        }
+    }
+
+    /// <summary>The first notified burst lets the whole held grid fall.</summary>
+    public void OnSetDynamicRigidbody(Actor sender)
+    {
+        foreach (var actor in _actors)
+        {
+            if (actor.Rigidbody is { } body)
+            {
+                body.BodyType = RigidBodyType.Dynamic;
+            }
+        }
+
+        _actors.Clear();
+    }
+
+    /// <summary>A burst piece of an always-kinematic grid is no longer held.</summary>
+    public void OnRemoveBurstActor(Actor sender) => _actors.Remove(sender);
+
+    /// <summary>Moves a stored grid of the retired jar kind to the glowworm.</summary>
+    public void Migration(ref bool isDirty)
+    {
+        if (ActorType == ActorType.Jar)
+        {
+            ActorType = ActorType.Glowworm;
+            isDirty = true;
+        }
+    }
+
+    /// <inheritdoc />
+    public void DeactivateStage()
+    {
+        if (IsDynamic)
+        {
+            return;
+        }
+
+        foreach (var actor in _actors.ToArray())
+        {
+            actor.Burst(false, false);
+        }
+
+        _actors.Clear();
+    }
+}

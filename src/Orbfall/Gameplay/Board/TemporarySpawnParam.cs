@@ -1,0 +1,11 @@
+namespace Orbfall.Gameplay.Board;
+
+/// <summary>One spawn-queue entry, recycled through the spawn service's stack.</summary>
+public sealed class TemporarySpawnParam
+{
+    /// <summary>The kind to place.</summary>
+    public ActorType actor;
+
+    /// <summary>Data for the placed actor.</summary>
+    public IActorExtraData? extraData;
+}

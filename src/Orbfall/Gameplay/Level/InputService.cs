@@ -1,0 +1,84 @@
+using Microsoft.Xna.Framework;
+using Orbfall.Gameplay.Board;
+
+namespace Orbfall.Gameplay.Level;
+
+/// <summary>
+/// The single touch gate of a level: a finger lifted over the board becomes a touch of the piece
+/// under it, while a counter of enable requests (lowered by every flow that must keep the player's
+/// hands off the board) is above zero.
+/// </summary>
+public sealed class InputService
+{
+    private readonly InputServiceConfig _config;
+    private int _advantageEnableInput;
+    private ProxyInput? _proxy;
+
+    /// <summary>Creates the service with the board closed.</summary>
+    public InputService(InputServiceConfig config) => _config = config;
+
+    /// <summary>Whether taps reach the board: the counter is above zero.</summary>
+    public bool IsInputEnable { get; private set; }
+
+    /// <summary>The world point of the last release, whether input was open or not.</summary>
+    public Vector3 LastPointerUp { get; private set; }
+
+    /// <summary>The enable counter.</summary>
+    public int EnableCounter => _advantageEnableInput;
+
+    /// <summary>Raised with the touchable piece under a release while input is open.</summary>
+    public event Action<ITouchable>? TouchEvent;
+
+    /// <summary>One more enable request.</summary>
+    public bool TryEnableInput()
+    {
+        _advantageEnableInput++;
+        IsInputEnable = _advantageEnableInput > 0;
+        return IsInputEnable;
+    }
+
+    /// <summary>One enable request fewer.</summary>
+    public bool TryDisableInput()
+    {
+        _advantageEnableInput--;
+        IsInputEnable = _advantageEnableInput > 0;
+        return IsInputEnable;
+    }
+
+    /// <summary>Back to zero: closed until the next enable.</summary>
+    public void Reset()
+    {
+        _advantageEnableInput = 0;
+        IsInputEnable = false;
+    }
+
+    /// <summary>Binds the level screen's proxy; a second proxy is ignored while the first exists.</summary>
+    public void Initialize(ProxyInput proxyInput)
+    {
+        if (_proxy is { IsDestroyed: false })
+        {
+            return;
+        }
+
+        _proxy = proxyInput;
+        proxyInput.PointerUpEvent += OnProxyPointerUp;
+    }
+
+    /// <summary>Only remembers the point of a release (a tutorial hands over a tap it consumed).</summary>
+    public void OnPointerUp(Vector3 pointerUp) => LastPointerUp = pointerUp;
+
+    private void OnProxyPointerUp(ProxyInput proxy, Vector2 world)
+    {
+        LastPointerUp = new Vector3(world, 0f);
+        if (!IsInputEnable || proxy.Physics is not { } physics)
+        {
+            return;
+        }
+
+        var hit = physics.OverlapCircle(world, _config.TouchRadius, _config.Mask);
+        if (hit?.SceneObject.GetComponent<ITouchable>() is { } touchable)
+        {
+            TouchEvent?.Invoke(touchable);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Orbfall.Core.Pools;
+using Orbfall.Engine.Physics;
+using Orbfall.Gameplay.Board;
+using static Orbfall.Gameplay.Board.ActorType;
+
+namespace Orbfall.Tests.Gameplay.Board;
+
+public sealed class BallTests
+{
+    [Fact]
+    public void A_fastened_ball_comes_loose_on_its_first_hit_and_bursts_on_the_second()
+    {
+        using var board = new BoardFixture();
+        var ball = board.Ball(BallRed, 0f);
+        ball.SetData(new BallExtraData());
+        Assert.True(ball.IsFasten);
+        Assert.True(ball.BallView!.Fasten!.ActiveSelf);
+
+        ball.InteractComponent!.Reserve();
+        ball.InteractComponent.Interact(InteractType.Combo);
+
+        Assert.True(ball.IsLive);
+        Assert.False(ball.IsFasten);
+        Assert.False(ball.InteractComponent.IsReserved);
+        Assert.False(ball.BallView.Fasten.ActiveSelf);
+        Assert.Single(board.Pool.GetActiveObjects<ParticleView>());
+        var audio = (Orbfall.App.Audio.AudioService)board.Container.Resolve<Orbfall.App.Audio.IAudioService>();
+        Assert.Contains(audio.ActiveAudios, a => a.Key.Id == "pop" && a.Value.Count > 0);
+
+        ball.InteractComponent.Interact(InteractType.Combo);
+        Assert.False(ball.IsLive);
+    }
+
+    [Fact]
+    public void Loose_data_shows_nothing_and_a_returned_ball_comes_back_loose()
+    {
+        using var board = new BoardFixture();
+        var ball = board.Ball(BallRed, 0f);
+        ball.SetData(new BallExtraData { isFasten = false });
+        Assert.False(ball.IsFasten);
+        Assert.Empty(board.Pool.GetActiveObjects<ParticleView>());
+
+        ball.SetData(new BallExtraData());
+        ball.Burst(false, false);
+        var again = board.Ball(BallRed, 0f);
+
+        Assert.Same(ball, again);
+        Assert.False(again.IsFasten);
+        Assert.False(again.BallView!.Fasten!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_plain_ball_does_not_list_a_touching_magic_ball_of_its_colour()
+    {
+        using var board = new BoardFixture();
+        var row = board.Row(-1f, BallRed, BallRedMagic, BallRed);
+        board.Settle();
+        var matches = new List<BallAbstract>();
+        var gates = new List<InteractComponent>();
+        var contacts = new List<Collider>();
+
+        row[0].ContactMatchActors(matches, gates, contacts);
+
+        Assert.Contains(row[1].Collider, contacts);
+        Assert.Empty(matches);
+        Assert.Empty(gates);
+    }
+
+    [Fact]
+    public void Bursting_a_highlighted_ball_drops_its_highlight_before_it_leaves()
+    {
+        using var board = new BoardFixture();
+        var ball = board.Ball(BallGreen, 0f);
+        ball.ShowHighlight();
+        var highlight = ball.BallView!.HighlightInstance!;
+        Assert.Same(ball.SceneObject, highlight.SceneObject.Parent);
+        Assert.True(highlight.SceneObject.ActiveInHierarchy);
+
+        ball.InteractComponent!.Interact(InteractType.Combo);
+
+        Assert.Null(ball.BallView.HighlightInstance);
+        Assert.False(highlight.SceneObject.ActiveInHierarchy);
+        Assert.False(ball.IsLive);
+    }
+}
