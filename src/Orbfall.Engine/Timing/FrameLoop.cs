@@ -25,6 +25,8 @@ public sealed class FrameLoop
     private readonly FrameTimeService _time;
     private readonly IEngineLog _log;
     private readonly FixedStepClock _fixedClock;
+    private int _runningPhase = -1;
+    private int _runningIndex;
 
     /// <summary>Creates a loop driving the given frame time.</summary>
     public FrameLoop(FrameTimeService time, IEngineLog log)
@@ -49,7 +51,23 @@ public sealed class FrameLoop
     public void Add(FramePhase phase, Action hook) => _hooks[(int)phase].Add(hook);
 
     /// <summary>Removes a callback from a phase.</summary>
-    public void Remove(FramePhase phase, Action hook) => _hooks[(int)phase].Remove(hook);
+    public void Remove(FramePhase phase, Action hook)
+    {
+        var hooks = _hooks[(int)phase];
+        var index = hooks.IndexOf(hook);
+        if (index < 0)
+        {
+            return;
+        }
+
+        hooks.RemoveAt(index);
+
+        // Removing a hook at or before the one running now must not make the walk skip the next one.
+        if (_runningPhase == (int)phase && index <= _runningIndex)
+        {
+            _runningIndex--;
+        }
+    }
 
     /// <summary>Runs one frame for the given unscaled elapsed seconds.</summary>
     public void RunFrame(float unscaledDelta)
@@ -85,16 +103,27 @@ public sealed class FrameLoop
     private void Run(FramePhase phase)
     {
         var hooks = _hooks[(int)phase];
-        for (var i = 0; i < hooks.Count; i++)
+        var outerPhase = _runningPhase;
+        var outerIndex = _runningIndex;
+        _runningPhase = (int)phase;
+        try
         {
-            try
+            for (_runningIndex = 0; _runningIndex < hooks.Count; _runningIndex++)
             {
-                hooks[i]();
+                try
+                {
+                    hooks[_runningIndex]();
+                }
+                catch (Exception e)
+                {
+                    _log.Exception(e, $"Frame phase {phase} failed: {e.Message}");
+                }
             }
-            catch (Exception e)
-            {
-                _log.Exception(e, $"Frame phase {phase} failed: {e.Message}");
-            }
+        }
+        finally
+        {
+            _runningPhase = outerPhase;
+            _runningIndex = outerIndex;
         }
     }
 }

@@ -79,4 +79,27 @@ public sealed class FixedStepClockTests
             },
             order);
     }
+
+    [Theory]
+    [InlineData("self")]
+    [InlineData("earlier")]
+    public void A_hook_removed_during_its_phase_does_not_make_the_walk_skip_the_next_one(string removed)
+    {
+        var loop = new FrameLoop(new FrameTimeService(), new Orbfall.Engine.Platform.EngineLog());
+        var ran = new List<string>();
+        Action first = () => ran.Add("first");
+        Action? second = null;
+        second = () =>
+        {
+            ran.Add("second");
+            loop.Remove(FramePhase.Update, removed == "self" ? second! : first);
+        };
+        loop.Add(FramePhase.Update, first);
+        loop.Add(FramePhase.Update, second);
+        loop.Add(FramePhase.Update, () => ran.Add("third"));
+
+        loop.RunFrame(1f / 60f);
+
+        Assert.Equal(new[] { "first", "second", "third" }, ran);
+    }
 }
