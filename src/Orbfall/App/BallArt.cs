@@ -6,6 +6,17 @@ namespace Orbfall.App;
 /// </summary>
 public static class BallArt
 {
+    /// <summary>The six ball hues of the start-up scene.</summary>
+    public static readonly IReadOnlyList<Microsoft.Xna.Framework.Color> Hues = new Microsoft.Xna.Framework.Color[]
+    {
+        new(235, 64, 72),
+        new(255, 166, 43),
+        new(250, 214, 57),
+        new(76, 196, 96),
+        new(64, 150, 240),
+        new(162, 92, 230),
+    };
+
     /// <summary>Pixels of a ball of the given diameter and base colour.</summary>
     public static byte[] Draw(int size, byte r, byte g, byte b)
     {

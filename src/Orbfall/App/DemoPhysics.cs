@@ -20,15 +20,6 @@ public static class DemoPhysics
     private const float FloorTop = -7f;
     private const float WallTop = -2.6f;
 
-    private static readonly Color[] Colors =
-    {
-        new(235, 64, 72),
-        new(255, 166, 43),
-        new(250, 214, 57),
-        new(76, 196, 96),
-        new(64, 150, 240),
-        new(162, 92, 230),
-    };
 
     /// <summary>Adds the cup and the pourer to a scene.</summary>
     public static void AddTo(Scene scene, EngineHost host)
@@ -50,11 +41,11 @@ public static class DemoPhysics
         AddSlab(cup, sprite, cupColor, new Vector2(-InnerHalfWidth - (Wall / 2f), (FloorTop + WallTop) / 2f), new Vector2(Wall, WallTop - FloorTop));
         AddSlab(cup, sprite, cupColor, new Vector2(InnerHalfWidth + (Wall / 2f), (FloorTop + WallTop) / 2f), new Vector2(Wall, WallTop - FloorTop));
 
-        var sprites = new Sprite[Colors.Length];
+        var sprites = new Sprite[BallArt.Hues.Count];
         var size = 64;
-        for (var i = 0; i < Colors.Length; i++)
+        for (var i = 0; i < BallArt.Hues.Count; i++)
         {
-            var c = Colors[i];
+            var c = BallArt.Hues[i];
             var texture = host.Textures.FromRgba($"demo-pour-{i}", size, size, BallArt.Draw(size, c.R, c.G, c.B));
             sprites[i] = Sprite.Whole(texture, size / (2f * BallRadius));
         }

@@ -12,15 +12,6 @@ public sealed class DemoSceneBuilder : ISceneBuilder
     /// <summary>The scene's name.</summary>
     public const string Name = "Demo";
 
-    private static readonly Color[] BallColors =
-    {
-        new(235, 64, 72),
-        new(255, 166, 43),
-        new(250, 214, 57),
-        new(76, 196, 96),
-        new(64, 150, 240),
-        new(162, 92, 230),
-    };
 
     private readonly EngineHost _host;
 
@@ -66,12 +57,12 @@ public sealed class DemoSceneBuilder : ISceneBuilder
         ring.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         var spin = ring.AddComponent<Spin>();
         spin.DegreesPerSecond = 30f;
-        for (var i = 0; i < BallColors.Length; i++)
+        for (var i = 0; i < BallArt.Hues.Count; i++)
         {
-            var c = BallColors[i];
+            var c = BallArt.Hues[i];
             var texture = _host.Textures.FromRgba($"demo-ball-{i}", 128, 128, BallArt.Draw(128, c.R, c.G, c.B));
             var ball = ring.CreateChild($"Ball{i}");
-            var angle = MathHelper.TwoPi * i / BallColors.Length;
+            var angle = MathHelper.TwoPi * i / BallArt.Hues.Count;
             ball.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 2.8f, MathF.Sin(angle) * 2.8f, 0f);
             ball.Transform.LocalScale = new Vector3(1.4f);
             var renderer = ball.AddComponent<SpriteRenderer>();
