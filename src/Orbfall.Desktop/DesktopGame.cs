@@ -19,6 +19,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly IGameStartup _startup;
     private readonly GraphicsDeviceManager _graphics;
     private EngineHost? _engine;
+    private SdlPressWatch? _pressWatch;
     private Engine.Ui.EditKeyReader? _editKeys;
     private long _framesDrawn;
     private bool _screenshotTaken;
@@ -51,11 +52,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         try
         {
+            var desktopInput = new DesktopInput(() => new Point(Window.ClientBounds.Width, Window.ClientBounds.Height), () => IsActive);
+            _pressWatch = SdlPressWatch.TryStart(desktopInput.Clicks);
             _engine = new EngineHost(new EngineOptions
             {
                 DataFolder = _options.DataDir,
                 Seed = _options.Seed,
-                Input = new DesktopInput(() => new Point(Window.ClientBounds.Width, Window.ClientBounds.Height), () => IsActive),
+                Input = desktopInput,
             });
             _engine.AttachGraphics(new GraphicsContext(GraphicsDevice, _engine.Fonts));
             _engine.Audio.UseBackend(AudioBackendSelector.SelectDesktop(_engine.Log));
@@ -139,6 +142,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            _pressWatch?.Dispose();
+            _pressWatch = null;
             _engine?.Dispose();
             _engine = null;
         }

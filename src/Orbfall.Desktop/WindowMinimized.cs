@@ -28,6 +28,6 @@ internal static partial class WindowMinimized
         }
     }
 
-    [LibraryImport("SDL2-2.0", EntryPoint = "SDL_GetWindowFlags")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_GetWindowFlags")]
     private static partial uint GetWindowFlags(IntPtr window);
 }

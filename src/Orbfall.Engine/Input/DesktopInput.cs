@@ -17,6 +17,9 @@ public sealed class DesktopInput : IInputSource
         _windowActive = windowActive;
     }
 
+    /// <summary>Presses noted between frames, so a tap shorter than a frame still counts.</summary>
+    public ClickLatch Clicks { get; } = new();
+
     /// <inheritdoc />
     public void ReadPointers(List<PointerSample> into)
     {
@@ -28,7 +31,7 @@ public sealed class DesktopInput : IInputSource
         var mouse = Mouse.GetState();
         var size = _windowSize();
         var logical = LogicalScreen.WindowToLogical(new Vector2(mouse.X, mouse.Y), size.X, size.Y);
-        into.Add(new PointerSample(0, logical, mouse.LeftButton == ButtonState.Pressed));
+        into.Add(new PointerSample(0, logical, Clicks.Resolve(mouse.LeftButton == ButtonState.Pressed)));
     }
 
     /// <inheritdoc />
