@@ -33,6 +33,10 @@ public interface IMemoryPool
     List<T> GetActiveObjects<T>()
         where T : class;
 
+    /// <summary>Appends the active instances as T that pass the filter, in active order, without allocating.</summary>
+    void AddActiveObjects<T>(List<T> into, Func<T, bool>? filter = null)
+        where T : class;
+
     /// <summary>The first active instance, else the top pooled one, else null.</summary>
     T? GetSampleObject<T>()
         where T : class;

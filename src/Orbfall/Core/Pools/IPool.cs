@@ -27,6 +27,13 @@ public interface IPool
     List<IMemoryPool> GetPools<T>(Func<T, bool>? filter = null)
         where T : class;
 
+    /// <summary>
+    /// Appends the active T instances of every pool whose template passes poolFilter, each passing
+    /// objectFilter, without allocating (the board asks this every frame).
+    /// </summary>
+    void AddActiveObjects<T>(List<T> into, Func<T, bool>? poolFilter = null, Func<T, bool>? objectFilter = null)
+        where T : class;
+
     /// <summary>An active instance from the template's pool.</summary>
     T Spawn<T>(ISceneTemplate template, SceneObject? parent = null)
         where T : Component;

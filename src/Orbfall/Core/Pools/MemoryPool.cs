@@ -92,6 +92,19 @@ public class MemoryPool : IMemoryPool
     }
 
     /// <inheritdoc />
+    public void AddActiveObjects<T>(List<T> into, Func<T, bool>? filter = null)
+        where T : class
+    {
+        foreach (var entry in _activeObjects)
+        {
+            if (ComponentAs<T>(entry) is { } item && (filter is null || filter(item)))
+            {
+                into.Add(item);
+            }
+        }
+    }
+
+    /// <inheritdoc />
     public T? GetSampleObject<T>()
         where T : class
     {

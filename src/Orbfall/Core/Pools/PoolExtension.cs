@@ -17,15 +17,7 @@ public static class PoolExtension
     /// <summary>The same, appended to the caller's list (which is not cleared).</summary>
     public static void GetActiveObjects<T>(this IPool pool, List<T> result, Func<T, bool>? poolFilter = null, Func<T, bool>? objectFilter = null)
         where T : class
-    {
-        foreach (var memoryPool in pool.GetPools(poolFilter))
-        {
-            if (!memoryPool.IsActiveEmpty)
-            {
-                AddRangeByFilter(result, memoryPool.GetActiveObjects<T>(), objectFilter);
-            }
-        }
-    }
+        => pool.AddActiveObjects(result, poolFilter, objectFilter);
 
     /// <summary>amount distinct matching active instances, drawn at random in drawing order; fewer when not enough match.</summary>
     public static List<T> GetRandomActiveObjects<T>(this IPool pool, IRandomService random, int amount = 1, Func<T, bool>? poolFilter = null, Func<T, bool>? objectFilter = null)

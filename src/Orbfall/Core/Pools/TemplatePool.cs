@@ -117,6 +117,20 @@ public class TemplatePool : IPool
     }
 
     /// <inheritdoc />
+    public void AddActiveObjects<T>(List<T> into, Func<T, bool>? poolFilter = null, Func<T, bool>? objectFilter = null)
+        where T : class
+    {
+        foreach (var registration in _ordered)
+        {
+            if (TemplateComponent(registration) is T component && (poolFilter is null || poolFilter(component))
+                && !registration.Pool.IsActiveEmpty)
+            {
+                registration.Pool.AddActiveObjects(into, objectFilter);
+            }
+        }
+    }
+
+    /// <inheritdoc />
     public T Spawn<T>(ISceneTemplate template, SceneObject? parent = null)
         where T : Component
         => GetOrCreatePool<T>(template).Spawn<T>(template, parent);
