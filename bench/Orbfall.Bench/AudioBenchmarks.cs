@@ -20,14 +20,7 @@ public class AudioBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "orbfall-bench"),
-            Preferences = new MemoryPreferences(),
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-        });
+        _host = BenchHost.Create();
         _project = new ProjectContext(_host.Engine, new IInstaller[] { new FeatureInstallerGroup(new AudioInstaller()) });
         _project.Run();
         _audio = _project.Container.Resolve<IAudioService>();

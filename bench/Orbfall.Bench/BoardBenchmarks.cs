@@ -36,14 +36,7 @@ public class BoardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "orbfall-bench"),
-            Preferences = new MemoryPreferences(),
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-        });
+        _host = BenchHost.Create();
         new OrbfallStartup().Start(_host.Engine);
         var scene = _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("BoardBench", s =>
         {

@@ -28,7 +28,7 @@ public class FrameAnimatorBenchmarks
         var texture = engine.Textures.FromRgba("bench-map", 4, 4, new byte[64]);
         var idle = Map("idle", texture, 8);
         var walk = Map("walk", texture, 6);
-        var visibility = new CameraVisibility(engine.Render, engine.Time);
+        var visibility = new CameraVisibility(engine.Render);
         engine.Scenes.LoadScene(new DelegateSceneBuilder("AnimBench", scene =>
         {
             scene.CreateObject("Camera").AddComponent<Camera>();

@@ -23,14 +23,7 @@ public class PoolBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "orbfall-bench"),
-            Preferences = new MemoryPreferences(),
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-        });
+        _host = BenchHost.Create();
         var scene = _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("Bench", _ => { }));
         var container = new DiContainer { ObjectScene = scene };
         new EngineServicesInstaller(_host.Engine).InstallBindings(container);

@@ -19,15 +19,7 @@ public class UiFrameBenchmarks
     public void Setup()
     {
         var input = new Orbfall.Engine.Input.SimulatedInput();
-        _host = new HeadlessHost(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "orbfall-bench"),
-            Preferences = new MemoryPreferences(),
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-            Input = input,
-        });
+        _host = BenchHost.Create(input);
         _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("UiBench", scene =>
         {
             var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();

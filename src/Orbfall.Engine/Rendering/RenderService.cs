@@ -14,6 +14,7 @@ public sealed class RenderService
     private readonly List<Renderer> _renderers = new();
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
+    private int _camerasVersion = -1;
 
     /// <summary>Creates the service over a scene manager.</summary>
     public RenderService(SceneManager scenes, SortingLayers layers)
@@ -33,7 +34,7 @@ public sealed class RenderService
     {
         get
         {
-            Collect();
+            RefreshCameras();
             return _cameras;
         }
     }
@@ -43,7 +44,7 @@ public sealed class RenderService
     {
         get
         {
-            Collect();
+            RefreshCameras();
             return _cameras.Count > 0 ? _cameras[0] : null;
         }
     }
@@ -96,6 +97,28 @@ public sealed class RenderService
             }
         }
 
+        _camerasVersion = _scenes.ActiveComponentsVersion;
+        SortCamerasByDepth();
+    }
+
+    /// <summary>
+    /// Camera queries come from pieces and input every frame; they walk the scenes again only when
+    /// some component became or stopped being active since the last walk.
+    /// </summary>
+    private void RefreshCameras()
+    {
+        if (_camerasVersion != _scenes.ActiveComponentsVersion)
+        {
+            Collect();
+        }
+        else
+        {
+            SortCamerasByDepth();
+        }
+    }
+
+    private void SortCamerasByDepth()
+    {
         // Insertion sort: few cameras, stable, no allocation.
         for (var i = 1; i < _cameras.Count; i++)
         {

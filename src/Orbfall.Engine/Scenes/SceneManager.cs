@@ -57,6 +57,12 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>
+    /// Changes whenever any component of any scene becomes, or stops being, active and enabled, so a
+    /// service can keep what it gathered from the scenes until the set changes.
+    /// </summary>
+    public int ActiveComponentsVersion => Runtime.ActiveSetVersion;
+
     internal SceneRuntime Runtime { get; }
 
     /// <summary>Registers a code-built scene under its name (a later registration replaces it).</summary>

@@ -42,6 +42,9 @@ internal sealed class SceneRuntime
 
     public int UpdateCount => _update.Count;
 
+    /// <summary>Bumped whenever a component becomes, or stops being, active and enabled.</summary>
+    public int ActiveSetVersion { get; private set; }
+
     public void OnComponentAdded(Component component)
     {
         if (component.SceneObject.ActiveInHierarchy)
@@ -309,6 +312,7 @@ internal sealed class SceneRuntime
     private void Enable(Component c)
     {
         c.IsEnableCalled = true;
+        ActiveSetVersion++;
         Guard(c, "OnEnable", static x => x.InvokeOnEnable());
         if (!c.IsEnableCalled || c.IsDestroyed)
         {
@@ -329,6 +333,7 @@ internal sealed class SceneRuntime
     private void Disable(Component c)
     {
         c.IsEnableCalled = false;
+        ActiveSetVersion++;
         Unregister(c);
         Guard(c, "OnDisable", static x => x.InvokeOnDisable());
     }

@@ -58,7 +58,7 @@ public static class DemoParticles
 
     private static void PlayPop(SceneObject owner, EngineHost host)
     {
-        var clip = host.Audio.Loader.TryLoad(host.Content.Combine(Path.Combine("audio", "pop.wav")));
+        var clip = host.Catalog.LoadNow<AudioClip>("pop").Result;
         if (clip is null)
         {
             return;

@@ -73,6 +73,28 @@ public sealed class DrawOrderTests : IDisposable
         Assert.False(cam.IsVisible(Bounds2D.FromCenter(new Vector2(8f, 0f), new Vector2(1f, 1f))));
     }
 
+    [Fact]
+    public void Camera_queries_follow_cameras_appearing_and_going_within_a_frame()
+    {
+        var scene = _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("S", _ => { }));
+        var render = _host.Engine.Render;
+        Assert.Null(render.MainCamera);
+
+        var far = scene.CreateObject("Far").AddComponent<Camera>();
+        far.Depth = 5;
+        Assert.Same(far, render.MainCamera);
+
+        var near = scene.CreateObject("Near").AddComponent<Camera>();
+        Assert.Equal(new[] { near, far }, render.Cameras);
+
+        near.Enabled = false;
+        Assert.Equal(new[] { far }, render.Cameras);
+
+        far.Depth = -1;
+        near.Enabled = true;
+        Assert.Equal(new[] { far, near }, render.Cameras);
+    }
+
     private SpriteRenderer Add(Scene scene, SceneObject? parent, string name, string layer, int order)
     {
         var obj = scene.CreateObject(name, parent);

@@ -20,10 +20,10 @@ public sealed class VibrationSource : Component
     public Renderer[] VisibleMeshToVibration { get; set; } = Array.Empty<Renderer>();
 
     /// <summary>Gives the source its services.</summary>
-    public void Construct(VibrationService vibrationService, RenderService render, Engine.Timing.IFrameTime time)
+    public void Construct(VibrationService vibrationService, RenderService render)
     {
         _vibrationService = vibrationService;
-        _visibility = new CameraVisibility(render, time);
+        _visibility = new CameraVisibility(render);
     }
 
     /// <summary>Plays the effect when allowed.</summary>

@@ -46,7 +46,7 @@ public sealed class FrameAnimatorFixture : IDisposable
         where T : ShaderAnimatorBase, new()
     {
         var animator = Sprite.AddComponent<T>();
-        animator.Construct(Host.Engine.Time, Host.Engine.Random, new CameraVisibility(Host.Engine.Render, Host.Engine.Time));
+        animator.Construct(Host.Engine.Time, Host.Engine.Random, new CameraVisibility(Host.Engine.Render));
         animator.Animations.AddRange(animations);
         return animator;
     }

@@ -153,7 +153,7 @@ public class ShaderAnimatorTests : IDisposable
     public void A_random_start_frame_only_shifts_the_first_manual_cycle()
     {
         var animator = _f.Add<ShaderAnimatorManual>(Idle(duration: 1f, loop: true));
-        animator.Construct(_f.Host.Engine.Time, new ScriptedRandom(new[] { 1f }), new CameraVisibility(_f.Host.Engine.Render, _f.Host.Engine.Time));
+        animator.Construct(_f.Host.Engine.Time, new ScriptedRandom(new[] { 1f }), new CameraVisibility(_f.Host.Engine.Render));
 
         animator.Play("idle", randomFrame: true);
         Assert.Equal(0.5f, animator.AnimationDuration);
