@@ -17,13 +17,10 @@ namespace Orbfall.Debug.Scenes;
 public sealed class LevelPreview : Component
 {
     private ILevelsService? _levels;
-    private SpawnActorService? _spawn;
-    private HelpMatchService? _hint;
-    private InputService? _input;
+    private DevBoardOpening? _board;
     private SpawnActorConfig? _config;
     private AssetCatalogService? _catalog;
     private IEngineLog? _log;
-    private IAudioService? _audio;
 
     /// <summary>The zero-based level number to play; negative plays the stored level.</summary>
     public int LevelNumber { get; set; } = -1;
@@ -32,16 +29,13 @@ public sealed class LevelPreview : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Receives the board's and the levels' services.</summary>
-    public void Construct(ILevelsService levels, SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, IAudioService audio)
+    public void Construct(ILevelsService levels, SpawnActorService spawn, HelpMatchService hint, InputService input, IAudioService audio, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log)
     {
         _levels = levels;
-        _spawn = spawn;
-        _hint = hint;
-        _input = input;
+        _board = new DevBoardOpening(spawn, hint, input, audio);
         _config = config;
         _catalog = catalog;
         _log = log;
-        _audio = audio;
     }
 
     /// <inheritdoc />
@@ -57,12 +51,7 @@ public sealed class LevelPreview : Component
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        _hint?.Reset();
-        _spawn?.Reset();
-        _input?.Reset();
-    }
+    protected override void OnDestroy() => _board?.Reset();
 
     private async Task Begin()
     {
@@ -82,21 +71,7 @@ public sealed class LevelPreview : Component
             return;
         }
 
-        if (_audio is { IsInitialized: false })
-        {
-            _audio.Initialize();
-        }
-
-        var stage = manager.Stages[0];
-        _spawn!.Setup(settings.ActorSpawnParam);
-        if (stage.SpawnPointContainer is { } seats)
-        {
-            _spawn.SetSpawnPoints(seats);
-        }
-
-        _spawn.SetStageBind(0);
-        _input!.TryEnableInput();
-        _hint!.StartAutoSearchTimer();
+        _board!.Open(settings.ActorSpawnParam, manager.Stages[0].SpawnPointContainer);
         IsPlaying = true;
         _log!.Log($"Level preview: playing level {number + 1} (\"{_levels.CurrentLevelName}\").");
     }
