@@ -20,7 +20,7 @@ public sealed class LevelsServiceTests : IDisposable
     public LevelsServiceTests()
     {
         _loader = new FakeLoader(_host.Engine.Scenes);
-        var levels = new[] { Level("A", false), Level("B", true), Level("Broken", true) };
+        var levels = new[] { Level("A", false), Level("B", true), Level("Broken", true), Level("Lit", true) };
         _config = new LevelsConfig(new[] { new LevelsGroup("main", levels) }, new[] { "A", "B" }, _host.Engine.Log);
         _levels = new LevelsService(_storage, _config, _loader, _host.Engine.Scenes, _host.Engine.Async, _host.Engine.Log);
         _storage.Saved += (_, _) => _saves++;
@@ -119,6 +119,31 @@ public sealed class LevelsServiceTests : IDisposable
         Assert.Null(_host.Engine.Scenes.FindFirst<LevelFallbackManager>());
     }
 
+    [Fact]
+    public void A_level_with_its_own_fallback_manager_gets_no_second_one_and_takes_the_catalogue_colour()
+    {
+        _config.TryGetLevel("Lit", out var lit);
+        _config.FallbackColor = new Microsoft.Xna.Framework.Vector4(9f, 8f, 7f, 6f);
+
+        _host.RunUntilCompleted(() => _levels.LoadLevel(lit));
+
+        var managers = new List<LevelFallbackManager>();
+        foreach (var root in _levels.CurrentScene!.RootObjects)
+        {
+            root.GetComponentsInChildren(managers);
+        }
+
+        Assert.Equal(_config.FallbackColor, Assert.Single(managers).FallbackColor);
+    }
+
+    [Theory]
+    [InlineData("Mali-T720 MP2", "Pixel", true)]
+    [InlineData("Adreno", "KFFOWI-3", true)]
+    [InlineData("mali-t720", "kffowi", false)]
+    [InlineData("llvmpipe", "desktop", false)]
+    public void Only_the_listed_devices_count_as_unsupported(string gpu, string model, bool unsupported)
+        => Assert.Equal(unsupported, new LevelFallbackManager().IsUnsupported(gpu, model));
+
     private static LevelParams Level(string id, bool reusable) => new(id, new SceneReference("levels/" + id), new LevelSettingsConfig(), reusable);
 
     private sealed class FakeLoader : ILevelLoader
@@ -137,7 +162,14 @@ public sealed class LevelsServiceTests : IDisposable
             }
 
             return Task.FromResult(_scenes.LoadScene(
-                new DelegateSceneBuilder(levelParams.Scene!.Address, scene => scene.CreateObject("Level").AddComponent<LevelManager>()),
+                new DelegateSceneBuilder(levelParams.Scene!.Address, scene =>
+                {
+                    scene.CreateObject("Level").AddComponent<LevelManager>();
+                    if (levelParams.ID == "Lit")
+                    {
+                        scene.CreateObject("Light").AddComponent<LevelFallbackManager>();
+                    }
+                }),
                 LoadSceneMode.Additive));
         }
 

@@ -29,6 +29,8 @@ public sealed class SampleLevelsTests
         Assert.Equal(scene, levels.CurrentLevelName);
         Assert.Equal(stages, levels.CurrentLevelManager!.Stages.Count);
         Assert.Equal(number, levels.GetLevelNumber());
+        Assert.Same(container, levels.CurrentScene!.FindFirst<SceneContext>()!.Container!.Parent);
+        Assert.Same(host.Engine.Physics.For(container.Resolve<SceneContext>().SceneObject.Scene), host.Engine.Physics.For(levels.CurrentScene));
 
         var unloaded = host.RunUntilCompleted(levels.TryUnloadLevel);
         Assert.True(unloaded);
