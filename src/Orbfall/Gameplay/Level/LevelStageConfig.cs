@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Newtonsoft.Json;
+using Orbfall.Core.Other;
 using Orbfall.Engine.Content;
 
 namespace Orbfall.Gameplay.Level;
@@ -13,9 +14,9 @@ public sealed class LevelStageConfig
     /// <summary>The catalogue key of the shipped file.</summary>
     public const string Key = "level_stage_config";
 
-    /// <summary>Duration in seconds of every camera pan between stages.</summary>
-    [JsonProperty("stage_preview_duration")]
-    public float StagePreviewDuration { get; set; } = 1f;
+    /// <summary>Duration and easing of every camera pan between stages, the first one included.</summary>
+    [JsonProperty("stage_preview_param")]
+    public TweenExtensionsCustom.TweenAnimParamSimple StagePreviewParam { get; set; } = new() { Duration = 1f };
 
     /// <summary>The camera position of each stage, in stage order (world units).</summary>
     [JsonProperty("stages_anchored_position", ItemConverterType = typeof(VectorJsonConverter))]
