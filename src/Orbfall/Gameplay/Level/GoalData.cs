@@ -8,7 +8,7 @@ namespace Orbfall.Gameplay.Level;
 public sealed class GoalData
 {
     /// <summary>The pieces to collect; the first entry is the first current goal. In JSON "key" is the kind's number.</summary>
-    [JsonProperty("goals")]
+    [JsonProperty("goals", NullValueHandling = NullValueHandling.Ignore)]
     public List<SerializedTuple<ActorType, int>> goals = new();
 
     /// <summary>The move budget; the largest integer when the level sets none, which amounts to no limit.</summary>

@@ -12,10 +12,10 @@ namespace Orbfall.Gameplay.Level;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class LevelSettingsConfig
 {
-    [JsonProperty("goal_data")]
+    [JsonProperty("goal_data", NullValueHandling = NullValueHandling.Ignore)]
     private GoalData _goalData = new();
 
-    [JsonProperty("spawn_param")]
+    [JsonProperty("spawn_param", NullValueHandling = NullValueHandling.Ignore)]
     private ActorSpawnParam _actorSpawnParam = new();
 
     private LevelDifficultyType _levelDifficultyType;
@@ -37,7 +37,12 @@ public sealed class LevelSettingsConfig
     {
         ArgumentNullException.ThrowIfNull(data);
         _goalData.Populate(data.GoalData);
-        _actorSpawnParam.Populate(data.ActorSpawnParam);
+
+        // A remote "stages_binds": null says nothing; taking it would leave the level with no table at all.
+        if (data.ActorSpawnParam.stagesBinds is not null)
+        {
+            _actorSpawnParam.Populate(data.ActorSpawnParam);
+        }
     }
 
     /// <summary>Sets the difficulty (the remote difficulty lists call this).</summary>

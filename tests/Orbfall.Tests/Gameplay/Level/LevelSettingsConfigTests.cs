@@ -62,6 +62,21 @@ public sealed class LevelSettingsConfigTests
         Assert.Empty(level.GoalData.goals);
     }
 
+    [Fact]
+    public void Null_goal_data_spawn_table_or_goal_list_read_as_empty_rather_than_missing()
+    {
+        var settings = LevelSettingsReader.Read("""{"goal_data": null, "spawn_param": null}""", "a.json", "a");
+        var goals = JsonConvert.DeserializeObject<GoalData>("""{"goals": null, "amount_steps": 4}""")!;
+
+        Assert.Empty(settings.GoalData.goals);
+        Assert.Empty(settings.ActorSpawnParam.stagesBinds);
+        Assert.Empty(goals.CloneExplicit().goals);
+
+        var level = LevelSettingsReader.Read(Remote, "b.json", "b");
+        level.Populate(JsonConvert.DeserializeObject<LevelSettingsConfig>("""{"spawn_param": {"stages_binds": null}}""")!);
+        Assert.Single(level.ActorSpawnParam.stagesBinds);
+    }
+
     [Theory]
     [InlineData("""{"difficulty": "Brutal"}""", "field 'difficulty'")]
     [InlineData("""{"goal_data": {"goals": [{"key": "Nothing", "value": 1}]}}""", "goal_data.goals[0].key")]
