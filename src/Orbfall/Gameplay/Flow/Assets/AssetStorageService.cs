@@ -48,7 +48,8 @@ public sealed class AssetStorageService
                     asset = typed;
                     return true;
                 default:
-                    _log.LogError(TAG, $"Asset '{key}' is a {entry.Group.GetType().Name}, not the {typeof(T).Name} asked for");
+                    // Written whatever the log tags say: it is a content mistake someone has to see.
+                    _log.LogException(new InvalidCastException($"{TAG}: asset '{key}' is a {entry.Group.GetType().Name}, not the {typeof(T).Name} asked for"));
                     return false;
             }
         }
