@@ -1,0 +1,115 @@
+using Newtonsoft.Json;
+using Orbfall.Core.Json;
+using Orbfall.Core.Logging;
+using Orbfall.Economy.Currencies;
+using Orbfall.Economy.Offers;
+using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Conditions;
+using Orbfall.Gameplay.Flow.RemoteOverrides;
+using Orbfall.Gameplay.Flow.Rewards;
+using Orbfall.Meta.Chests;
+using Orbfall.Meta.DailyReward;
+using Orbfall.Meta.Lives;
+using Orbfall.Meta.PersonalOffers;
+using Orbfall.Meta.PiggyBank;
+using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Meta.WinStreak;
+using Orbfall.Publisher.Advertisements;
+using Orbfall.Publisher.RemoteConfig;
+using Orbfall.Tests.Core;
+
+namespace Orbfall.Tests.Gameplay.Flow.RemoteOverrides;
+
+/// <summary>The overrides over fresh targets, with a values record the test fills.</summary>
+internal sealed class RemoteOverridesFixture
+{
+    public RemoteOverridesFixture()
+    {
+        Log = new DevLog(Engine.Log);
+        var cache = new JsonConverterTypeCache()
+            .RegisterConditionKinds()
+            .RegisterRewardKinds()
+            .Register<IPrice, TestInAppPrice>()
+            .Register<IOffer, TestOffer>();
+        Settings = new RemoteJsonSettings(cache, Log);
+        PreGameBoosters = new PreGameBoosterServiceConfig(
+            new PreGameBoosterMetaData { BoosterIdentifier = ActorType.ComboH, OpenOnLevel = 5, StartCount = 1 },
+            new PreGameBoosterMetaData { BoosterIdentifier = ActorType.ComboHV, OpenOnLevel = 8, StartCount = 1 },
+            new PreGameBoosterMetaData { BoosterIdentifier = ActorType.ComboR, OpenOnLevel = 12, StartCount = 1 });
+        Listeners.Listeners.Add(new RemoteOverrideGameMaster(GameMaster, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverridePreGameBoosters(PreGameBoosters, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverrideLives(Lives, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverrideWinStreak(WinStreak, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverrideDailyRewardConfig(DailyReward, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverrideLevelChestConfig(LevelChest, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverridePiggyBank(PiggyBank, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverridePersonalOffers(PersonalOffers, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverrideOffers(Offers, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverrideCurrencyConfig(Currency, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverrideInterstitialThrottle(Throttle, Settings, Log));
+    }
+
+    public LoggedEngine Engine { get; } = new();
+
+    public DevLog Log { get; }
+
+    public RemoteJsonSettings Settings { get; }
+
+    public RemoteConfigValues Values { get; } = new();
+
+    public RemoteConfigListenersConfig Listeners { get; } = new();
+
+    public GameMasterConfig GameMaster { get; } = new();
+
+    public PreGameBoosterServiceConfig PreGameBoosters { get; }
+
+    public LivesConfig Lives { get; } = new();
+
+    public WinStreakConfig WinStreak { get; } = new();
+
+    public DailyRewardConfig DailyReward { get; } = new();
+
+    public LevelAccumulationChestConfig LevelChest { get; } = new();
+
+    public PiggyBankConfig PiggyBank { get; } = new();
+
+    public PersonalOffersConfig PersonalOffers { get; } = new();
+
+    public OffersConfig Offers { get; } = new();
+
+    public CurrencyConfig Currency { get; } = new();
+
+    public InterstitialThrottleConfig Throttle { get; } = new();
+
+    /// <summary>The messages of every logged exception, in order.</summary>
+    public IReadOnlyList<string> Errors => Engine.Sink.Entries.Where(e => e.Exception is not null).Select(e => e.Exception!.Message).ToList();
+
+    /// <summary>Runs the listeners service once over the values.</summary>
+    public void Run()
+    {
+        var service = new RemoteConfigListenersService(new StandInRemoteConfigProvider(Values), Listeners, Log);
+        var run = service.Initialize();
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(service.IsInitialized);
+    }
+}
+
+public sealed class TestInAppPrice : IPrice
+{
+    public string Key => "in-app";
+
+    [JsonProperty("productId")]
+    public string? ProductId { get; set; }
+}
+
+public sealed class TestOffer : IOffer
+{
+    public string Key => "base";
+
+    [JsonProperty("id")]
+    public string? Id { get; set; }
+
+    [JsonProperty("price")]
+    public IPrice? Price { get; set; }
+}
