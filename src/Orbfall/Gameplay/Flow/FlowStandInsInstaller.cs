@@ -1,6 +1,7 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
+using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Level.Goals;
@@ -31,6 +32,7 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new GameMasterConfig());
         container.BindInstance(new CurrencyConfig());
         container.BindInstance(new OffersConfig());
+        container.BindInstance(new ShopsConfig());
         container.BindInstance(new LivesConfig());
         container.BindInstance(new WinStreakConfig());
         container.BindInstance(new DailyRewardConfig());

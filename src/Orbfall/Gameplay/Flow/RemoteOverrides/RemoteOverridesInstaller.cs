@@ -2,6 +2,7 @@ using Orbfall.Core.FeatureInstallers;
 using Orbfall.Core.Logging;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
+using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
@@ -57,8 +58,7 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
         config.Listeners.Add(new RemoteOverridePiggyBank(container.Resolve<PiggyBankConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverridePersonalOffers(container.Resolve<PersonalOffersConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideOffers(container.Resolve<OffersConfig>(), settings, log));
-
-        // "shop" (the shops) comes here.
+        config.Listeners.Add(new RemoteOverrideShop(container.Resolve<ShopsConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideCurrencyConfig(container.Resolve<CurrencyConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideInterstitialThrottle(container.Resolve<InterstitialThrottleConfig>(), settings, log));
         return config;

@@ -3,6 +3,7 @@ using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
+using Orbfall.Economy.Shop;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
@@ -46,6 +47,7 @@ internal sealed class RemoteOverridesFixture
         Listeners.Listeners.Add(new RemoteOverridePiggyBank(PiggyBank, Settings, Log));
         Listeners.Listeners.Add(new RemoteOverridePersonalOffers(PersonalOffers, Settings, Log));
         Listeners.Listeners.Add(new RemoteOverrideOffers(Offers, Settings, Log));
+        Listeners.Listeners.Add(new RemoteOverrideShop(Shops, Settings, Log));
         Listeners.Listeners.Add(new RemoteOverrideCurrencyConfig(Currency, Settings, Log));
         Listeners.Listeners.Add(new RemoteOverrideInterstitialThrottle(Throttle, Settings, Log));
     }
@@ -77,6 +79,8 @@ internal sealed class RemoteOverridesFixture
     public PersonalOffersConfig PersonalOffers { get; } = new();
 
     public OffersConfig Offers { get; } = new();
+
+    public ShopsConfig Shops { get; } = new();
 
     public CurrencyConfig Currency { get; } = new();
 

@@ -1,5 +1,6 @@
 using Orbfall.Core.Conditions;
 using Orbfall.Economy.Currencies;
+using Orbfall.Economy.Shop;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.RemoteOverrides;
@@ -34,6 +35,7 @@ public sealed class RemoteOverridesTests
         _f.Values.LevelsChest = """{ "id": "chest", "cycle_to": 1, "chests": [ { "target": 5, "rewards": [ { "key": "moves", "amount": 3 } ] } ] }""";
         _f.Values.PiggyBank = """{ "coins_max": 4000, "service_availability_condition": { "key": "after_level", "level_number": 9 }, "show_conditions": [ { "key": "after_lose", "lose_count": 2 } ], "offer": { "key": "base", "id": "piggy", "price": { "key": "in_app", "productId": "piggy_bank" } } }""";
         _f.Values.Offers = """{ "offers": [ { "key": "base", "id": "coins_1", "price": { "key": "in-app", "productId": "coins" } } ] }""";
+        _f.Values.Shop = """{ "shops": [ { "shop_assortment": 1, "items": [ { "id": "coins_1", "shop_department_type": 4 } ] } ] }""";
         _f.Values.CurrencyConfig = """{ "currency_start_value": [ { "currency": 0, "value": 300 }, { "currency": 3, "value": 2 } ] }""";
         _f.Values.InterstitialThrottle = """{ "start_interstitial_level": 12, "time_throttle": 90.5 }""";
 
@@ -54,6 +56,9 @@ public sealed class RemoteOverridesTests
         Assert.Equal(2, Assert.IsType<ConditionLose>(Assert.Single(_f.PiggyBank.ShowConditions)).LoseCount);
         Assert.Equal("piggy_bank", Assert.IsType<TestInAppPrice>(Assert.IsType<TestOffer>(_f.PiggyBank.Offer).Price).ProductId);
         Assert.Equal("coins", Assert.IsType<TestInAppPrice>(Assert.IsType<TestOffer>(Assert.Single(_f.Offers.Offers)).Price).ProductId);
+        var shop = Assert.Single(_f.Shops.Shops);
+        var item = Assert.Single(shop.Items);
+        Assert.Equal((ShopAssortment.StrippedDown, "coins_1", ShopDepartmentType.Currency), (shop.ShopAssortment, item.OfferId, item.ShopDepartmentType));
         Assert.Equal((300, 2), (_f.Currency.StartValue(CurrencyType.Soft), _f.Currency.StartValue(CurrencyType.PirateShovel)));
         Assert.Equal((12, 90.5f, false), (_f.Throttle.StartInterstitialLevel, _f.Throttle.TimeThrottle, _f.Throttle.IsUseRequestThrottle));
     }
@@ -175,6 +180,23 @@ public sealed class RemoteOverridesTests
         _f.Run();
 
         Assert.Equal((9, 3), (_f.Lives.MaxLives, _f.Lives.InitialLives));
+    }
+
+    [Theory]
+    [InlineData("lives", true)]
+    [InlineData("LIVES", true)]
+    [InlineData("Lives", true)]
+    [InlineData("show_rateus_after_level", false)]
+    [InlineData("none", false)]
+    [InlineData("ToString", false)]
+    [InlineData("missing", false)]
+    public void A_remote_value_is_found_by_its_key_only_when_it_holds_text(string name, bool found)
+    {
+        _f.Values.Lives = "{}";
+
+        var text = _f.Values.GetJsonFromRemoteConfig(name, "test", _f.Log);
+
+        Assert.Equal(found ? "{}" : string.Empty, text);
     }
 
     [Fact]
