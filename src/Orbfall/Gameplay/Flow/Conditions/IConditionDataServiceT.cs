@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbfall.Core.Conditions;
 
 namespace Orbfall.Gameplay.Flow.Conditions;
@@ -17,11 +16,7 @@ public interface IConditionDataService<in T> : IConditionDataService
             return;
         }
 
-        throw new ArgumentException(string.Format(
-            CultureInfo.InvariantCulture,
-            "Condition {0} is not of type {1}",
-            condition?.GetType().FullName ?? "null",
-            typeof(T).FullName));
+        throw ConditionsExtensions.NotOfType(condition, typeof(T));
     }
 
     /// <summary>Restarts the record's counter.</summary>

@@ -4,6 +4,7 @@ using Orbfall.Core.Logging;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Shop;
+using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
@@ -38,18 +39,15 @@ internal sealed class RemoteOverridesFixture
             new PreGameBoosterMetaData { BoosterIdentifier = ActorType.ComboH, OpenOnLevel = 5, StartCount = 1 },
             new PreGameBoosterMetaData { BoosterIdentifier = ActorType.ComboHV, OpenOnLevel = 8, StartCount = 1 },
             new PreGameBoosterMetaData { BoosterIdentifier = ActorType.ComboR, OpenOnLevel = 12, StartCount = 1 });
-        Listeners.Listeners.Add(new RemoteOverrideGameMaster(GameMaster, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverridePreGameBoosters(PreGameBoosters, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverrideLives(Lives, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverrideWinStreak(WinStreak, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverrideDailyRewardConfig(DailyReward, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverrideLevelChestConfig(LevelChest, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverridePiggyBank(PiggyBank, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverridePersonalOffers(PersonalOffers, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverrideOffers(Offers, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverrideShop(Shops, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverrideCurrencyConfig(Currency, Settings, Log));
-        Listeners.Listeners.Add(new RemoteOverrideInterstitialThrottle(Throttle, Settings, Log));
+        var container = new DiContainer();
+        container.BindInstance<IDevLog>(Log);
+        container.BindInstance(Settings);
+        foreach (var target in new object[] { GameMaster, PreGameBoosters, Lives, WinStreak, DailyReward, LevelChest, PiggyBank, PersonalOffers, Offers, Shops, Currency, Throttle })
+        {
+            container.BindInstanceByRuntimeType(target);
+        }
+
+        Listeners = RemoteOverridesInstaller.CreateListeners(container);
     }
 
     public LoggedEngine Engine { get; } = new();
@@ -60,7 +58,7 @@ internal sealed class RemoteOverridesFixture
 
     public RemoteConfigValues Values { get; } = new();
 
-    public RemoteConfigListenersConfig Listeners { get; } = new();
+    public RemoteConfigListenersConfig Listeners { get; }
 
     public GameMasterConfig GameMaster { get; } = new();
 
