@@ -1,4 +1,5 @@
 using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Flow.Signals;
 
 namespace Orbfall.Gameplay.Flow.Conditions;
 

@@ -1,5 +1,6 @@
 using Orbfall.Core.Conditions;
 using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Flow.Signals;
 
 namespace Orbfall.Gameplay.Flow.Conditions;
 
