@@ -40,6 +40,7 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new PiggyBankConfig());
         container.BindInstance(new PersonalOffersConfig());
         container.BindInstance(new PreGameBoosterServiceConfig());
+        container.BindInstance(new InGameBoosterServiceConfig());
         container.BindInstance(new InterstitialThrottleConfig());
 
         container.BindInterfacesAndSelfTo<StandInCurrencyService>();

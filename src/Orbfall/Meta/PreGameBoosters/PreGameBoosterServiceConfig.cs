@@ -28,23 +28,6 @@ public sealed class PreGameBoosterServiceConfig : IManualJsonPopulate<PreGameBoo
     public void Populate(PreGameBoosterServiceConfig data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var parsed = data._boosterMetaDataset;
-        if (parsed is null || parsed.Length == 0)
-        {
-            return;
-        }
-
-        for (var i = 0; i < parsed.Length; i++)
-        {
-            if (i >= _boosterMetaDataset.Length)
-            {
-                throw new ArgumentOutOfRangeException(nameof(data), $"\"meta_dataset\" lists {parsed.Length} boosters, the configuration {_boosterMetaDataset.Length}");
-            }
-
-            if (parsed[i] is not null)
-            {
-                _boosterMetaDataset[i].OpenOnLevel = parsed[i].OpenOnLevel;
-            }
-        }
+        PositionalPopulateHelper.CopyByPosition(_boosterMetaDataset, data._boosterMetaDataset, static (from, to) => to.OpenOnLevel = from.OpenOnLevel, "meta_dataset");
     }
 }

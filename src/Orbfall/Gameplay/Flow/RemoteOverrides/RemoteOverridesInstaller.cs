@@ -4,6 +4,7 @@ using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.Lives;
@@ -46,8 +47,9 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
         var config = new RemoteConfigListenersConfig();
         config.Listeners.Add(new RemoteOverrideGameMaster(container.Resolve<GameMasterConfig>(), settings, log));
 
-        // "levels", then "levels_extra", then "levels_difficulty" (the level catalogue),
-        // "combo" (the combo service) and "in_game_boosters" (the in-game boosters) come here.
+        // "levels", then "levels_extra", then "levels_difficulty" (the level catalogue) and
+        // "combo" (the combo service) come here.
+        config.Listeners.Add(new RemoteOverrideInGameBoosters(container.Resolve<InGameBoosterServiceConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverridePreGameBoosters(container.Resolve<PreGameBoosterServiceConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideLives(container.Resolve<LivesConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideWinStreak(container.Resolve<WinStreakConfig>(), settings, log));

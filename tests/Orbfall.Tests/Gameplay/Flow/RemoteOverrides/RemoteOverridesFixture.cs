@@ -9,6 +9,7 @@ using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.RemoteOverrides;
+using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
@@ -42,7 +43,7 @@ internal sealed class RemoteOverridesFixture
         var container = new DiContainer();
         container.BindInstance<IDevLog>(Log);
         container.BindInstance(Settings);
-        foreach (var target in new object[] { GameMaster, PreGameBoosters, Lives, WinStreak, DailyReward, LevelChest, PiggyBank, PersonalOffers, Offers, Shops, Currency, Throttle })
+        foreach (var target in new object[] { GameMaster, InGameBoosters, PreGameBoosters, Lives, WinStreak, DailyReward, LevelChest, PiggyBank, PersonalOffers, Offers, Shops, Currency, Throttle })
         {
             container.BindInstanceByRuntimeType(target);
         }
@@ -61,6 +62,10 @@ internal sealed class RemoteOverridesFixture
     public RemoteConfigListenersConfig Listeners { get; }
 
     public GameMasterConfig GameMaster { get; } = new();
+
+    public InGameBoosterServiceConfig InGameBoosters { get; } = new(
+        new InGameBoosterMetaData { BoosterIdentifier = "meteor", OpenOnLevel = 10, StartCount = 2, DisplayName = "Meteor" },
+        new InGameBoosterMetaData { BoosterIdentifier = "tornado", OpenOnLevel = 20, StartCount = 2, DisplayName = "Tornado" });
 
     public PreGameBoosterServiceConfig PreGameBoosters { get; }
 

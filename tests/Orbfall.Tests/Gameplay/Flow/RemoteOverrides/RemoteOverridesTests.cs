@@ -88,6 +88,18 @@ public sealed class RemoteOverridesTests
     }
 
     [Fact]
+    public void In_game_boosters_take_only_the_unlock_levels_by_position()
+    {
+        _f.Values.InGameBoosters = """{ "meta_dataset": [ { "id": "other", "open_on_level": 3, "init_count": 9, "display_name": "Other" } ] }""";
+
+        _f.Run();
+
+        Assert.Equal(
+            new[] { ("meteor", 3, 2, "Meteor"), ("tornado", 20, 2, "Tornado") },
+            _f.InGameBoosters.BoosterMetaDataset.Select(b => (b.BoosterIdentifier, b.OpenOnLevel, b.StartCount, b.DisplayName)));
+    }
+
+    [Fact]
     public void A_booster_list_longer_than_the_configured_one_fails_after_the_elements_that_fit()
     {
         _f.Values.PreGameBoosters = """{ "meta_dataset": [ { "open_on_level": 1 }, { "open_on_level": 2 }, { "open_on_level": 3 }, { "open_on_level": 4 } ] }""";
