@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
-using Orbfall.Economy.Rewards;
 using Orbfall.Economy.Currencies;
+using Orbfall.Economy.Rewards;
 
 namespace Orbfall.Gameplay.Flow.Rewards;
 

@@ -1,9 +1,9 @@
 using Orbfall.Core.Conditions;
 using Orbfall.Core.Logging;
 using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.Signals;
-using Orbfall.Gameplay.Flow;
 using Orbfall.Meta.PirateTreasure;
 using Orbfall.Tests.Core;
 using Orbfall.Tests.Ui.Components;
