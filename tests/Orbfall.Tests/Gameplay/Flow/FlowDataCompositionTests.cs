@@ -37,11 +37,11 @@ public sealed class FlowDataCompositionTests : IDisposable
             """);
         var values = new RemoteConfigValues();
         JsonConvert.PopulateObject(File.ReadAllText(file), values);
-        var levels = new FixedLevelsService { LevelNumber = 4 };
+        var levels = FixedLevelsService.Create(levelNumber: 4);
         var container = new DiContainer();
         container.BindInstance<IDevLog>(new DevLog(new LoggedEngine().Log));
         container.BindInstance<IDatetimeService>(new SettableClock());
-        container.BindInstance<ILevelsService>(levels);
+        container.BindInstance(levels.Service);
         container.BindInstance<IRemoteConfigProvider>(new StandInRemoteConfigProvider(values));
         container.DeclareSignal<GameWinSignal>(optionalSubscribers: true);
         container.DeclareSignal<GameLoseSignal>(optionalSubscribers: true);

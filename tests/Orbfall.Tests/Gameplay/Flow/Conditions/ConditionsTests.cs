@@ -13,7 +13,7 @@ namespace Orbfall.Tests.Gameplay.Flow.Conditions;
 public sealed class ConditionsTests
 {
     private readonly SignalBus _signals = new();
-    private readonly FixedLevelsService _levels = new();
+    private readonly FixedLevelsService _levels = FixedLevelsService.Create();
     private readonly StandInPirateTreasureService _treasure = new();
     private readonly SettableClock _clock = new() { NowOffset = DateTimeOffset.FromUnixTimeSeconds(1_798_000_000) };
     private readonly ConditionsService _conditions;
@@ -33,7 +33,7 @@ public sealed class ConditionsTests
         _ = new ConditionsContext(
             new IConditionProcessor[]
             {
-                new LevelConditionProcessor(_levels),
+                new LevelConditionProcessor(_levels.Service),
                 new LoseConditionProcessor(_signals, _loses),
                 new ShovelConditionProcessor(_shovels),
                 new TimeOutConditionProcessor(_timeOuts),
