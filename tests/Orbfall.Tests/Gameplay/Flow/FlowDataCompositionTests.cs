@@ -11,6 +11,7 @@ using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.RemoteOverrides;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Gameplay.Level;
 using Orbfall.Meta.Lives;
 using Orbfall.Publisher.RemoteConfig;
 using Orbfall.Tests.Core;
@@ -42,6 +43,10 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.BindInstance<IDevLog>(new DevLog(new LoggedEngine().Log));
         container.BindInstance<IDatetimeService>(new SettableClock());
         container.BindInstance(levels.Service);
+        container.BindInstance(new LevelsConfig(
+            new[] { new LevelsGroup("g", new[] { new LevelParams("A", null, new LevelSettingsConfig()) }) },
+            new[] { "A" },
+            new Orbfall.Engine.Platform.EngineLog()));
         container.BindInstance<IRemoteConfigProvider>(new StandInRemoteConfigProvider(values));
         container.DeclareSignal<GameWinSignal>(optionalSubscribers: true);
         container.DeclareSignal<GameLoseSignal>(optionalSubscribers: true);

@@ -47,8 +47,12 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
         var config = new RemoteConfigListenersConfig();
         config.Listeners.Add(new RemoteOverrideGameMaster(container.Resolve<GameMasterConfig>(), settings, log));
 
-        // "levels", then "levels_extra", then "levels_difficulty" (the level catalogue) and
-        // "combo" (the combo service) come here.
+        var levels = container.Resolve<LevelsConfig>();
+        config.Listeners.Add(new RemoteOverrideLevels(levels, settings, log));
+        config.Listeners.Add(new RemoteOverrideLevelsExtra(levels, settings, log));
+        config.Listeners.Add(new RemoteOverrideLevelsDifficulty(levels, settings, log));
+
+        // "combo" (the combo service) comes here.
         config.Listeners.Add(new RemoteOverrideInGameBoosters(container.Resolve<InGameBoosterServiceConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverridePreGameBoosters(container.Resolve<PreGameBoosterServiceConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideLives(container.Resolve<LivesConfig>(), settings, log));

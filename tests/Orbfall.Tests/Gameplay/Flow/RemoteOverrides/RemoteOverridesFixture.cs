@@ -10,6 +10,7 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.RemoteOverrides;
 using Orbfall.Gameplay.Flow.Rewards;
+using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
@@ -43,7 +44,7 @@ internal sealed class RemoteOverridesFixture
         var container = new DiContainer();
         container.BindInstance<IDevLog>(Log);
         container.BindInstance(Settings);
-        foreach (var target in new object[] { GameMaster, InGameBoosters, PreGameBoosters, Lives, WinStreak, DailyReward, LevelChest, PiggyBank, PersonalOffers, Offers, Shops, Currency, Throttle })
+        foreach (var target in new object[] { GameMaster, Levels, InGameBoosters, PreGameBoosters, Lives, WinStreak, DailyReward, LevelChest, PiggyBank, PersonalOffers, Offers, Shops, Currency, Throttle })
         {
             container.BindInstanceByRuntimeType(target);
         }
@@ -62,6 +63,11 @@ internal sealed class RemoteOverridesFixture
     public RemoteConfigListenersConfig Listeners { get; }
 
     public GameMasterConfig GameMaster { get; } = new();
+
+    public LevelsConfig Levels { get; } = new(
+        new[] { new LevelsGroup("g", new[] { new LevelParams("A", null, new LevelSettingsConfig()) }) },
+        new[] { "A" },
+        new Orbfall.Engine.Platform.EngineLog());
 
     public InGameBoosterServiceConfig InGameBoosters { get; } = new(
         new InGameBoosterMetaData { BoosterIdentifier = "meteor", OpenOnLevel = 10, StartCount = 2, DisplayName = "Meteor" },
