@@ -5,6 +5,7 @@ using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Level.Goals;
+using Orbfall.Meta.Challenges;
 using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.Lives;
@@ -37,6 +38,8 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new WinStreakConfig());
         container.BindInstance(new DailyRewardConfig());
         container.BindInstance(new LevelAccumulationChestConfig());
+        container.BindInstance(new ChallengesSequenceConfig());
+        container.BindInstance(new PirateTreasureConfig());
         container.BindInstance(new PiggyBankConfig());
         container.BindInstance(new PersonalOffersConfig());
         container.BindInstance(new PreGameBoosterServiceConfig());

@@ -5,11 +5,13 @@ using Orbfall.Economy.Offers;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Meta.Challenges;
 using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PersonalOffers;
 using Orbfall.Meta.PiggyBank;
+using Orbfall.Meta.PirateTreasure;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Publisher.Advertisements;
@@ -59,8 +61,8 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
         config.Listeners.Add(new RemoteOverrideWinStreak(container.Resolve<WinStreakConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideDailyRewardConfig(container.Resolve<DailyRewardConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideLevelChestConfig(container.Resolve<LevelAccumulationChestConfig>(), settings, log));
-
-        // "challenges" and "pirate_event" (their meta features) come here.
+        config.Listeners.Add(new RemoteOverrideChallenges(container.Resolve<ChallengesSequenceConfig>(), settings, log));
+        config.Listeners.Add(new RemoteOverridePirateTreasure(container.Resolve<PirateTreasureConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverridePiggyBank(container.Resolve<PiggyBankConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverridePersonalOffers(container.Resolve<PersonalOffersConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideOffers(container.Resolve<OffersConfig>(), settings, log));

@@ -12,11 +12,13 @@ using Orbfall.Gameplay.Flow.RemoteOverrides;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Meta.Challenges;
 using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PersonalOffers;
 using Orbfall.Meta.PiggyBank;
+using Orbfall.Meta.PirateTreasure;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Publisher.Advertisements;
@@ -41,10 +43,21 @@ internal sealed class RemoteOverridesFixture
             new PreGameBoosterMetaData { BoosterIdentifier = ActorType.ComboH, OpenOnLevel = 5, StartCount = 1 },
             new PreGameBoosterMetaData { BoosterIdentifier = ActorType.ComboHV, OpenOnLevel = 8, StartCount = 1 },
             new PreGameBoosterMetaData { BoosterIdentifier = ActorType.ComboR, OpenOnLevel = 12, StartCount = 1 });
+        Challenges = Shipped<ChallengesSequenceConfig>("""
+            { "sequences": [
+              { "id": "spring", "start_level": 10, "challenges": [ { "id": "s1", "duration": 60, "stages": [ { "target": 3 } ] }, { "id": "s2" } ] },
+              { "id": "summer", "start_level": 20, "challenges": [ { "id": "u1" } ] } ] }
+            """);
+        PirateTreasure = Shipped<PirateTreasureConfig>("""
+            { "is_active": false, "reward_multiplier": 3, "duration": 100, "offer_id": "dig_pack", "stages": [
+              { "id": "a", "size_x": 5, "keys": [ { "id": "k1", "width": 1, "height": 1 }, { "id": "k2", "width": 2, "height": 1 } ] },
+              { "id": "b", "size_x": 6, "keys": [] },
+              { "id": "c", "size_x": 7, "keys": [] } ] }
+            """);
         var container = new DiContainer();
         container.BindInstance<IDevLog>(Log);
         container.BindInstance(Settings);
-        foreach (var target in new object[] { GameMaster, Levels, InGameBoosters, PreGameBoosters, Lives, WinStreak, DailyReward, LevelChest, PiggyBank, PersonalOffers, Offers, Shops, Currency, Throttle })
+        foreach (var target in new object[] { GameMaster, Levels, Challenges, PirateTreasure, InGameBoosters, PreGameBoosters, Lives, WinStreak, DailyReward, LevelChest, PiggyBank, PersonalOffers, Offers, Shops, Currency, Throttle })
         {
             container.BindInstanceByRuntimeType(target);
         }
@@ -63,6 +76,10 @@ internal sealed class RemoteOverridesFixture
     public RemoteConfigListenersConfig Listeners { get; }
 
     public GameMasterConfig GameMaster { get; } = new();
+
+    public ChallengesSequenceConfig Challenges { get; }
+
+    public PirateTreasureConfig PirateTreasure { get; }
 
     public LevelsConfig Levels { get; } = new(
         new[] { new LevelsGroup("g", new[] { new LevelParams("A", null, new LevelSettingsConfig()) }) },
@@ -97,6 +114,9 @@ internal sealed class RemoteOverridesFixture
 
     /// <summary>The messages of every logged exception, in order.</summary>
     public IReadOnlyList<string> Errors => Engine.Sink.Entries.Where(e => e.Exception is not null).Select(e => e.Exception!.Message).ToList();
+
+    /// <summary>A configuration as shipped, read with the remote settings.</summary>
+    public T Shipped<T>(string json) => Newtonsoft.Json.JsonConvert.DeserializeObject<T>(json, Settings.Default)!;
 
     /// <summary>Runs the listeners service once over the values.</summary>
     public void Run()
