@@ -24,12 +24,6 @@ public sealed class ChallengesSequence : IManualJsonPopulate<ChallengesSequence>
     {
         ArgumentNullException.ThrowIfNull(data);
         StartLevel = data.StartLevel;
-        Challenges ??= new List<ChallengeConfig>();
-        ManualPopulateHelper.PopulateSequenceList(Challenges, Listed(data.Challenges, "challenges"), SameId, isRemoveUnusedOriginalElements: true);
+        Challenges = IdMergeHelper.MergeById(Challenges, data.Challenges, static c => c.Id, removeUnlisted: true, "challenges");
     }
-
-    internal static IReadOnlyList<T> Listed<T>(IReadOnlyList<T>? list, string name)
-        => list ?? throw new ArgumentException($"The remote value leaves out \"{name}\".");
-
-    private static bool SameId(ChallengeConfig a, ChallengeConfig b) => string.Equals(a.Id, b.Id, StringComparison.Ordinal);
 }

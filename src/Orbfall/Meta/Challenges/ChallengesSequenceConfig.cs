@@ -15,7 +15,6 @@ public sealed class ChallengesSequenceConfig : IManualJsonPopulate<ChallengesSeq
     public void Populate(ChallengesSequenceConfig data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        Sequences ??= new List<ChallengesSequence>();
-        ManualPopulateHelper.PopulateSequenceList(Sequences, ChallengesSequence.Listed(data.Sequences, "sequences"), static (a, b) => string.Equals(a.Id, b.Id, StringComparison.Ordinal), isRemoveUnusedOriginalElements: true);
+        Sequences = IdMergeHelper.MergeById(Sequences, data.Sequences, static s => s.Id, removeUnlisted: true, "sequences");
     }
 }

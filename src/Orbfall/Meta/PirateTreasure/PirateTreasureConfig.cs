@@ -64,8 +64,6 @@ public sealed class PirateTreasureConfig : IManualJsonPopulate<PirateTreasureCon
         Cooldown = data.Cooldown;
         TokensAmountForWin = data.TokensAmountForWin;
         TokensAmountForFirstTry = data.TokensAmountForFirstTry;
-        Stages ??= new List<PirateTreasureStage>();
-        var stages = data.Stages ?? throw new ArgumentException("The remote value leaves out \"stages\".");
-        ManualPopulateHelper.PopulateSequenceList(Stages, stages, static (a, b) => string.Equals(a.Id, b.Id, StringComparison.Ordinal), isRemoveUnusedOriginalElements: false);
+        Stages = IdMergeHelper.MergeById(Stages, data.Stages, static s => s.Id, removeUnlisted: false, "stages");
     }
 }

@@ -55,8 +55,6 @@ public sealed class PirateTreasureStage : IManualJsonPopulate<PirateTreasureStag
         MaxCoins = data.MaxCoins;
         Rewards = data.Rewards;
         ChestRewards = data.ChestRewards;
-        Keys ??= new List<PirateKey>();
-        var keys = data.Keys ?? throw new ArgumentException($"Stage '{data.Id}' of the remote value leaves out \"keys\".");
-        ManualPopulateHelper.PopulateSequenceList(Keys, keys, static (a, b) => string.Equals(a.Id, b.Id, StringComparison.Ordinal), isRemoveUnusedOriginalElements: false);
+        Keys = IdMergeHelper.MergeById(Keys, data.Keys, static k => k.Id, removeUnlisted: false, $"stages[{data.Id}].keys");
     }
 }
