@@ -7,8 +7,6 @@ namespace Orbfall.Publisher.RemoteConfig;
 /// <summary>Reading a named remote value and filling configuration from it.</summary>
 public static class RemoteConfigValuesExtensions
 {
-    private static readonly DefaultContractResolver Members = new();
-
     /// <summary>
     /// The text of the named remote value, or the empty text when the record has no such member or
     /// it holds no text that is not blank. Names match the record's JSON names (the remote keys),
@@ -76,7 +74,7 @@ public static class RemoteConfigValuesExtensions
 
     private static object? Member(IRemoteConfigValues values, string name)
     {
-        if (string.IsNullOrEmpty(name) || Members.ResolveContract(values.GetType()) is not JsonObjectContract contract)
+        if (string.IsNullOrEmpty(name) || JsonSerializer.CreateDefault().ContractResolver.ResolveContract(values.GetType()) is not JsonObjectContract contract)
         {
             return null;
         }
