@@ -4,13 +4,14 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.App;
 
 /// <summary>
 /// Plays the development board scene as one endless stage: once the ball templates are in, the
-/// spawn table pours balls onto the scene's seats, taps are let through and the idle hint runs.
+/// spawn table pours balls onto the scene's seats, taps are let through, large groups leave combos and the idle hint runs.
 /// </summary>
 public sealed class BoardDemoLevel : Component
 {
@@ -21,6 +22,7 @@ public sealed class BoardDemoLevel : Component
     private AssetCatalogService? _catalog;
     private IEngineLog? _log;
     private IAudioService? _audio;
+    private ComboService? _combos;
 
     /// <summary>The spawn table of the scene.</summary>
     public ActorSpawnParam SpawnParam { get; set; } = new();
@@ -32,8 +34,9 @@ public sealed class BoardDemoLevel : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Receives the board's services.</summary>
-    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, IAudioService audio)
+    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, IAudioService audio, ComboService? combos = null)
     {
+        _combos = combos;
         _audio = audio;
         _spawn = spawn;
         _hint = hint;
@@ -58,6 +61,7 @@ public sealed class BoardDemoLevel : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
+        _combos?.Reset();
         _hint?.Reset();
         _spawn?.Reset();
         _input?.Reset();
@@ -88,6 +92,7 @@ public sealed class BoardDemoLevel : Component
             _spawn.SetSpawnPoints(Seats);
         }
 
+        _combos?.Setup();
         _spawn.SetStageBind(0);
         _input!.TryEnableInput();
         _hint!.StartAutoSearchTimer();
