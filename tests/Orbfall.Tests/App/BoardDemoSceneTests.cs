@@ -1,7 +1,9 @@
 using Orbfall.App;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Injection;
+using Orbfall.App.Audio;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Combos;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.App;
@@ -37,5 +39,33 @@ public sealed class BoardDemoSceneTests
         Assert.All(group, b => Assert.False(b.IsLive));
         Assert.False(hint.IsMatchHighlighted);
         host.RunUntil(() => pool.GetActiveObjects<BallAbstract>().Count == poured, "the burst balls to be replaced", 600);
+    }
+
+    [Fact]
+    public void In_the_board_demo_a_group_of_four_leaves_a_combo_that_blasts_with_its_sound_when_tapped()
+    {
+        using var host = new TestHost();
+        host.Engine.Scenes.LoadScene(BoardDemoScene.Name);
+        host.RunUntil(() => host.Engine.Scenes.FindFirst<BoardDemoLevel>() is { IsPlaying: true }, "the board demo to start", 120);
+        var container = host.Engine.Scenes.FindFirst<SceneContext>()!.Container!;
+        var spawn = container.Resolve<SpawnActorService>();
+        var combos = container.Resolve<ComboService>();
+        host.RunUntil(() => spawn.QueueLength == 0 && !spawn.IsSpawning, "every ball of the table to pour in", 3000);
+        host.RunFrames(120);
+        var group = new List<BallAbstract>();
+        container.Resolve<MatchService>().FindBestMatch(group);
+        Assert.True(group.Count >= combos.Config.AmountMatchForCombo, $"the poured board's largest group has {group.Count} balls");
+
+        host.Tap(group[0].Transform.Position2D);
+        var combo = Assert.Single(combos.GetActiveCombo());
+        host.RunFrames(40);
+        var ends = new List<bool>();
+        combos.EndSequenceBlastEvent += ends.Add;
+        host.Tap(combo.Transform.Position2D);
+        host.RunUntil(() => !combo.IsLive, "the combo's blast", 120);
+
+        Assert.Contains(((AudioService)container.Resolve<IAudioService>()).ActiveAudios, e => e.Key.Id == "blast");
+        host.RunUntil(() => ends.Count == 1, "the end of the blast sequence", 240);
+        Assert.Equal(new[] { true }, ends);
     }
 }

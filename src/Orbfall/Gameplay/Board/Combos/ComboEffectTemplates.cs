@@ -39,13 +39,14 @@ public sealed class ComboEffectTemplates : ITemplateBuilder
         var (look, isBlast) = _byKey[key];
         if (!isBlast)
         {
-            var glow = System(root, "fx_dot", 44);
+            var glow = System(root, "fx_spark", 44);
             glow.Looping = true;
             glow.Duration = 1f;
-            glow.RateOverTime = 40f;
+            glow.RateOverTime = 90f;
             glow.StartLifetime = new ParticleRange(0.25f, 0.4f);
-            glow.StartSpeed = new ParticleRange(-1.2f, -0.6f);
-            glow.StartSize = new ParticleRange(0.16f, 0.3f);
+            glow.StartSpeed = new ParticleRange(-2.2f, -1.2f);
+            glow.StartSize = new ParticleRange(0.3f, 0.55f);
+            glow.SizeOverLifetime = new ParticleCurve((0f, 0.6f), (0.5f, 1f), (1f, 0.3f));
             glow.StartColor = new ParticleColorRange(look.Tint, Color.White);
             glow.Shape.Radius = 0.9f;
             glow.Shape.EmitFromEdge = true;
@@ -80,10 +81,10 @@ public sealed class ComboEffectTemplates : ITemplateBuilder
             // Arrow blasts: streaks out along each line, both ways, and a cross-line of streaks for level 2.
             sparks.StartLifetime = new ParticleRange(0.3f, 0.5f);
             sparks.StartSpeed = new ParticleRange(0.2f, 0.6f);
-            sparks.StartSize = new ParticleRange(0.22f, 0.4f);
+            sparks.StartSize = new ParticleRange(0.35f, 0.65f);
             sparks.Shape.Kind = ParticleShapeKind.Box;
             sparks.Shape.BoxSize = new Vector2(12f, 0.5f);
-            sparks.Bursts.Add(new ParticleBurst(0f, 50, 60));
+            sparks.Bursts.Add(new ParticleBurst(0f, 80, 90));
             if (look.Level == 2)
             {
                 var column = System(root.CreateChild("Column"), "fx_spark", 42);
@@ -95,7 +96,7 @@ public sealed class ComboEffectTemplates : ITemplateBuilder
                 column.SizeOverLifetime = sparks.SizeOverLifetime;
                 column.Shape.Kind = ParticleShapeKind.Box;
                 column.Shape.BoxSize = new Vector2(0.5f, 12f);
-                column.Bursts.Add(new ParticleBurst(0f, 50, 60));
+                column.Bursts.Add(new ParticleBurst(0f, 80, 90));
             }
         }
 

@@ -78,7 +78,7 @@ public sealed class ComboTemplates : ITemplateBuilder
         gate.ActorModel = actorModel;
 
         var view = root.AddComponent<ComboView>();
-        view.ReadyToBlastParticle = Glow(root, "Ready", look.Tint, 28f, 0.5f);
+        view.ReadyToBlastParticle = Glow(root, "Ready", look.Tint, 40f, 0.5f);
         view.ReadyToBlastParticle.SceneObject.SetActive(false);
         view.MergeParticle = Flash(root, look.Tint);
         view.TutorialParticle = Glow(root, "Tutorial", new Color(255, 255, 235), 14f, 0.62f);
@@ -146,7 +146,7 @@ public sealed class ComboTemplates : ITemplateBuilder
         system.RateOverTime = rate;
         system.StartLifetime = new ParticleRange(0.35f, 0.6f);
         system.StartSpeed = new ParticleRange(0.05f, 0.25f);
-        system.StartSize = new ParticleRange(0.14f, 0.26f);
+        system.StartSize = new ParticleRange(0.2f, 0.36f);
         system.StartColor = new ParticleColorRange(tint, Color.Lerp(tint, Color.White, 0.6f));
         system.ColorOverLifetime = ParticleGradient.FadeOut();
         system.SizeOverLifetime = new ParticleCurve((0f, 0.4f), (0.3f, 1f), (1f, 0.2f));
