@@ -217,6 +217,12 @@ public sealed partial class ComboService : IComboBlastSequence
             while (_blastQueue.Count > 0)
             {
                 var current = _blastQueue.Dequeue();
+                if (!current.IsLive || !current.IsReadyToBlast)
+                {
+                    // Taken off the board while it waited (a level's burst-all, a stage switch): nothing is left to blast.
+                    continue;
+                }
+
                 await current.Blast();
                 if (token.IsCancellationRequested)
                 {

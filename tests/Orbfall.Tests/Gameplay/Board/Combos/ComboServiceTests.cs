@@ -197,6 +197,26 @@ public sealed class ComboServiceTests
     }
 
     [Fact]
+    public void A_queued_combo_taken_off_the_board_before_its_turn_is_skipped()
+    {
+        using var board = new BoardFixture();
+        var a = board.Combo(ComboR, -1f);
+        var b = board.Combo(ComboR, 1f);
+        board.Settle(40);
+        var blasts = new List<Combo>();
+        var ends = 0;
+        board.Combos.BlastEvent += blasts.Add;
+        board.Combos.EndSequenceBlastEvent += _ => ends++;
+        board.Tap(a);
+        board.Host.RunUntil(() => board.Combos.BlastQueueLength == 1, "the second combo to queue", 120);
+
+        b.Burst(true, false);
+        board.Host.RunUntil(() => ends == 1, "the end of the sequence", 240);
+
+        Assert.Equal(new[] { a }, blasts);
+    }
+
+    [Fact]
     public void Reset_during_a_sequence_ends_it_at_once_with_no_tap_counted_and_leaves_the_gate_to_the_level()
     {
         using var board = new BoardFixture();
