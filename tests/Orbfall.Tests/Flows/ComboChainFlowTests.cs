@@ -34,9 +34,12 @@ public sealed class ComboChainFlowTests
         Assert.All(made, c => Assert.Equal(ComboH, c.ActorType));
         Assert.Equal(2, board.LiveBalls().Count);
 
-        // The first combo's sweep reaches the other two; they join its sequence, and the board takes no taps meanwhile.
+        // The first combo's sweep reaches the other two; they join its sequence, and the board takes
+        // no taps and shows no hint meanwhile.
+        board.Hint.StartAutoSearchTimer();
         board.Tap(made[0]);
         Assert.False(board.Input.IsInputEnable);
+        Assert.False(board.Hint.IsTimerRunning);
         board.Host.RunUntil(() => blasts.Count == 1, "the first blast", 120);
         Assert.Equal(2, combos.BlastQueueLength);
         Assert.Empty(board.LiveBalls());
@@ -48,6 +51,7 @@ public sealed class ComboChainFlowTests
         Assert.Equal(1, starts);
         Assert.Equal(new[] { true }, ends);
         Assert.True(board.Input.IsInputEnable);
+        Assert.True(board.Hint.IsTimerRunning);
         Assert.Empty(board.LiveCombos());
         board.Host.RunFrames(120);
         Assert.Single(ends);
