@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.Serialization;
+using Orbfall.Core.Stacks;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Combos;
 using static Orbfall.Gameplay.Board.ActorType;
@@ -297,28 +298,37 @@ public sealed class ComboServiceTests
     }
 
     [Fact]
-    public void A_combo_placed_without_a_spawn_report_still_blasts_and_merges()
+    public void Combos_a_grid_places_get_no_spawn_report_yet_still_merge_and_blast()
     {
         using var board = new BoardFixture();
-        var template = board.Spawn.GetSpawnTemplate(ComboH);
+        var holder = board.Scene.CreateObject("Grid");
+        var stack = holder.AddComponent<ManualStack>();
+        foreach (var x in new[] { -0.4f, 0.4f, 4f })
+        {
+            var point = holder.CreateChild($"P{x}");
+            point.Transform.LocalPosition = new Vector3(x, 0.42f, 0f);
+            stack.Points.Add(point.Transform);
+        }
 
-        // As a grid places pieces: from the pool, no report, so no callbacks.
-        var a = board.Pool.Spawn<Combo>(template, new Vector3(-0.4f, 0.42f, 0f), 0f);
-        var b = board.Pool.Spawn<Combo>(template, new Vector3(0.4f, 0.42f, 0f), 0f);
-        a.SetData(null);
-        b.SetData(null);
+        var grid = holder.AddComponent<GridSpawner>();
+        grid.StackPoints = stack;
+        grid.ActorType = ComboH;
+        grid.IsDynamic = true;
+        var reports = 0;
+        board.Transmitter.Register(ReportType.Spawn, ComboH, _ => reports++);
         var merged = new List<Combo>();
         board.Combos.SpawnComboEvent += merged.Add;
-        board.Host.RunUntil(() => merged.Count == 1, "the merge of the placed combos", 200);
-        Assert.Equal(ComboHV, merged[0].ActorType);
 
-        var c = board.Pool.Spawn<Combo>(template, new Vector3(4f, 0.42f, 0f), 0f);
-        c.SetData(null);
-        board.Settle(40);
+        board.Spawn.GridSpawn(grid);
+
+        Assert.Equal(0, reports);
+        board.Host.RunUntil(() => merged.Count == 1, "the merge of the two touching grid combos", 200);
+        Assert.Equal(ComboHV, merged[0].ActorType);
+        var lone = board.LiveCombos().Single(c => c.ActorType == ComboH);
         var blasts = new List<Combo>();
         board.Combos.BlastEvent += blasts.Add;
-        board.Tap(c);
-        board.Host.RunUntil(() => blasts.Contains(c), "the placed combo's blast", 200);
+        board.Tap(lone);
+        board.Host.RunUntil(() => blasts.Contains(lone), "the grid combo's blast", 200);
     }
 
     [Fact]
