@@ -88,20 +88,15 @@ public sealed class Transform
         set => Position = new Vector3(value, Position.Z);
     }
 
-    /// <summary>World 2D angle in degrees: the sum of the z angles up the chain.</summary>
+    /// <summary>
+    /// World 2D angle in degrees, such that the world matrix is the lossy scale, then this rotation:
+    /// the z angles summed up the chain, each turned round under a mirroring parent (one scale axis
+    /// negative), since a mirror reverses the sense of a rotation.
+    /// </summary>
     public float Rotation
     {
-        get
-        {
-            var angle = _localEuler.Z;
-            for (var p = Parent; p is not null; p = p.Parent)
-            {
-                angle += p._localEuler.Z;
-            }
-
-            return angle;
-        }
-        set => LocalRotation = value - (Parent?.Rotation ?? 0f);
+        get => Parent is { } parent ? parent.Rotation + (parent.IsMirrored ? -_localEuler.Z : _localEuler.Z) : _localEuler.Z;
+        set => LocalRotation = ToLocalAngle(value);
     }
 
     /// <summary>World Euler angles; x and y follow the local values, z is the world 2D angle.</summary>
@@ -110,8 +105,18 @@ public sealed class Transform
         get => new(_localEuler.X, _localEuler.Y, Rotation);
         set
         {
-            _localEuler = new Vector3(value.X, value.Y, value.Z - (Parent?.Rotation ?? 0f));
+            _localEuler = new Vector3(value.X, value.Y, ToLocalAngle(value.Z));
             MarkDirty();
+        }
+    }
+
+    /// <summary>True when the world picture is mirrored: an odd number of negative x and y scales up the chain.</summary>
+    private bool IsMirrored
+    {
+        get
+        {
+            var s = LossyScale;
+            return s.X * s.Y < 0f;
         }
     }
 
@@ -128,6 +133,17 @@ public sealed class Transform
 
             return s;
         }
+    }
+
+    private float ToLocalAngle(float world)
+    {
+        if (Parent is not { } parent)
+        {
+            return world;
+        }
+
+        var relative = world - parent.Rotation;
+        return parent.IsMirrored ? -relative : relative;
     }
 
     /// <summary>Matrix from local space to world space (row vectors, as MonoGame uses).</summary>
