@@ -14,12 +14,17 @@ public static class DesktopCommandLine
         var frames = new Option<int?>("--frames")
         {
             Description = "Quit after this many engine frames (the count the frame counter shows).",
-            CustomParser = PositiveWholeNumber,
+            CustomParser = result => PositiveWholeNumber(result, "--frames must be a positive whole number."),
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file." };
         var seed = new Option<int?>("--seed") { Description = "Seed for the random service, for a reproducible run." };
         var fast = new Option<bool>("--fast") { Description = "No frame cap: run the fixed logic step as fast as the machine allows." };
         var scene = new Option<string?>("--scene") { Description = "Load this registered scene after start-up (for example ui-gallery)." };
+        var level = new Option<int?>("--level")
+        {
+            Description = "Play catalogue level N (1 is the first level) in a board scene after start-up.",
+            CustomParser = result => PositiveWholeNumber(result, "--level must be a positive whole number (1 is the first level)."),
+        };
         screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -32,7 +37,7 @@ public static class DesktopCommandLine
         var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")
         {
             dataDir, frames, screenshot, seed, fast,
-            scene,
+            scene, level,
         };
         root.SetAction(parse => run(new DesktopOptions(
             parse.GetValue(dataDir),
@@ -40,19 +45,20 @@ public static class DesktopCommandLine
             parse.GetValue(screenshot),
             parse.GetValue(seed),
             parse.GetValue(fast),
-            parse.GetValue(scene))));
+            parse.GetValue(scene),
+            parse.GetValue(level))));
         return root;
     }
 
     // A validator reading the value would throw on "abc" or "1.5" (the conversion failed first), so
     // the option parses its own token and reports the same line for every bad value.
-    private static int? PositiveWholeNumber(ArgumentResult result)
+    private static int? PositiveWholeNumber(ArgumentResult result, string refusal)
     {
         if (result.Tokens.Count != 1
             || !int.TryParse(result.Tokens[0].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames)
             || frames <= 0)
         {
-            result.AddError("--frames must be a positive whole number.");
+            result.AddError(refusal);
             return null;
         }
 

@@ -72,6 +72,12 @@ public sealed class CatalogSceneLoader
         return load.IsCompletedSuccessfully ? load : WithdrawOnFailure(load, sceneName, settings);
     }
 
+    /// <summary>The name the referenced scene gets when loaded.</summary>
+    public string SceneNameOf(SceneReference sceneReference) => _catalog.SceneNameOf(sceneReference);
+
+    /// <summary>Unloads a scene loaded by reference.</summary>
+    public Task UnloadSceneAsync(Scene scene) => _catalog.UnloadSceneAsync(scene);
+
     private async Task<Scene> WithdrawOnFailure(Task<Scene> load, string sceneName, SceneContextSettings settings)
     {
         try
