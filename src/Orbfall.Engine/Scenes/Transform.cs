@@ -95,7 +95,7 @@ public sealed class Transform
     /// </summary>
     public float Rotation
     {
-        get => Parent is { } parent ? parent.Rotation + (parent.IsMirrored ? -_localEuler.Z : _localEuler.Z) : _localEuler.Z;
+        get => WorldAngle(out _);
         set => LocalRotation = ToLocalAngle(value);
     }
 
@@ -110,14 +110,19 @@ public sealed class Transform
         }
     }
 
-    /// <summary>True when the world picture is mirrored: an odd number of negative x and y scales up the chain.</summary>
-    private bool IsMirrored
+    /// <summary>The world angle, and whether the world picture is mirrored (an odd number of negative x and y scales up the chain); one walk up.</summary>
+    private float WorldAngle(out bool mirrored)
     {
-        get
+        var selfMirrors = _localScale.X * _localScale.Y < 0f;
+        if (Parent is not { } parent)
         {
-            var s = LossyScale;
-            return s.X * s.Y < 0f;
+            mirrored = selfMirrors;
+            return _localEuler.Z;
         }
+
+        var angle = parent.WorldAngle(out var parentMirrored);
+        mirrored = parentMirrored != selfMirrors;
+        return angle + (parentMirrored ? -_localEuler.Z : _localEuler.Z);
     }
 
     /// <summary>World scale as the product of the scales up the chain (ignores skew, as 2D needs).</summary>
@@ -142,8 +147,8 @@ public sealed class Transform
             return world;
         }
 
-        var relative = world - parent.Rotation;
-        return parent.IsMirrored ? -relative : relative;
+        var relative = world - parent.WorldAngle(out var mirrored);
+        return mirrored ? -relative : relative;
     }
 
     /// <summary>Matrix from local space to world space (row vectors, as MonoGame uses).</summary>
