@@ -43,6 +43,7 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.BindInstance<IDevLog>(new DevLog(new LoggedEngine().Log));
         container.BindInstance<IDatetimeService>(new SettableClock());
         container.BindInstance(levels.Service);
+        container.BindInstance(Orbfall.Gameplay.Board.Combos.ComboInstaller.DefaultConfig());
         container.BindInstance(new LevelsConfig(
             new[] { new LevelsGroup("g", new[] { new LevelParams("A", null, new LevelSettingsConfig()) }) },
             new[] { "A" },

@@ -4,6 +4,7 @@ using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Meta.Challenges;
 using Orbfall.Meta.Chests;
@@ -38,8 +39,7 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
     /// <summary>
     /// The overrides in the order they run. "levels" runs before "levels_extra", so where both give a
     /// level's move budget the per-level settings of "levels_extra" stand; the order otherwise follows
-    /// the list of remote values. Overrides of targets owned by features still to come join this list
-    /// where their comment stands.
+    /// the list of remote values.
     /// </summary>
     public static RemoteConfigListenersConfig CreateListeners(DiContainer container)
     {
@@ -54,7 +54,7 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
         config.Listeners.Add(new RemoteOverrideLevelsExtra(levels, settings, log));
         config.Listeners.Add(new RemoteOverrideLevelsDifficulty(levels, settings, log));
 
-        // "combo" (the combo service) comes here.
+        config.Listeners.Add(new RemoteOverrideCombo(container.Resolve<ComboServiceConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideInGameBoosters(container.Resolve<InGameBoosterServiceConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverridePreGameBoosters(container.Resolve<PreGameBoosterServiceConfig>(), settings, log));
         config.Listeners.Add(new RemoteOverrideLives(container.Resolve<LivesConfig>(), settings, log));

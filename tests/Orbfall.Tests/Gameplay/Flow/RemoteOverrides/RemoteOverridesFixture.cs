@@ -6,6 +6,7 @@ using Orbfall.Economy.Offers;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.RemoteOverrides;
@@ -57,7 +58,7 @@ internal sealed class RemoteOverridesFixture
         var container = new DiContainer();
         container.BindInstance<IDevLog>(Log);
         container.BindInstance(Settings);
-        foreach (var target in new object[] { GameMaster, Levels, Challenges, PirateTreasure, InGameBoosters, PreGameBoosters, Lives, WinStreak, DailyReward, LevelChest, PiggyBank, PersonalOffers, Offers, Shops, Currency, Throttle })
+        foreach (var target in new object[] { GameMaster, Levels, Combo, Challenges, PirateTreasure, InGameBoosters, PreGameBoosters, Lives, WinStreak, DailyReward, LevelChest, PiggyBank, PersonalOffers, Offers, Shops, Currency, Throttle })
         {
             container.BindInstanceByRuntimeType(target);
         }
@@ -76,6 +77,8 @@ internal sealed class RemoteOverridesFixture
     public RemoteConfigListenersConfig Listeners { get; }
 
     public GameMasterConfig GameMaster { get; } = new();
+
+    public ComboServiceConfig Combo { get; } = ComboInstaller.DefaultConfig();
 
     public ChallengesSequenceConfig Challenges { get; }
 

@@ -74,6 +74,22 @@ public sealed class RemoteOverridesTests
         Assert.Equal((5, 2.5f), (_f.GameMaster.OpenHomeOnLevel, _f.GameMaster.DelayOpenBriefing));
     }
 
+    [Theory]
+    [InlineData("""{ "is_powered": true }""", false, true)]
+    [InlineData("""{ "is_progressive": true, "is_powered": false }""", true, false)]
+    [InlineData("""{ "AmountMatchForCombo": 9, "MaxComboLevel": 1, "IsPoweredCombo": true, "amount_match": 9 }""", false, false)]
+    public void Combo_takes_only_the_two_switches_it_is_given(string json, bool progressive, bool powered)
+    {
+        var amount = _f.Combo.AmountMatchForCombo;
+        var maxLevel = _f.Combo.MaxComboLevel;
+        _f.Values.Combo = json;
+
+        _f.Run();
+
+        Assert.Empty(_f.Errors);
+        Assert.Equal((progressive, powered, amount, maxLevel), (_f.Combo.IsProgressiveCombo, _f.Combo.IsPoweredCombo, _f.Combo.AmountMatchForCombo, _f.Combo.MaxComboLevel));
+    }
+
     [Fact]
     public void Pre_game_boosters_take_only_the_unlock_levels_by_position_and_an_omitted_one_resets()
     {
