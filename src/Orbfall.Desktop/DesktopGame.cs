@@ -59,6 +59,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 DataFolder = _options.DataDir,
                 Seed = _options.Seed,
                 Input = desktopInput,
+                RemoteConfigFile = _options.RemoteConfig,
             });
             _engine.AttachGraphics(new GraphicsContext(GraphicsDevice, _engine.Fonts));
             _engine.Audio.UseBackend(AudioBackendSelector.SelectDesktop(_engine.Log));

@@ -16,6 +16,15 @@ public static class Program
         var seed = new Option<int?>("--seed") { Description = "Seed for the random service, for a reproducible run." };
         var fast = new Option<bool>("--fast") { Description = "No frame cap: run the fixed logic step as fast as the machine allows." };
         var scene = new Option<string?>("--scene") { Description = "Load this registered scene after start-up (for example ui-gallery)." };
+        var remoteConfig = new Option<string?>("--remote-config") { Description = "Read remote configuration values from this JSON file instead of remote_config.json in the data folder." };
+        remoteConfig.Validators.Add(result =>
+        {
+            var path = result.GetValueOrDefault<string?>();
+            if (path is not null && !File.Exists(path))
+            {
+                result.AddError($"--remote-config: there is no file at {Path.GetFullPath(path)}.");
+            }
+        });
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is <= 0)
@@ -35,7 +44,7 @@ public static class Program
         var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")
         {
             dataDir, frames, screenshot, seed, fast,
-            scene,
+            scene, remoteConfig,
         };
         root.SetAction(parse =>
         {
@@ -45,7 +54,8 @@ public static class Program
                 parse.GetValue(screenshot),
                 parse.GetValue(seed),
                 parse.GetValue(fast),
-                parse.GetValue(scene));
+                parse.GetValue(scene),
+                parse.GetValue(remoteConfig) is { } file ? Path.GetFullPath(file) : null);
             return Run(options);
         });
 
