@@ -10,6 +10,12 @@ public static class Program
     public static int Main(string[] args)
     {
         SdlLibrary.Register();
+        return BuildCommand(Run).Parse(args).Invoke();
+    }
+
+    /// <summary>The command line: every option with its checks, running <paramref name="run"/> when they pass.</summary>
+    public static RootCommand BuildCommand(Func<DesktopOptions, int> run)
+    {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and logs (default: $XDG_DATA_HOME/orbfall or ~/.local/share/orbfall)." };
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file." };
@@ -56,10 +62,10 @@ public static class Program
                 parse.GetValue(fast),
                 parse.GetValue(scene),
                 parse.GetValue(remoteConfig) is { } file ? Path.GetFullPath(file) : null);
-            return Run(options);
+            return run(options);
         });
 
-        return root.Parse(args).Invoke();
+        return root;
     }
 
     private static int Run(DesktopOptions options)
