@@ -64,6 +64,12 @@ public sealed class ConfigControllerBrenlo : IConfigProvider<ZalWrapperGameConfi
         var serializer = JsonSerializer.CreateDefault();
         foreach (var member in _kit.Values.Properties())
         {
+            // A null remote value means "not set": the default stays.
+            if (member.Value.Type == JTokenType.Null)
+            {
+                continue;
+            }
+
             var value = member.Value is JObject or JArray ? new JValue(member.Value.ToString(Formatting.None)) : member.Value;
             try
             {
