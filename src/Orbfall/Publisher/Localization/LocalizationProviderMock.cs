@@ -84,6 +84,36 @@ public sealed class LocalizationProviderMock : ILocalizationProvider
     /// <inheritdoc />
     public void OverrideSystemLanguage(SystemLanguage language) => _currentLanguage = language;
 
+    /// <summary>
+    /// Downloads the publisher configuration (10 attempts, blocking: for tools only) and writes its
+    /// "game_messages" as the JSON table file of this provider's folder; false with the reason otherwise.
+    /// </summary>
+    public bool DownloadLocalization(HttpClient client, string configUrl, out string errorMessage)
+    {
+        if (!Extensions.WebRequestExtensions.TryDownloadConfig(client, configUrl, 10, out var data, out errorMessage))
+        {
+            return false;
+        }
+
+        try
+        {
+            if (Extensions.JsonExtensions.ParseSafe(data)?["game_messages"] is not { } messages)
+            {
+                errorMessage = "Config does not contain 'game_messages'";
+                return false;
+            }
+
+            Directory.CreateDirectory(_folder);
+            File.WriteAllText(Path.Combine(_folder, FILE_NAME_JSON), new JObject { ["game_messages"] = messages }.ToString(Formatting.None));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errorMessage = e.Message;
+            return false;
+        }
+    }
+
     /// <summary>Replaces every "{n}" (1 to 5) by its value when the value is not null.</summary>
     public static string Fill(string text, params string?[] values)
     {
