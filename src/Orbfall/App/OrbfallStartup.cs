@@ -25,6 +25,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
+        Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
