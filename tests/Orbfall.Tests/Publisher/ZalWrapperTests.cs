@@ -1,13 +1,4 @@
 using Orbfall.Engine.Platform;
-using Orbfall.Publisher.Ads;
-using Orbfall.Publisher.Analytics;
-using Orbfall.Publisher.Config;
-using Orbfall.Publisher.Gdpr;
-using Orbfall.Publisher.Localization;
-using Orbfall.Publisher.Networking;
-using Orbfall.Publisher.Other;
-using Orbfall.Publisher.Purchasing;
-using Orbfall.Publisher.Rate;
 using Orbfall.Publisher.Wrapper;
 using Orbfall.TestKit;
 
@@ -94,33 +85,15 @@ public sealed class ZalWrapperTests
         Assert.True(wrapper.IsInitialized);
     }
 
-    private sealed class SilentProvider : IInitializerProvider
+    private sealed class SilentProvider : InitializerProviderBase
     {
-        public event Action? OnInitialized;
+        public override event Action? OnInitialized;
 
-        public IAdsManager? AdsManager { get; set; }
-
-        public IAnalyticsManager? AnalyticsManager { get; set; }
-
-        public IConfigManager? ConfigManager { get; set; }
-
-        public ILocalizationManager? LocalizationManager { get; set; }
-
-        public IGDPRManager? GdprManager { get; set; }
-
-        public IRateUsManager? RateUsManager { get; set; }
-
-        public Common? Common { get; set; }
-
-        public InternetReachabilityManager? InternetReachabilityManager { get; set; }
-
-        public PurchasingManager? PurchasingManager { get; set; }
-
-        public void Initialize()
+        public override void Initialize()
         {
         }
 
-        public bool IsAvailable() => false;
+        public override bool IsAvailable() => false;
 
         public void Ready() => OnInitialized?.Invoke();
     }

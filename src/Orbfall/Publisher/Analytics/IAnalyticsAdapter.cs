@@ -1,7 +1,7 @@
 namespace Orbfall.Publisher.Analytics;
 
 /// <summary>The contract between the game's analytics and whatever back end reports it.</summary>
-public interface IAnalyticsAdapter
+public interface IAnalyticsAdapter : IOfferTracking
 {
     /// <summary>An event with extra data.</summary>
     void TrackEvent(string nameEvent, Dictionary<string, object?>? extraData);
@@ -50,28 +50,4 @@ public interface IAnalyticsAdapter
 
     /// <summary>A store product was bought.</summary>
     void TrackPurchase(PurchaseProduct product, string placement);
-
-    /// <summary>The offers on offer.</summary>
-    void TrackOfferList(IReadOnlyList<string> offerNameList);
-
-    /// <summary>An offer became available.</summary>
-    void TrackOfferAvailable(string offerName, int remainingTime);
-
-    /// <summary>An offer became unavailable.</summary>
-    void TrackOfferUnavailable(string offerName);
-
-    /// <summary>An offer was shown.</summary>
-    void TrackOfferShown(string offerName, string place, int remainingTime);
-
-    /// <summary>An offer was closed.</summary>
-    void TrackOfferClosed(string offerName, string place, int remainingTime);
-
-    /// <summary>An offer purchase was attempted.</summary>
-    void TrackOfferPurchaseAttempt(string offerName, string place, int remainingTime);
-
-    /// <summary>An offer purchase succeeded.</summary>
-    void TrackOfferPurchaseSuccess(string offerName, string place, int remainingTime);
-
-    /// <summary>An offer purchase failed.</summary>
-    void TrackOfferPurchaseFailed(string offerName, string place, int remainingTime);
 }

@@ -5,7 +5,7 @@ namespace Orbfall.Publisher.Analytics;
 /// cloud calls, whose provider forms also carry the user id). Extra-data maps keep their insertion
 /// order, which is the order their members reach the kit.
 /// </summary>
-public interface IAnalyticsTracking
+public interface IAnalyticsTracking : IOfferTracking
 {
     /// <summary>A rewarded offer was shown.</summary>
     void TrackRewardedOffer(string place);
@@ -198,30 +198,6 @@ public interface IAnalyticsTracking
 
     /// <summary>A purchased product at a placement.</summary>
     void TrackPurchase(PurchaseProduct product, string placement);
-
-    /// <summary>The offers on offer.</summary>
-    void TrackOfferList(IReadOnlyList<string> offerNameList);
-
-    /// <summary>An offer became available.</summary>
-    void TrackOfferAvailable(string offerName, int remainingTime);
-
-    /// <summary>An offer became unavailable.</summary>
-    void TrackOfferUnavailable(string offerName);
-
-    /// <summary>An offer was shown.</summary>
-    void TrackOfferShown(string offerName, string place, int remainingTime);
-
-    /// <summary>An offer was closed.</summary>
-    void TrackOfferClosed(string offerName, string place, int remainingTime);
-
-    /// <summary>An offer purchase was attempted.</summary>
-    void TrackOfferPurchaseAttempt(string offerName, string place, int remainingTime);
-
-    /// <summary>An offer purchase succeeded.</summary>
-    void TrackOfferPurchaseSuccess(string offerName, string place, int remainingTime);
-
-    /// <summary>An offer purchase failed.</summary>
-    void TrackOfferPurchaseFailed(string offerName, string place, int remainingTime);
 
     /// <summary>The platform sign-in finished.</summary>
     void TrackPlatformAuth(CloudPlatformType platformType, string? error);

@@ -1,15 +1,5 @@
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
-using Orbfall.Engine.Platform.Publisher;
-using Orbfall.Publisher.Ads;
-using Orbfall.Publisher.Analytics;
-using Orbfall.Publisher.Config;
-using Orbfall.Publisher.Gdpr;
-using Orbfall.Publisher.Localization;
-using Orbfall.Publisher.Networking;
-using Orbfall.Publisher.Other;
-using Orbfall.Publisher.Purchasing;
-using Orbfall.Publisher.Rate;
 
 namespace Orbfall.Publisher.Wrapper;
 
@@ -20,7 +10,7 @@ namespace Orbfall.Publisher.Wrapper;
 /// initialised flag once per frame, raising <see cref="OnInitialized"/> once when it is seen true
 /// (within <see cref="Initialize"/> when the kit is ready at once).
 /// </summary>
-public sealed class ProviderBrenlo : IInitializerProvider
+public sealed class ProviderBrenlo : InitializerProviderBase
 {
     private readonly ZalWrapperApp _app;
     private readonly WrapperProviders _providers;
@@ -39,37 +29,10 @@ public sealed class ProviderBrenlo : IInitializerProvider
     }
 
     /// <inheritdoc />
-    public event Action? OnInitialized;
+    public override event Action? OnInitialized;
 
     /// <inheritdoc />
-    public IAdsManager? AdsManager { get; set; }
-
-    /// <inheritdoc />
-    public IAnalyticsManager? AnalyticsManager { get; set; }
-
-    /// <inheritdoc />
-    public IConfigManager? ConfigManager { get; set; }
-
-    /// <inheritdoc />
-    public ILocalizationManager? LocalizationManager { get; set; }
-
-    /// <inheritdoc />
-    public IGDPRManager? GdprManager { get; set; }
-
-    /// <inheritdoc />
-    public IRateUsManager? RateUsManager { get; set; }
-
-    /// <inheritdoc />
-    public Common? Common { get; set; }
-
-    /// <inheritdoc />
-    public InternetReachabilityManager? InternetReachabilityManager { get; set; }
-
-    /// <inheritdoc />
-    public PurchasingManager? PurchasingManager { get; set; }
-
-    /// <inheritdoc />
-    public void Initialize()
+    public override void Initialize()
     {
         if (_started)
         {
@@ -89,7 +52,7 @@ public sealed class ProviderBrenlo : IInitializerProvider
     }
 
     /// <inheritdoc />
-    public bool IsAvailable() => _providers.Kit.InitializationStage > 1;
+    public override bool IsAvailable() => _providers.Kit.InitializationStage > 1;
 
     private void CreateManagers()
     {

@@ -1,20 +1,10 @@
-using Orbfall.Publisher.Ads;
-using Orbfall.Publisher.Analytics;
-using Orbfall.Publisher.Config;
-using Orbfall.Publisher.Gdpr;
-using Orbfall.Publisher.Localization;
-using Orbfall.Publisher.Networking;
-using Orbfall.Publisher.Other;
-using Orbfall.Publisher.Purchasing;
-using Orbfall.Publisher.Rate;
-
 namespace Orbfall.Publisher.Wrapper;
 
 /// <summary>
 /// A provider that does not start the kit: it creates the same managers, initialises them and
 /// reports itself ready at once. Nothing in the shipped start-up attaches it.
 /// </summary>
-public sealed class ProviderMock : IInitializerProvider
+public sealed class ProviderMock : InitializerProviderBase
 {
     private readonly ZalWrapperApp _app;
     private readonly WrapperProviders _providers;
@@ -27,37 +17,10 @@ public sealed class ProviderMock : IInitializerProvider
     }
 
     /// <inheritdoc />
-    public event Action? OnInitialized;
+    public override event Action? OnInitialized;
 
     /// <inheritdoc />
-    public IAdsManager? AdsManager { get; set; }
-
-    /// <inheritdoc />
-    public IAnalyticsManager? AnalyticsManager { get; set; }
-
-    /// <inheritdoc />
-    public IConfigManager? ConfigManager { get; set; }
-
-    /// <inheritdoc />
-    public ILocalizationManager? LocalizationManager { get; set; }
-
-    /// <inheritdoc />
-    public IGDPRManager? GdprManager { get; set; }
-
-    /// <inheritdoc />
-    public IRateUsManager? RateUsManager { get; set; }
-
-    /// <inheritdoc />
-    public Common? Common { get; set; }
-
-    /// <inheritdoc />
-    public InternetReachabilityManager? InternetReachabilityManager { get; set; }
-
-    /// <inheritdoc />
-    public PurchasingManager? PurchasingManager { get; set; }
-
-    /// <inheritdoc />
-    public void Initialize()
+    public override void Initialize()
     {
         WrapperManagers.Create(this, _app, _providers);
         GdprManager!.Initialize();
@@ -71,5 +34,5 @@ public sealed class ProviderMock : IInitializerProvider
     }
 
     /// <inheritdoc />
-    public bool IsAvailable() => true;
+    public override bool IsAvailable() => true;
 }

@@ -1,57 +1,20 @@
-using Orbfall.Publisher.Ads;
-using Orbfall.Publisher.Analytics;
-using Orbfall.Publisher.Config;
-using Orbfall.Publisher.Gdpr;
-using Orbfall.Publisher.Localization;
-using Orbfall.Publisher.Networking;
-using Orbfall.Publisher.Other;
-using Orbfall.Publisher.Purchasing;
-using Orbfall.Publisher.Rate;
-
 namespace Orbfall.Publisher.Wrapper;
 
 /// <summary>An empty provider: starts nothing, is never available and only keeps what is set on it.</summary>
-public sealed class ProviderPavSdk : IInitializerProvider
+public sealed class ProviderPavSdk : InitializerProviderBase
 {
     /// <inheritdoc />
-    public event Action? OnInitialized
+    public override event Action? OnInitialized
     {
         add { }
         remove { }
     }
 
     /// <inheritdoc />
-    public IAdsManager? AdsManager { get; set; }
-
-    /// <inheritdoc />
-    public IAnalyticsManager? AnalyticsManager { get; set; }
-
-    /// <inheritdoc />
-    public IConfigManager? ConfigManager { get; set; }
-
-    /// <inheritdoc />
-    public ILocalizationManager? LocalizationManager { get; set; }
-
-    /// <inheritdoc />
-    public IGDPRManager? GdprManager { get; set; }
-
-    /// <inheritdoc />
-    public IRateUsManager? RateUsManager { get; set; }
-
-    /// <inheritdoc />
-    public Common? Common { get; set; }
-
-    /// <inheritdoc />
-    public InternetReachabilityManager? InternetReachabilityManager { get; set; }
-
-    /// <inheritdoc />
-    public PurchasingManager? PurchasingManager { get; set; }
-
-    /// <inheritdoc />
-    public void Initialize()
+    public override void Initialize()
     {
     }
 
     /// <inheritdoc />
-    public bool IsAvailable() => false;
+    public override bool IsAvailable() => false;
 }
