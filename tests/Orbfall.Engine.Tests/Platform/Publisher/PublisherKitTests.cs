@@ -35,6 +35,20 @@ public sealed class PublisherKitTests : IDisposable
     }
 
     [Fact]
+    public void The_application_key_is_never_written_to_the_events_or_the_log()
+    {
+        var kit = new PublisherKit(new PublisherKitOptions(_folder, _folder), new MemoryPreferences(), _log, _clock);
+
+        kit.Start("k3yv4lue");
+        kit.Start("k3yv4lue");
+
+        Assert.True(kit.IsInitialized);
+        Assert.Equal(new[] { "init" }, File.ReadAllLines(kit.Analytics.FilePath).Select(l => JObject.Parse(l).Value<string>("call")));
+        Assert.DoesNotContain("k3yv4lue", File.ReadAllText(kit.Analytics.FilePath), StringComparison.Ordinal);
+        Assert.DoesNotContain(_lines, l => l.Contains("k3yv4lue", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Events_are_one_json_line_each_and_the_file_is_set_aside_at_its_size_limit()
     {
         var recorder = new AnalyticsRecorder(_folder, _log, _clock, sizeLimit: 400);
