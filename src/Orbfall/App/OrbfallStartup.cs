@@ -34,10 +34,12 @@ public sealed class OrbfallStartup : IGameStartup
     private static IFeatureInstaller[] ProjectInstallers() => new IFeatureInstaller[]
     {
         new SignalBusFeatureInstaller(),
+        new Core.Json.KeyTaggedJsonInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
         new ContainerFactories.PoolsFeatureInstaller(),
         new Audio.AudioInstaller(),
+        new Core.Time.DatetimeInstaller(),
         new Haptics.VibrationInstaller(),
         new Publisher.Installers.WrapperInstaller(),
     };
