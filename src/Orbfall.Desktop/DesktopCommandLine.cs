@@ -25,6 +25,15 @@ public static class DesktopCommandLine
             Description = "Play catalogue level N (1 is the first level) in a board scene after start-up.",
             CustomParser = result => PositiveWholeNumber(result, "--level must be a positive whole number (1 is the first level)."),
         };
+        var remoteConfig = new Option<string?>("--remote-config") { Description = "Read remote configuration values from this JSON file instead of remote_config.json in the data folder." };
+        remoteConfig.Validators.Add(result =>
+        {
+            var path = result.GetValueOrDefault<string?>();
+            if (path is not null && !File.Exists(path))
+            {
+                result.AddError($"--remote-config: there is no file at {Path.GetFullPath(path)}.");
+            }
+        });
         screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -37,7 +46,7 @@ public static class DesktopCommandLine
         var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")
         {
             dataDir, frames, screenshot, seed, fast,
-            scene, level,
+            scene, level, remoteConfig,
         };
         root.SetAction(parse => run(new DesktopOptions(
             parse.GetValue(dataDir),
@@ -46,7 +55,8 @@ public static class DesktopCommandLine
             parse.GetValue(seed),
             parse.GetValue(fast),
             parse.GetValue(scene),
-            parse.GetValue(level))));
+            parse.GetValue(level),
+            parse.GetValue(remoteConfig) is { } file ? Path.GetFullPath(file) : null)));
         return root;
     }
 

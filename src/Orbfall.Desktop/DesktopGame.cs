@@ -63,6 +63,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 DataFolder = _options.DataDir,
                 Seed = _options.Seed,
                 Input = desktopInput,
+                RemoteConfigFile = _options.RemoteConfig,
             });
             var waitForGpu = GlFinish.TryCreate();
             if (waitForGpu is null)

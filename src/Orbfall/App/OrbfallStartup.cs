@@ -15,12 +15,18 @@ public sealed class OrbfallStartup : IGameStartup
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
         project.Run();
         project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
+
+        // The publisher wrapper starts before the first scene; its managers exist from here on.
+        var wrapper = project.Container.Resolve<Publisher.Wrapper.ZalWrapper>();
+        wrapper.Initialize();
+        project.Container.Instantiate<Publisher.Wrapper.WrapperStartup>().Start();
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
+        host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
 
@@ -35,5 +41,6 @@ public sealed class OrbfallStartup : IGameStartup
         new Audio.AudioInstaller(),
         new Core.Time.DatetimeInstaller(),
         new Haptics.VibrationInstaller(),
+        new Publisher.Installers.WrapperInstaller(),
     };
 }
