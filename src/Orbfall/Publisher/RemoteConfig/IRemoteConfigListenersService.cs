@@ -1,3 +1,5 @@
+using Orbfall.Gameplay.Flow;
+
 namespace Orbfall.Publisher.RemoteConfig;
 
 /// <summary>Copies remote values into configuration once per run, before the game scene loads.</summary>

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Orbfall.Core.Logging;
+using Orbfall.Gameplay.Flow;
 
 namespace Orbfall.Publisher.RemoteConfig;
 

@@ -1,4 +1,5 @@
 using Orbfall.Core.Logging;
+using Orbfall.Gameplay.Flow;
 
 namespace Orbfall.Publisher.RemoteConfig;
 

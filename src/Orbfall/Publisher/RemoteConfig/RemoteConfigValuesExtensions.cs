@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 using Orbfall.Core.Logging;
+using Orbfall.Gameplay.Flow;
 
 namespace Orbfall.Publisher.RemoteConfig;
 
