@@ -1,10 +1,11 @@
-using Newtonsoft.Json;
 using Orbfall.Core.Conditions;
 using Orbfall.Core.Logging;
 using Orbfall.Core.Time;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Injection;
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Platform.Publisher;
 using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
@@ -13,6 +14,7 @@ using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
 using Orbfall.Meta.Lives;
+using Orbfall.Publisher.Config;
 using Orbfall.Publisher.RemoteConfig;
 using Orbfall.Tests.Core;
 using Orbfall.Tests.Ui.Components;
@@ -26,18 +28,20 @@ public sealed class FlowDataCompositionTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void A_remote_values_file_read_at_start_changes_the_configuration_the_game_services_read()
+    public void A_remote_values_file_read_by_the_publisher_at_start_changes_the_configuration_the_game_services_read()
     {
         var file = Path.Combine(_folder, "remote_config.json");
         File.WriteAllText(file, """
             {
-              "lives": "{ \"max_lives\": 7, \"initial_lives\": 2 }",
-              "currency_config": "{ \"currency_start_value\": [ { \"currency\": 0, \"value\": 1200 } ] }",
+              "lives": { "max_lives": 7, "initial_lives": 2 },
+              "currency_config": { "currency_start_value": [ { "currency": 0, "value": 1200 } ] },
               "offers_personal": "{ \"conditions\": [ { \"offerId\": \"starter\", \"show_conditions\": [ { \"key\": \"after_level\", \"level_number\": 4 } ] } ] }"
             }
             """);
-        var values = new RemoteConfigValues();
-        JsonConvert.PopulateObject(File.ReadAllText(file), values);
+        var engineLog = new EngineLog();
+        var remote = new ConfigControllerBrenlo(new RemoteConfigStore(null, file, engineLog), engineLog);
+        remote.Initialize();
+        var values = remote.GetConfig();
         var levels = FixedLevelsService.Create(levelNumber: 4);
         var container = new DiContainer();
         container.BindInstance<IDevLog>(new DevLog(new LoggedEngine().Log));
