@@ -11,7 +11,7 @@ public sealed class OrbfallStartup : IGameStartup
     /// <inheritdoc />
     public void Start(EngineHost host)
     {
-        host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {host.DataFolder}.");
+        host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {Engine.Platform.DisplayPath.Of(host.DataFolder)}.");
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
         project.Run();
         project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);

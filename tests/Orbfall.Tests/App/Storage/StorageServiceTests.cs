@@ -23,17 +23,30 @@ public sealed class StorageServiceTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public async Task A_change_before_initialization_writes_nothing_and_after_it_writes_that_record_alone_unforced()
+    public async Task A_change_before_initialization_writes_nothing_and_after_it_writes_that_record_alone_with_its_own_force_flag()
     {
         var strategy = FakeStrategy.Ready();
         _levels.Save(force: true);
 
         await _service.Initialize(strategy, Array.Empty<IParameter>());
+        _levels.Save();
         _levels.Save(force: true);
 
+        Assert.Equal(new[] { (new[] { "levels" }, false), (new[] { "levels" }, true) }, strategy.Saves);
+    }
+
+    [Fact]
+    public async Task A_durable_save_writes_the_given_records_with_forcing_and_nothing_before_initialization()
+    {
+        var strategy = FakeStrategy.Ready();
+        await _service.SaveDurably(_levels);
+        await _service.Initialize(strategy, Array.Empty<IParameter>());
+
+        await _service.SaveDurably(_levels, _lives);
+
         var save = Assert.Single(strategy.Saves);
-        Assert.Equal(new[] { "levels" }, save.Keys);
-        Assert.False(save.Force);
+        Assert.Equal(new[] { "levels", "lives" }, save.Keys);
+        Assert.True(save.Force);
     }
 
     [Fact]
