@@ -22,9 +22,14 @@ public static class ScreenshotTarget
         }
 
         var folder = Path.GetDirectoryName(full);
-        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        try
         {
-            return "its folder does not exist";
+            // The screenshot makes its folder anyway; making it now shows at once whether it can be.
+            Directory.CreateDirectory(folder!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return "its folder cannot be created";
         }
 
         var existed = File.Exists(full);

@@ -11,12 +11,14 @@ public sealed class ScreenshotTargetTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
-    [InlineData("missing-folder/shot.png", "its folder does not exist")]
+    [InlineData("a-file/shot.png", "its folder cannot be created")]
+    [InlineData("new-folder/shot.png", null)]
     [InlineData("a-folder.png", "a folder has that name")]
     [InlineData("shot.png", null)]
     public void A_screenshot_path_is_checked_at_start_and_leaves_nothing_behind(string relative, string? problem)
     {
         Directory.CreateDirectory(Path.Combine(_folder, "a-folder.png"));
+        File.WriteAllText(Path.Combine(_folder, "a-file"), "not a folder");
         var path = Path.Combine(_folder, relative);
 
         Assert.Equal(problem, ScreenshotTarget.Problem(path));
@@ -25,5 +27,8 @@ public sealed class ScreenshotTargetTests : IDisposable
 
     [Fact]
     public void The_command_line_refuses_an_unwritable_screenshot_before_the_window_opens()
-        => Assert.NotEqual(0, Program.Main(new[] { "--frames", "1", "--screenshot", Path.Combine(_folder, "nope", "shot.png") }));
+    {
+        File.WriteAllText(Path.Combine(_folder, "a-file"), "not a folder");
+        Assert.NotEqual(0, Program.Main(new[] { "--frames", "1", "--screenshot", Path.Combine(_folder, "a-file", "shot.png") }));
+    }
 }
