@@ -24,6 +24,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
+        Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
 
