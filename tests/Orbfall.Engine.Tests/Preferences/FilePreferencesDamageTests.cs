@@ -6,14 +6,8 @@ using Orbfall.TestKit;
 namespace Orbfall.Engine.Tests.Preferences;
 
 /// <summary>Damaged, missing and unwritable save files: the store recovers what it can, says so once, and never throws.</summary>
-public sealed class FilePreferencesDamageTests : IDisposable
+public sealed partial class FilePreferencesTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orbfall-damage-" + Guid.NewGuid().ToString("N"));
-    private readonly MemoryLogSink _sink = new();
-    private readonly EngineLog _log;
-
-    public FilePreferencesDamageTests() => _log = new EngineLog(new[] { _sink });
-
     public enum Outcome
     {
         /// <summary>The main file is used; the backup is made again from it with a warning.</summary>
@@ -29,14 +23,6 @@ public sealed class FilePreferencesDamageTests : IDisposable
     private string MainFile => Path.Combine(_folder, FilePreferences.FileName);
 
     private string BackupFile => Path.Combine(_folder, FilePreferences.BackupFileName);
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
 
     /// <summary>Every damage a crash, a disk or a curious player can leave, with what the next start must do.</summary>
     public static TheoryData<string, string, Outcome> Damages => new()
@@ -368,5 +354,4 @@ public sealed class FilePreferencesDamageTests : IDisposable
         File.WriteAllBytes(path, bytes);
     }
 
-    private FilePreferences Open() => new(_folder, _log);
 }
