@@ -140,6 +140,10 @@ public sealed class FilePreferences : PreferencesBase
         {
             DurableFiles.LinkOrCopy(MainPath, BackupTempPath);
             File.Move(BackupTempPath, BackupPath, overwrite: true);
+
+            // When the backup already names the same data (it was linked to this very main file),
+            // the rename does nothing and leaves the temporary name behind.
+            TryDelete(BackupTempPath);
             _backupFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

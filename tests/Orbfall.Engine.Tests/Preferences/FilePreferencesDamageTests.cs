@@ -124,6 +124,7 @@ public sealed partial class FilePreferencesTests
         Assert.Equal("third", Open().GetString("name"));
         Assert.Empty(_sink.AtLeast(LogLevel.Warning));
         Assert.True(File.Exists(BackupFile));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
     [Fact]
@@ -234,6 +235,7 @@ public sealed partial class FilePreferencesTests
         reopened.Save();
         Assert.Equal(new[] { "temp", "backup", "main", "folder" }, steps);
         Assert.True(File.GetLastWriteTimeUtc(MainFile) >= written);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
     [Fact]
