@@ -64,6 +64,24 @@ public sealed class EngineStartupTests : IDisposable
     }
 
     [Fact]
+    public void An_exit_whose_save_cannot_be_written_logs_it_once_and_ends_cleanly()
+    {
+        var data = Path.Combine(_root, "data");
+        var host = new EngineHost(Options(data));
+        Directory.CreateDirectory(Path.Combine(data, "preferences.json.tmp"));
+        host.Preferences.SetInt("coins", 9);
+
+        host.Dispose();
+
+        var error = Assert.Single(_sink.AtLeast(LogLevel.Warning));
+        Assert.Contains("could not save preferences.json", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(_root, error.Message, StringComparison.Ordinal);
+
+        // The lock went with the host: the folder can be opened again at once.
+        using var again = new EngineHost(Options(data));
+    }
+
+    [Fact]
     public void Paths_in_the_log_are_relative_to_the_data_folder_or_start_at_home()
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
