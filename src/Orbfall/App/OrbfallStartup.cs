@@ -32,10 +32,12 @@ public sealed class OrbfallStartup : IGameStartup
     private static IFeatureInstaller[] ProjectInstallers() => new IFeatureInstaller[]
     {
         new SignalBusFeatureInstaller(),
+        new Core.Json.KeyTaggedJsonInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
         new ContainerFactories.PoolsFeatureInstaller(),
         new Audio.AudioInstaller(),
+        new Core.Time.DatetimeInstaller(),
         new Haptics.VibrationInstaller(),
     };
 }
