@@ -21,7 +21,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private EngineHost? _engine;
     private SdlPressWatch? _pressWatch;
     private Engine.Ui.EditKeyReader? _editKeys;
-    private long _framesDrawn;
+    private readonly FrameLimit _limit;
     private bool _screenshotTaken;
     private bool _debugKeyHeld;
 
@@ -30,6 +30,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         _options = options;
         _startup = startup;
+        _limit = new FrameLimit(options.Frames);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -44,8 +45,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
     }
 
-    /// <summary>0 for a clean run, 1 when start-up failed.</summary>
+    /// <summary>0 for a clean run, 1 when start-up failed or --scene named no scene.</summary>
     public int ExitCode { get; private set; }
+
+    /// <summary>Engine frames run so far: what --frames and the on-screen frame counter count.</summary>
+    public long FramesRun { get; private set; }
 
     /// <inheritdoc />
     protected override void LoadContent()
@@ -59,8 +63,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 DataFolder = _options.DataDir,
                 Seed = _options.Seed,
                 Input = desktopInput,
+                RemoteConfigFile = _options.RemoteConfig,
+                HandleExitSignals = true,
             });
-            _engine.AttachGraphics(new GraphicsContext(GraphicsDevice, _engine.Fonts));
+            var waitForGpu = GlFinish.TryCreate();
+            if (waitForGpu is null)
+            {
+                _engine.Log.Warning("Graphics: the driver exports no glFinish; a screenshot may catch a frame still being drawn.");
+            }
+
+            _engine.AttachGraphics(new GraphicsContext(GraphicsDevice, _engine.Fonts, waitForGpu));
             _engine.Audio.UseBackend(AudioBackendSelector.SelectDesktop(_engine.Log));
             (_engine.Haptics as IDisposable)?.Dispose();
             _engine.Haptics = new DesktopHapticsDevice(_engine.Loop);
@@ -73,9 +85,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _editKeys = new Engine.Ui.EditKeyReader(_engine.Ui.Text);
             LoadRequestedScene(_engine);
         }
+        catch (StartupFailure e)
+        {
+            // Something the player can mend: one line saying what and how, no stack trace.
+            Console.Error.WriteLine(e.Message);
+            ExitCode = 1;
+            Exit();
+        }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"Orbfall could not start: {e}");
+            _engine?.Log.Exception(e, "Start-up failed.");
+            var where = _engine is null ? string.Empty : $" (details in {Engine.Platform.DisplayPath.Of(Engine.Platform.FileLogSink.PathIn(_engine.DataFolder))})";
+            Console.Error.WriteLine($"Orbfall could not start: {e.GetType().Name}: {Engine.Platform.DisplayPath.Scrub(e.Message)}{where}.");
             ExitCode = 1;
             Exit();
         }
@@ -92,8 +113,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _engine.Application.SetPaused(WindowMinimized.Check(Window));
         ToggleDebugDraw();
         _editKeys?.Poll();
-        var delta = _options.Fast ? _engine.Time.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        _engine.Step(delta);
+        if (_limit.AllowsStep(FramesRun))
+        {
+            var delta = _options.Fast ? _engine.Time.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
+            _engine.Step(delta);
+            FramesRun = _engine.Time.FrameCount;
+        }
+
         base.Update(gameTime);
     }
 
@@ -111,8 +137,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         graphics.Present(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         base.Draw(gameTime);
 
-        _framesDrawn++;
-        if (_options.Frames is { } limit && _framesDrawn >= limit)
+        if (_limit.IsReached(FramesRun))
         {
             TakeScreenshot(graphics);
             Exit();
@@ -180,7 +205,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         if (!engine.Scenes.CanLoad(name))
         {
-            engine.Log.Error($"--scene: no scene named \"{name}\" is registered; staying on the start-up scene.");
+            // Refused like any other bad option: the run would otherwise test the wrong scene.
+            Console.Error.WriteLine($"--scene: there is no scene named \"{name}\"; the scenes are: {string.Join(", ", engine.Scenes.SceneNames)}.");
+            ExitCode = 1;
+            Exit();
             return;
         }
 
@@ -195,7 +223,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _screenshotTaken = true;
-        graphics.SaveScreenshot(path);
-        _engine?.Log.Log($"Screenshot saved to {Path.GetFullPath(path)}.");
+        try
+        {
+            graphics.SaveScreenshot(path);
+            _engine?.Log.Log($"Screenshot saved to {Engine.Platform.DisplayPath.Of(path)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _engine?.Log.Error($"Screenshot: could not write {Engine.Platform.DisplayPath.Of(path)} ({Engine.Platform.DisplayPath.Scrub(e.Message)}).");
+        }
     }
 }

@@ -8,11 +8,13 @@ namespace Orbfall.Gameplay.Board;
 /// <summary>Registers the board's templates and the component kinds its scene files use with the catalogue.</summary>
 public static class BoardContent
 {
-    /// <summary>Adds the ball and effect templates and the scene-file kinds; safe to call once per catalogue.</summary>
+    /// <summary>Adds the ball, combo and effect templates and the scene-file kinds; safe to call once per catalogue.</summary>
     public static void Register(AssetCatalogService catalog, PhysicsLayersConfig layers)
     {
         catalog.RegisterTemplates(new BallTemplates(layers));
         catalog.RegisterTemplates(new BoardEffectTemplates());
+        catalog.RegisterTemplates(new Combos.ComboTemplates(layers));
+        catalog.RegisterTemplates(new Combos.ComboEffectTemplates());
         var kinds = catalog.SceneFiles;
         Add<SceneContext>(kinds, "SceneContext");
         Add<BoardSceneInstaller>(kinds, "BoardSceneInstaller");
