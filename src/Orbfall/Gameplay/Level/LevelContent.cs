@@ -14,5 +14,9 @@ public static class LevelContent
         Board.BoardContent.Add<StageSwitcherBehaviour>(files, "StageSwitcherBehaviour");
         Board.BoardContent.Add<PlacedActor>(files, "PlacedActor");
         Board.BoardContent.Add<LevelFallbackManager>(files, "LevelFallbackManager");
+        Board.BoardContent.Add<StageHandlerColliderSwitcher>(files, "StageHandlerColliderSwitcher");
+        Board.BoardContent.Add<CameraFollow>(files, "CameraFollow");
+        Board.BoardContent.Add<CameraSizeScaler>(files, "CameraSizeScaler");
+        Board.BoardContent.Add<GamePlayCameraEffector>(files, "GamePlayCameraEffector");
     }
 }

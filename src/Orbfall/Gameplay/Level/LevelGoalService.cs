@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Core.Serialization;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Level.Goals;
 
 namespace Orbfall.Gameplay.Level;
 
@@ -12,7 +13,7 @@ namespace Orbfall.Gameplay.Level;
 /// change, then added or steps over. The level works on a copy of its authored goals, made at setup.
 /// The common report (the current goal again, or the same non-goal kind again) walks no list.
 /// </summary>
-public sealed class LevelGoalService
+public sealed class LevelGoalService : ILevelGoalService
 {
     private readonly LevelReplaceConfig _replaceConfig;
     private readonly MatchService _match;
