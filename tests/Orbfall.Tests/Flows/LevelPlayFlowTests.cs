@@ -6,6 +6,7 @@ using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Flows;
@@ -33,6 +34,8 @@ public sealed class LevelPlayFlowTests
         Assert.Equal(new[] { "ready", "confirmed-win", "achieved", "win" }, game.Events.ToArray());
         Assert.True(game.Controller.IsAllowedQuit);
         Assert.Null(game.Controller.CurrentLevelView);
+        Assert.Equal("Level 1 complete!", game.Container.Resolve<StandInLevelScreens>().BannerText);
+        Assert.Contains("all goals met", game.Container.Resolve<StandInLevelScreens>().HudText, StringComparison.Ordinal);
         Assert.False(game.Input.IsInputEnable);
     }
 
@@ -56,6 +59,7 @@ public sealed class LevelPlayFlowTests
         Assert.Equal(0, result.MovesLeft);
         Assert.Equal(0, game.Levels.GetLevelNumber());
         Assert.Equal(new[] { "ready", "steps-over", "lose" }, game.Events.ToArray());
+        Assert.Equal("Level 1 lost", game.Container.Resolve<StandInLevelScreens>().BannerText);
         Assert.True(game.Controller.IsAllowedQuit);
     }
 

@@ -33,6 +33,7 @@ public sealed class StandInLevelScreens : ILevelScreens
         _camera = camera;
         goals.ScoreGoalEvent += _ => Refresh();
         goals.ChangeAvailableStepsEvent += _ => Refresh();
+        goals.GoalsAchievedEvent += Refresh;
     }
 
     /// <inheritdoc />
