@@ -20,7 +20,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private EngineHost? _engine;
     private SdlPressWatch? _pressWatch;
-    private Engine.Ui.EditKeyReader? _editKeys;
+    private Engine.Ui.Input.EditKeyReader? _editKeys;
     private long _framesDrawn;
     private bool _screenshotTaken;
     private bool _debugKeyHeld;
@@ -70,7 +70,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Deactivated += (_, _) => _engine.Application.SetFocus(false);
             _startup.Start(_engine);
             Window.TextInput += (_, e) => _engine?.Ui.Text.Type(e.Character);
-            _editKeys = new Engine.Ui.EditKeyReader(_engine.Ui.Text);
+            _editKeys = new Engine.Ui.Input.EditKeyReader(_engine.Ui.Text);
             LoadRequestedScene(_engine);
         }
         catch (Exception e)

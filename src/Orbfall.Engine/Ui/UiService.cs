@@ -5,6 +5,9 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
+using Orbfall.Engine.Ui.Input;
+using Orbfall.Engine.Ui.Layout;
+using Orbfall.Engine.Ui.Widgets;
 
 namespace Orbfall.Engine.Ui;
 

@@ -1,4 +1,5 @@
 using Orbfall.Core.FeatureInstallers;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
@@ -17,8 +18,8 @@ public sealed class OrbfallStartup : IGameStartup
         project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));
-        host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
-        host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }

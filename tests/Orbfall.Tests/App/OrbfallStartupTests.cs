@@ -1,4 +1,5 @@
 using Orbfall.App;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Rendering;
 using Orbfall.TestKit;
 

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework.Input;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Input;
 
 /// <summary>Turns the caret keys of the desktop keyboard (left, right, home, end) into editing keys
 /// for the focused text input; the window's text events carry the characters, backspace and enter.</summary>

@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Input;
 
 /// <summary>Receives the start of a drag that began on it.</summary>
 public interface IBeginDragHandler

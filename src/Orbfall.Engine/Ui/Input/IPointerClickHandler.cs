@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Input;
 
 /// <summary>Receives a press released over the same handler it went down on.</summary>
 public interface IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Input;
 
 /// <summary>Receives the pointer going down on it (or on a child without a handler).</summary>
 public interface IPointerDownHandler

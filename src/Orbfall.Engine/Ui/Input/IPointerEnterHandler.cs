@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Input;
 
 /// <summary>Hears the pointer arriving over it or a child.</summary>
 public interface IPointerEnterHandler

@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Input;
 
 /// <summary>Hears the pointer leaving it and its children.</summary>
 public interface IPointerExitHandler

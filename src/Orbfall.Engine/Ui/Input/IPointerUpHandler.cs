@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Input;
 
 /// <summary>Receives the release of a press that went down on it, wherever the pointer is then.</summary>
 public interface IPointerUpHandler

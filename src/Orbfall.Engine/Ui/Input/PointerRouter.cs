@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Input;
 
 /// <summary>
 /// Turns the primary pointer into UI events once a frame: enter and exit along the hovered chain,

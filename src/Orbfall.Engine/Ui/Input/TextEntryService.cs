@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Input;
 
 /// <summary>
 /// Keyboard typing waiting for the focused text input: characters and editing keys in the order the

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Layout;
 
 /// <summary>Sizes its own rectangle to what its components want (a label's text, a layout group's
 /// children), per axis.</summary>

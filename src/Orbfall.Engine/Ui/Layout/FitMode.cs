@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Layout;
 
 /// <summary>How a content size fitter sizes one axis.</summary>
 public enum FitMode

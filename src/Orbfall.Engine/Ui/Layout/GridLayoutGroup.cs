@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Layout;
 
 /// <summary>Lays its children out in cells of one size, row by row from the top-left; the number of
 /// columns is fixed or as many as fit.</summary>

@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Layout;
 
 /// <summary>Lays its children out left to right.</summary>
 public sealed class HorizontalLayoutGroup : LinearLayoutGroup

@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Layout;
 
 /// <summary>A component that sets rectangles in the layout pass (fitters size themselves, groups
 /// place their children). The pass visits parents before children.</summary>

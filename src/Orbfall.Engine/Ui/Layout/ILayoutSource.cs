@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Layout;
 
 /// <summary>A component that tells layout groups and fitters how big it would like to be
 /// (negative values mean it has no opinion on that figure).</summary>

@@ -1,6 +1,6 @@
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Layout;
 
 /// <summary>Overrides what a layout group reads of its object: minimum, preferred and flexible sizes
 /// (negative leaves the figure to the object's other components), or leaves it out entirely.</summary>

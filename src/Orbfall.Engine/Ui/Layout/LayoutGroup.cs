@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Layout;
 
 /// <summary>Base of the layout groups: places the active children of its object (those without
 /// <see cref="LayoutElement.IgnoreLayout"/>) inside its rectangle less the padding.</summary>

@@ -1,6 +1,6 @@
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Layout;
 
 /// <summary>Reads the minimum, preferred and flexible size of an object on one axis (0 width, 1 height):
 /// a layout element's own figure wins, otherwise the largest figure any component reports.</summary>

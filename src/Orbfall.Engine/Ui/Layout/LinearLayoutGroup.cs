@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Layout;
 
 /// <summary>Shared body of the horizontal and vertical groups: children in a row or column with
 /// spacing; optionally sizing them (child control) and spreading spare room (force expand).</summary>

@@ -1,8 +1,9 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Ui.Layout;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Text;
 
 /// <summary>
 /// Text in a rectangle, rasterised by the font library: font and size, colour, nine-way alignment,
@@ -229,7 +230,7 @@ public sealed class Label : Graphic, ILayoutSource
             return Text;
         }
 
-        return Ui.RichText.Parse(Text, _richColors);
+        return global::Orbfall.Engine.Ui.Text.RichText.Parse(Text, _richColors);
     }
 
     private FontLibrary? Fonts() => GetComponentInParent<Canvas>()?.Service?.Fonts;

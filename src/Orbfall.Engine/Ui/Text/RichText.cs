@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Microsoft.Xna.Framework;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Text;
 
 /// <summary>
 /// Reads the one rich-text tag labels understand, <c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c> (also

@@ -2,7 +2,7 @@ using FontStashSharp;
 using Orbfall.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Text;
 
 /// <summary>Breaks text into lines for a width at a size (greedy word wrap, explicit new lines kept).</summary>
 internal sealed class TextLayout

@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>A CPU copy of a texture's alpha, so an image can ignore presses on its transparent parts
 /// (the GPU texture cannot be read back cheaply).</summary>

@@ -1,8 +1,10 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui.Input;
+using Orbfall.Engine.Ui.Text;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>
 /// A closed box showing the chosen option; a click opens the list of options under it (on top of the

@@ -1,4 +1,6 @@
-namespace Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Input;
+
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>The see-through layer behind an open dropdown list: a click on it closes the list.</summary>
 internal sealed class DropdownBlocker : Graphic, IPointerClickHandler

@@ -1,4 +1,6 @@
-namespace Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Input;
+
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>One row of an open dropdown list: a click chooses it.</summary>
 internal sealed class DropdownOption : Graphic, IPointerClickHandler

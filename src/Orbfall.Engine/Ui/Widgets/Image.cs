@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Rendering;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>
 /// A sprite (or a plain colour without one) filling its rectangle: simple, nine-sliced or filled

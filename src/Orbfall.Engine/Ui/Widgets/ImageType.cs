@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>How an image fills its rectangle.</summary>
 public enum ImageType

@@ -1,6 +1,6 @@
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>Clips everything below its object to its rectangle (an axis-aligned screen box, by
 /// scissor), for drawing and for the pointer.</summary>

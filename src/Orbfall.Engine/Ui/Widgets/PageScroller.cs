@@ -1,7 +1,9 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui.Input;
+using Orbfall.Engine.Ui.Layout;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>
 /// A horizontal pager: the children of <see cref="Content"/> are pages the width of the viewport,

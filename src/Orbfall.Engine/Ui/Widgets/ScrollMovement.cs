@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>What a scroll view does when content is pulled past its edges.</summary>
 public enum ScrollMovement

@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui.Input;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>
 /// Scrolls a content rectangle inside a viewport (give the viewport a <see cref="Mask"/>): drag with

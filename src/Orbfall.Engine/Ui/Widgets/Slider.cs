@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui.Input;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>A horizontal value 0..1 set by pressing or dragging along its rectangle; the fill's right
 /// anchor and the handle follow the value.</summary>

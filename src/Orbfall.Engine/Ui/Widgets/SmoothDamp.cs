@@ -1,4 +1,4 @@
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>A critically damped spring towards a target, for elastic edges and snapping.</summary>
 public static class SmoothDamp

@@ -1,7 +1,9 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui.Input;
+using Orbfall.Engine.Ui.Text;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>
 /// A single-line text field: a click focuses it, keyboard typing then edits its text at a blinking

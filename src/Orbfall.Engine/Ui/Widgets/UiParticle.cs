@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>One live particle of a UI emitter.</summary>
 internal struct UiParticle

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Rendering;
 
-namespace Orbfall.Engine.Ui;
+namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>
 /// A small particle emitter drawn inside a canvas (sparkles on a counter, a burst on a goal icon):

@@ -1,4 +1,4 @@
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>
 /// Draws a glossy ball into straight-alpha RGBA pixels: a radial body gradient, a darker rim and a

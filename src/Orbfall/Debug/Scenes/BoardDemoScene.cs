@@ -2,8 +2,9 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Level;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>
 /// The development board scene: "board-demo" opens the scene file levels/board_demo, a cup with a

@@ -3,7 +3,7 @@ using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>A small row of the generated balls along the bottom of the start-up scene, loaded from the catalogue.</summary>
 public static class DemoArt

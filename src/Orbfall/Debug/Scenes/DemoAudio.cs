@@ -2,7 +2,7 @@ using Orbfall.App.Audio;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>
 /// The start-up scene's sound check: starts the audio service (the game master will do this once it

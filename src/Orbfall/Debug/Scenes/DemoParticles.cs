@@ -5,7 +5,7 @@ using Orbfall.Engine.Particles;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>Start-up scene decoration: a repeating sparkle burst in the top-right corner, and a pop
 /// sound when the scene opens.</summary>

@@ -4,7 +4,7 @@ using Orbfall.Engine.Physics;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>The start-up scene's physics corner: a cup-shaped border that 120 balls are poured into.</summary>
 public static class DemoPhysics

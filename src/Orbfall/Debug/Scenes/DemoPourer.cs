@@ -4,7 +4,7 @@ using Orbfall.Engine.Physics;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>Pours the start-up scene's balls into the cup a row at a time on the fixed step.</summary>
 public sealed class DemoPourer : Component

@@ -3,7 +3,7 @@ using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>The start-up scene shown until the game's own start-up flow exists: a title, six balls
 /// and the frame counter.</summary>

@@ -2,7 +2,7 @@ using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>Gives the start-up scene its scene context, composed from feature installers like every scene of the game.</summary>
 public static class DemoSceneInstaller

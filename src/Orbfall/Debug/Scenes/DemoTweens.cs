@@ -4,7 +4,7 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>Start-up scene decoration that shows the tweens at work: a breathing title, balls
 /// that pop in turn, and a small orb gliding along a zigzag path.</summary>

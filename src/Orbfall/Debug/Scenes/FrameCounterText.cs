@@ -2,7 +2,7 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>Shows the frame number on a text renderer (start-up scene diagnostics).</summary>
 public sealed class FrameCounterText : Component

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Rendering;
 
-namespace Orbfall.Debug;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>
 /// Rounded panels, pills, soft shadows and dots drawn into pixels at run time, for the widget gallery

@@ -1,8 +1,10 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Input;
+using Orbfall.Engine.Ui.Text;
 
-namespace Orbfall.Debug;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>A plain press-and-release button for the widget gallery: shrinks a little while pressed
 /// and counts its clicks on a label.</summary>

@@ -1,7 +1,7 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
 
-namespace Orbfall.App;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>Turns its object at a steady rate (start-up scene decoration).</summary>
 public sealed class Spin : Component

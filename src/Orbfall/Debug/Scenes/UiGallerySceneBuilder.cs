@@ -3,8 +3,11 @@ using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Layout;
+using Orbfall.Engine.Ui.Text;
+using Orbfall.Engine.Ui.Widgets;
 
-namespace Orbfall.Debug;
+namespace Orbfall.Debug.Scenes;
 
 /// <summary>
 /// "ui-gallery": every UI widget on one screen, for looking at them (desktop option --scene ui-gallery).

@@ -1,5 +1,9 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Gameplay.Board.Stages;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Board;

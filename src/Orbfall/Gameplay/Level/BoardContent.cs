@@ -1,9 +1,11 @@
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
-using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Effects;
+using Orbfall.Gameplay.Board.Spawning;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Level;
 
 /// <summary>Registers the board's templates and the component kinds its scene files use with the catalogue.</summary>
 public static class BoardContent

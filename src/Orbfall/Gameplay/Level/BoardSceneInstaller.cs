@@ -1,8 +1,13 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
+using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Effects;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Level;
 
 /// <summary>
 /// The installer component of a scene file that holds a board: it joins the scene context on its
@@ -39,7 +44,7 @@ public sealed class BoardSceneInstaller : SceneInstaller
             SpawnActorConfig = spawn,
             MatchServiceConfig = new MatchServiceConfig { minimumAmountForMatch = MinimumAmountForMatch },
             HelpMatchServiceConfig = new HelpMatchServiceConfig { downtimeAutoSearch = HintDelay },
-            InputServiceConfig = new Level.InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 },
+            InputServiceConfig = new InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 },
         }.InstallBindings(Container);
     }
 

@@ -1,6 +1,7 @@
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
 
-namespace Orbfall.Engine.Tests.Ui;
+namespace Orbfall.Engine.Tests.Ui.Input;
 
 public class PointerRoutingTests
 {

@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Layout;
 
-namespace Orbfall.Engine.Tests.Ui;
+namespace Orbfall.Engine.Tests.Ui.Layout;
 
 public class LayoutGroupTests
 {

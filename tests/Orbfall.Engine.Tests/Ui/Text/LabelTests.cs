@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 
-namespace Orbfall.Engine.Tests.Ui;
+namespace Orbfall.Engine.Tests.Ui.Text;
 
 public class LabelTests
 {

@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
 
-namespace Orbfall.Engine.Tests.Ui;
+namespace Orbfall.Engine.Tests.Ui.Widgets;
 
 public class PageScrollerTests
 {

@@ -1,7 +1,9 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Layout;
+using Orbfall.Engine.Ui.Widgets;
 
-namespace Orbfall.Engine.Tests.Ui;
+namespace Orbfall.Engine.Tests.Ui.Widgets;
 
 public class ScrollViewTests
 {

@@ -1,6 +1,9 @@
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Input;
+using Orbfall.Engine.Ui.Text;
+using Orbfall.Engine.Ui.Widgets;
 
-namespace Orbfall.Engine.Tests.Ui;
+namespace Orbfall.Engine.Tests.Ui.Widgets;
 
 public class TextInputFieldTests
 {

@@ -1,6 +1,8 @@
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
+using Orbfall.Engine.Ui.Widgets;
 
-namespace Orbfall.Engine.Tests.Ui;
+namespace Orbfall.Engine.Tests.Ui.Widgets;
 
 public class WidgetTests
 {

@@ -1,5 +1,6 @@
 using Orbfall.App;
 using Orbfall.App.Audio;
+using Orbfall.Debug.Scenes;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.App.Audio;

@@ -1,10 +1,14 @@
 using Orbfall.App;
 using Orbfall.Core.Pools;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.TestKit;
 
-namespace Orbfall.Tests.App;
+namespace Orbfall.Tests.Debug.Scenes;
 
 public sealed class BoardDemoSceneTests
 {

@@ -3,7 +3,7 @@ using Orbfall.Engine.Particles;
 using Orbfall.Engine.Platform;
 using Orbfall.TestKit;
 
-namespace Orbfall.Tests.App;
+namespace Orbfall.Tests.Debug.Scenes;
 
 public sealed class DemoParticlesTests
 {

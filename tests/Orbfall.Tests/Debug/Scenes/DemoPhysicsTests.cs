@@ -1,8 +1,9 @@
 using Orbfall.App;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Physics;
 using Orbfall.TestKit;
 
-namespace Orbfall.Tests.App;
+namespace Orbfall.Tests.Debug.Scenes;
 
 public sealed class DemoPhysicsTests
 {

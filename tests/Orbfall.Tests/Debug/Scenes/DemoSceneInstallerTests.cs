@@ -1,10 +1,11 @@
 using Orbfall.App;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Signals;
 using Orbfall.Engine.Timing;
 using Orbfall.TestKit;
 
-namespace Orbfall.Tests.App;
+namespace Orbfall.Tests.Debug.Scenes;
 
 public sealed class DemoSceneInstallerTests
 {

@@ -1,9 +1,10 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Debug;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.TestKit;
 
-namespace Orbfall.Tests.Debug;
+namespace Orbfall.Tests.Debug.Scenes;
 
 public sealed class UiGallerySceneBuilderTests
 {

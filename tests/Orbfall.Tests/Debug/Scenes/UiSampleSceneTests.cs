@@ -1,9 +1,9 @@
 using Orbfall.App;
-using Orbfall.Debug.UiSample;
+using Orbfall.Debug.Scenes.UiSample;
 using Orbfall.TestKit;
 using Orbfall.Ui.Navigation;
 
-namespace Orbfall.Tests.Debug;
+namespace Orbfall.Tests.Debug.Scenes;
 
 public sealed class UiSampleSceneTests
 {

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Layout;
 using Orbfall.TestKit;
 using Orbfall.Ui.Components;
 

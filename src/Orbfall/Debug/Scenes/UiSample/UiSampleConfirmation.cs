@@ -4,7 +4,7 @@ using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
 using Orbfall.Ui.Navigation;
 
-namespace Orbfall.Debug.UiSample;
+namespace Orbfall.Debug.Scenes.UiSample;
 
 /// <summary>The sample's yes/no question; it pops its panel in and out.</summary>
 public sealed class UiSampleConfirmation : ConfirmationScreenAbstract, IScreenAnimation

@@ -8,7 +8,7 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Ui.Navigation;
 
-namespace Orbfall.Debug.UiSample;
+namespace Orbfall.Debug.Scenes.UiSample;
 
 /// <summary>
 /// Opens the sample stack: the full screen at once, the popup over it after half a second and the

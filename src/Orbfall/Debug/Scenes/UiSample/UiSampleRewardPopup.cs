@@ -1,7 +1,7 @@
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Screens;
 
-namespace Orbfall.Debug.UiSample;
+namespace Orbfall.Debug.Scenes.UiSample;
 
 /// <summary>The sample's popup: backdrop fade, then the panel rises and grows; its button closes it.</summary>
 public sealed class UiSampleRewardPopup : ScreenPopUp

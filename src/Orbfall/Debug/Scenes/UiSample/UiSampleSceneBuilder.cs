@@ -6,7 +6,7 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 
-namespace Orbfall.Debug.UiSample;
+namespace Orbfall.Debug.Scenes.UiSample;
 
 /// <summary>
 /// "ui-sample": a full screen, a popup over it and a confirmation over both, opened on one

@@ -4,9 +4,11 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
+using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Ui.Buttons;
 
-namespace Orbfall.Debug.UiSample;
+namespace Orbfall.Debug.Scenes.UiSample;
 
 /// <summary>The sample's three screen templates, drawn with the core sprites from the catalogue.</summary>
 public sealed class UiSampleTemplates : ITemplateBuilder

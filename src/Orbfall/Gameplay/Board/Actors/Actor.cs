@@ -1,7 +1,7 @@
 using Orbfall.Engine.Physics;
 using Orbfall.Core.Pools;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>
 /// Base of every board piece: a pooled object with a kind, a model, an interaction gate, a body and

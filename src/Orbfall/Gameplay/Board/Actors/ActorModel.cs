@@ -1,7 +1,7 @@
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>The visual part of an actor: its sprite renderers, their default sorting orders and their visibility.</summary>
 public sealed class ActorModel : Component

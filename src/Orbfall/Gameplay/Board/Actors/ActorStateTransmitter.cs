@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>
 /// Tells the level's services which actors appeared and which left the board. Listeners register per

@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>The kind of a board actor. The numbers are stored in levels, goals and rewards, so they never change.</summary>
 public enum ActorType

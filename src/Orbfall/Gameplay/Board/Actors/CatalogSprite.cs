@@ -3,7 +3,7 @@ using Orbfall.Engine.Particles;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>Gives the sprite or particle renderer on its object a sprite from the catalogue by key, held while the object lives.</summary>
 public sealed class CatalogSprite : Component

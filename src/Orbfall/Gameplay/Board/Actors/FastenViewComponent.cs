@@ -1,6 +1,6 @@
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>Shows or hides the fastened look of an actor (grids held in place use it).</summary>
 public sealed class FastenViewComponent : Component

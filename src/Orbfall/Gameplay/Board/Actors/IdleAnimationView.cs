@@ -5,7 +5,7 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>Replays an actor's idle clip after random pauses.</summary>
 public sealed class IdleAnimationView : Component

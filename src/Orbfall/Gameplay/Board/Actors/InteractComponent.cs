@@ -1,7 +1,7 @@
 using Orbfall.Core.Helpers;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>
 /// The interaction gate of an actor: every effect reaches the actor through it. Effects that pick

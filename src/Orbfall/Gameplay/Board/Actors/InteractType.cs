@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>What may act on an actor, as bit flags.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>The kinds of actor report the level's services listen to.</summary>
 public enum ReportType

@@ -1,6 +1,6 @@
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Actors;
 
 /// <summary>Counts hits on an interaction gate and reports each lowered stage; the piece decides what a stage means.</summary>
 public sealed class StageComponent : Component

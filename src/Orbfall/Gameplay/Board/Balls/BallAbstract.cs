@@ -1,7 +1,8 @@
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Physics;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Balls;
 
 /// <summary>
 /// Base of every ball: answers the match search with what it touches, carries the fastened state

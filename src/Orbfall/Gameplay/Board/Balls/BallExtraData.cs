@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Balls;
 
 /// <summary>Spawn-time data of a ball: whether it comes fastened.</summary>
 public sealed class BallExtraData : IActorExtraData

@@ -1,6 +1,7 @@
 using Orbfall.Engine.Physics;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Balls;
 
 /// <summary>
 /// A magic ball in its plain form: a ball of its own kind that groups with nothing yet (its colour

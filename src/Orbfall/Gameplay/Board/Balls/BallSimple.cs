@@ -1,6 +1,7 @@
 using Orbfall.Engine.Physics;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Balls;
 
 /// <summary>The plain coloured ball: matches touching plain balls of its own kind.</summary>
 public sealed class BallSimple : BallAbstract

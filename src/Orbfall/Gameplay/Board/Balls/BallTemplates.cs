@@ -4,8 +4,10 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Effects;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Balls;
 
 /// <summary>
 /// The ball templates: the plain balls (the neutral one included) and the magic balls' plain form.

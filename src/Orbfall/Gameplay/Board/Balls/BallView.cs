@@ -2,8 +2,9 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Scenes;
 using Orbfall.App.Audio;
 using Orbfall.Core.Pools;
+using Orbfall.Gameplay.Board.Effects;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Balls;
 
 /// <summary>The look of a ball beyond its sprite: hint highlight, pre-burst particle, fastened look and loose effects.</summary>
 public sealed class BallView : Component

@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Balls;
 
 /// <summary>A piece that can show it is about to be blasted by a combo.</summary>
 public interface IPreComboBurst

@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Combos;
 
 /// <summary>The blast sequences of the combo service as the idle hint hears them.</summary>
 public interface IComboBlastSequence

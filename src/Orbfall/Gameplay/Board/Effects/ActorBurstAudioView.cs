@@ -1,6 +1,7 @@
 using Orbfall.App.Audio;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Effects;
 
 /// <summary>Plays the actor's burst sound when it bursts with effects.</summary>
 public sealed class ActorBurstAudioView : AudioCustomSource

@@ -1,8 +1,9 @@
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Scenes;
 using Orbfall.Core.Pools;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Effects;
 
 /// <summary>Shows the actor's burst particle, from the pool, where the actor was when it burst.</summary>
 public sealed class ActorBurstParticleView : Component

@@ -4,7 +4,7 @@ using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Tweens;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Effects;
 
 /// <summary>A pooled effect that flies to a point along a random curve (lightning jumps, rays, paint).</summary>
 public sealed class BezierParticleView : ParticleView

@@ -2,8 +2,10 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Effects;
 
 /// <summary>The board's pooled particle effects: a burst per ball colour, the hint highlight and the loose puff.</summary>
 public sealed class BoardEffectTemplates : ITemplateBuilder

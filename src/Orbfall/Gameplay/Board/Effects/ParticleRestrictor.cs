@@ -4,7 +4,7 @@ using Orbfall.Engine.Particles;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Effects;
 
 /// <summary>
 /// Removes the particles of the board's effects that touch its collider (a circle or a box on its

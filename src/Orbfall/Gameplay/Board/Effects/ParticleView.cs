@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Particles;
 using Orbfall.Core.Pools;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Effects;
 
 /// <summary>A pooled particle effect: shown on demand, and back in its pool once every listed system has stopped.</summary>
 public class ParticleView : PoolableBehaviour

@@ -1,6 +1,6 @@
 using Orbfall.Engine.Tweens;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Effects;
 
 /// <summary>How one shock wave runs: its length and its size, strength and radius over progress 0 to 1.</summary>
 public sealed class ShockWaveAnimationParams

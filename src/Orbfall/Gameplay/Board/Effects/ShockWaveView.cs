@@ -3,7 +3,7 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Effects;
 
 /// <summary>
 /// A full-screen distortion ring. The renderer has no shader parameters, so the three wave values are

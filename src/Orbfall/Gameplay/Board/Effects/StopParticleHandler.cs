@@ -1,7 +1,7 @@
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Effects;
 
 /// <summary>Reports that the particle system on its object has stopped.</summary>
 public sealed class StopParticleHandler : Component

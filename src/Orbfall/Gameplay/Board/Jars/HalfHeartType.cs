@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Jars;
 
 /// <summary>The heart half a jar carries.</summary>
 public enum HalfHeartType

@@ -1,7 +1,9 @@
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Combos;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Matching;
 
 /// <summary>
 /// The idle hint: when the player has made no match for a while, it highlights the largest group a

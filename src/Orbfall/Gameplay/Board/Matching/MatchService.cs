@@ -1,9 +1,11 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Physics;
 using Orbfall.Core.Pools;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Level;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Matching;
 
 /// <summary>
 /// The board's match engine. A tapped ball starts a breadth-first search over touching balls of its

@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Matching;
 
 /// <summary>Tuning of the match search.</summary>
 public sealed class MatchServiceConfig

@@ -1,7 +1,7 @@
 using Orbfall.App.Audio;
 using Orbfall.App.Haptics;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Matching;
 
 /// <summary>Plays a vibration and then a sound for each match, for the life of the scene.</summary>
 public sealed class MatchServiceView

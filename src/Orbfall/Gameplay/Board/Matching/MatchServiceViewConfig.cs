@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Matching;
 
 /// <summary>What a match sounds and feels like.</summary>
 public sealed class MatchServiceViewConfig

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>A level's spawn table: one entry per stage. Play works on a deep copy, so the asset never changes.</summary>
 public sealed class ActorSpawnParam

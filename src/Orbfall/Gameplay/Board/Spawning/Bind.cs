@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>One weighted entry of a spawn group.</summary>
 public sealed class Bind

@@ -1,9 +1,11 @@
 using Orbfall.Core.Stacks;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Stages;
 using Orbfall.Gameplay.Level;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>
 /// A fixed grid of one kind laid out when the level starts. A held grid hangs still until its first

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>A group of weighted entries: picks at stage start, and again on each release of a kind it reacts to.</summary>
 public sealed class GroupBind

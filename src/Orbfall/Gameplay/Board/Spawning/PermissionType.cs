@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>How a seat reads its list of kinds.</summary>
 public enum PermissionType

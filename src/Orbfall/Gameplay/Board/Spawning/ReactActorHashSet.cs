@@ -1,6 +1,7 @@
 using Orbfall.Core.Serialization;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>The kinds whose release makes a spawn group pick again; an array of kinds in JSON.</summary>
 public sealed class ReactActorHashSet : SerializedHashSet<ActorType>

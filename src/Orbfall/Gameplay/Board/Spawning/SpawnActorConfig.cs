@@ -1,6 +1,7 @@
 using Orbfall.Core.Serialization;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>Tuning of the spawn service.</summary>
 public sealed class SpawnActorConfig

@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Async;
 using Orbfall.Core.Pools;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 // The spawn queue, the picks of the spawn table, the seat loop, releases and the burst of a won level.
 public sealed partial class SpawnActorService

@@ -3,8 +3,9 @@ using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;
 using Orbfall.Core.Pools;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>
 /// Creates every board actor of a level and hears every one that bursts with notification. It plays

@@ -1,6 +1,6 @@
 using Orbfall.App.Haptics;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>Plays the burst-all vibration when the spawn service bursts every piece.</summary>
 public sealed class SpawnActorServiceView

@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>What bursting every piece at a won level feels like.</summary>
 public sealed class SpawnActorServiceViewConfig

@@ -1,6 +1,7 @@
 using Orbfall.Engine.Content;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>Which template each kind spawns from: catalogue keys, loaded once before a level plays.</summary>
 public sealed class SpawnActorTemplateMap

@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>
 /// A seat of the spawn loop: a small trigger at which one queued piece at a time is placed and

@@ -1,6 +1,6 @@
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>The seats of one level stage; their order is the seat order of the spawn loop.</summary>
 public sealed class SpawnPointContainer : Component

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>An axis-aligned rectangle centred on its object, from which random points are drawn.</summary>
 public sealed class SpawnRect : Component

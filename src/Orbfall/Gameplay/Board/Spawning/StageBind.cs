@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>The spawn groups of one level stage, in the order that decides which answers a release.</summary>
 public sealed class StageBind

@@ -1,4 +1,6 @@
-namespace Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+
+namespace Orbfall.Gameplay.Board.Spawning;
 
 /// <summary>One spawn-queue entry, recycled through the spawn service's stack.</summary>
 public sealed class TemporarySpawnParam

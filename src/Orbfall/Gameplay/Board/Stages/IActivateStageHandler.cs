@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Level;
+namespace Orbfall.Gameplay.Board.Stages;
 
 /// <summary>The stage has become current, after the camera pan.</summary>
 public interface IActivateStageHandler : IStageActiveHandler

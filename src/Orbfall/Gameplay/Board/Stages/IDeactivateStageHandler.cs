@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Level;
+namespace Orbfall.Gameplay.Board.Stages;
 
 /// <summary>The stage has been left (after the pan), and at level reset.</summary>
 public interface IDeactivateStageHandler : IStageActiveHandler

@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Level;
+namespace Orbfall.Gameplay.Board.Stages;
 
 /// <summary>The stage is about to become current, before the camera pan.</summary>
 public interface IPreActivateStageHandler : IStageActiveHandler

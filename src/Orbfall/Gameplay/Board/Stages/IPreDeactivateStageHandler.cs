@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Level;
+namespace Orbfall.Gameplay.Board.Stages;
 
 /// <summary>The stage is about to be left (before the pan), and at level reset.</summary>
 public interface IPreDeactivateStageHandler : IStageActiveHandler

@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Level;
+namespace Orbfall.Gameplay.Board.Stages;
 
 /// <summary>Marks a component that reacts to the life of its level stage.</summary>
 public interface IStageActiveHandler

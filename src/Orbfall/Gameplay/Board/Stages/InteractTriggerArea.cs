@@ -1,8 +1,9 @@
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Level;
 
-namespace Orbfall.Gameplay.Board;
+namespace Orbfall.Gameplay.Board.Stages;
 
 /// <summary>A trigger area of a stage that strikes every actor entering it, once its stage is current.</summary>
 public sealed class InteractTriggerArea : Component, IActivateStageHandler, ITriggerHandler

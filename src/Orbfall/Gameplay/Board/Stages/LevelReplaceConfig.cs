@@ -1,4 +1,6 @@
-namespace Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+
+namespace Orbfall.Gameplay.Board.Stages;
 
 /// <summary>The game scene's replacement map, as the goal service reads it.</summary>
 public sealed class LevelReplaceConfig

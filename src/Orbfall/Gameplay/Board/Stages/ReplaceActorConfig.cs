@@ -1,4 +1,6 @@
-namespace Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+
+namespace Orbfall.Gameplay.Board.Stages;
 
 /// <summary>The replacement map: a key is a kind as reported, its value the kind it counts as.</summary>
 public sealed class ReplaceActorConfig

@@ -1,7 +1,8 @@
 using Orbfall.Gameplay.Board;
-using static Orbfall.Gameplay.Board.ActorType;
+using Orbfall.Gameplay.Board.Actors;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
-namespace Orbfall.Tests.Gameplay.Board;
+namespace Orbfall.Tests.Gameplay.Board.Actors;
 
 public sealed class ActorStateTransmitterTests
 {

@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Animation;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 
-namespace Orbfall.Tests.Gameplay.Board;
+namespace Orbfall.Tests.Gameplay.Board.Actors;
 
 public sealed class IdleAnimationViewTests
 {

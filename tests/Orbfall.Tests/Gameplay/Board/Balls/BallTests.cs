@@ -1,9 +1,12 @@
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Physics;
 using Orbfall.Gameplay.Board;
-using static Orbfall.Gameplay.Board.ActorType;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Effects;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
-namespace Orbfall.Tests.Gameplay.Board;
+namespace Orbfall.Tests.Gameplay.Board.Balls;
 
 public sealed class BallTests
 {

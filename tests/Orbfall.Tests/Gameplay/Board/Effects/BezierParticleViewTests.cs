@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Effects;
 
-namespace Orbfall.Tests.Gameplay.Board;
+namespace Orbfall.Tests.Gameplay.Board.Effects;
 
 public sealed class BezierParticleViewTests
 {

@@ -3,9 +3,11 @@ using Orbfall.Core.Pools;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Physics;
 using Orbfall.Gameplay.Board;
-using static Orbfall.Gameplay.Board.ActorType;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Effects;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
-namespace Orbfall.Tests.Gameplay.Board;
+namespace Orbfall.Tests.Gameplay.Board.Effects;
 
 public sealed class ParticleRestrictorTests
 {

@@ -1,8 +1,9 @@
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Particles;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Effects;
 
-namespace Orbfall.Tests.Gameplay.Board;
+namespace Orbfall.Tests.Gameplay.Board.Effects;
 
 public sealed class ParticleViewTests
 {

@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Rendering;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Effects;
 
-namespace Orbfall.Tests.Gameplay.Board;
+namespace Orbfall.Tests.Gameplay.Board.Effects;
 
 public sealed class ShockWaveViewTests
 {

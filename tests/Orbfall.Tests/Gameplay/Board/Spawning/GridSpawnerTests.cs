@@ -2,9 +2,12 @@ using Microsoft.Xna.Framework;
 using Orbfall.Core.Stacks;
 using Orbfall.Engine.Physics;
 using Orbfall.Gameplay.Board;
-using static Orbfall.Gameplay.Board.ActorType;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Spawning;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
-namespace Orbfall.Tests.Gameplay.Board;
+namespace Orbfall.Tests.Gameplay.Board.Spawning;
 
 public sealed class GridSpawnerTests
 {

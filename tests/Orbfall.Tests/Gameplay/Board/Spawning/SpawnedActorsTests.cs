@@ -1,9 +1,12 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.Pools;
 using Orbfall.Gameplay.Board;
-using static Orbfall.Gameplay.Board.ActorType;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Spawning;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
-namespace Orbfall.Tests.Gameplay.Board;
+namespace Orbfall.Tests.Gameplay.Board.Spawning;
 
 public sealed class SpawnedActorsTests
 {
