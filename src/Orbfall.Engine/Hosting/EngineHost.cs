@@ -53,7 +53,7 @@ public sealed class EngineHost : IDisposable
         Loop = new FrameLoop(Time, log);
         Async = new AsyncService(Loop, log);
         InputSource = options.Input ?? new SimulatedInput();
-        Input = new InputService(Loop, InputSource);
+        Input = new InputDeviceService(Loop, InputSource);
         Scenes = new SceneManager(Loop, log);
         Random = options.Seed is { } seed ? new RandomService(seed) : new RandomService();
         Preferences = options.Preferences ?? new FilePreferences(DataFolder, log, clock);
@@ -102,7 +102,7 @@ public sealed class EngineHost : IDisposable
     public IInputSource InputSource { get; }
 
     /// <summary>Sampled input.</summary>
-    public InputService Input { get; }
+    public InputDeviceService Input { get; }
 
     /// <summary>Scenes and the component lifecycle.</summary>
     public SceneManager Scenes { get; }

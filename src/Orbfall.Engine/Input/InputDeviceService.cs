@@ -8,7 +8,7 @@ namespace Orbfall.Engine.Input;
 /// Pointer and key input sampled once a frame, first in the frame. With multi-touch off only the
 /// first pointer counts, as a phone game expects of a second finger.
 /// </summary>
-public sealed class InputService
+public sealed class InputDeviceService
 {
     private readonly List<PointerSample> _raw = new();
     private readonly List<PointerState> _pointers = new();
@@ -17,7 +17,7 @@ public sealed class InputService
     private bool _backWasHeld;
 
     /// <summary>Creates the service and hooks it into the frame loop's input phase.</summary>
-    public InputService(FrameLoop loop, IInputSource source)
+    public InputDeviceService(FrameLoop loop, IInputSource source)
     {
         _source = source;
         loop.Add(FramePhase.Input, Sample);

@@ -5,7 +5,7 @@ using Orbfall.TestKit;
 
 namespace Orbfall.Engine.Tests.Input;
 
-public sealed class InputServiceTests : IDisposable
+public sealed class InputDeviceServiceTests : IDisposable
 {
     private readonly TestHost _host = new(TestHost.NoStartup);
 

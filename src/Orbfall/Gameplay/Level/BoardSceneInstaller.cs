@@ -12,7 +12,8 @@ namespace Orbfall.Gameplay.Level;
 /// <summary>
 /// The installer component of a scene file that holds a board: it joins the scene context on its
 /// object when it wakes (a file cannot list installers), gives the scene its signal bus, and binds
-/// its own pools (pieces live and collide in the board's scene), then the board with every ball template in the spawn map and taps aimed at the ball layer.
+/// its own pools (pieces live and collide in the board's scene), the level's touch gate aimed at the ball layer
+/// (the board hears it only as <see cref="Board.Actors.ITouchInput"/>), then the board with every ball template in the spawn map.
 /// </summary>
 public sealed class BoardSceneInstaller : SceneInstaller
 {
@@ -39,12 +40,13 @@ public sealed class BoardSceneInstaller : SceneInstaller
 
         spawn.Map.Dependencies.AddRange(new BoardEffectTemplates().Keys);
         var ballLayer = layers.NameToLayer("Ball");
+        Container.BindInstance(new InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 });
+        Container.BindInterfacesAndSelfTo<InputService>().NonLazy();
         new BoardInstaller
         {
             SpawnActorConfig = spawn,
             MatchServiceConfig = new MatchServiceConfig { minimumAmountForMatch = MinimumAmountForMatch },
             HelpMatchServiceConfig = new HelpMatchServiceConfig { downtimeAutoSearch = HintDelay },
-            InputServiceConfig = new InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 },
         }.InstallBindings(Container);
     }
 

@@ -7,10 +7,10 @@ namespace Orbfall.Ui.Navigation;
 public sealed class NavigationBackHandler : Component
 {
     private INavigation? _navigation;
-    private InputService? _input;
+    private InputDeviceService? _input;
 
     /// <summary>Receives the input service.</summary>
-    public void Construct(InputService input) => _input = input;
+    public void Construct(InputDeviceService input) => _input = input;
 
     /// <summary>Gives the handler its navigation.</summary>
     public void Initialize(INavigation navigation) => _navigation = navigation;

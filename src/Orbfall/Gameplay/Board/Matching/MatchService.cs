@@ -3,7 +3,6 @@ using Orbfall.Engine.Physics;
 using Orbfall.Core.Pools;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
-using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Board.Matching;
 
@@ -27,7 +26,7 @@ public sealed class MatchService
     private readonly List<BallAbstract> _activeBalls = new();
 
     /// <summary>Creates the service and listens to taps for the life of the scene.</summary>
-    public MatchService(MatchServiceConfig config, InputService input, IPool pool)
+    public MatchService(MatchServiceConfig config, ITouchInput input, IPool pool)
     {
         _config = config;
         _pool = pool;

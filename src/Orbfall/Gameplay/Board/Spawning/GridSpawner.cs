@@ -3,7 +3,6 @@ using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Stages;
-using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Board.Spawning;
 

@@ -1,7 +1,6 @@
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board.Actors;
-using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Board.Stages;
 
