@@ -111,8 +111,8 @@ internal static class ImageMesh
         var start = (image.FillOrigin & 3) * 90f;
         var sweep = 360f * image.FillAmount;
         var direction = image.FillClockwise ? 1f : -1f;
-        const int Steps = 48;
-        var stepCount = Math.Max(1, (int)MathF.Ceiling(Steps * image.FillAmount));
+        const int steps = 48;
+        var stepCount = Math.Max(1, (int)MathF.Ceiling(steps * image.FillAmount));
 
         // Progress values (degrees swept) at even steps plus at every corner passed, so the edge
         // follows the rectangle exactly through its corners.

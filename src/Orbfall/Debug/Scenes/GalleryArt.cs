@@ -86,14 +86,14 @@ public sealed class GalleryArt
     /// <summary>A vertical gradient strip for full-screen backgrounds.</summary>
     public Sprite Gradient(string name, Color top, Color bottom)
     {
-        const int H = 64;
-        var pixels = new byte[H * 4];
-        for (var y = 0; y < H; y++)
+        const int height = 64;
+        var pixels = new byte[height * 4];
+        for (var y = 0; y < height; y++)
         {
-            Put(pixels, y, Color.Lerp(top, bottom, y / (float)(H - 1)), 1f, 1f);
+            Put(pixels, y, Color.Lerp(top, bottom, y / (float)(height - 1)), 1f, 1f);
         }
 
-        return Sprite.Whole(_textures.FromRgba(name, 1, H, pixels));
+        return Sprite.Whole(_textures.FromRgba(name, 1, height, pixels));
     }
 
     private Sprite Sliced(string name, byte[] pixels, int size, int border)

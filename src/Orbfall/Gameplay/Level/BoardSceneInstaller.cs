@@ -45,8 +45,8 @@ public sealed class BoardSceneInstaller : SceneInstaller
         new BoardInstaller
         {
             SpawnActorConfig = spawn,
-            MatchServiceConfig = new MatchServiceConfig { minimumAmountForMatch = MinimumAmountForMatch },
-            HelpMatchServiceConfig = new HelpMatchServiceConfig { downtimeAutoSearch = HintDelay },
+            MatchServiceConfig = new MatchServiceConfig { MinimumAmountForMatch = MinimumAmountForMatch },
+            HelpMatchServiceConfig = new HelpMatchServiceConfig { DowntimeAutoSearch = HintDelay },
         }.InstallBindings(Container);
     }
 

@@ -29,7 +29,7 @@ public abstract class BallAbstract : Actor, ITouchable, IPreComboBurst
     {
         if (data is BallExtraData ball)
         {
-            _isFasten = ball.isFasten;
+            _isFasten = ball.IsFasten;
             BallView?.SetFasten(_isFasten, false);
         }
     }

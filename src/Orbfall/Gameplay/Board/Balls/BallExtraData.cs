@@ -15,11 +15,11 @@ public sealed class BallExtraData : IActorExtraData
     }
 
     /// <summary>Copies data.</summary>
-    public BallExtraData(BallExtraData other) => isFasten = other.isFasten;
+    public BallExtraData(BallExtraData other) => IsFasten = other.IsFasten;
 
     /// <summary>Whether the ball is fastened.</summary>
     [JsonProperty("isFasten")]
-    public bool isFasten = true;
+    public bool IsFasten = true;
 
     /// <inheritdoc />
     [JsonIgnore]

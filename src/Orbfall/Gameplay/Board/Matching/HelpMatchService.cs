@@ -93,7 +93,7 @@ public sealed class HelpMatchService
     {
         try
         {
-            await _async.Delay(_config.downtimeAutoSearch, source.Token);
+            await _async.Delay(_config.DowntimeAutoSearch, source.Token);
         }
         catch (OperationCanceledException)
         {

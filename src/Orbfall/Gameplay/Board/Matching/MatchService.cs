@@ -102,7 +102,7 @@ public sealed class MatchService
             }
         }
 
-        return _matchList.Count >= _config.minimumAmountForMatch;
+        return _matchList.Count >= _config.MinimumAmountForMatch;
     }
 
     /// <summary>Replaces the list's contents by the largest available group on the board, or leaves it empty.</summary>

@@ -11,15 +11,15 @@ public sealed class ActorSpawnParam
     }
 
     /// <summary>Creates a table over a stage list.</summary>
-    public ActorSpawnParam(List<StageBind> stagesBinds) => this.stagesBinds = stagesBinds;
+    public ActorSpawnParam(List<StageBind> stagesBinds) => this.StagesBinds = stagesBinds;
 
     /// <summary>Entry i serves stage i.</summary>
     [JsonProperty("stages_binds")]
-    public List<StageBind> stagesBinds = new();
+    public List<StageBind> StagesBinds = new();
 
     /// <summary>Takes over the other table's stage list (the same list object).</summary>
-    public void Populate(ActorSpawnParam other) => stagesBinds = other.stagesBinds;
+    public void Populate(ActorSpawnParam other) => StagesBinds = other.StagesBinds;
 
     /// <summary>A deep copy whose counters start afresh.</summary>
-    public ActorSpawnParam CloneExplicit() => new(stagesBinds.Select(s => s.CloneExplicit()).ToList());
+    public ActorSpawnParam CloneExplicit() => new(StagesBinds.Select(s => s.CloneExplicit()).ToList());
 }

@@ -14,47 +14,48 @@ public sealed class Bind
     /// <summary>Copies an entry; the throttle countdown starts afresh and the extra data is copied.</summary>
     public Bind(Bind data)
     {
-        actorType = data.actorType;
-        probability = data.probability;
-        isUseLimit = data.isUseLimit;
-        limit = data.limit;
-        isUseThrottle = data.isUseThrottle;
-        throttle = data.throttle;
-        currentThrottle = data.throttle;
-        actorExtraData = data.actorExtraData?.CloneExplicit();
+        ActorType = data.ActorType;
+        Probability = data.Probability;
+        IsUseLimit = data.IsUseLimit;
+        Limit = data.Limit;
+        IsUseThrottle = data.IsUseThrottle;
+        Throttle = data.Throttle;
+        CurrentThrottle = data.Throttle;
+        ActorExtraData = data.ActorExtraData?.CloneExplicit();
     }
 
     /// <summary>Kind to spawn.</summary>
     [JsonProperty("actor_type")]
-    public ActorType actorType;
+    public ActorType ActorType;
 
     /// <summary>Relative weight among the group's entries.</summary>
     [JsonProperty("probability")]
-    public float probability = 1f;
+    public float Probability = 1f;
 
-    /// <summary>Whether the entry is used up after <see cref="limit"/> picks.</summary>
+    /// <summary>Whether the entry is used up after <see cref="Limit"/> picks.</summary>
     [JsonProperty("is_use_limit")]
-    public bool isUseLimit;
+    public bool IsUseLimit;
 
-    /// <summary>Picks left while <see cref="isUseLimit"/>.</summary>
+    /// <summary>Picks left while <see cref="IsUseLimit"/>.</summary>
     [JsonProperty("limit")]
-    public int limit;
+    public int Limit;
 
-    /// <summary>Whether only every <see cref="throttle"/>-th respawn pick spawns.</summary>
+    /// <summary>Whether only every <see cref="Throttle"/>-th respawn pick spawns.</summary>
     [JsonProperty("is_use_throttle")]
-    public bool isUseThrottle;
+    public bool IsUseThrottle;
 
     /// <summary>The throttle period.</summary>
     [JsonProperty("throttle")]
-    public int throttle;
+    public int Throttle;
 
     /// <summary>Run-time countdown of the throttle; never read from files.</summary>
     [JsonIgnore]
-    public int currentThrottle;
+    [JsonProperty("currentThrottle")]
+    public int CurrentThrottle;
 
     /// <summary>Data given to every actor spawned from this entry.</summary>
     [JsonProperty("actor_extra_data")]
-    public IActorExtraData? actorExtraData;
+    public IActorExtraData? ActorExtraData;
 
     /// <summary>The copy a play works on.</summary>
     public Bind CloneExplicit() => new(this);

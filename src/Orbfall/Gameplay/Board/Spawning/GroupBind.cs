@@ -13,24 +13,24 @@ public sealed class GroupBind
     /// <summary>Creates a group from its parts.</summary>
     public GroupBind(List<Bind> binds, int startAmount, ReactActorHashSet reactActor)
     {
-        this.binds = binds;
-        this.startAmount = startAmount;
-        this.reactActor = reactActor;
+        this.Binds = binds;
+        this.StartAmount = startAmount;
+        this.ReactActor = reactActor;
     }
 
     /// <summary>Kinds whose release makes this group pick again.</summary>
     [JsonProperty("react_actor")]
-    public ReactActorHashSet reactActor = null!;
+    public ReactActorHashSet ReactActor = null!;
 
     /// <summary>The weighted entries.</summary>
     [JsonProperty("binds")]
-    public List<Bind> binds = null!;
+    public List<Bind> Binds = null!;
 
     /// <summary>Picks queued when the stage starts.</summary>
     [JsonProperty("start_amount")]
-    public int startAmount = 100;
+    public int StartAmount = 100;
 
     /// <summary>A deep copy.</summary>
     public GroupBind CloneExplicit()
-        => new((binds ?? new List<Bind>()).Select(b => b.CloneExplicit()).ToList(), startAmount, reactActor?.CloneExplicit() ?? new ReactActorHashSet());
+        => new((Binds ?? new List<Bind>()).Select(b => b.CloneExplicit()).ToList(), StartAmount, ReactActor?.CloneExplicit() ?? new ReactActorHashSet());
 }

@@ -73,27 +73,27 @@ public sealed partial class SpawnActorService
         }
 
         var entry = RandomActorTypeByProbability(binds, out var index);
-        if (isNeedThrottle && entry.isUseThrottle)
+        if (isNeedThrottle && entry.IsUseThrottle)
         {
-            entry.currentThrottle--;
-            if (entry.currentThrottle > 0)
+            entry.CurrentThrottle--;
+            if (entry.CurrentThrottle > 0)
             {
                 return true;
             }
 
-            entry.currentThrottle = entry.throttle;
+            entry.CurrentThrottle = entry.Throttle;
         }
 
-        if (entry.isUseLimit)
+        if (entry.IsUseLimit)
         {
-            entry.limit--;
-            if (entry.limit <= 0)
+            entry.Limit--;
+            if (entry.Limit <= 0)
             {
                 binds.RemoveAt(index);
             }
         }
 
-        AddToSpawnQueue(entry.actorType, entry.actorExtraData);
+        AddToSpawnQueue(entry.ActorType, entry.ActorExtraData);
         if (isTryStartSpawn)
         {
             StartSpawn();
@@ -110,16 +110,16 @@ public sealed partial class SpawnActorService
             return;
         }
 
-        var groups = _currentStageBind.binds;
+        var groups = _currentStageBind.Binds;
         for (var g = 0; g < groups.Count; g++)
         {
             var group = groups[g];
-            if (group.reactActor is null || !group.reactActor.Contains(actorType))
+            if (group.ReactActor is null || !group.ReactActor.Contains(actorType))
             {
                 continue;
             }
 
-            if (!TryAddSpawnActor(group.binds ??= new List<Bind>(), isTryStartSpawn, true))
+            if (!TryAddSpawnActor(group.Binds ??= new List<Bind>(), isTryStartSpawn, true))
             {
                 groups.RemoveAt(g);
             }
@@ -140,19 +140,19 @@ public sealed partial class SpawnActorService
         var sum = 0f;
         foreach (var bind in binds)
         {
-            sum += bind.probability;
+            sum += bind.Probability;
         }
 
         var r = sum * _random.Value;
         for (var i = 0; i < binds.Count; i++)
         {
-            if (r < binds[i].probability)
+            if (r < binds[i].Probability)
             {
                 index = i;
                 return binds[i];
             }
 
-            r -= binds[i].probability;
+            r -= binds[i].Probability;
         }
 
         index = binds.Count - 1;
@@ -225,7 +225,7 @@ public sealed partial class SpawnActorService
 
             // The seat list may be empty (a stage without seats) or shorter than when this drain
             // began (a stage switch): both mean waiting, never reading past the end.
-            var found = FindSeat(entry.actor, ref seat);
+            var found = FindSeat(entry.Actor, ref seat);
             if (found is null)
             {
                 _spawnQueue.Enqueue(entry);
@@ -238,8 +238,8 @@ public sealed partial class SpawnActorService
             }
 
             found.Reserved();
-            var actor = Spawn(GetSpawnTemplate(entry.actor), found.GetPosition());
-            actor.SetData(entry.extraData);
+            var actor = Spawn(GetSpawnTemplate(entry.Actor), found.GetPosition());
+            actor.SetData(entry.ExtraData);
             if (found.IsUseForce && actor.Rigidbody is { } body)
             {
                 var r1 = _random.Range(found.Scatter.X, found.Scatter.Y);
@@ -284,14 +284,14 @@ public sealed partial class SpawnActorService
     private TemporarySpawnParam TakeParam(ActorType type, IActorExtraData? data)
     {
         var param = _paramPool.Count > 0 ? _paramPool.Pop() : new TemporarySpawnParam();
-        param.actor = type;
-        param.extraData = data;
+        param.Actor = type;
+        param.ExtraData = data;
         return param;
     }
 
     private void ReleaseParam(TemporarySpawnParam param)
     {
-        param.extraData = null;
+        param.ExtraData = null;
         _paramPool.Push(param);
     }
 }

@@ -98,17 +98,17 @@ public sealed partial class SpawnActorService
     /// <summary>Makes a stage's groups current and queues their start picks; an index past the table changes nothing.</summary>
     public void SetStageBind(int index)
     {
-        if (_volatileParam is null || index < 0 || index >= _volatileParam.stagesBinds.Count)
+        if (_volatileParam is null || index < 0 || index >= _volatileParam.StagesBinds.Count)
         {
             return;
         }
 
-        _currentStageBind = _volatileParam.stagesBinds[index];
-        foreach (var group in _currentStageBind.binds)
+        _currentStageBind = _volatileParam.StagesBinds[index];
+        foreach (var group in _currentStageBind.Binds)
         {
-            for (var i = 0; i < group.startAmount; i++)
+            for (var i = 0; i < group.StartAmount; i++)
             {
-                TryAddSpawnActor(group.binds, false, false);
+                TryAddSpawnActor(group.Binds, false, false);
             }
         }
 

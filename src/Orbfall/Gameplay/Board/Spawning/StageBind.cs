@@ -11,12 +11,12 @@ public sealed class StageBind
     }
 
     /// <summary>Creates a stage entry over a group list.</summary>
-    public StageBind(List<GroupBind> binds) => this.binds = binds;
+    public StageBind(List<GroupBind> binds) => this.Binds = binds;
 
     /// <summary>The groups.</summary>
     [JsonProperty("binds")]
-    public List<GroupBind> binds = new();
+    public List<GroupBind> Binds = new();
 
     /// <summary>A deep copy.</summary>
-    public StageBind CloneExplicit() => new(binds.Select(b => b.CloneExplicit()).ToList());
+    public StageBind CloneExplicit() => new(Binds.Select(b => b.CloneExplicit()).ToList());
 }

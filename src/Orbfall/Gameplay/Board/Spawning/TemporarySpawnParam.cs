@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Board.Spawning;
@@ -6,8 +7,10 @@ namespace Orbfall.Gameplay.Board.Spawning;
 public sealed class TemporarySpawnParam
 {
     /// <summary>The kind to place.</summary>
-    public ActorType actor;
+    [JsonProperty("actor")]
+    public ActorType Actor;
 
     /// <summary>Data for the placed actor.</summary>
-    public IActorExtraData? extraData;
+    [JsonProperty("extraData")]
+    public IActorExtraData? ExtraData;
 }

@@ -39,7 +39,7 @@ public sealed class BallTests
     {
         using var board = new BoardFixture();
         var ball = board.Ball(BallRed, 0f);
-        ball.SetData(new BallExtraData { isFasten = false });
+        ball.SetData(new BallExtraData { IsFasten = false });
         Assert.False(ball.IsFasten);
         Assert.Empty(board.Pool.GetActiveObjects<ParticleView>());
 

@@ -34,7 +34,7 @@ public sealed class HelpMatchServiceTests
     public void The_largest_group_is_highlighted_after_five_idle_seconds()
     {
         var (board, group, _) = Board();
-        using var _board = board;
+        using var owned = board;
         board.Hint.StartAutoSearchTimer();
 
         board.Host.RunFrames(FiveSeconds - 2);
@@ -50,7 +50,7 @@ public sealed class HelpMatchServiceTests
     public void Taps_that_find_no_group_neither_postpone_the_timer_nor_start_one_over_a_shown_hint()
     {
         var (board, _, single) = Board();
-        using var _board = board;
+        using var owned = board;
         board.Hint.StartAutoSearchTimer();
         board.Host.RunFrames(FiveSeconds - 30);
 
@@ -66,7 +66,7 @@ public sealed class HelpMatchServiceTests
     public void A_match_hides_the_hint_and_restarts_the_full_idle_time()
     {
         var (board, group, _) = Board();
-        using var _board = board;
+        using var owned = board;
         var other = board.Row(0.3f, BallGreen, BallGreen, BallGreen);
         board.Settle();
         board.Hint.StartAutoSearchTimer();
@@ -88,7 +88,7 @@ public sealed class HelpMatchServiceTests
     public void A_blast_sequence_hides_the_hint_and_its_end_restarts_the_timer()
     {
         var (board, _, _) = Board();
-        using var _board = board;
+        using var owned = board;
         var combos = new Combos();
         board.Hint.ListenTo(combos);
         board.Hint.StartAutoSearchTimer();
@@ -124,7 +124,7 @@ public sealed class HelpMatchServiceTests
     public void The_level_reset_clears_a_shown_hint_so_the_next_level_starts_its_timer()
     {
         var (board, group, single) = Board();
-        using var _board = board;
+        using var owned = board;
         board.Hint.StartAutoSearchTimer();
         board.Host.RunFrames(FiveSeconds + 2);
         Assert.True(board.Hint.IsMatchHighlighted);

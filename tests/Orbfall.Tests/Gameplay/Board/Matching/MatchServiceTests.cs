@@ -65,7 +65,7 @@ public sealed class MatchServiceTests
         board.Settle();
         if (fastened)
         {
-            row[2].SetData(new BallExtraData { isFasten = true });
+            row[2].SetData(new BallExtraData { IsFasten = true });
         }
         else
         {

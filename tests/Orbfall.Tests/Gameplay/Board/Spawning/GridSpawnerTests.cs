@@ -27,7 +27,7 @@ public sealed class GridSpawnerTests
         grid.ActorType = BallRed;
         grid.IsAlwaysKinematic = alwaysKinematic;
         grid.IsDynamic = dynamic;
-        grid.ActorExtraData = new BallExtraData { isFasten = false };
+        grid.ActorExtraData = new BallExtraData { IsFasten = false };
         return grid;
     }
 

@@ -14,9 +14,9 @@ public sealed class SpawnActorServiceTests
         => new(board.Config, board.Pool, board.Transmitter, board.Host.Engine.Async, random, board.Host.Engine.Log);
 
     private static List<Bind> Weights(params float[] weights)
-        => weights.Select((w, i) => new Bind { actorType = BallBlue + i, probability = w }).ToList();
+        => weights.Select((w, i) => new Bind { ActorType = BallBlue + i, Probability = w }).ToList();
 
-    private static List<ActorType> Queued(SpawnActorService spawn) => spawn.SpawnQueue.Select(e => e.actor).ToList();
+    private static List<ActorType> Queued(SpawnActorService spawn) => spawn.SpawnQueue.Select(e => e.Actor).ToList();
 
     private static GroupBind Group(List<Bind> binds, int start, params ActorType[] react)
         => new(binds, start, new ReactActorHashSet(new HashSet<ActorType>(react)));
@@ -43,7 +43,7 @@ public sealed class SpawnActorServiceTests
     {
         using var board = new BoardFixture();
         var spawn = board.Spawn;
-        var entry = new Bind { actorType = BallRed, isUseThrottle = true, throttle = 3 };
+        var entry = new Bind { ActorType = BallRed, IsUseThrottle = true, Throttle = 3 };
         spawn.Setup(new ActorSpawnParam(new List<StageBind> { new(new List<GroupBind> { Group(new List<Bind> { entry }, 2, BallRed) }) }));
         spawn.SetStageBind(0);
         spawn.StopSpawn();
@@ -67,12 +67,12 @@ public sealed class SpawnActorServiceTests
     {
         using var board = new BoardFixture();
         var spawn = Service(board, new ScriptedRandom(0f));
-        var binds = new List<Bind> { new() { actorType = BallRed, isUseLimit = true, limit = limit }, new() { actorType = BallBlue } };
+        var binds = new List<Bind> { new() { ActorType = BallRed, IsUseLimit = true, Limit = limit }, new() { ActorType = BallBlue } };
 
         Assert.True(spawn.TryAddSpawnActor(binds, false, false));
 
         Assert.Equal(new[] { BallRed }, Queued(spawn));
-        Assert.Equal(BallBlue, Assert.Single(binds).actorType);
+        Assert.Equal(BallBlue, Assert.Single(binds).ActorType);
     }
 
     [Fact]
@@ -81,15 +81,15 @@ public sealed class SpawnActorServiceTests
         using var board = new BoardFixture();
         var spawn = board.Spawn;
         var emptied = Group(new List<Bind>(), 0, BallRed);
-        var next = Group(new List<Bind> { new() { actorType = BallGreen } }, 0, BallRed);
-        var last = Group(new List<Bind> { new() { actorType = BallPurple } }, 0, BallRed);
+        var next = Group(new List<Bind> { new() { ActorType = BallGreen } }, 0, BallRed);
+        var last = Group(new List<Bind> { new() { ActorType = BallPurple } }, 0, BallRed);
         spawn.Setup(new ActorSpawnParam(new List<StageBind> { new(new List<GroupBind> { emptied, next, last }) }));
         spawn.SetStageBind(0);
         spawn.StopSpawn();
 
         spawn.TryAddSpawnActor(BallRed, false);
         Assert.Empty(Queued(spawn));
-        Assert.Equal(2, spawn.CurrentStageBind!.binds.Count);
+        Assert.Equal(2, spawn.CurrentStageBind!.Binds.Count);
 
         spawn.TryAddSpawnActor(BallRed, false);
         Assert.Equal(new[] { BallGreen }, Queued(spawn));
@@ -100,7 +100,7 @@ public sealed class SpawnActorServiceTests
     {
         using var board = new BoardFixture();
         var spawn = board.Spawn;
-        spawn.Setup(new ActorSpawnParam(new List<StageBind> { new(new List<GroupBind> { Group(new List<Bind> { new() { actorType = BallRed } }, 1, BallRed) }) }));
+        spawn.Setup(new ActorSpawnParam(new List<StageBind> { new(new List<GroupBind> { Group(new List<Bind> { new() { ActorType = BallRed } }, 1, BallRed) }) }));
         spawn.SetStageBind(0);
         spawn.StopSpawn();
         var stage = spawn.CurrentStageBind;
@@ -124,8 +124,8 @@ public sealed class SpawnActorServiceTests
 
         var queued = spawn.SpawnQueue.ToList();
         Assert.Equal(8, queued.Count);
-        Assert.Equal(BallRed, queued[^1].actor);
-        Assert.All(queued.Where(e => e.actor != BallRed), e => Assert.Same(shared, e.extraData));
+        Assert.Equal(BallRed, queued[^1].Actor);
+        Assert.All(queued.Where(e => e.Actor != BallRed), e => Assert.Same(shared, e.ExtraData));
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class SpawnTableTests
         {
             new(new List<Bind>
             {
-                new() { actorType = ActorType.BallRed, isUseThrottle = true, throttle = 3, currentThrottle = 1, isUseLimit = true, limit = 4, actorExtraData = new BallExtraData() },
+                new() { ActorType = ActorType.BallRed, IsUseThrottle = true, Throttle = 3, CurrentThrottle = 1, IsUseLimit = true, Limit = 4, ActorExtraData = new BallExtraData() },
             }, 10, new ReactActorHashSet(new HashSet<ActorType> { ActorType.BallRed })),
         }),
     });
@@ -23,18 +23,18 @@ public sealed class SpawnTableTests
     {
         var asset = Table();
         var copy = asset.CloneExplicit();
-        var source = asset.stagesBinds[0].binds[0].binds[0];
-        var entry = copy.stagesBinds[0].binds[0].binds[0];
+        var source = asset.StagesBinds[0].Binds[0].Binds[0];
+        var entry = copy.StagesBinds[0].Binds[0].Binds[0];
 
-        Assert.Equal(3, entry.currentThrottle);
-        entry.limit = 0;
-        ((BallExtraData)entry.actorExtraData!).isFasten = false;
-        copy.stagesBinds[0].binds[0].binds.Clear();
+        Assert.Equal(3, entry.CurrentThrottle);
+        entry.Limit = 0;
+        ((BallExtraData)entry.ActorExtraData!).IsFasten = false;
+        copy.StagesBinds[0].Binds[0].Binds.Clear();
 
-        Assert.Equal(4, source.limit);
-        Assert.True(((BallExtraData)source.actorExtraData!).isFasten);
-        Assert.Single(asset.stagesBinds[0].binds[0].binds);
-        Assert.Contains(ActorType.BallRed, copy.stagesBinds[0].binds[0].reactActor);
+        Assert.Equal(4, source.Limit);
+        Assert.True(((BallExtraData)source.ActorExtraData!).IsFasten);
+        Assert.Single(asset.StagesBinds[0].Binds[0].Binds);
+        Assert.Contains(ActorType.BallRed, copy.StagesBinds[0].Binds[0].ReactActor);
     }
 
     [Fact]
@@ -47,10 +47,10 @@ public sealed class SpawnTableTests
 
         var table = Newtonsoft.Json.JsonConvert.DeserializeObject<ActorSpawnParam>(json)!;
 
-        var group = table.stagesBinds[0].binds[0];
-        Assert.Equal(7, group.startAmount);
-        Assert.Contains(ActorType.BallBlue, group.reactActor);
-        var entry = group.binds[0];
-        Assert.Equal((ActorType.BallBlue, 2.5f, true, 3, true, 2), (entry.actorType, entry.probability, entry.isUseLimit, entry.limit, entry.isUseThrottle, entry.throttle));
+        var group = table.StagesBinds[0].Binds[0];
+        Assert.Equal(7, group.StartAmount);
+        Assert.Contains(ActorType.BallBlue, group.ReactActor);
+        var entry = group.Binds[0];
+        Assert.Equal((ActorType.BallBlue, 2.5f, true, 3, true, 2), (entry.ActorType, entry.Probability, entry.IsUseLimit, entry.Limit, entry.IsUseThrottle, entry.Throttle));
     }
 }

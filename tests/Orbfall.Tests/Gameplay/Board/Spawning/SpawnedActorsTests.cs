@@ -41,7 +41,7 @@ public sealed class SpawnedActorsTests
     {
         using var board = new BoardFixture();
         var spawn = board.Spawn;
-        spawn.Setup(new ActorSpawnParam(new List<StageBind> { new(new List<GroupBind> { new(new List<Bind> { new() { actorType = BallRed } }, 0, new ReactActorHashSet(new HashSet<ActorType> { BallRed })) }) }));
+        spawn.Setup(new ActorSpawnParam(new List<StageBind> { new(new List<GroupBind> { new(new List<Bind> { new() { ActorType = BallRed } }, 0, new ReactActorHashSet(new HashSet<ActorType> { BallRed })) }) }));
         spawn.SetStageBind(0);
         var ball = board.Ball(BallRed, 0f);
         var released = 0;
