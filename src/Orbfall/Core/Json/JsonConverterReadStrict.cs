@@ -9,14 +9,20 @@ namespace Orbfall.Core.Json;
 /// Reads a member or element declared as the family <typeparamref name="T"/> from a JSON object whose
 /// "key" member names the kind. Only kinds registered for the family can come out. A broken element
 /// (not an object, no "key", an unknown key, a kind that cannot be read) is logged and reads as null,
-/// so one bad entry of outside data never takes the rest down with it.
+/// so one bad entry of outside data never takes the rest down with it. A reader made without the
+/// registered kinds applies to the same members but does its own typed read.
 /// </summary>
 public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
     where T : class
 {
     private const string KeyMember = "key";
-    private readonly JsonConverterTypeCache _typeCache;
-    private readonly IDevLog _log;
+    private readonly JsonConverterTypeCache? _typeCache;
+    private readonly IDevLog? _log;
+
+    /// <summary>Creates a reader for members declared exactly as <typeparamref name="T"/> that overrides the typed read.</summary>
+    protected JsonConverterReadStrict()
+    {
+    }
 
     /// <summary>Creates a reader over the registered kinds, logging broken elements to the development log.</summary>
     protected JsonConverterReadStrict(JsonConverterTypeCache typeCache, IDevLog log)
@@ -28,7 +34,7 @@ public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
     }
 
     /// <summary>The registered kinds the reader can produce.</summary>
-    protected JsonConverterTypeCache TypeCache => _typeCache;
+    protected JsonConverterTypeCache TypeCache => _typeCache ?? throw NoKinds();
 
     /// <inheritdoc />
     public override bool CanConvert(Type objectType) => objectType == typeof(T);
@@ -39,6 +45,11 @@ public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
     /// <inheritdoc />
     public override T? ReadJson(JsonReader reader, Type objectType, T? existingValue, bool hasExistingValue, JsonSerializer serializer)
     {
+        if (_typeCache is null || _log is null)
+        {
+            throw NoKinds();
+        }
+
         // Read the whole value first, so the reader stands after it whatever goes wrong below.
         JToken token;
         try
@@ -99,4 +110,7 @@ public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
             => Convert.ToString(((JValue)keyToken).Value, CultureInfo.InvariantCulture) ?? string.Empty,
         _ => throw new JsonSerializationException($"Element 'key' should be a text, not {keyToken.Type}"),
     };
+
+    private InvalidOperationException NoKinds()
+        => new($"{GetType().Name} was made without the registered kinds, so it must do its own typed read.");
 }
