@@ -18,12 +18,12 @@ public sealed class NavigationBackHandler : Component
     /// <summary>Pops the top screen unless it holds the back key for itself.</summary>
     public void BackButtonPressed()
     {
-        if (_navigation is null || _navigation.ActiveScreens.Count == 0)
+        if (_navigation is null || _navigation.CurrentScreen is null)
         {
             return;
         }
 
-        if (_navigation.ActiveScreens.Peek() is not INavigationBackListener listener || listener.BackHandler())
+        if (_navigation.CurrentScreen is not INavigationBackListener listener || listener.BackHandler())
         {
             _navigation.Pop();
         }
