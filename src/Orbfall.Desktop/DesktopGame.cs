@@ -59,11 +59,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 DataFolder = _options.DataDir,
                 Seed = _options.Seed,
                 Input = desktopInput,
+                GraphicsDevice = GraphicsDevice,
+                AudioBackend = AudioBackendSelector.SelectDesktop,
+                Haptics = loop => new DesktopHapticsDevice(loop),
             });
-            _engine.AttachGraphics(new GraphicsContext(GraphicsDevice, _engine.Fonts));
-            _engine.Audio.UseBackend(AudioBackendSelector.SelectDesktop(_engine.Log));
-            (_engine.Haptics as IDisposable)?.Dispose();
-            _engine.Haptics = new DesktopHapticsDevice(_engine.Loop);
             _engine.Application.TargetFrameRateChanged += fps => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
             _engine.Application.Quitting += Exit;
             Activated += (_, _) => _engine.Application.SetFocus(true);

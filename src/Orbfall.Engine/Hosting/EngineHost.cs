@@ -15,8 +15,9 @@ using Orbfall.Engine.Ui;
 namespace Orbfall.Engine.Hosting;
 
 /// <summary>
-/// The engine's services for one run, shared by the desktop and headless hosts: log, time, frame
-/// loop, scenes, input, random, preferences, application, rendering and content.
+/// The engine's composition root: every engine service of one run, built once, in one place, from the
+/// stand-ins the options name (the desktop and headless hosts differ only in those). Nothing is
+/// swapped afterwards; <see cref="Injection.EngineServicesInstaller"/> binds exactly these instances.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
@@ -61,11 +62,12 @@ public sealed class EngineHost : IDisposable
         SortingLayers = new SortingLayers();
         Render = new RenderService(Scenes, SortingLayers);
         Fonts = new FontLibrary(Content.Fonts, log);
-        Textures = new TextureLoader(null);
+        Graphics = options.GraphicsDevice is { } device ? new GraphicsContext(device, Fonts) : null;
+        Textures = Graphics?.Textures ?? new TextureLoader(null);
         Tweens = new TweenService(Loop, log);
         Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
-        Audio = new EngineAudioService(new SilentAudioBackend(), Loop, log);
-        Haptics = new RecordingHapticsDevice(Loop);
+        Audio = new EngineAudioService(options.AudioBackend?.Invoke(log) ?? new SilentAudioBackend(), Loop, log);
+        Haptics = options.Haptics?.Invoke(Loop) ?? new RecordingHapticsDevice(Loop);
         Ui = new UiService(Scenes, Input, Loop, Time, Fonts, log);
         Catalog = new AssetCatalogService(Content, () => Textures, Scenes, Loop, log);
         Catalog.RegisterLoader(new AudioClipAssetLoader(Content));
@@ -126,7 +128,7 @@ public sealed class EngineHost : IDisposable
     public FontLibrary Fonts { get; }
 
     /// <summary>Texture loading; without a graphics device textures carry only their size.</summary>
-    public TextureLoader Textures { get; private set; }
+    public TextureLoader Textures { get; }
 
     /// <summary>The physics worlds of the scenes and the layer table.</summary>
     public PhysicsRuntime Physics { get; }
@@ -134,8 +136,8 @@ public sealed class EngineHost : IDisposable
     /// <summary>Sound: the mixer and every playing source; silent until a host gives it a device.</summary>
     public EngineAudioService Audio { get; }
 
-    /// <summary>The vibration device; a recording one until a host swaps in its own.</summary>
-    public IHapticsDevice Haptics { get; set; }
+    /// <summary>The vibration device: the host's, or one that records effects.</summary>
+    public IHapticsDevice Haptics { get; }
 
     /// <summary>Canvases: layout, pointer routing and drawing of the UI.</summary>
     public UiService Ui { get; }
@@ -144,17 +146,10 @@ public sealed class EngineHost : IDisposable
     public AssetCatalogService Catalog { get; }
 
     /// <summary>The GPU side, when a window host has one.</summary>
-    public GraphicsContext? Graphics { get; private set; }
+    public GraphicsContext? Graphics { get; }
 
     /// <summary>Runs one frame of logic.</summary>
     public void Step(float unscaledDelta) => Loop.RunFrame(unscaledDelta);
-
-    /// <summary>Gives the host's GPU side to the services that load onto it.</summary>
-    public void AttachGraphics(GraphicsContext graphics)
-    {
-        Graphics = graphics;
-        Textures = graphics.Textures;
-    }
 
     /// <summary>Ends the run: quitting callbacks, scenes torn down, preferences flushed.</summary>
     public void Dispose()
