@@ -162,9 +162,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _debugKeyHeld = held;
     }
 
-    /// <summary>Opens the scene named by --scene once start-up has run.</summary>
+    /// <summary>Opens the scene named by --scene, or the level of --level, once start-up has run.</summary>
     private void LoadRequestedScene(EngineHost engine)
     {
+        if (_options.Level is { } level)
+        {
+            // Players count levels from 1; the catalogue from 0.
+            Orbfall.Debug.Scenes.LevelPlayScene.Open(engine, level - 1);
+            return;
+        }
+
         if (_options.Scene is not { } name)
         {
             return;

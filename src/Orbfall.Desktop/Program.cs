@@ -16,6 +16,14 @@ public static class Program
         var seed = new Option<int?>("--seed") { Description = "Seed for the random service, for a reproducible run." };
         var fast = new Option<bool>("--fast") { Description = "No frame cap: run the fixed logic step as fast as the machine allows." };
         var scene = new Option<string?>("--scene") { Description = "Load this registered scene after start-up (for example ui-gallery)." };
+        var level = new Option<int?>("--level") { Description = "Play catalogue level N (1 is the first level) in a board scene after start-up." };
+        level.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is <= 0)
+            {
+                result.AddError("--level must be a positive whole number (1 is the first level).");
+            }
+        });
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is <= 0)
@@ -35,7 +43,7 @@ public static class Program
         var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")
         {
             dataDir, frames, screenshot, seed, fast,
-            scene,
+            scene, level,
         };
         root.SetAction(parse =>
         {
@@ -45,7 +53,8 @@ public static class Program
                 parse.GetValue(screenshot),
                 parse.GetValue(seed),
                 parse.GetValue(fast),
-                parse.GetValue(scene));
+                parse.GetValue(scene),
+                parse.GetValue(level));
             return Run(options);
         });
 

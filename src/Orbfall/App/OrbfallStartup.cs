@@ -21,6 +21,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
+        Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
 

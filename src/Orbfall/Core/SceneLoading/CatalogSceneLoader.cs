@@ -51,6 +51,12 @@ public sealed class CatalogSceneLoader
         return _catalog.LoadSceneAsync(sceneReference, loadMode, activateOnLoad: true, LoadPriority);
     }
 
+    /// <summary>The name the referenced scene gets when loaded.</summary>
+    public string SceneNameOf(SceneReference sceneReference) => _catalog.SceneNameOf(sceneReference);
+
+    /// <summary>Unloads a scene loaded by reference.</summary>
+    public Task UnloadSceneAsync(Scene scene) => _catalog.UnloadSceneAsync(scene);
+
     private void PrepareForLoad(
         string sceneName,
         LoadSceneMode loadMode,

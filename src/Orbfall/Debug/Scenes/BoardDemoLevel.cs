@@ -16,13 +16,10 @@ namespace Orbfall.Debug.Scenes;
 /// </summary>
 public sealed class BoardDemoLevel : Component
 {
-    private SpawnActorService? _spawn;
-    private HelpMatchService? _hint;
-    private InputService? _input;
+    private Debug.Scenes.DevBoardOpening? _board;
     private SpawnActorConfig? _config;
     private AssetCatalogService? _catalog;
     private IEngineLog? _log;
-    private IAudioService? _audio;
 
     /// <summary>The spawn table of the scene.</summary>
     public ActorSpawnParam SpawnParam { get; set; } = new();
@@ -36,10 +33,7 @@ public sealed class BoardDemoLevel : Component
     /// <summary>Receives the board's services.</summary>
     public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, IAudioService audio)
     {
-        _audio = audio;
-        _spawn = spawn;
-        _hint = hint;
-        _input = input;
+        _board = new Debug.Scenes.DevBoardOpening(spawn, hint, input, audio);
         _config = config;
         _catalog = catalog;
         _log = log;
@@ -48,7 +42,7 @@ public sealed class BoardDemoLevel : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        if (_spawn is null || _config is null || _catalog is null)
+        if (_board is null || _config is null || _catalog is null)
         {
             _log?.Error($"Board demo \"{SceneObject.Name}\": the board's services were not injected; is the scene's installer missing?");
             return;
@@ -58,12 +52,7 @@ public sealed class BoardDemoLevel : Component
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        _hint?.Reset();
-        _spawn?.Reset();
-        _input?.Reset();
-    }
+    protected override void OnDestroy() => _board?.Reset();
 
     private async Task Begin()
     {
@@ -78,21 +67,7 @@ public sealed class BoardDemoLevel : Component
             _log!.Error($"Board demo \"{SceneObject.Name}\": field Seats is not set; no balls can come in.");
         }
 
-        // The game's start-up flow prepares the sound; this scene runs without it.
-        if (_audio is { IsInitialized: false })
-        {
-            _audio.Initialize();
-        }
-
-        _spawn!.Setup(SpawnParam);
-        if (Seats is not null)
-        {
-            _spawn.SetSpawnPoints(Seats);
-        }
-
-        _spawn.SetStageBind(0);
-        _input!.TryEnableInput();
-        _hint!.StartAutoSearchTimer();
+        _board!.Open(SpawnParam, Seats);
         IsPlaying = true;
     }
 }

@@ -27,7 +27,8 @@ public static class BoardContent
         Add<ProxyInput>(kinds, "ProxyInput");
     }
 
-    private static void Add<T>(SceneFileLoader kinds, string kind)
+    /// <summary>Registers a kind unless the catalogue already has it.</summary>
+    internal static void Add<T>(SceneFileLoader kinds, string kind)
         where T : Engine.Scenes.Component, new()
     {
         if (!kinds.TryGetKind(kind, out _))

@@ -131,5 +131,7 @@ public sealed class CatalogSceneLoaderTests
             LastLoad = (activateOnLoad, priority);
             return new TaskCompletionSource<Scene>().Task;
         }
+
+        public Task UnloadSceneAsync(Scene scene) => Task.CompletedTask;
     }
 }

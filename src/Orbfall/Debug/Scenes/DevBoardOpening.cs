@@ -1,0 +1,54 @@
+using Orbfall.App.Audio;
+using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Level;
+
+namespace Orbfall.Debug.Scenes;
+
+/// <summary>
+/// What the development boards do in place of the level controller: pour a spawn table onto a set of
+/// seats, open the board to taps and start the idle hint; and undo it when the scene goes.
+/// </summary>
+public sealed class DevBoardOpening
+{
+    private readonly SpawnActorService _spawn;
+    private readonly HelpMatchService _hint;
+    private readonly InputService _input;
+    private readonly IAudioService _audio;
+
+    /// <summary>Creates the opening over the board's services.</summary>
+    public DevBoardOpening(SpawnActorService spawn, HelpMatchService hint, InputService input, IAudioService audio)
+    {
+        _spawn = spawn;
+        _hint = hint;
+        _input = input;
+        _audio = audio;
+    }
+
+    /// <summary>Plays stage 0 of the table on the seats (none: nothing pours) and lets taps through.</summary>
+    public void Open(ActorSpawnParam spawnParam, SpawnPointContainer? seats)
+    {
+        // The game's start-up flow prepares the sound; these scenes run without it.
+        if (!_audio.IsInitialized)
+        {
+            _audio.Initialize();
+        }
+
+        _spawn.Setup(spawnParam);
+        if (seats is not null)
+        {
+            _spawn.SetSpawnPoints(seats);
+        }
+
+        _spawn.SetStageBind(0);
+        _input.TryEnableInput();
+        _hint.StartAutoSearchTimer();
+    }
+
+    /// <summary>Stops the hint, the spawning and the touch gate.</summary>
+    public void Reset()
+    {
+        _hint.Reset();
+        _spawn.Reset();
+        _input.Reset();
+    }
+}
