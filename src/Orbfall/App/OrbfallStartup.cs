@@ -31,7 +31,7 @@ public sealed class OrbfallStartup : IGameStartup
         new SignalBusFeatureInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
-        new ContainerFactories.PoolsFeatureInstaller(),
+        new Core.Pools.PoolsFeatureInstaller(),
         new Audio.AudioInstaller(),
         new Haptics.VibrationInstaller(),
     };

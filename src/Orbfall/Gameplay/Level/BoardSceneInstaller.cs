@@ -30,7 +30,7 @@ public sealed class BoardSceneInstaller : SceneInstaller
     public override void InstallBindings()
     {
         new SignalBusFeatureInstaller().InstallBindings(Container);
-        new App.ContainerFactories.PoolsFeatureInstaller().InstallBindings(Container);
+        new Core.Pools.PoolsFeatureInstaller().InstallBindings(Container);
         var layers = ((PhysicsRuntime)Container.Resolve(typeof(PhysicsRuntime))).Layers;
         var spawn = new SpawnActorConfig();
         foreach (var (type, key) in BallTemplates.All())

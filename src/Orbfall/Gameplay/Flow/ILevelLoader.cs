@@ -1,7 +1,6 @@
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Flow;
 
-namespace Orbfall.App.ContainerFactories;
+namespace Orbfall.Gameplay.Flow;
 
 /// <summary>Loads a level's scene; the caller keeps the scene to unload it later.</summary>
 public interface ILevelLoader

@@ -3,7 +3,7 @@ using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 
-namespace Orbfall.App.ContainerFactories;
+namespace Orbfall.Core.Pools;
 
 /// <summary>
 /// Gives a scope its own pools: a registry whose copies are injected from that scope's container, its

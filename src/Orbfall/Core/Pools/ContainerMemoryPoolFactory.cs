@@ -3,7 +3,7 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.App.ContainerFactories;
+namespace Orbfall.Core.Pools;
 
 /// <summary>Makes the per-template pools of its scope, each over the scope's copy factory.</summary>
 public sealed class ContainerMemoryPoolFactory : IMemoryPoolFactory

@@ -3,7 +3,7 @@ using Orbfall.Core.Pools;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 
-namespace Orbfall.App.ContainerFactories;
+namespace Orbfall.Core.Pools;
 
 /// <summary>Makes copies of templates through the container of its scope, so every component of a copy is injected.</summary>
 public sealed class ContainerPoolableFactory : IPoolableFactory

@@ -1,9 +1,8 @@
 using Orbfall.Core.SceneLoading;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Flow;
 
-namespace Orbfall.App.ContainerFactories;
+namespace Orbfall.Gameplay.Flow;
 
 /// <summary>
 /// Loads a level's scene additively as a child of the game scene's container, so the level's objects
