@@ -8,4 +8,5 @@ public sealed record DesktopOptions(
     int? Seed,
     bool Fast,
     string? Scene = null,
-    int? Level = null);
+    int? Level = null,
+    string? RemoteConfig = null);

@@ -62,12 +62,13 @@ public sealed class EngineHost : IDisposable
         SortingLayers = new SortingLayers();
         Render = new RenderService(Scenes, SortingLayers);
         Fonts = new FontLibrary(Content.Fonts, log);
-        Graphics = options.GraphicsDevice is { } device ? new GraphicsContext(device, Fonts) : null;
+        Graphics = options.GraphicsDevice is { } device ? new GraphicsContext(device, Fonts, options.WaitForGpu) : null;
         Textures = Graphics?.Textures ?? new TextureLoader(null);
         Tweens = new TweenService(Loop, log);
         Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
         Audio = new EngineAudioService(options.AudioBackend?.Invoke(log) ?? new SilentAudioBackend(), Loop, log);
         Haptics = options.Haptics?.Invoke(Loop) ?? new RecordingHapticsDevice(Loop);
+        Publisher = new Platform.Publisher.PublisherKit(new Platform.Publisher.PublisherKitOptions(DataFolder, Content.Root, options.RemoteConfigFile), Preferences, log, clock);
         Ui = new UiService(Scenes, Input, Loop, Time, Fonts, log);
         Catalog = new AssetCatalogService(Content, () => Textures, Scenes, Loop, log);
         Catalog.RegisterLoader(new AudioClipAssetLoader(Content));
@@ -138,6 +139,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The vibration device: the host's, or one that records effects.</summary>
     public IHapticsDevice Haptics { get; }
+
+    /// <summary>The publisher-kit stand-in; only the game's publisher wrapper uses it.</summary>
+    public Platform.Publisher.PublisherKit Publisher { get; }
 
     /// <summary>Canvases: layout, pointer routing and drawing of the UI.</summary>
     public UiService Ui { get; }

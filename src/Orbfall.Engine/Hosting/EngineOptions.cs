@@ -44,9 +44,15 @@ public sealed class EngineOptions
     /// <summary>The window's graphics device; null runs without one (textures then carry only their size).</summary>
     public GraphicsDevice? GraphicsDevice { get; init; }
 
+    /// <summary>Blocks until the GPU has finished the frame (screenshots read whole frames); null when the driver has no such call.</summary>
+    public Action? WaitForGpu { get; init; }
+
     /// <summary>Makes the sound output; null plays silently.</summary>
     public Func<IEngineLog, IAudioBackend>? AudioBackend { get; init; }
 
     /// <summary>Makes the vibration device; null records effects only.</summary>
     public Func<FrameLoop, IHapticsDevice>? Haptics { get; init; }
+
+    /// <summary>A remote configuration file to read instead of the one in the data folder.</summary>
+    public string? RemoteConfigFile { get; init; }
 }

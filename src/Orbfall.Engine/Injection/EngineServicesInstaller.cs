@@ -46,6 +46,7 @@ public sealed class EngineServicesInstaller : IInstaller
         container.BindInstance(_host.Audio);
         container.BindInstance(_host.Ui);
         container.BindInstance(_host.Catalog);
+        container.BindInstance(_host.Publisher);
 
         container.Bind<IHapticsDevice>().FromInstance(_host.Haptics);
         container.BindInstance(_host.Textures);

@@ -92,6 +92,17 @@ public sealed class SceneManager
     /// <summary>Whether a scene of that name can be loaded.</summary>
     public bool CanLoad(string name) => _builders.ContainsKey(name);
 
+    /// <summary>The names of the registered scenes, in ordinal order (for messages and tools).</summary>
+    public IReadOnlyList<string> SceneNames
+    {
+        get
+        {
+            var names = new List<string>(_builders.Keys);
+            names.Sort(StringComparer.Ordinal);
+            return names;
+        }
+    }
+
     /// <summary>Loads a registered scene by name.</summary>
     public Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {

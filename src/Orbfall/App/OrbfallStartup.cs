@@ -16,12 +16,18 @@ public sealed class OrbfallStartup : IGameStartup
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
         project.Run();
         project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
+
+        // The publisher wrapper starts before the first scene; its managers exist from here on.
+        var wrapper = project.Container.Resolve<Publisher.Wrapper.ZalWrapper>();
+        wrapper.Initialize();
+        project.Container.Instantiate<Publisher.Wrapper.WrapperStartup>().Start();
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
+        host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
 
@@ -29,10 +35,13 @@ public sealed class OrbfallStartup : IGameStartup
     private static IFeatureInstaller[] ProjectInstallers() => new IFeatureInstaller[]
     {
         new SignalBusFeatureInstaller(),
+        new Core.Json.KeyTaggedJsonInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
         new Core.Pools.PoolsFeatureInstaller(),
         new Audio.AudioInstaller(),
+        new Core.Time.DatetimeInstaller(),
         new Haptics.VibrationInstaller(),
+        new Publisher.Installers.WrapperInstaller(),
     };
 }

@@ -4,6 +4,7 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Level;
@@ -12,7 +13,7 @@ namespace Orbfall.Debug.Scenes;
 
 /// <summary>
 /// Plays the development board scene as one endless stage: once the ball templates are in, the
-/// spawn table pours balls onto the scene's seats, taps are let through and the idle hint runs.
+/// spawn table pours balls onto the scene's seats, taps are let through, large groups leave combos and the idle hint runs.
 /// </summary>
 public sealed class BoardDemoLevel : Component
 {
@@ -31,9 +32,9 @@ public sealed class BoardDemoLevel : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Receives the board's services.</summary>
-    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, IAudioService audio)
+    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, IAudioService audio, ComboService? combos = null)
     {
-        _board = new Debug.Scenes.DevBoardOpening(spawn, hint, input, audio);
+        _board = new Debug.Scenes.DevBoardOpening(spawn, hint, input, audio, combos);
         _config = config;
         _catalog = catalog;
         _log = log;

@@ -1,5 +1,6 @@
 using Orbfall.App.Audio;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Level;
@@ -8,7 +9,7 @@ namespace Orbfall.Debug.Scenes;
 
 /// <summary>
 /// What the development boards do in place of the level controller: pour a spawn table onto a set of
-/// seats, open the board to taps and start the idle hint; and undo it when the scene goes.
+/// seats, open the board to taps, let large groups leave combos and start the idle hint; and undo it when the scene goes.
 /// </summary>
 public sealed class DevBoardOpening
 {
@@ -16,10 +17,12 @@ public sealed class DevBoardOpening
     private readonly HelpMatchService _hint;
     private readonly InputService _input;
     private readonly IAudioService _audio;
+    private readonly ComboService? _combos;
 
-    /// <summary>Creates the opening over the board's services.</summary>
-    public DevBoardOpening(SpawnActorService spawn, HelpMatchService hint, InputService input, IAudioService audio)
+    /// <summary>Creates the opening over the board's services (the combo service where the scene has one).</summary>
+    public DevBoardOpening(SpawnActorService spawn, HelpMatchService hint, InputService input, IAudioService audio, ComboService? combos = null)
     {
+        _combos = combos;
         _spawn = spawn;
         _hint = hint;
         _input = input;
@@ -41,14 +44,16 @@ public sealed class DevBoardOpening
             _spawn.SetSpawnPoints(seats);
         }
 
+        _combos?.Setup();
         _spawn.SetStageBind(0);
         _input.TryEnableInput();
         _hint.StartAutoSearchTimer();
     }
 
-    /// <summary>Stops the hint, the spawning and the touch gate.</summary>
+    /// <summary>Stops the combos, the hint, the spawning and the touch gate.</summary>
     public void Reset()
     {
+        _combos?.Reset();
         _hint.Reset();
         _spawn.Reset();
         _input.Reset();

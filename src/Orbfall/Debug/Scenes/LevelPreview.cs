@@ -31,10 +31,10 @@ public sealed class LevelPreview : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Receives the board's and the levels' services.</summary>
-    public void Construct(ILevelsService levels, SpawnActorService spawn, HelpMatchService hint, InputService input, IAudioService audio, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log)
+    public void Construct(ILevelsService levels, SpawnActorService spawn, HelpMatchService hint, InputService input, IAudioService audio, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, Gameplay.Board.Combos.ComboService? combos = null)
     {
         _levels = levels;
-        _board = new DevBoardOpening(spawn, hint, input, audio);
+        _board = new DevBoardOpening(spawn, hint, input, audio, combos);
         _config = config;
         _catalog = catalog;
         _log = log;

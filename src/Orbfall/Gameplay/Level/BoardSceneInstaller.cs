@@ -3,6 +3,7 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Effects;
 using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Board.Spawning;
@@ -13,7 +14,8 @@ namespace Orbfall.Gameplay.Level;
 /// The installer component of a scene file that holds a board: it joins the scene context on its
 /// object when it wakes (a file cannot list installers), gives the scene its signal bus, and binds
 /// its own pools (pieces live and collide in the board's scene), the level's touch gate aimed at the ball layer
-/// (the board hears it only as <see cref="Board.Actors.ITouchInput"/>), then the board with every ball template in the spawn map.
+/// (the board hears it only as <see cref="Board.Actors.ITouchInput"/>), then the board and its combos with every ball
+/// and combo template in the spawn map.
 /// </summary>
 public sealed class BoardSceneInstaller : SceneInstaller
 {
@@ -25,6 +27,9 @@ public sealed class BoardSceneInstaller : SceneInstaller
 
     /// <summary>Radius of the tap circle in world units.</summary>
     public float TouchRadius { get; set; } = 0.1f;
+
+    /// <summary>The combo engine's tuning (scene files may set it).</summary>
+    public ComboServiceConfig ComboConfig { get; set; } = ComboInstaller.DefaultConfig();
 
     /// <inheritdoc />
     public override void InstallBindings()
@@ -39,6 +44,7 @@ public sealed class BoardSceneInstaller : SceneInstaller
         }
 
         spawn.Map.Dependencies.AddRange(new BoardEffectTemplates().Keys);
+        ComboInstaller.AddTemplates(spawn);
         var ballLayer = layers.NameToLayer("Ball");
         Container.BindInstance(new InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 });
         Container.BindInterfacesAndSelfTo<InputService>().NonLazy();
@@ -48,6 +54,7 @@ public sealed class BoardSceneInstaller : SceneInstaller
             MatchServiceConfig = new MatchServiceConfig { MinimumAmountForMatch = MinimumAmountForMatch },
             HelpMatchServiceConfig = new HelpMatchServiceConfig { DowntimeAutoSearch = HintDelay },
         }.InstallBindings(Container);
+        new ComboInstaller { ComboServiceConfig = ComboConfig }.InstallBindings(Container);
     }
 
     /// <inheritdoc />
