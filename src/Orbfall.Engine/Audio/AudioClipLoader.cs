@@ -24,7 +24,7 @@ public sealed class AudioClipLoader
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            _log.Error($"Audio: could not load {path}: {e.Message}");
+            _log.Error($"Audio: could not load {Platform.DisplayPath.Of(path)}: {Platform.DisplayPath.Scrub(e.Message)}");
             return null;
         }
     }

@@ -9,11 +9,15 @@ namespace Orbfall.App;
 /// <summary>The game's start-up: builds the project context, registers its scenes and opens the first one.</summary>
 public sealed class OrbfallStartup : IGameStartup
 {
+    /// <summary>The project context once <see cref="Start"/> has run (tools and process tests reach the services through it).</summary>
+    public ProjectContext? Project { get; private set; }
+
     /// <inheritdoc />
     public void Start(EngineHost host)
     {
-        host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {host.DataFolder}.");
+        host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {Engine.Platform.DisplayPath.Of(host.DataFolder)}.");
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
+        Project = project;
         project.Run();
         project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
 

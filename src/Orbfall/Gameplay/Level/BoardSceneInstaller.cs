@@ -17,7 +17,7 @@ namespace Orbfall.Gameplay.Level;
 /// (the board hears it only as <see cref="Board.Actors.ITouchInput"/>), then the board and its combos with every ball
 /// and combo template in the spawn map.
 /// </summary>
-public sealed class BoardSceneInstaller : SceneInstaller
+public sealed class BoardSceneInstaller : SceneInstaller, Engine.Content.IRangeChecked
 {
     /// <summary>Smallest group that bursts.</summary>
     public int MinimumAmountForMatch { get; set; } = 3;
@@ -55,6 +55,31 @@ public sealed class BoardSceneInstaller : SceneInstaller
             HelpMatchServiceConfig = new HelpMatchServiceConfig { DowntimeAutoSearch = HintDelay },
         }.InstallBindings(Container);
         new ComboInstaller { ComboServiceConfig = ComboConfig }.InstallBindings(Container);
+    }
+
+    /// <inheritdoc />
+    public IEnumerable<Engine.Content.RangeRefusal> RefuseOutOfRange()
+    {
+        if (MinimumAmountForMatch < 1)
+        {
+            var refused = MinimumAmountForMatch;
+            MinimumAmountForMatch = 3;
+            yield return Engine.Content.RangeRefusal.Of(nameof(MinimumAmountForMatch), refused, "a match needs at least 1 piece", 3);
+        }
+
+        if (!(HintDelay >= 0f))
+        {
+            var refused = HintDelay;
+            HintDelay = 5f;
+            yield return Engine.Content.RangeRefusal.Of(nameof(HintDelay), refused, "a delay cannot be negative", 5);
+        }
+
+        if (!(TouchRadius > 0f))
+        {
+            var refused = TouchRadius;
+            TouchRadius = 0.1f;
+            yield return Engine.Content.RangeRefusal.Of(nameof(TouchRadius), refused, "a radius must be above 0", 0.1);
+        }
     }
 
     /// <inheritdoc />
