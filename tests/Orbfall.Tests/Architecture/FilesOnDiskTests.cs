@@ -21,6 +21,7 @@ public sealed class FilesOnDiskTests : IDisposable
     // the stored (camelCase) names.
     private const string OldSave = """
         {
+          "format": 1,
           "strings": {
             "zal.storage.lives": "{\"lives\":3,\"lastUpdateTimestamp\":1700000000,\"lastInfiniteUpdateTimestamp\":0,\"hasReservedLive\":true,\"Key\":\"lives\",\"Collection\":\"LivesData\"}",
             "zal.storage.levels": "{\"currentLevelNumber\":12,\"currentLevelNumberExtra\":{\"Standard\":4},\"lastPlayedLevelNumber\":11,\"Key\":\"levels\",\"Collection\":\"LevelsStorageData\"}",

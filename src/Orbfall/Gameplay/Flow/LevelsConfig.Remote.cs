@@ -1,3 +1,4 @@
+using Orbfall.Core.Json;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Flow;

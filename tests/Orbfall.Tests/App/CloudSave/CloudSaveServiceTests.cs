@@ -111,7 +111,7 @@ public sealed class CloudSaveServiceTests : IDisposable
     {
         await Initialize();
         _records.WinStreak.CurrentWinStreak = 6;
-        _records.Lives.lives = 2;
+        _records.Lives.Lives = 2;
         _records.Lives.Save();
         var writes = Store.WriteCount;
 
@@ -126,7 +126,7 @@ public sealed class CloudSaveServiceTests : IDisposable
     public async Task A_close_request_and_the_exit_after_it_write_the_store_once()
     {
         await Initialize();
-        _records.Currency.soft = 40;
+        _records.Currency.Soft = 40;
         var writes = Store.WriteCount;
 
         Assert.True(_host.Engine.Application.RequestQuit());
@@ -142,15 +142,15 @@ public sealed class CloudSaveServiceTests : IDisposable
         await Initialize();
         _host.RunFrames(700); // the start-up push is over and written
 
-        _records.Currency.soft = 77;
+        _records.Currency.Soft = 77;
         _records.Currency.Save(force: true);
         Assert.Contains("\"soft\":77", Store.SavedSnapshot[Prefix + "currency"].Text);
 
-        _records.Levels.currentLevelNumber = 12;
+        _records.Levels.CurrentLevelNumber = 12;
         await _storage.SaveDurably(_records.Levels);
         Assert.Contains("\"currentLevelNumber\":12", Store.SavedSnapshot[Prefix + "levels"].Text);
 
-        _records.Lives.lives = 1;
+        _records.Lives.Lives = 1;
         _records.Lives.Save();
         Assert.DoesNotContain("\"lives\":1,", Store.SavedSnapshot[Prefix + "lives"].Text);
         _host.RunUntil(() => Store.SavedSnapshot[Prefix + "lives"].Text!.Contains("\"lives\":1,", StringComparison.Ordinal), "the batched save", maxFrames: (int)(PreferencesAutoSave.Delay * 60) + 2);

@@ -157,11 +157,11 @@ public sealed class LocalStorageProviderTests
 
         fixture.Provider.Load(new IStorageData[] { offers, boosters });
 
-        Assert.Empty(offers.data);
-        offers.data["starter"] = 1;
-        Assert.Empty(boosters.boosterDictionary);
-        Assert.Empty(boosters.tutorialShowedBoosters);
-        Assert.Equal(2, boosters.endlessBoosterDictionary["bomb"]);
+        Assert.Empty(offers.Data);
+        offers.Data["starter"] = 1;
+        Assert.Empty(boosters.BoosterDictionary);
+        Assert.Empty(boosters.TutorialShowedBoosters);
+        Assert.Equal(2, boosters.EndlessBoosterDictionary["bomb"]);
         Assert.Empty(fixture.Messages(LogLevel.Warning));
     }
 

@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Flow;
+namespace Orbfall.Core.Json;
 
 /// <summary>Merges a remote list into a configured list by identity.</summary>
 public static class ManualPopulateHelper

@@ -3,6 +3,7 @@ using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.Challenges;
@@ -16,7 +17,7 @@ using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Publisher.Advertisements;
 
-namespace Orbfall.Gameplay.Flow;
+namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later

@@ -1,6 +1,7 @@
+using Orbfall.Core.Json;
 using Orbfall.Gameplay.Flow;
 
-namespace Orbfall.Tests.Gameplay.Flow;
+namespace Orbfall.Tests.Core.Json;
 
 public sealed class ManualPopulateHelperTests
 {

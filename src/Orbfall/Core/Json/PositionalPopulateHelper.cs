@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Flow;
+namespace Orbfall.Core.Json;
 
 /// <summary>Copies remote list entries onto configured entries by position, for configurations whose entries have no id.</summary>
 public static class PositionalPopulateHelper

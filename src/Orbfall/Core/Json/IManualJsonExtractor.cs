@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Flow;
+namespace Orbfall.Core.Json;
 
 /// <summary>An asset that can export its data in the shape of its remote value (a tool for writing remote values).</summary>
 public interface IManualJsonExtractor<out T>

@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Flow;
+namespace Orbfall.Core.Json;
 
 /// <summary>
 /// A configuration asset (or list element) that takes remote data itself and decides what to copy,
