@@ -20,7 +20,6 @@ public sealed class BoardDemoLevel : Component
     private SpawnActorConfig? _config;
     private AssetCatalogService? _catalog;
     private IEngineLog? _log;
-    private IAudioService? _audio;
 
     /// <summary>The spawn table of the scene.</summary>
     public ActorSpawnParam SpawnParam { get; set; } = new();
@@ -32,9 +31,8 @@ public sealed class BoardDemoLevel : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Receives the board's services.</summary>
-    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, IAudioService audio)
+    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log)
     {
-        _audio = audio;
         _spawn = spawn;
         _hint = hint;
         _input = input;
@@ -74,12 +72,6 @@ public sealed class BoardDemoLevel : Component
         if (Seats is null)
         {
             _log!.Error($"Board demo \"{SceneObject.Name}\": field Seats is not set; no balls can come in.");
-        }
-
-        // The game's start-up flow prepares the sound; this scene runs without it.
-        if (_audio is { IsInitialized: false })
-        {
-            _audio.Initialize();
         }
 
         _spawn!.Setup(SpawnParam);

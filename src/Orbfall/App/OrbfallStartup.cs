@@ -14,6 +14,10 @@ public sealed class OrbfallStartup : IGameStartup
         host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {host.DataFolder}.");
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
         project.Run();
+
+        // Every route into the game (the start-up scene or any --scene) passes here, so the
+        // services its scenes use are ready before the first one opens.
+        project.Container.Resolve<Audio.IAudioService>().Initialize();
         project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));

@@ -20,4 +20,21 @@ public sealed class AudioStartupTests
         Assert.Contains(host.Engine.Audio.ActiveSources, s => s.Clip?.Name == "lose_sting");
         Assert.True(pool.CountAll >= 2, "the music and the effects took sources of the pool");
     }
+
+    [Theory]
+    [InlineData(DemoSceneBuilder.Name)]
+    [InlineData(Orbfall.Debug.UiGallerySceneBuilder.Name)]
+    [InlineData(Orbfall.Debug.UiSample.UiSampleSceneBuilder.Name)]
+    [InlineData(BoardDemoScene.Name)]
+    public void Every_scene_opened_straight_after_start_up_finds_the_sound_ready(string scene)
+    {
+        using var host = new TestHost(new OrbfallStartup());
+
+        // What --scene does: the start-up scene is replaced before it ever updates.
+        host.Engine.Scenes.LoadScene(scene);
+        host.RunFrames(2);
+
+        Assert.Single(host.Engine.Scenes.Persistent.RootObjects, o => o.Name == "AudioSources");
+        Assert.NotNull(host.Engine.Scenes.FindFirst<AudioSourcePool>());
+    }
 }
