@@ -72,6 +72,30 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_late_end_of_an_earlier_hide_does_not_end_a_later_hide_early()
+    {
+        var popup = _f.Screen<AnimatedPopup>();
+        _f.Navigation.Push<AnimatedPopup>();
+        popup.FinishShow();
+        _f.Navigation.Pop();
+        var lateHide = popup.PendingHide;
+        _f.Navigation.Push<AnimatedPopup>();
+        popup.FinishShow();
+        _f.Navigation.Pop();
+        var currentHide = popup.PendingHide;
+        Assert.NotSame(lateHide, currentHide);
+
+        lateHide!();
+        Assert.Equal(ScreenState.Hide, popup.State);
+        Assert.True(popup.SceneObject.ActiveSelf, "the second hide is still animating");
+        Assert.DoesNotContain("AnimatedPopup.Hide", _f.Journal);
+
+        currentHide!();
+        Assert.False(popup.SceneObject.ActiveSelf);
+        Assert.Single(_f.Journal, "AnimatedPopup.Hide");
+    }
+
+    [Fact]
     public void Pushing_the_current_screen_again_hands_it_the_data_and_focuses_it_again_without_growing_the_stack()
     {
         _f.Screen<HomeScreen>();
