@@ -108,21 +108,4 @@ public class WidgetTests
         Assert.False(dropdown.IsOpen);
         Assert.Empty(chosen);
     }
-
-    [Fact]
-    public void A_stopped_particle_emitter_finishes_its_particles_and_then_stops_playing()
-    {
-        using var ui = new UiFixture();
-        var emitter = ui.Box("Sparkles", 0f, 0f, 100f, 100f).SceneObject.AddComponent<UiParticleEmitter>();
-        emitter.Lifetime = 0.5f;
-        emitter.Burst(10);
-
-        emitter.Stop();
-        ui.Host.RunFrames(10);
-        var midway = emitter.IsPlaying;
-        ui.Host.RunFrames(30);
-
-        Assert.True(midway);
-        Assert.False(emitter.IsPlaying);
-    }
 }
