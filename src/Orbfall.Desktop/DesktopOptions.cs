@@ -7,4 +7,6 @@ public sealed record DesktopOptions(
     string? Screenshot,
     int? Seed,
     bool Fast,
-    string? Scene = null);
+    string? Scene = null,
+    int? Level = null,
+    string? RemoteConfig = null);

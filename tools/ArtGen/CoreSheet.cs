@@ -21,6 +21,9 @@ internal static class CoreSheet
         list.Add(new SpriteDrawing("combo_bomb", 128, 128, PieceArt.Bomb));
         list.Add(new SpriteDrawing("combo_rainbow", 128, 128, PieceArt.Rainbow));
         list.Add(new SpriteDrawing("combo_lightning", 128, 128, PieceArt.Lightning));
+        list.Add(new SpriteDrawing("combo_arrow_h", 128, 128, ComboArt.Row));
+        list.Add(new SpriteDrawing("combo_arrow_hv", 128, 128, ComboArt.Cross));
+        list.Add(new SpriteDrawing("combo_area", 128, 128, ComboArt.Area));
         list.Add(new SpriteDrawing("piece_heart", 128, 128, (c, r) => PieceArt.Heart(c, r, Palette.Balls[0].Color)));
 
         // Borders are left, bottom, right, top in pixels and cover the rounded corners and shadow.

@@ -8,6 +8,7 @@ internal static class SoundBank
         yield return ("pop", Pop);
         yield return ("burst", Burst);
         yield return ("whoosh", Whoosh);
+        yield return ("blast", Blast);
         yield return ("click", Click);
         yield return ("coin", Coin);
         yield return ("win_jingle", WinJingle);
@@ -45,6 +46,25 @@ internal static class SoundBank
             var (low, _) = filter.Step(noise.Next(), cutoff, 0.9);
             phase += 2 * Math.PI * (50 + (90 * Math.Exp(-t / 0.04))) / Synth.Rate;
             b[i] = (Synth.Pluck(t, 0.003, 0.09) * low * 1.4) + (Synth.Pluck(t, 0.002, 0.07) * Math.Sin(phase));
+        }
+
+        return b;
+    }
+
+    /// <summary>A combo's blast: a deep falling boom under a long noise roar that darkens as it fades.</summary>
+    private static double[] Blast()
+    {
+        var b = Synth.Buffer(0.9);
+        var noise = new Synth.Noise(0x5EED09);
+        var filter = new Synth.Filter();
+        var phase = 0.0;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var cutoff = 180 + (5200 * Math.Exp(-t / 0.09));
+            var (low, _) = filter.Step(noise.Next(), cutoff, 0.8);
+            phase += 2 * Math.PI * (38 + (120 * Math.Exp(-t / 0.07))) / Synth.Rate;
+            b[i] = (Synth.Pluck(t, 0.002, 0.22) * low * 1.6) + (Synth.Pluck(t, 0.002, 0.18) * Math.Sin(phase) * 1.2);
         }
 
         return b;

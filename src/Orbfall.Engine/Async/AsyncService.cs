@@ -26,6 +26,7 @@ public sealed class AsyncService
     {
         _time = loop.Time;
         Context = new FrameSynchronizationContext(log);
+        TaskForgetExtensions.UseLogOffTheFrameThread(log);
         SynchronizationContext.SetSynchronizationContext(Context);
         loop.Add(FramePhase.ResumeTasks, ResumeFrameTasks);
         loop.Add(FramePhase.ResumePhysicsTasks, ResumePhysicsTasks);

@@ -8,6 +8,14 @@ public static class TaskForgetExtensions
 {
     private static readonly Action<Task, object?> ReportToLog = (task, state) => Report(task, (IEngineLog)state!);
 
+    private static readonly Action<Task> ReportToStandardError = task =>
+    {
+        if (task.IsFaulted && Unwrap(task.Exception!) is var error and not OperationCanceledException)
+        {
+            Console.Error.WriteLine($"A fire-and-forget task failed with no engine to log it: {error}");
+        }
+    };
+
     private static readonly Action<Task, object?> ReportToContext = (task, state) =>
     {
         if (task.IsFaulted && state is SynchronizationContext context)
@@ -17,9 +25,21 @@ public static class TaskForgetExtensions
         }
     };
 
+    // The log of the engine whose thread started this flow of control. It flows with the execution
+    // context (into Task.Run and thread-pool continuations) instead of being one global, so two
+    // engines in one process (parallel tests) keep their failures apart.
+    private static readonly AsyncLocal<IEngineLog?> LogOffTheFrameThread = new();
+
+    /// <summary>
+    /// Gives code that runs later from the current flow, on a thread with no synchronization context,
+    /// a log for its forgotten failures. The async service calls it when the engine starts.
+    /// </summary>
+    public static void UseLogOffTheFrameThread(IEngineLog log) => LogOffTheFrameThread.Value = log;
+
     /// <summary>
     /// Lets the task run on; when it fails, its exception goes to the engine log of the frame thread's
-    /// context. A cancelled task ends quietly.
+    /// context, or with no context at all to the log of the engine that started this flow (else to
+    /// standard error). A cancelled task ends quietly.
     /// </summary>
     public static void Forget(this Task task)
     {
@@ -35,7 +55,17 @@ public static class TaskForgetExtensions
         if (current is not null)
         {
             task.ContinueWith(ReportToContext, current, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            return;
         }
+
+        // No context at all (a thread-pool thread): the failure must still be seen.
+        if (LogOffTheFrameThread.Value is { } log)
+        {
+            task.Forget(log);
+            return;
+        }
+
+        task.ContinueWith(ReportToStandardError, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>Lets the task run on; when it fails, its exception goes to the given log.</summary>

@@ -24,7 +24,7 @@ public sealed partial class AssetCatalogService
         });
         AfterLoad(entry, op, asset =>
         {
-            var builder = new SceneFileBuilder(key, (SceneFile)asset, SceneFiles, held);
+            var builder = new SceneFileBuilder(key, (SceneFile)asset, SceneFiles, held, _log);
             try
             {
                 scene = _scenes.LoadScene(builder, mode);

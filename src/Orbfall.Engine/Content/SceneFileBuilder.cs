@@ -1,3 +1,4 @@
+using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 
 namespace Orbfall.Engine.Content;
@@ -8,9 +9,11 @@ internal sealed class SceneFileBuilder : ISceneBuilder
     private readonly SceneFile _file;
     private readonly SceneFileLoader _kinds;
     private readonly AssetDependencies _dependencies;
+    private readonly IEngineLog? _log;
 
-    public SceneFileBuilder(string name, SceneFile file, SceneFileLoader kinds, AssetDependencies dependencies)
+    public SceneFileBuilder(string name, SceneFile file, SceneFileLoader kinds, AssetDependencies dependencies, IEngineLog? log = null)
     {
+        _log = log;
         SceneName = name;
         _file = file;
         _kinds = kinds;
@@ -24,7 +27,7 @@ internal sealed class SceneFileBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         Built = scene;
-        var roots = new SceneFileReader(_file, _kinds, _dependencies).BuildDetached(scene);
+        var roots = new SceneFileReader(_file, _kinds, _dependencies, _log).BuildDetached(scene);
         foreach (var root in roots)
         {
             scene.AddRoot(root);

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 
 namespace Orbfall.Engine.Content;
@@ -24,12 +25,15 @@ internal sealed class SceneFileReader
     private readonly AssetDependencies _dependencies;
     private readonly Dictionary<string, object> _ids = new(StringComparer.Ordinal);
     private readonly List<(Component Component, string ObjectPath, string Kind, JObject Fields)> _pending = new();
+    private readonly IEngineLog? _log;
+    private SceneIdReferenceConverter? _idReferences;
 
-    public SceneFileReader(SceneFile file, SceneFileLoader kinds, AssetDependencies dependencies)
+    public SceneFileReader(SceneFile file, SceneFileLoader kinds, AssetDependencies dependencies, IEngineLog? log = null)
     {
         _file = file;
         _kinds = kinds;
         _dependencies = dependencies;
+        _log = log;
     }
 
     public List<SceneObject> BuildDetached(Scene scene)
@@ -52,6 +56,7 @@ internal sealed class SceneFileReader
             {
                 using var reader = fields.CreateReader();
                 serializer.Populate(reader, component);
+                LogUnmatchedReferences(objectPath, kind, fields);
             }
             catch (JsonException e)
             {
@@ -70,6 +75,20 @@ internal sealed class SceneFileReader
         }
 
         return roots;
+    }
+
+    /// <summary>An id reference naming nothing leaves its field empty; the level still loads, and says so.</summary>
+    private void LogUnmatchedReferences(string objectPath, string kind, JObject fields)
+    {
+        var unmatched = _idReferences!.Unmatched;
+        var prefix = fields.Path + ".";
+        foreach (var (id, path) in unmatched)
+        {
+            var field = path.StartsWith(prefix, StringComparison.Ordinal) ? path[prefix.Length..] : path;
+            _log?.Warning($"Scene file {_file.DisplayPath}: {objectPath} {kind}.{field}: id \"{id}\" matches no object or component it can refer to; the reference stays empty.");
+        }
+
+        unmatched.Clear();
     }
 
     private SceneObject MakeObject(JToken token, Scene scene, SceneObject? parent, string where)
@@ -264,6 +283,8 @@ internal sealed class SceneFileReader
     {
         var settings = new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Error };
         settings.Converters.Add(new SceneReferenceConverter(_ids));
+        _idReferences = new SceneIdReferenceConverter(_ids);
+        settings.Converters.Add(_idReferences);
         settings.Converters.Add(new SpriteKeyConverter(_dependencies));
         settings.Converters.Add(new VectorJsonConverter());
         settings.Converters.Add(new ColorJsonConverter());

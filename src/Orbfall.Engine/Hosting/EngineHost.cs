@@ -66,6 +66,7 @@ public sealed class EngineHost : IDisposable
         Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
         Audio = new EngineAudioService(new SilentAudioBackend(), Loop, log);
         Haptics = new RecordingHapticsDevice(Loop);
+        Publisher = new Platform.Publisher.PublisherKit(new Platform.Publisher.PublisherKitOptions(DataFolder, Content.Root, options.RemoteConfigFile), Preferences, log, clock);
         Ui = new UiService(Scenes, Input, Loop, Time, Fonts, log);
         Catalog = new AssetCatalogService(Content, () => Textures, Scenes, Loop, log);
         Catalog.RegisterLoader(new AudioClipAssetLoader(Content));
@@ -136,6 +137,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The vibration device; a recording one until a host swaps in its own.</summary>
     public IHapticsDevice Haptics { get; set; }
+
+    /// <summary>The publisher-kit stand-in; only the game's publisher wrapper uses it.</summary>
+    public Platform.Publisher.PublisherKit Publisher { get; }
 
     /// <summary>Canvases: layout, pointer routing and drawing of the UI.</summary>
     public UiService Ui { get; }

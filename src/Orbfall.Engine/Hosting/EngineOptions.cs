@@ -33,4 +33,7 @@ public sealed class EngineOptions
 
     /// <summary>The content folder; null locates it beside the executable or up the tree.</summary>
     public string? ContentRoot { get; init; }
+
+    /// <summary>A remote configuration file to read instead of the one in the data folder.</summary>
+    public string? RemoteConfigFile { get; init; }
 }

@@ -343,6 +343,24 @@ public sealed partial class DiContainer
         }
     }
 
+    private static bool SameArguments(object[] a, object[] b)
+    {
+        if (a.Length != b.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Length; i++)
+        {
+            if (!Equals(a[i], b[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static bool IsSameBinding(Binding a, Binding b)
     {
         if (!Equals(a.Id, b.Id) || a.Source != b.Source)
@@ -353,7 +371,8 @@ public sealed partial class DiContainer
         return a.Source switch
         {
             BindingSource.Instance => a.IsCreated && b.IsCreated && ReferenceEquals(a.GetInstance(), b.GetInstance()),
-            BindingSource.Type or BindingSource.NewComponentOnNewObject => a.ConcreteType == b.ConcreteType,
+            // One type bound twice with different arguments is two objects on purpose.
+            BindingSource.Type or BindingSource.NewComponentOnNewObject => a.ConcreteType == b.ConcreteType && SameArguments(a.Arguments, b.Arguments),
             _ => false,
         };
     }

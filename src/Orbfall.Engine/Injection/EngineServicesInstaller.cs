@@ -46,6 +46,7 @@ public sealed class EngineServicesInstaller : IInstaller
         container.BindInstance(_host.Audio);
         container.BindInstance(_host.Ui);
         container.BindInstance(_host.Catalog);
+        container.BindInstance(_host.Publisher);
 
         // The window host swaps in its own device (gamepad rumble) after start-up.
         container.Bind<IHapticsDevice>().FromMethod(_ => _host.Haptics);

@@ -39,10 +39,10 @@ public sealed class Kernel : IInitializable, ITickable, IFixedTickable, ILateTic
         }
 
         IsInitialized = true;
-        _tickables = _container.LocalInstancesOf<ITickable>();
-        _fixedTickables = _container.LocalInstancesOf<IFixedTickable>();
-        _lateTickables = _container.LocalInstancesOf<ILateTickable>();
-        foreach (var initializable in _container.LocalInstancesOf<IInitializable>())
+        _tickables = WithoutChildren(_container.LocalInstancesOf<ITickable>());
+        _fixedTickables = WithoutChildren(_container.LocalInstancesOf<IFixedTickable>());
+        _lateTickables = WithoutChildren(_container.LocalInstancesOf<ILateTickable>());
+        foreach (var initializable in WithoutChildren(_container.LocalInstancesOf<IInitializable>()))
         {
             initializable.Initialize();
         }
@@ -124,7 +124,7 @@ public sealed class Kernel : IInitializable, ITickable, IFixedTickable, ILateTic
             _children[i].Dispose();
         }
 
-        var disposables = _container.CreatedLocalInstancesOf<IDisposable>();
+        var disposables = WithoutChildren(_container.CreatedLocalInstancesOf<IDisposable>());
         for (var i = disposables.Count - 1; i >= 0; i--)
         {
             var disposable = disposables[i];
@@ -142,6 +142,22 @@ public sealed class Kernel : IInitializable, ITickable, IFixedTickable, ILateTic
         {
             child.Initialize();
         }
+    }
+
+    /// <summary>
+    /// Drops what a sub-kernel runs itself: an object resolved from a sub-container with its own
+    /// kernel may be bound here under the same contracts, and must still run once.
+    /// </summary>
+    private List<T> WithoutChildren<T>(List<T> instances)
+        where T : class
+    {
+        for (var c = 0; c < _children.Count; c++)
+        {
+            var theirs = _children[c]._container.CreatedLocalInstancesOf<T>();
+            instances.RemoveAll(instance => theirs.Exists(other => ReferenceEquals(other, instance)));
+        }
+
+        return instances;
     }
 
     private void Guard(object target, string what, Action action)

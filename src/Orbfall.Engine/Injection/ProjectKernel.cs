@@ -48,6 +48,39 @@ public sealed class ProjectKernel
         return settings;
     }
 
+    /// <summary>
+    /// Drops settings whose load failed before a scene took them, so they cannot reach a later load
+    /// of that name; returns false when a scene already took them.
+    /// </summary>
+    public bool WithdrawSettings(string sceneName, SceneContextSettings settings)
+    {
+        if (!_pending.TryGetValue(sceneName, out var queue))
+        {
+            return false;
+        }
+
+        var found = false;
+        var count = queue.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var queued = queue.Dequeue();
+            if (!found && ReferenceEquals(queued, settings))
+            {
+                found = true;
+                continue;
+            }
+
+            queue.Enqueue(queued);
+        }
+
+        if (queue.Count == 0)
+        {
+            _pending.Remove(sceneName);
+        }
+
+        return found;
+    }
+
     /// <summary>Unloads every loaded scene but the persistent one, newest first, so child scenes go before their parents.</summary>
     public void UnloadAllScenes()
     {

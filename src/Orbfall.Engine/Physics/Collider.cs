@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 
 namespace Orbfall.Engine.Physics;
@@ -84,6 +85,39 @@ public abstract class Collider : Component
     internal BodyLink? Link { get; set; }
 
     internal List<Fixture> Fixtures { get; } = new();
+
+    /// <summary>
+    /// The world rectangle enclosing the collider's shapes where its body stands now; empty (at the
+    /// object's position) while the collider is not in a physics world.
+    /// </summary>
+    public Bounds2D Bounds
+    {
+        get
+        {
+            var body = Link?.Body;
+            if (body is null || Fixtures.Count == 0)
+            {
+                var at = new Vector2(Transform.Position.X, Transform.Position.Y);
+                return new Bounds2D(at, at);
+            }
+
+            body.GetTransform(out var xf);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var fixture in Fixtures)
+            {
+                var shape = fixture.Shape;
+                for (var child = 0; child < shape.ChildCount; child++)
+                {
+                    shape.ComputeAABB(out var box, ref xf, child);
+                    min = Vector2.Min(min, box.LowerBound);
+                    max = Vector2.Max(max, box.UpperBound);
+                }
+            }
+
+            return new Bounds2D(min, max);
+        }
+    }
 
     /// <summary>Fills a list (cleared first) with the colliders touching this one as of the last step.</summary>
     public void GetContacts(List<Collider> into, bool includeTriggers = true)

@@ -16,11 +16,16 @@ public sealed class GraphicsContext : IDisposable
     private readonly RenderContext _context;
     private readonly Action<Camera> _beginCamera;
     private readonly Action _endCamera;
+    private readonly Action? _waitForGpu;
 
-    /// <summary>Creates the render target and batch on a device.</summary>
-    public GraphicsContext(GraphicsDevice device, FontLibrary? fonts)
+    /// <summary>
+    /// Creates the render target and batch on a device. <paramref name="waitForGpu"/> blocks until the
+    /// GPU has carried out every command issued so far (glFinish on the desktop).
+    /// </summary>
+    public GraphicsContext(GraphicsDevice device, FontLibrary? fonts, Action? waitForGpu = null)
     {
         _device = device;
+        _waitForGpu = waitForGpu;
         _batch = new SpriteBatch(device);
         _target = new RenderTarget2D(device, LogicalScreen.Width, LogicalScreen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _white = new Texture2D(device, 1, 1);
@@ -73,6 +78,10 @@ public sealed class GraphicsContext : IDisposable
         }
 
         // The frame is premultiplied; forcing alpha to opaque keeps viewers from darkening edges.
+        // Reading the target back does not wait for the driver: a threaded software rasteriser (Mesa's
+        // llvmpipe, which offscreen runs use) may still be filling it, and on a busy machine the copy
+        // then holds only the first bands of the frame over the clear colour. Finish first.
+        _waitForGpu?.Invoke();
         var pixels = new Color[LogicalScreen.Width * LogicalScreen.Height];
         _target.GetData(pixels);
         for (var i = 0; i < pixels.Length; i++)

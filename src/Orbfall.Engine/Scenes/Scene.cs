@@ -25,12 +25,21 @@ public sealed class Scene
 
     private readonly Dictionary<Type, object> _extensions = new();
 
+    /// <summary>The loaded scene whose per-scene services this one uses instead of its own, or null.</summary>
+    public Scene? ExtensionHost { get; internal set; }
+
     /// <summary>This scene's own instance of a per-scene service (its physics world, say), made on
     /// first use by the factory registered with <see cref="SceneManager.RegisterExtension{T}"/>;
     /// null when none is registered.</summary>
     public T? GetExtension<T>()
         where T : class
     {
+        // A level scene plays in its game scene's physics world, so its walls meet the pooled pieces.
+        if (ExtensionHost is { IsLoaded: true } host)
+        {
+            return host.GetExtension<T>();
+        }
+
         if (_extensions.TryGetValue(typeof(T), out var existing))
         {
             return (T)existing;

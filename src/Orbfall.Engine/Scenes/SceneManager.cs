@@ -15,6 +15,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, ISceneBuilder> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
     private readonly Dictionary<Type, Func<Scene, object>> _extensionFactories = new();
+    private readonly Dictionary<string, Queue<Scene>> _extensionHosts = new(StringComparer.Ordinal);
     private readonly IEngineLog _log;
     private Scene? _active;
     private Scene? _persistent;
@@ -73,8 +74,34 @@ public sealed class SceneManager
         where T : class
         => _extensionFactories[typeof(T)] = factory;
 
+    /// <summary>
+    /// Has the next scene loaded under that name use the per-scene services (the physics world) of a
+    /// loaded host scene instead of making its own; each preparation serves one load.
+    /// </summary>
+    public void PrepareExtensionHost(string sceneName, Scene host)
+    {
+        if (!_extensionHosts.TryGetValue(sceneName, out var queue))
+        {
+            queue = new Queue<Scene>();
+            _extensionHosts[sceneName] = queue;
+        }
+
+        queue.Enqueue(host);
+    }
+
     /// <summary>Whether a scene of that name can be loaded.</summary>
     public bool CanLoad(string name) => _builders.ContainsKey(name);
+
+    /// <summary>The names of the registered scenes, in ordinal order (for messages and tools).</summary>
+    public IReadOnlyList<string> SceneNames
+    {
+        get
+        {
+            var names = new List<string>(_builders.Keys);
+            names.Sort(StringComparer.Ordinal);
+            return names;
+        }
+    }
 
     /// <summary>Loads a registered scene by name.</summary>
     public Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
@@ -101,7 +128,7 @@ public sealed class SceneManager
             }
         }
 
-        var scene = new Scene(builder.SceneName, this) { IsLoaded = true };
+        var scene = new Scene(builder.SceneName, this) { IsLoaded = true, ExtensionHost = TakeExtensionHost(builder.SceneName) };
         _loaded.Add(scene);
         if (mode == LoadSceneMode.Single || _active is null)
         {
@@ -198,6 +225,22 @@ public sealed class SceneManager
         }
 
         return null;
+    }
+
+    private Scene? TakeExtensionHost(string sceneName)
+    {
+        if (!_extensionHosts.TryGetValue(sceneName, out var queue) || queue.Count == 0)
+        {
+            return null;
+        }
+
+        var host = queue.Dequeue();
+        if (queue.Count == 0)
+        {
+            _extensionHosts.Remove(sceneName);
+        }
+
+        return host;
     }
 
     internal T? CreateExtension<T>(Scene scene)

@@ -312,6 +312,9 @@ public sealed class SceneObject
     /// <summary>Marks the object and its subtree for destruction at the end of the frame.</summary>
     public void Destroy() => Runtime.QueueDestroy(this);
 
+    /// <summary>Destroys the object and its subtree now, before this call returns (for tools and tear-down).</summary>
+    public void DestroyImmediate() => Runtime.DestroyNow(this);
+
     /// <inheritdoc />
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
 

@@ -88,20 +88,15 @@ public sealed class Transform
         set => Position = new Vector3(value, Position.Z);
     }
 
-    /// <summary>World 2D angle in degrees: the sum of the z angles up the chain.</summary>
+    /// <summary>
+    /// World 2D angle in degrees, such that the world matrix is the lossy scale, then this rotation:
+    /// the z angles summed up the chain, each turned round under a mirroring parent (one scale axis
+    /// negative), since a mirror reverses the sense of a rotation.
+    /// </summary>
     public float Rotation
     {
-        get
-        {
-            var angle = _localEuler.Z;
-            for (var p = Parent; p is not null; p = p.Parent)
-            {
-                angle += p._localEuler.Z;
-            }
-
-            return angle;
-        }
-        set => LocalRotation = value - (Parent?.Rotation ?? 0f);
+        get => WorldAngle(out _);
+        set => LocalRotation = ToLocalAngle(value);
     }
 
     /// <summary>World Euler angles; x and y follow the local values, z is the world 2D angle.</summary>
@@ -110,9 +105,24 @@ public sealed class Transform
         get => new(_localEuler.X, _localEuler.Y, Rotation);
         set
         {
-            _localEuler = new Vector3(value.X, value.Y, value.Z - (Parent?.Rotation ?? 0f));
+            _localEuler = new Vector3(value.X, value.Y, ToLocalAngle(value.Z));
             MarkDirty();
         }
+    }
+
+    /// <summary>The world angle, and whether the world picture is mirrored (an odd number of negative x and y scales up the chain); one walk up.</summary>
+    private float WorldAngle(out bool mirrored)
+    {
+        var selfMirrors = _localScale.X * _localScale.Y < 0f;
+        if (Parent is not { } parent)
+        {
+            mirrored = selfMirrors;
+            return _localEuler.Z;
+        }
+
+        var angle = parent.WorldAngle(out var parentMirrored);
+        mirrored = parentMirrored != selfMirrors;
+        return angle + (parentMirrored ? -_localEuler.Z : _localEuler.Z);
     }
 
     /// <summary>World scale as the product of the scales up the chain (ignores skew, as 2D needs).</summary>
@@ -128,6 +138,17 @@ public sealed class Transform
 
             return s;
         }
+    }
+
+    private float ToLocalAngle(float world)
+    {
+        if (Parent is not { } parent)
+        {
+            return world;
+        }
+
+        var relative = world - parent.WorldAngle(out var mirrored);
+        return mirrored ? -relative : relative;
     }
 
     /// <summary>Matrix from local space to world space (row vectors, as MonoGame uses).</summary>

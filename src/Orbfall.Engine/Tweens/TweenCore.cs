@@ -33,7 +33,11 @@ internal sealed class TweenCore
     public int Loops;
     public LoopType LoopType;
     public double Elapsed;
+    /// <summary>What killing by target matches; <c>SetTarget</c> changes only this.</summary>
     public object? Target;
+
+    /// <summary>What a colour or fade tween reads and writes, fixed when the tween is made.</summary>
+    public object? Animated;
     public SceneObject? Owner;
     public Transform? Transform;
     public Vector4 From;
@@ -76,6 +80,7 @@ internal sealed class TweenCore
         LoopType = LoopType.Restart;
         Elapsed = 0d;
         Target = null;
+        Animated = null;
         Owner = null;
         Transform = null;
         From = To = Vector4.Zero;

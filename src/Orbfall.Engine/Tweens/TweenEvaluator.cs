@@ -57,7 +57,7 @@ internal static class TweenEvaluator
         {
             var localTime = (float)(local * core.Duration);
             GotoChildren(core, reversed ? core.Duration - localTime : localTime, onError);
-            FireCallbacks(core, active, loops, onError);
+            FireCallbacks(core, active, loops, core.LoopType == LoopType.Yoyo, onError);
             return;
         }
 
@@ -87,7 +87,7 @@ internal static class TweenEvaluator
         }
     }
 
-    private static void FireCallbacks(TweenCore sequence, double now, int loops, Action<Exception> onError)
+    private static void FireCallbacks(TweenCore sequence, double now, int loops, bool yoyo, Action<Exception> onError)
     {
         var previous = sequence.SequenceFired;
         sequence.SequenceFired = now;
@@ -104,7 +104,14 @@ internal static class TweenEvaluator
                     continue;
                 }
 
-                var at = cycle * (double)duration + entries[i].Start;
+                // On the way back of a yoyo the time line runs from its end to its start.
+                var start = yoyo && (cycle & 1) == 1 ? duration - entries[i].Start : entries[i].Start;
+                var at = cycle * (double)duration + start;
+                if (yoyo && cycle > 0 && start == 0f)
+                {
+                    // The turning point was passed once, at the end of the cycle before.
+                    continue;
+                }
                 if (at > previous && at <= now)
                 {
                     try
@@ -141,10 +148,10 @@ internal static class TweenEvaluator
                 core.Change = core.RotateMode == RotateMode.Shortest ? ShortestDelta(from, core.To.X) : core.To.X - from;
                 break;
             case TweenKind.Color:
-                core.From = GetColor(core.Target!).ToVector4();
+                core.From = GetColor(core.Animated!).ToVector4();
                 break;
             case TweenKind.Fade:
-                core.From = new Vector4(GetAlpha(core.Target!), 0f, 0f, 0f);
+                core.From = new Vector4(GetAlpha(core.Animated!), 0f, 0f, 0f);
                 break;
             case TweenKind.Float:
                 core.From = new Vector4(core.Getter!(), 0f, 0f, 0f);
@@ -173,10 +180,10 @@ internal static class TweenEvaluator
                 transform!.LocalRotation = core.From.X + core.Change * p;
                 break;
             case TweenKind.Color:
-                SetColor(core.Target!, new Color(Vector4.Lerp(core.From, core.To, p)));
+                SetColor(core.Animated!, new Color(Vector4.Lerp(core.From, core.To, p)));
                 break;
             case TweenKind.Fade:
-                SetAlpha(core.Target!, core.From.X + (core.To.X - core.From.X) * p);
+                SetAlpha(core.Animated!, core.From.X + (core.To.X - core.From.X) * p);
                 break;
             case TweenKind.Float:
                 core.Setter!(core.From.X + (core.To.X - core.From.X) * p);

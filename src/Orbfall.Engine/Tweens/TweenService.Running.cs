@@ -72,6 +72,7 @@ public sealed partial class TweenService
         core.Alive = true;
         core.Kind = kind;
         core.Target = target;
+        core.Animated = target;
         core.Owner = owner;
         core.Duration = Math.Max(0f, duration);
         core.Service = this;
@@ -142,7 +143,14 @@ public sealed partial class TweenService
         for (var i = 0; i < _active.Count; i++)
         {
             var core = _active[i];
-            if (core.Alive && !core.InSequence && !core.Paused && (core.Update == TweenUpdate.Fixed) == fixedStep)
+            if (core.Alive && !core.InSequence && core.Owner is { IsDestroyed: true })
+            {
+                // Its object is gone: the tween dies with it, quietly, even when paused or waiting
+                // for a physics step that a time scale of 0 never brings.
+                core.Alive = false;
+                Release(core);
+            }
+            else if (core.Alive && !core.InSequence && !core.Paused && (core.Update == TweenUpdate.Fixed) == fixedStep)
             {
                 Step(core);
             }
@@ -162,14 +170,6 @@ public sealed partial class TweenService
 
     private void Step(TweenCore core)
     {
-        if (core.Owner is { IsDestroyed: true })
-        {
-            // Its object is gone: the tween dies with it, quietly.
-            core.Alive = false;
-            Release(core);
-            return;
-        }
-
         var delta = core.Update switch
         {
             TweenUpdate.Unscaled => _time.UnscaledDeltaTime,

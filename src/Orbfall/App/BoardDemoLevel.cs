@@ -1,22 +1,20 @@
-using Orbfall.App.Audio;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.App;
 
 /// <summary>
 /// Plays the development board scene as one endless stage: once the ball templates are in, the
-/// spawn table pours balls onto the scene's seats, taps are let through and the idle hint runs.
+/// spawn table pours balls onto the scene's seats, taps are let through, large groups leave combos and the idle hint runs.
 /// </summary>
 public sealed class BoardDemoLevel : Component
 {
-    private SpawnActorService? _spawn;
-    private HelpMatchService? _hint;
-    private InputService? _input;
+    private Debug.Scenes.DevBoardOpening? _board;
     private SpawnActorConfig? _config;
     private AssetCatalogService? _catalog;
     private IEngineLog? _log;
@@ -31,11 +29,9 @@ public sealed class BoardDemoLevel : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Receives the board's services.</summary>
-    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log)
+    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, ComboService? combos = null)
     {
-        _spawn = spawn;
-        _hint = hint;
-        _input = input;
+        _board = new Debug.Scenes.DevBoardOpening(spawn, hint, input, combos);
         _config = config;
         _catalog = catalog;
         _log = log;
@@ -44,7 +40,7 @@ public sealed class BoardDemoLevel : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        if (_spawn is null || _config is null || _catalog is null)
+        if (_board is null || _config is null || _catalog is null)
         {
             _log?.Error($"Board demo \"{SceneObject.Name}\": the board's services were not injected; is the scene's installer missing?");
             return;
@@ -54,12 +50,7 @@ public sealed class BoardDemoLevel : Component
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        _hint?.Reset();
-        _spawn?.Reset();
-        _input?.Reset();
-    }
+    protected override void OnDestroy() => _board?.Reset();
 
     private async Task Begin()
     {
@@ -74,15 +65,7 @@ public sealed class BoardDemoLevel : Component
             _log!.Error($"Board demo \"{SceneObject.Name}\": field Seats is not set; no balls can come in.");
         }
 
-        _spawn!.Setup(SpawnParam);
-        if (Seats is not null)
-        {
-            _spawn.SetSpawnPoints(Seats);
-        }
-
-        _spawn.SetStageBind(0);
-        _input!.TryEnableInput();
-        _hint!.StartAutoSearchTimer();
+        _board!.Open(SpawnParam, Seats);
         IsPlaying = true;
     }
 }

@@ -19,11 +19,18 @@ public sealed class OrbfallStartup : IGameStartup
         // services its scenes use are ready before the first one opens.
         project.Container.Resolve<Audio.IAudioService>().Initialize();
         project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
+
+        // The publisher wrapper starts before the first scene; its managers exist from here on.
+        var wrapper = project.Container.Resolve<Publisher.Wrapper.ZalWrapper>();
+        wrapper.Initialize();
+        project.Container.Instantiate<Publisher.Wrapper.WrapperStartup>().Start();
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
+        Debug.Scenes.LevelPlayScene.Register(host);
+        host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
 
@@ -31,10 +38,13 @@ public sealed class OrbfallStartup : IGameStartup
     private static IFeatureInstaller[] ProjectInstallers() => new IFeatureInstaller[]
     {
         new SignalBusFeatureInstaller(),
+        new Core.Json.KeyTaggedJsonInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
         new ContainerFactories.PoolsFeatureInstaller(),
         new Audio.AudioInstaller(),
+        new Core.Time.DatetimeInstaller(),
         new Haptics.VibrationInstaller(),
+        new Publisher.Installers.WrapperInstaller(),
     };
 }

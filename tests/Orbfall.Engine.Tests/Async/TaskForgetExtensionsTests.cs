@@ -41,4 +41,26 @@ public sealed class TaskForgetExtensionsTests
         Assert.Equal(LogLevel.Exception, entry.Level);
         Assert.Same(failure, entry.Exception);
     }
+
+    [Fact]
+    public void A_failure_forgotten_on_a_thread_without_a_context_reaches_the_engine_log()
+    {
+        using var host = new TestHost(TestHost.NoStartup);
+        var failure = new InvalidOperationException("the save thread gave up");
+        var gate = new TaskCompletionSource();
+        var hadContext = true;
+
+        var worker = new Thread(() =>
+        {
+            hadContext = SynchronizationContext.Current is not null;
+            gate.Task.Forget();
+        });
+        worker.Start();
+        worker.Join();
+        gate.SetException(failure);
+
+        Assert.False(hadContext);
+        var entry = Assert.Single(host.Log.AtLeast(LogLevel.Exception));
+        Assert.Same(failure, entry.Exception);
+    }
 }

@@ -101,6 +101,22 @@ public sealed class DiContainerTests
     }
 
     [Fact]
+    public void One_type_bound_twice_with_different_arguments_makes_two_objects_and_the_same_arguments_are_a_duplicate()
+    {
+        var container = new DiContainer();
+        container.BindSelf<WithOptional>().WithArguments("left");
+        container.BindSelf<WithOptional>().WithArguments("right");
+        container.Start();
+
+        Assert.Equal(new[] { "left", "right" }, container.ResolveAll<WithOptional>().Select(made => made.Label));
+
+        var twice = new DiContainer();
+        twice.BindSelf<WithOptional>().WithArguments("left");
+        twice.BindSelf<WithOptional>().WithArguments("left");
+        Assert.Throws<DuplicateBindingException>(twice.Start);
+    }
+
+    [Fact]
     public void Several_contracts_of_one_binding_reach_one_object()
     {
         var container = new DiContainer();

@@ -50,6 +50,25 @@ public sealed class KernelTests
     }
 
     [Fact]
+    public void An_object_bound_with_its_interfaces_from_a_sub_container_with_a_kernel_runs_once()
+    {
+        using var host = new TestHost(TestHost.NoStartup);
+        var project = new ProjectContext(host.Engine, new IInstaller[]
+        {
+            new DelegateInstaller(c => c.BindInterfacesAndSelfTo<Ticker>()
+                .FromSubContainerResolve(sub => sub.BindInterfacesAndSelfTo<Ticker>(), withKernel: true)
+                .NonLazy()),
+        });
+        project.Run();
+
+        host.RunFrames(1);
+        var ticker = project.Container.Resolve<Ticker>();
+        project.Dispose();
+
+        Assert.Equal(new[] { "init", "fixed", "tick", "late", "dispose" }, ticker.Calls);
+    }
+
+    [Fact]
     public void A_sub_container_without_a_kernel_runs_nothing()
     {
         var container = new DiContainer();

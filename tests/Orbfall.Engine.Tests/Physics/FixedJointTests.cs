@@ -9,23 +9,38 @@ public sealed class FixedJointTests
     private const float Spacing = 0.5f;
 
     [Fact]
-    public void A_chain_of_fixed_joints_holds_its_links_in_place()
+    public void A_chain_of_fixed_joints_between_two_anchors_holds_its_links_and_hangs_shallow()
     {
+        // As the board's chains are built: anchor, links jointed each to the one before, and a
+        // second anchor whose joint holds the last link.
         using var world = new PhysicsWorld();
         var links = Chain(world, 8);
+        var last = links[^1].GetComponent<RigidBody>()!;
+        var anchor = world.Scene.CreateObject("SecondAnchor");
+        anchor.Transform.LocalPosition = new Vector3(8 * Spacing, 0f, 0f);
+        var anchorBody = anchor.AddComponent<RigidBody>();
+        anchorBody.BodyType = RigidBodyType.Static;
+        var hold = anchor.AddComponent<FixedJoint>();
+        hold.Frequency = 0.75f;
+        hold.DampingRatio = 0.001f;
+        hold.ConnectedBody = last;
 
         world.Steps(180);
 
         Assert.All(links, l => Assert.True(l.IsConnected));
         var bodies = links.Select(l => l.GetComponent<RigidBody>()!).ToArray();
+        var report = string.Join(" ", bodies.Select(b => $"({b.Position.X:0.00}, {b.Position.Y:0.00})"));
         Assert.InRange(bodies[0].Position.X, -0.05f, 0.05f);
         for (var i = 1; i < bodies.Length; i++)
         {
             var gap = Vector2.Distance(bodies[i].Position, bodies[i - 1].Position);
-            Assert.InRange(gap, Spacing * 0.95f, Spacing * 1.05f);
+            Assert.True(gap > Spacing * 0.95f && gap < Spacing * 1.05f, $"links {i - 1} and {i} are {gap} apart: {report}");
         }
 
-        Assert.True(bodies[^1].Position.Y > -4f, $"the chain's end sagged to {bodies[^1].Position.Y}");
+        // The chain spans 4 units with 4 units of links: it hangs a little, far from falling slack.
+        var lowest = bodies.Min(b => b.Position.Y);
+        Assert.True(lowest > -0.5f, $"the chain sagged to {lowest}: {report}");
+        Assert.True(Vector2.Distance(bodies[^1].Position, new Vector2(8 * Spacing, 0f)) < Spacing * 1.1f, $"the last link left its anchor: {report}");
     }
 
     [Theory]

@@ -31,6 +31,28 @@ public sealed class TransformTests : IDisposable
         AssertClose(new Vector3(1f, 1f, 0f), parent.Transform.InverseTransformPoint(child.Transform.Position));
     }
 
+    [Theory]
+    [InlineData(-1f, 1f, -10f)]
+    [InlineData(1f, -1f, -10f)]
+    [InlineData(-1f, -1f, 50f)]
+    [InlineData(1f, 1f, 50f)]
+    public void The_world_rotation_under_a_mirroring_parent_matches_what_the_world_matrix_shows(float scaleX, float scaleY, float expected)
+    {
+        var parent = _scene.CreateObject("P");
+        parent.Transform.LocalRotation = 20f;
+        parent.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        var child = parent.CreateChild("C");
+        child.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
+        child.Transform.LocalRotation = 30f;
+
+        Assert.Equal(expected, child.Transform.Rotation, 3);
+        AssertMatchesPose(child.Transform);
+
+        child.Transform.Rotation = 75f;
+        Assert.Equal(75f, child.Transform.Rotation, 3);
+        AssertMatchesPose(child.Transform);
+    }
+
     [Fact]
     public void Reparenting_that_keeps_the_world_pose_leaves_the_object_where_it_was()
     {
@@ -111,5 +133,16 @@ public sealed class TransformTests : IDisposable
     private static void AssertClose(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    // A sprite is drawn from position, world rotation and lossy scale; they must rebuild the matrix.
+    private static void AssertMatchesPose(Transform transform)
+    {
+        var pose = Matrix.CreateScale(transform.LossyScale)
+            * Matrix.CreateRotationZ(MathHelper.ToRadians(transform.Rotation))
+            * Matrix.CreateTranslation(transform.Position);
+        var actual = transform.LocalToWorld;
+        AssertClose(new Vector3(pose.M11, pose.M12, pose.M13), new Vector3(actual.M11, actual.M12, actual.M13));
+        AssertClose(new Vector3(pose.M21, pose.M22, pose.M23), new Vector3(actual.M21, actual.M22, actual.M23));
     }
 }

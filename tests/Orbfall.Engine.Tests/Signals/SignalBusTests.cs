@@ -69,10 +69,18 @@ public sealed class SignalBusTests
     {
         var bus = new SignalBus();
         bus.DeclareSignal<FocusSignal>(optionalSubscribers: true);
+        bus.DeclareSignal<LevelSignal>(optionalSubscribers: true);
         bus.Fire<FocusSignal>();
+        bus.Fire<LevelSignal>();
 
-        bus.Subscribe<FocusSignal>(s => Assert.Equal(default, s));
+        var heard = new List<string>();
+        bus.Subscribe<FocusSignal>(_ => heard.Add("focus"));
+        bus.Subscribe<LevelSignal>(s => heard.Add($"level {s.Level}"));
         bus.Fire<FocusSignal>();
+        bus.Fire<LevelSignal>();
+        bus.Fire(new LevelSignal(4));
+
+        Assert.Equal(new[] { "focus", "level 0", "level 4" }, heard);
     }
 
     [Fact]
@@ -98,4 +106,6 @@ public sealed class SignalBusTests
     private readonly struct FocusSignal
     {
     }
+
+    private readonly record struct LevelSignal(int Level);
 }

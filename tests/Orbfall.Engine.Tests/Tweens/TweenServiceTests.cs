@@ -160,6 +160,66 @@ public sealed class TweenServiceTests : IDisposable
         sequence.Kill();
     }
 
+    [Theory]
+    [InlineData(true, TweenUpdate.Frame, 1f)]
+    [InlineData(false, TweenUpdate.Fixed, 0f)]
+    public void A_paused_or_never_stepped_tween_still_dies_with_its_object_and_frees_its_slot(bool paused, TweenUpdate update, float timeScale)
+    {
+        _host.Engine.Time.TimeScale = timeScale;
+        var ball = _scene.CreateObject("Ball");
+        var tween = Tweens.Move(ball.Transform, new Vector3(5f, 0f, 0f), 1f).SetUpdate(update);
+        if (paused)
+        {
+            tween.Pause();
+        }
+
+        var awaited = tween.ToTask();
+        _host.RunFrames(5);
+        ball.Destroy();
+        _host.RunFrames(2);
+
+        Assert.False(tween.IsActive);
+        Assert.True(awaited.IsCompletedSuccessfully);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void Setting_a_kill_target_leaves_colour_and_fade_tweens_driving_their_graphic()
+    {
+        var obj = _scene.CreateObject("Badge");
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        var text = obj.AddComponent<TextRenderer>();
+        var key = new object();
+        Tweens.Fade(sprite, 0f, 0.5f).SetTarget(key);
+        Tweens.Color(text, new Color(255, 0, 0), 1f).SetEase(Ease.Linear).SetTarget(key);
+
+        _host.RunFrames(30);
+
+        Assert.Equal(0, sprite.Color.A);
+        Assert.Equal(new Color(255, 127, 127), text.Color);
+        Assert.Equal(1, Tweens.Kill(key));
+        Assert.False(Tweens.IsTweening(text));
+    }
+
+    [Fact]
+    public void A_yoyo_sequence_fires_its_callbacks_where_the_way_back_passes_them()
+    {
+        var journal = new List<string>();
+        void Note(string what) => journal.Add($"{what}@{_host.Frame}");
+        var sequence = Tweens.Sequence()
+            .AppendInterval(1f)
+            .InsertCallback(0f, () => Note("start"))
+            .InsertCallback(0.25f, () => Note("quarter"))
+            .InsertCallback(1f, () => Note("end"))
+            .SetLoops(3, LoopType.Yoyo);
+
+        _host.RunUntilCompleted(sequence.ToTask());
+
+        // Forward 0..1 s (frames 0..60), back 1..2 s: the quarter mark is reached at 1.75 s, and each
+        // turning point fires once.
+        Assert.Equal(new[] { "start@1", "quarter@15", "end@60", "quarter@105", "start@120", "quarter@135", "end@180" }, journal);
+    }
+
     [Fact]
     public void Killing_by_target_kills_every_tween_of_that_target_only()
     {

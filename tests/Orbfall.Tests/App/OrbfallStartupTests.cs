@@ -1,4 +1,9 @@
 using Orbfall.App;
+using Orbfall.App.Signals;
+using Orbfall.Core.Json;
+using Orbfall.Core.Time;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Signals;
 using Orbfall.Engine.Rendering;
 using Orbfall.TestKit;
 
@@ -17,6 +22,28 @@ public sealed class OrbfallStartupTests
         Assert.NotNull(counter);
         Assert.Equal("frame 3", counter.GetComponent<TextRenderer>()!.Text);
         Assert.NotNull(host.Engine.Render.MainCamera);
+    }
+
+    [Fact]
+    public void The_project_binds_the_clock_the_key_map_and_a_signal_sender_that_outlives_scene_loads()
+    {
+        using var host = new TestHost();
+        host.RunFrames(1);
+        var project = host.Engine.Scenes.FindFirst<SceneContext>()!.Container!.Parent!;
+
+        Assert.IsType<DatetimeService>(project.Resolve<IDatetimeService>());
+        Assert.Equal((true, false), (project.Resolve<IDatetimeParams>().SaveOffset, project.Resolve<IDatetimeParams>().SaveOffsetSync));
+        Assert.Same(project.Resolve<JsonConverterTypeCache>(), project.Resolve<JsonConverterTypeCache>());
+
+        var blurs = 0;
+        project.Resolve<SignalBus>().Subscribe<ApplicationBlurSignal>(_ => blurs++);
+        host.Engine.Scenes.LoadScene("board-demo");
+        host.RunFrames(2);
+        host.Engine.Scenes.BroadcastFocus(false);
+
+        var sender = host.Engine.Scenes.FindFirst<AppSignalSender>();
+        Assert.Same(host.Engine.Scenes.Persistent, sender!.SceneObject.Scene);
+        Assert.Equal(1, blurs);
     }
 
     [Fact]

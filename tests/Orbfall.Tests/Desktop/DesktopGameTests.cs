@@ -18,7 +18,7 @@ public sealed class DesktopGameTests : IDisposable
     }
 
     [Fact]
-    public void A_short_run_saves_a_full_size_screenshot_of_the_scene()
+    public void A_short_run_steps_exactly_the_requested_frames_and_saves_a_full_size_screenshot()
     {
         if (!NativeEnvironment.HasDisplay())
         {
@@ -31,6 +31,10 @@ public sealed class DesktopGameTests : IDisposable
         {
             game.Run();
             Assert.Equal(0, game.ExitCode);
+
+            // --frames counts engine frames, as the on-screen counter does; MonoGame's extra update
+            // before the first draw must not make it one more.
+            Assert.Equal(20, game.FramesRun);
         }
 
         using var stream = File.OpenRead(shot);

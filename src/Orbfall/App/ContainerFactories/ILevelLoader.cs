@@ -8,4 +8,7 @@ public interface ILevelLoader
 {
     /// <summary>Loads the scene of a level entry.</summary>
     Task<Scene> LoadLevel(LevelParams levelParams);
+
+    /// <summary>Unloads a level scene this loader loaded.</summary>
+    Task UnloadLevel(Scene scene);
 }

@@ -4,7 +4,11 @@ using Orbfall.Engine.Signals;
 
 namespace Orbfall.App.Signals;
 
-/// <summary>Declares the four application signals, each with optional listeners.</summary>
+/// <summary>
+/// Declares the four application signals, each with optional listeners, and makes their sender at
+/// start on an object of the container's scene (the persistent one for the project), so the signals
+/// keep coming whichever scene is loaded.
+/// </summary>
 public sealed class AppSignalsInstaller : IContainerFeatureInstaller
 {
     /// <inheritdoc />
@@ -15,5 +19,6 @@ public sealed class AppSignalsInstaller : IContainerFeatureInstaller
         container.DeclareSignal<ApplicationBlurSignal>(optionalSubscribers: true);
         container.DeclareSignal<ApplicationPauseSignal>(optionalSubscribers: true);
         container.DeclareSignal<ApplicationResumeSignal>(optionalSubscribers: true);
+        container.BindSelf<AppSignalSender>().FromNewComponentOnNewObject(nameof(AppSignalSender)).NonLazy();
     }
 }

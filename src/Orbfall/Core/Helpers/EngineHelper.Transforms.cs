@@ -79,6 +79,16 @@ public static partial class EngineHelper
         return transform;
     }
 
+    /// <summary>Destroys every direct child's object now: the child count is read once, then the first child goes that many times.</summary>
+    public static void DestroyChildrenImmediate(this Transform transform)
+    {
+        var count = transform.ChildCount;
+        for (var i = 0; i < count; i++)
+        {
+            transform.GetChild(0).SceneObject.DestroyImmediate();
+        }
+    }
+
     /// <summary>Sets a layer on an object and its descendants, leaving out objects inactive in the hierarchy.</summary>
     public static void AssignLayerToHierarchy(this SceneObject sceneObject, int layer)
     {

@@ -1,14 +1,16 @@
+using Orbfall.Engine.Content;
 using Orbfall.Engine.Scenes;
 
 namespace Orbfall.Core.InterfaceReferences;
 
 /// <summary>
 /// A stored reference to a scene or asset object, used through one of its interfaces. Scene files keep
-/// only <see cref="Id"/>; the loader turns it into the object with <see cref="Resolve"/>.
+/// only <see cref="Id"/> (as the id text or <c>{"Id": ...}</c>); the scene file reader turns it into the
+/// object with <see cref="Resolve"/> and logs an id that matches nothing.
 /// </summary>
 /// <typeparam name="TInterface">The interface the object is used through.</typeparam>
 /// <typeparam name="TObject">The kind of object stored (a component, an asset).</typeparam>
-public class InterfaceReference<TInterface, TObject>
+public class InterfaceReference<TInterface, TObject> : ISceneIdReference
     where TInterface : class
     where TObject : class
 {

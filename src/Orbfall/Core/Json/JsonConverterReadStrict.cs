@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 using Orbfall.Core.Logging;
 
 namespace Orbfall.Core.Json;
@@ -9,7 +10,11 @@ namespace Orbfall.Core.Json;
 /// Reads a member or element declared as the family <typeparamref name="T"/> from a JSON object whose
 /// "key" member names the kind. Only kinds registered for the family can come out. A broken element
 /// (not an object, no "key", an unknown key, a kind that cannot be read) is logged and reads as null,
-/// so one bad entry of outside data never takes the rest down with it.
+/// so one bad entry of outside data never takes the rest down with it. A member declared as the family
+/// always gets a new instance (or null), even when it already holds one: the library then picks the
+/// converter by the held instance's kind, which is why this reader also claims the kinds and tells
+/// the two reads apart by the declared type it is handed. A member declared as one concrete kind is
+/// read as usual, without a key.
 /// </summary>
 public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
     where T : class
@@ -30,15 +35,18 @@ public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
     /// <summary>The registered kinds the reader can produce.</summary>
     protected JsonConverterTypeCache TypeCache => _typeCache;
 
-    /// <inheritdoc />
-    public override bool CanConvert(Type objectType) => objectType == typeof(T);
-
     /// <summary>A key map of the reader's own, or null to use the family's registered map.</summary>
     public virtual Dictionary<string, Type>? GetTypes() => null;
 
     /// <inheritdoc />
     public override T? ReadJson(JsonReader reader, Type objectType, T? existingValue, bool hasExistingValue, JsonSerializer serializer)
     {
+        if (objectType != typeof(T))
+        {
+            return ReadKind(reader, objectType, existingValue, serializer);
+        }
+
+        // Whatever the member held is not reused: the key alone says what comes out.
         // Read the whole value first, so the reader stands after it whatever goes wrong below.
         JToken token;
         try
@@ -90,6 +98,16 @@ public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
             _log.LogException(e);
             return null;
         }
+    }
+
+    /// <summary>A concrete kind (a member declared as it, or the keyed read's own element): populated as usual.</summary>
+    private static T ReadKind(JsonReader reader, Type kind, T? existingValue, JsonSerializer serializer)
+    {
+        var target = existingValue ?? (T)(serializer.ContractResolver.ResolveContract(kind) is JsonObjectContract { DefaultCreator: { } create }
+            ? create()
+            : Activator.CreateInstance(kind, nonPublic: true)!);
+        serializer.Populate(reader, target);
+        return target;
     }
 
     private static string KeyText(JToken keyToken) => keyToken.Type switch

@@ -6,7 +6,8 @@ namespace Orbfall.Core.SceneLoading;
 /// <summary>
 /// Loads a scene by name or catalogue reference, first telling the container how the new scene's
 /// container relates to the existing ones (none, child of the loader's scene, or its sibling).
-/// The settings go with this one load, so loads prepared back to back keep their own.
+/// The settings go with this one load, so loads prepared back to back keep their own, and a load
+/// that fails takes its settings back rather than leave them to the next load of that scene.
 /// </summary>
 public sealed class CatalogSceneLoader
 {
@@ -35,8 +36,16 @@ public sealed class CatalogSceneLoader
         ContainerMode containerMode = ContainerMode.None,
         Action<DiContainer>? extraBindingsLate = null)
     {
-        PrepareForLoad(sceneName, loadMode, extraBindings, containerMode, extraBindingsLate);
-        return Task.FromResult(_scenes.LoadScene(sceneName, loadMode));
+        var settings = PrepareForLoad(sceneName, loadMode, extraBindings, containerMode, extraBindingsLate);
+        try
+        {
+            return Task.FromResult(_scenes.LoadScene(sceneName, loadMode));
+        }
+        catch
+        {
+            _projectKernel.WithdrawSettings(sceneName, settings);
+            throw;
+        }
     }
 
     /// <summary>Prepares the container, then has the catalogue load the referenced scene, activated on load.</summary>
@@ -47,11 +56,42 @@ public sealed class CatalogSceneLoader
         ContainerMode containerMode = ContainerMode.None,
         Action<DiContainer>? extraBindingsLate = null)
     {
-        PrepareForLoad(_catalog.SceneNameOf(sceneReference), loadMode, extraBindings, containerMode, extraBindingsLate);
-        return _catalog.LoadSceneAsync(sceneReference, loadMode, activateOnLoad: true, LoadPriority);
+        var sceneName = _catalog.SceneNameOf(sceneReference);
+        var settings = PrepareForLoad(sceneName, loadMode, extraBindings, containerMode, extraBindingsLate);
+        Task<Scene> load;
+        try
+        {
+            load = _catalog.LoadSceneAsync(sceneReference, loadMode, activateOnLoad: true, LoadPriority);
+        }
+        catch
+        {
+            _projectKernel.WithdrawSettings(sceneName, settings);
+            throw;
+        }
+
+        return load.IsCompletedSuccessfully ? load : WithdrawOnFailure(load, sceneName, settings);
     }
 
-    private void PrepareForLoad(
+    /// <summary>The name the referenced scene gets when loaded.</summary>
+    public string SceneNameOf(SceneReference sceneReference) => _catalog.SceneNameOf(sceneReference);
+
+    /// <summary>Unloads a scene loaded by reference.</summary>
+    public Task UnloadSceneAsync(Scene scene) => _catalog.UnloadSceneAsync(scene);
+
+    private async Task<Scene> WithdrawOnFailure(Task<Scene> load, string sceneName, SceneContextSettings settings)
+    {
+        try
+        {
+            return await load;
+        }
+        catch
+        {
+            _projectKernel.WithdrawSettings(sceneName, settings);
+            throw;
+        }
+    }
+
+    private SceneContextSettings PrepareForLoad(
         string sceneName,
         LoadSceneMode loadMode,
         Action<DiContainer>? extraBindings,
@@ -90,6 +130,8 @@ public sealed class CatalogSceneLoader
             _projectKernel.UnloadAllScenes();
         }
 
-        _projectKernel.PrepareScene(sceneName, new SceneContextSettings(parent, extraBindings, extraBindingsLate));
+        var settings = new SceneContextSettings(parent, extraBindings, extraBindingsLate);
+        _projectKernel.PrepareScene(sceneName, settings);
+        return settings;
     }
 }

@@ -34,4 +34,11 @@ public sealed class RegisteredSceneCatalog : ISceneCatalog
             return Task.FromException<Scene>(e);
         }
     }
+
+    /// <inheritdoc />
+    public Task UnloadSceneAsync(Scene scene)
+    {
+        _scenes.UnloadScene(scene);
+        return Task.CompletedTask;
+    }
 }

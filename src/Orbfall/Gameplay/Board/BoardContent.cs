@@ -8,11 +8,13 @@ namespace Orbfall.Gameplay.Board;
 /// <summary>Registers the board's templates and the component kinds its scene files use with the catalogue.</summary>
 public static class BoardContent
 {
-    /// <summary>Adds the ball and effect templates and the scene-file kinds; safe to call once per catalogue.</summary>
+    /// <summary>Adds the ball, combo and effect templates and the scene-file kinds; safe to call once per catalogue.</summary>
     public static void Register(AssetCatalogService catalog, PhysicsLayersConfig layers)
     {
         catalog.RegisterTemplates(new BallTemplates(layers));
         catalog.RegisterTemplates(new BoardEffectTemplates());
+        catalog.RegisterTemplates(new Combos.ComboTemplates(layers));
+        catalog.RegisterTemplates(new Combos.ComboEffectTemplates());
         var kinds = catalog.SceneFiles;
         Add<SceneContext>(kinds, "SceneContext");
         Add<BoardSceneInstaller>(kinds, "BoardSceneInstaller");
@@ -25,7 +27,8 @@ public static class BoardContent
         Add<ProxyInput>(kinds, "ProxyInput");
     }
 
-    private static void Add<T>(SceneFileLoader kinds, string kind)
+    /// <summary>Registers a kind unless the catalogue already has it.</summary>
+    internal static void Add<T>(SceneFileLoader kinds, string kind)
         where T : Engine.Scenes.Component, new()
     {
         if (!kinds.TryGetKind(kind, out _))

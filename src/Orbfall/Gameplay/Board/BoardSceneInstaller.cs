@@ -7,7 +7,7 @@ namespace Orbfall.Gameplay.Board;
 /// <summary>
 /// The installer component of a scene file that holds a board: it joins the scene context on its
 /// object when it wakes (a file cannot list installers), gives the scene its signal bus, and binds
-/// its own pools (pieces live and collide in the board's scene), then the board with every ball template in the spawn map and taps aimed at the ball layer.
+/// its own pools (pieces live and collide in the board's scene), then the board and its combos with every ball and combo template in the spawn map and taps aimed at the ball layer.
 /// </summary>
 public sealed class BoardSceneInstaller : SceneInstaller
 {
@@ -19,6 +19,9 @@ public sealed class BoardSceneInstaller : SceneInstaller
 
     /// <summary>Radius of the tap circle in world units.</summary>
     public float TouchRadius { get; set; } = 0.1f;
+
+    /// <summary>The combo engine's tuning (scene files may set it).</summary>
+    public Combos.ComboServiceConfig ComboConfig { get; set; } = Combos.ComboInstaller.DefaultConfig();
 
     /// <inheritdoc />
     public override void InstallBindings()
@@ -33,6 +36,7 @@ public sealed class BoardSceneInstaller : SceneInstaller
         }
 
         spawn.Map.Dependencies.AddRange(new BoardEffectTemplates().Keys);
+        Combos.ComboInstaller.AddTemplates(spawn);
         var ballLayer = layers.NameToLayer("Ball");
         new BoardInstaller
         {
@@ -41,6 +45,7 @@ public sealed class BoardSceneInstaller : SceneInstaller
             HelpMatchServiceConfig = new HelpMatchServiceConfig { downtimeAutoSearch = HintDelay },
             InputServiceConfig = new Level.InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 },
         }.InstallBindings(Container);
+        new Combos.ComboInstaller { ComboServiceConfig = ComboConfig }.InstallBindings(Container);
     }
 
     /// <inheritdoc />

@@ -58,7 +58,7 @@ public sealed class ContainerFactoriesTests
         var gameContainer = game.FindFirst<SceneContext>()!.Container!;
         var loader = gameContainer.Instantiate<ContainerLevelLoader>(gameContainer.Instantiate<CatalogSceneLoader>());
 
-        var level = await loader.LoadLevel(new LevelParams { Id = "1", Scene = new SceneReference("Level") });
+        var level = await loader.LoadLevel(new LevelParams("1", new SceneReference("Level"), new Orbfall.Gameplay.Level.LevelSettingsConfig()));
 
         Assert.True(game.IsLoaded);
         Assert.Equal("game", level.FindFirst<Piece>()!.Service);

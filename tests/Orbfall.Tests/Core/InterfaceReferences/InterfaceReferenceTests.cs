@@ -1,5 +1,6 @@
 using Orbfall.Core.Attributes;
 using Orbfall.Core.InterfaceReferences;
+using Orbfall.Engine.Content;
 using Orbfall.Engine.Scenes;
 using Orbfall.TestKit;
 
@@ -135,6 +136,45 @@ public class InterfaceReferenceTests : IDisposable
         public override AdvancedDropdownData[]? GetDropdownValues() => null;
     }
 
+    [Fact]
+    public void A_scene_file_resolves_interface_references_by_id_and_logs_an_id_that_matches_nothing()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "orbfall-refs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "levels"));
+        File.WriteAllText(Path.Combine(root, "levels", "refs.json"), """
+            { "objects": [
+              { "name": "Greeter", "components": [ { "kind": "Greeter", "id": "greeter" } ] },
+              { "name": "Plain", "id": "plain", "components": [ { "kind": "Plain" } ] },
+              { "name": "Listener", "components": [
+                { "kind": "Listener", "fields": { "Short": "greeter", "Long": { "Id": "greeter" }, "Missing": "nobody", "NotAComponent": "plain" } } ] } ] }
+            """);
+        try
+        {
+            var e = _host.Engine;
+            var catalog = new AssetCatalogService(new ContentPaths(root), () => e.Textures, e.Scenes, e.Loop, e.Log);
+            catalog.SceneFiles.RegisterComponent<GreeterComponent>("Greeter");
+            catalog.SceneFiles.RegisterComponent<PlainComponent>("Plain");
+            catalog.SceneFiles.RegisterComponent<ListenerComponent>("Listener");
+
+            var handle = catalog.LoadSceneAsync("levels/refs");
+            _host.RunFrames(1);
+
+            var listener = handle.Result!.FindFirst<ListenerComponent>()!;
+            Assert.Equal("hello", listener.Short.Value!.Greet());
+            Assert.Equal("hello", listener.Long.Value!.Greet());
+            Assert.Null(listener.Missing.Value);
+            Assert.Null(listener.NotAComponent.Value);
+            var warnings = _host.Log.AtLeast(Engine.Platform.LogLevel.Warning).Select(entry => entry.Message).ToList();
+            Assert.Equal(2, warnings.Count);
+            Assert.Contains(warnings, m => m.Contains("Listener.Missing", StringComparison.Ordinal) && m.Contains("\"nobody\"", StringComparison.Ordinal));
+            Assert.Contains(warnings, m => m.Contains("Listener.NotAComponent", StringComparison.Ordinal) && m.Contains("refs", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     private sealed class GreeterComponent : Component, IGreeter
     {
         public string Greet() => "hello";
@@ -147,5 +187,16 @@ public class InterfaceReferenceTests : IDisposable
     private sealed class PlainGreeter : IGreeter
     {
         public string Greet() => "plain";
+    }
+
+    private sealed class ListenerComponent : Component
+    {
+        public InterfaceReference<IGreeter> Short { get; set; } = new();
+
+        public InterfaceReference<IGreeter, Component> Long { get; set; } = new();
+
+        public InterfaceReference<IGreeter> Missing { get; set; } = new();
+
+        public InterfaceReference<IGreeter> NotAComponent { get; set; } = new();
     }
 }

@@ -53,6 +53,8 @@ public sealed class JsonConverterReadStrictTests
         public List<IShape?> Shapes { get; set; } = new();
 
         public Circle? Sun { get; set; }
+
+        public IShape? Main { get; set; } = new Circle { Radius = 1f };
     }
 
     public JsonConverterReadStrictTests()
@@ -104,6 +106,48 @@ public sealed class JsonConverterReadStrictTests
         var drawing = Read("{\"Sun\":{\"Radius\":9}}");
 
         Assert.Equal(9f, drawing.Sun!.Radius);
+        Assert.Empty(_engine.Sink.Entries);
+    }
+
+    [Theory]
+    [InlineData("{\"key\":\"square\",\"Side\":4}", typeof(Square), "")]
+    [InlineData("{\"key\":\"circle\",\"Radius\":5}", typeof(Circle), "")]
+    [InlineData("{\"key\":\"triangle\"}", null, "Element with type 'triangle' not found")]
+    [InlineData("{\"Radius\":5}", null, "Element should have 'key' field")]
+    public void A_member_that_already_holds_a_kind_gets_a_new_instance_or_null_from_its_key(string main, Type? expected, string message)
+    {
+        var held = new Circle { Radius = 1f };
+        var drawing = new Drawing { Main = held };
+        var reader = new ShapeReader(_cache, new DevLog(_engine.Log));
+
+        JsonConvert.PopulateObject("{\"Main\":" + main + "}", drawing, new JsonSerializerSettings { Converters = { reader } });
+        var fresh = JsonConvert.DeserializeObject<Drawing>("{\"Main\":" + main + "}", reader)!;
+
+        foreach (var read in new[] { drawing.Main, fresh.Main })
+        {
+            Assert.NotSame(held, read);
+            Assert.Equal(expected, read?.GetType());
+        }
+
+        Assert.Equal(1f, held.Radius);
+        if (expected == typeof(Circle))
+        {
+            Assert.Equal(5f, ((Circle)drawing.Main!).Radius);
+        }
+
+        Assert.Equal(message.Length == 0 ? Array.Empty<string>() : new[] { message, message }, _engine.Messages(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void A_concrete_member_that_already_holds_a_value_is_populated_in_place_without_a_key()
+    {
+        var sun = new Circle { Radius = 1f };
+        var drawing = new Drawing { Sun = sun };
+
+        JsonConvert.PopulateObject("{\"Sun\":{\"Radius\":9}}", drawing, new JsonSerializerSettings { Converters = { new ShapeReader(_cache, new DevLog(_engine.Log)) } });
+
+        Assert.Same(sun, drawing.Sun);
+        Assert.Equal(9f, sun.Radius);
         Assert.Empty(_engine.Sink.Entries);
     }
 

@@ -85,6 +85,36 @@ public sealed class CatalogSceneLoaderTests
         Assert.Equal(new[] { "early", "level", "late" }, level.FindFirst<SceneContext>()!.Container!.ResolveAll<string>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_failed_load_keeps_its_settings_from_the_next_load_of_that_scene(bool byReference)
+    {
+        using var fixture = new Fixture();
+        var failNext = true;
+        fixture.Host.Engine.Scenes.Register(new DelegateSceneBuilder("Flaky", s =>
+        {
+            if (failNext)
+            {
+                failNext = false;
+                throw new InvalidOperationException("the level file is broken");
+            }
+
+            s.CreateObject("Context").AddComponent<SceneContext>();
+        }));
+        var loader = fixture.Project.Container.Instantiate<CatalogSceneLoader>();
+        Task<Scene> Load(Action<DiContainer>? bindings) => byReference
+            ? loader.LoadSceneAsync(new SceneReference("Flaky"), LoadSceneMode.Additive, bindings)
+            : loader.LoadSceneAsync("Flaky", LoadSceneMode.Additive, bindings);
+
+        await Assert.ThrowsAnyAsync<Exception>(() => Load(c => c.BindInstance("meant for the failed load")));
+        Assert.Equal(0, fixture.Project.ProjectKernel.PendingCount);
+
+        var scene = await Load(null);
+
+        Assert.Empty(scene.FindFirst<SceneContext>()!.Container!.ResolveAll<string>());
+    }
+
     private sealed class Fixture : IDisposable
     {
         public Fixture()
@@ -131,5 +161,7 @@ public sealed class CatalogSceneLoaderTests
             LastLoad = (activateOnLoad, priority);
             return new TaskCompletionSource<Scene>().Task;
         }
+
+        public Task UnloadSceneAsync(Scene scene) => Task.CompletedTask;
     }
 }

@@ -6,6 +6,7 @@ using Orbfall.Engine.Physics;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Level;
 using Orbfall.TestKit;
 
@@ -51,6 +52,7 @@ internal sealed class BoardFixture : IDisposable
         }
 
         Spawn.Setup(new ActorSpawnParam());
+        Combos.Setup();
         Input.TryEnableInput();
     }
 
@@ -75,6 +77,17 @@ internal sealed class BoardFixture : IDisposable
     public ActorStateTransmitter Transmitter => Container.Resolve<ActorStateTransmitter>();
 
     public IPool Pool => Container.Resolve<IPool>();
+
+    public ComboService Combos => Container.Resolve<ComboService>();
+
+    /// <summary>A combo of the kind spawned by the combo service at a point (it grows in).</summary>
+    public Combo Combo(ActorType type, float x, float y = Floor + ComboTemplates.Radius)
+    {
+        Combos.SpawnCombo(new Vector2(x, y), type, null, -1);
+        return LiveCombos().OrderBy(c => Vector2.DistanceSquared(c.Transform.Position2D, new Vector2(x, y))).First();
+    }
+
+    public List<Combo> LiveCombos() => Pool.GetActiveObjects<Combo>();
 
     /// <summary>A ball of the kind placed (not launched) at a point.</summary>
     public BallAbstract Ball(ActorType type, float x, float y = Floor + BallTemplates.Radius)

@@ -55,9 +55,16 @@ public sealed class ScreenModelTests : IDisposable
     public void The_canvas_group_and_type_are_looked_up_once()
     {
         var screen = _f.Navigation.GetScreen<HomeScreen>();
+        var first = screen.CanvasGroup;
+        Assert.NotNull(first);
 
-        Assert.Same(screen.CanvasGroup, screen.CanvasGroup);
-        Assert.Same(screen.Type, screen.Type);
+        // A group put in its place later is not seen: the screen kept what it found the first time.
+        first.Destroy();
+        _f.Host.RunFrames(1);
+        var replacement = screen.SceneObject.AddComponent<CanvasGroup>();
+
+        Assert.Same(first, screen.CanvasGroup);
+        Assert.NotSame(replacement, screen.CanvasGroup);
         Assert.Equal(typeof(HomeScreen), screen.Type);
     }
 

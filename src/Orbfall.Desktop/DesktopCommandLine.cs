@@ -1,0 +1,77 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Orbfall.Desktop;
+
+/// <summary>The desktop executable's options and how a bad value is refused: one clear line, no stack trace.</summary>
+public static class DesktopCommandLine
+{
+    /// <summary>Builds the root command; a valid command line runs <paramref name="run"/>.</summary>
+    public static RootCommand Create(Func<DesktopOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and logs (default: $XDG_DATA_HOME/orbfall or ~/.local/share/orbfall)." };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Quit after this many engine frames (the count the frame counter shows).",
+            CustomParser = result => PositiveWholeNumber(result, "--frames must be a positive whole number."),
+        };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file." };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the random service, for a reproducible run." };
+        var fast = new Option<bool>("--fast") { Description = "No frame cap: run the fixed logic step as fast as the machine allows." };
+        var scene = new Option<string?>("--scene") { Description = "Load this registered scene after start-up (for example ui-gallery)." };
+        var level = new Option<int?>("--level")
+        {
+            Description = "Play catalogue level N (1 is the first level) in a board scene after start-up.",
+            CustomParser = result => PositiveWholeNumber(result, "--level must be a positive whole number (1 is the first level)."),
+        };
+        var remoteConfig = new Option<string?>("--remote-config") { Description = "Read remote configuration values from this JSON file instead of remote_config.json in the data folder." };
+        remoteConfig.Validators.Add(result =>
+        {
+            var path = result.GetValueOrDefault<string?>();
+            if (path is not null && !File.Exists(path))
+            {
+                result.AddError($"--remote-config: there is no file at {Path.GetFullPath(path)}.");
+            }
+        });
+        screenshot.Validators.Add(result =>
+        {
+            var path = result.GetValueOrDefault<string?>();
+            if (path is not null && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                result.AddError("--screenshot must name a .png file.");
+            }
+        });
+
+        var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")
+        {
+            dataDir, frames, screenshot, seed, fast,
+            scene, level, remoteConfig,
+        };
+        root.SetAction(parse => run(new DesktopOptions(
+            parse.GetValue(dataDir),
+            parse.GetValue(frames),
+            parse.GetValue(screenshot),
+            parse.GetValue(seed),
+            parse.GetValue(fast),
+            parse.GetValue(scene),
+            parse.GetValue(level),
+            parse.GetValue(remoteConfig) is { } file ? Path.GetFullPath(file) : null)));
+        return root;
+    }
+
+    // A validator reading the value would throw on "abc" or "1.5" (the conversion failed first), so
+    // the option parses its own token and reports the same line for every bad value.
+    private static int? PositiveWholeNumber(ArgumentResult result, string refusal)
+    {
+        if (result.Tokens.Count != 1
+            || !int.TryParse(result.Tokens[0].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames)
+            || frames <= 0)
+        {
+            result.AddError(refusal);
+            return null;
+        }
+
+        return frames;
+    }
+}

@@ -1,0 +1,18 @@
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Injection;
+
+namespace Orbfall.Core.Json;
+
+/// <summary>
+/// Binds the one key map of every key-tagged family for the whole application: the readers of every
+/// scope share it, so a kind registered once is known to all of them.
+/// </summary>
+public sealed class KeyTaggedJsonInstaller : IContainerFeatureInstaller
+{
+    /// <inheritdoc />
+    public void InstallBindings(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.BindSelf<JsonConverterTypeCache>();
+    }
+}

@@ -1,0 +1,143 @@
+using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Level;
+
+namespace Orbfall.Gameplay.Flow;
+
+/// <summary>
+/// The checks a level must pass beyond being readable: its settings (at least one goal, every spawned
+/// kind has an actor template, a spawn-table entry per stage) and its built scene (one level manager,
+/// at least one stage and no more than the stage camera has anchors, seats on every stage, a switcher
+/// on every stage but the last and none on the last, placed pieces of kinds with a template). Each
+/// problem is one line naming the file, the object and the field.
+/// </summary>
+public sealed class LevelValidator
+{
+    private readonly IReadOnlySet<ActorType> _templatedKinds;
+    private readonly int _stageAnchors;
+
+    /// <summary>Creates the validator over the kinds that have a template and the stage camera's anchor count.</summary>
+    public LevelValidator(IReadOnlySet<ActorType> templatedKinds, int stageAnchors)
+    {
+        _templatedKinds = templatedKinds;
+        _stageAnchors = stageAnchors;
+    }
+
+    /// <summary>The kinds the shipped board has templates for.</summary>
+    public static IReadOnlySet<ActorType> ShippedTemplatedKinds()
+    {
+        var kinds = new HashSet<ActorType>();
+        foreach (var (type, _) in BallTemplates.All())
+        {
+            kinds.Add(type);
+        }
+
+        return kinds;
+    }
+
+    /// <summary>Checks a level's settings.</summary>
+    public void CheckSettings(LevelParams level, List<LevelProblem> problems)
+    {
+        if (level.LevelSettingsConfig is not { } settings)
+        {
+            return; // The reader has said why the settings are missing.
+        }
+
+        var file = settings.Name + ".json";
+        if (settings.GoalData.goals.Count == 0)
+        {
+            problems.Add(new LevelProblem(file, string.Empty, "goal_data.goals", $"level \"{level.ID}\" has no goal"));
+        }
+
+        for (var i = 0; i < settings.GoalData.goals.Count; i++)
+        {
+            var goal = settings.GoalData.goals[i];
+            if (goal is null || goal.Value <= 0)
+            {
+                problems.Add(new LevelProblem(file, string.Empty, $"goal_data.goals[{i}].value", "a goal needs a count above 0"));
+            }
+        }
+
+        var stages = settings.ActorSpawnParam.stagesBinds;
+        for (var s = 0; s < stages.Count; s++)
+        {
+            var groups = stages[s]?.binds ?? new List<GroupBind>();
+            for (var g = 0; g < groups.Count; g++)
+            {
+                var binds = groups[g]?.binds ?? new List<Bind>();
+                for (var b = 0; b < binds.Count; b++)
+                {
+                    var kind = binds[b]?.actorType ?? ActorType.None;
+                    if (!_templatedKinds.Contains(kind))
+                    {
+                        problems.Add(new LevelProblem(file, string.Empty, $"spawn_param.stages_binds[{s}].binds[{g}].binds[{b}].actor_type", $"{kind} has no actor template"));
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Checks a level's built scene (loaded and awake) against its settings.</summary>
+    public void CheckScene(LevelParams level, Scene scene, List<LevelProblem> problems)
+    {
+        var file = (level.Scene?.Address ?? scene.Name) + ".json";
+        var managers = new List<LevelManager>();
+        foreach (var root in scene.RootObjects)
+        {
+            root.GetComponentsInChildren(managers, includeInactive: true);
+        }
+
+        if (managers.Count != 1)
+        {
+            problems.Add(new LevelProblem(file, string.Empty, "LevelManager", managers.Count == 0 ? "the scene has no level manager" : $"the scene has {managers.Count} level managers; a level has one"));
+            return;
+        }
+
+        var manager = managers[0];
+        var stages = manager.Stages;
+        var managerPath = PathOf(manager.SceneObject);
+        if (stages.Count == 0)
+        {
+            problems.Add(new LevelProblem(file, managerPath, "LevelStage", "the level has no stage"));
+        }
+        else if (stages.Count > _stageAnchors)
+        {
+            problems.Add(new LevelProblem(file, managerPath, "LevelStage", $"the level has {stages.Count} stages but the stage camera has anchors for {_stageAnchors}"));
+        }
+
+        for (var i = 0; i < stages.Count; i++)
+        {
+            var stage = stages[i];
+            var stagePath = PathOf(stage.SceneObject);
+            var isLast = i == stages.Count - 1;
+            if (stage.SpawnPointContainer is null)
+            {
+                problems.Add(new LevelProblem(file, stagePath, "LevelStage.SpawnPointContainer", $"stage {i} has no seats"));
+            }
+
+            if (isLast && stage.StageSwitcher is not null)
+            {
+                problems.Add(new LevelProblem(file, stagePath, "LevelStage.StageSwitcher", $"the last stage ({i}) has a switcher, but there is no stage to switch to"));
+            }
+            else if (!isLast && stage.StageSwitcher is null)
+            {
+                problems.Add(new LevelProblem(file, stagePath, "LevelStage.StageSwitcher", $"stage {i} has no switcher, so stage {i + 1} can never be reached"));
+            }
+        }
+
+        if (level.LevelSettingsConfig is { } settings && settings.ActorSpawnParam.stagesBinds.Count < stages.Count)
+        {
+            problems.Add(new LevelProblem(settings.Name + ".json", string.Empty, "spawn_param.stages_binds", $"{settings.ActorSpawnParam.stagesBinds.Count} entries for the {stages.Count} stages of {file}; each stage needs one"));
+        }
+
+        foreach (var placed in manager.GetPlacedActors())
+        {
+            if (!_templatedKinds.Contains(placed.ActorType))
+            {
+                problems.Add(new LevelProblem(file, PathOf(placed.SceneObject), "PlacedActor.ActorType", $"{placed.ActorType} has no actor template"));
+            }
+        }
+    }
+
+    private static string PathOf(SceneObject obj) => obj.Parent is null ? obj.Name : $"{PathOf(obj.Parent)}/{obj.Name}";
+}

@@ -1,0 +1,18 @@
+using Orbfall.Engine.Content;
+
+namespace Orbfall.Gameplay.Level;
+
+/// <summary>Registers the component kinds of level scene files with the catalogue (the board's own kinds come from the board).</summary>
+public static class LevelContent
+{
+    /// <summary>Adds the level kinds; safe to call more than once per catalogue.</summary>
+    public static void Register(AssetCatalogService catalog)
+    {
+        var files = catalog.SceneFiles;
+        Board.BoardContent.Add<LevelManager>(files, "LevelManager");
+        Board.BoardContent.Add<LevelStage>(files, "LevelStage");
+        Board.BoardContent.Add<StageSwitcherBehaviour>(files, "StageSwitcherBehaviour");
+        Board.BoardContent.Add<PlacedActor>(files, "PlacedActor");
+        Board.BoardContent.Add<LevelFallbackManager>(files, "LevelFallbackManager");
+    }
+}

@@ -1,0 +1,66 @@
+using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board;
+
+namespace Orbfall.Gameplay.Level;
+
+/// <summary>
+/// The root component of every level scene: the level's stages (every active stage below it, in
+/// hierarchy order, gathered when it wakes), its tutorial data, where win-streak combos land, and the
+/// pieces the author placed by hand.
+/// </summary>
+public sealed class LevelManager : Component
+{
+    private List<LevelStage>? _stages;
+
+    /// <summary>The level's tutorial data, or none.</summary>
+    public TutorialContainer? TutorialContainer { get; set; }
+
+    /// <summary>Where the win-streak reward combos land, or none.</summary>
+    public SpawnRect? WinStreakSpawnRect { get; set; }
+
+    /// <summary>
+    /// The stages in play order: every active stage below the manager, gathered once on first use
+    /// (a scene file wakes parents before their children are active in the hierarchy).
+    /// </summary>
+    public IReadOnlyList<LevelStage> Stages
+    {
+        get
+        {
+            if (_stages is null)
+            {
+                _stages = new List<LevelStage>();
+                SceneObject.GetComponentsInChildren(_stages);
+            }
+
+            return _stages;
+        }
+    }
+
+    /// <summary>Every grid spawner of every stage, stage by stage.</summary>
+    public GridSpawner[] GetGridSpawners()
+    {
+        var grids = new List<GridSpawner>();
+        foreach (var stage in Stages)
+        {
+            grids.AddRange(stage.GetGridSpawners());
+        }
+
+        return grids.ToArray();
+    }
+
+    /// <summary>Every active piece below the manager: the pieces the author placed in the scene.</summary>
+    public List<Actor> GetAlreadySpawnedLevelActors()
+    {
+        var actors = new List<Actor>();
+        SceneObject.GetComponentsInChildren(actors);
+        return actors;
+    }
+
+    /// <summary>Every active hand-placed piece marker below the manager, in hierarchy order.</summary>
+    public List<PlacedActor> GetPlacedActors()
+    {
+        var placed = new List<PlacedActor>();
+        SceneObject.GetComponentsInChildren(placed);
+        return placed;
+    }
+}

@@ -1,0 +1,18 @@
+using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board;
+
+namespace Orbfall.Gameplay.Level;
+
+/// <summary>
+/// A piece the level's author placed in the scene by hand: its kind, at this object's position and
+/// rotation. At the level's start a copy of the kind's template takes its place and joins the spawn
+/// service as an adopted piece.
+/// </summary>
+public sealed class PlacedActor : Component
+{
+    /// <summary>The kind of the piece; it must have a template in the spawn map.</summary>
+    public ActorType ActorType { get; set; }
+
+    /// <summary>Whether the piece starts fastened (held in place until hit).</summary>
+    public bool IsFastened { get; set; }
+}

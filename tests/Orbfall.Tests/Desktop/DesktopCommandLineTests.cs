@@ -1,0 +1,76 @@
+using Orbfall.Desktop;
+
+namespace Orbfall.Tests.Desktop;
+
+public sealed class DesktopCommandLineTests
+{
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("1.5")]
+    [InlineData("0")]
+    [InlineData("-3")]
+    [InlineData("1e3")]
+    public void A_frame_count_that_is_not_a_positive_whole_number_is_refused_with_one_line(string value)
+    {
+        var ran = false;
+        var parse = DesktopCommandLine.Create(_ => { ran = true; return 0; }).Parse(new[] { "--frames", value });
+
+        var error = Assert.Single(parse.Errors);
+        Assert.Equal("--frames must be a positive whole number.", error.Message);
+        Assert.Equal(1, parse.Invoke(new System.CommandLine.InvocationConfiguration { Output = TextWriter.Null, Error = TextWriter.Null }));
+        Assert.False(ran);
+    }
+
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("0")]
+    public void A_level_that_is_not_a_positive_whole_number_is_refused_with_one_line(string value)
+    {
+        var parse = DesktopCommandLine.Create(_ => 0).Parse(new[] { "--level", value });
+
+        Assert.Equal("--level must be a positive whole number (1 is the first level).", Assert.Single(parse.Errors).Message);
+    }
+
+    [Fact]
+    public void A_valid_command_line_reaches_the_game_with_its_values()
+    {
+        DesktopOptions? seen = null;
+        var parse = DesktopCommandLine.Create(options => { seen = options; return 0; })
+            .Parse(new[] { "--frames", "150", "--seed", "7", "--fast", "--scene", "ui-gallery", "--screenshot", "a.png", "--level", "2" });
+
+        Assert.Empty(parse.Errors);
+        Assert.Equal(0, parse.Invoke());
+        Assert.Equal(new DesktopOptions(null, 150, "a.png", 7, true, "ui-gallery", 2), seen);
+    }
+
+    [Fact]
+    public void A_remote_config_file_that_does_not_exist_is_refused_by_name()
+    {
+        var ran = false;
+        var missing = Path.Combine(Path.GetTempPath(), "orbfall-missing-" + Guid.NewGuid().ToString("N") + ".json");
+
+        var parse = DesktopCommandLine.Create(_ => { ran = true; return 0; }).Parse(new[] { "--remote-config", missing });
+
+        Assert.Contains(parse.Errors, e => e.Message == $"--remote-config: there is no file at {missing}.");
+        Assert.False(ran);
+    }
+
+    [Fact]
+    public void An_existing_remote_config_file_reaches_the_run_as_a_full_path()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            DesktopOptions? options = null;
+            var parse = DesktopCommandLine.Create(o => { options = o; return 0; }).Parse(new[] { "--remote-config", Path.GetRelativePath(Environment.CurrentDirectory, file) });
+
+            Assert.Empty(parse.Errors);
+            Assert.Equal(0, parse.Invoke());
+            Assert.Equal(file, options!.RemoteConfig);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}
