@@ -19,6 +19,10 @@ public sealed class OrbfallStartup : IGameStartup
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
         Project = project;
         project.Run();
+
+        // Every route into the game (the start-up scene or any --scene) passes here, so the
+        // services its scenes use are ready before the first one opens.
+        project.Container.Resolve<Audio.IAudioService>().Initialize();
         project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
 
         // The publisher wrapper starts before the first scene; its managers exist from here on.

@@ -24,6 +24,9 @@ public abstract class ScreenAbstract : Component, IScreen
     public ScreenState State { get; private set; }
 
     /// <inheritdoc />
+    public int StateChanges { get; private set; }
+
+    /// <inheritdoc />
     public INavigation Navigation => _navigation ?? throw new ScreenException(GetType(), Id, $"Screen '{DisplayName}' is not on a navigation stack yet; only the navigation creates screens.");
 
     /// <summary>Whether state changes switch the canvas group's flags; set by the screen's template.</summary>
@@ -56,7 +59,11 @@ public abstract class ScreenAbstract : Component, IScreen
     void IScreen.SetId(string id) => Id = id;
 
     /// <inheritdoc />
-    void IScreen.SetState(ScreenState state) => State = state;
+    void IScreen.SetState(ScreenState state)
+    {
+        State = state;
+        StateChanges++;
+    }
 
     /// <inheritdoc />
     void IScreen.SetNavigation(INavigation navigation) => _navigation = navigation;
