@@ -2,7 +2,6 @@ using Orbfall.Debug.Autoplay;
 using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Signals;
-using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
@@ -43,7 +42,7 @@ public sealed class LevelPlayFlowTests
     public void Running_out_of_moves_loses_only_once_the_board_rests_and_quitting_waits_for_the_result()
     {
         using var game = new LevelGame();
-        game.Settings(0).GoalData.availableAmountSteps = 2;
+        game.Settings(0).GoalData.AvailableAmountSteps = 2;
         var bot = new AutoplayBot(game.Host.Engine, game.Host.Input) { QuitWhenDone = false };
 
         var run = game.Host.Start(() => bot.Run(1));
@@ -67,7 +66,7 @@ public sealed class LevelPlayFlowTests
     public void Goals_met_while_the_board_settles_after_the_last_move_cancel_the_loss_and_win()
     {
         using var game = new LevelGame();
-        game.Settings(0).GoalData.availableAmountSteps = 1;
+        game.Settings(0).GoalData.AvailableAmountSteps = 1;
         game.StartLevel(0);
         var counterAtWin = int.MinValue;
         game.Bus.Subscribe<GameConfirmedWinSignal>(() => counterAtWin = game.Input.EnableCounter);

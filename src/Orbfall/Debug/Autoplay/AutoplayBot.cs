@@ -4,12 +4,14 @@ using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
-using SimulatedInput = Orbfall.Engine.Input.SimulatedInput;
 using Orbfall.Engine.Rendering;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
+using SimulatedInput = Orbfall.Engine.Input.SimulatedInput;
 
 namespace Orbfall.Debug.Autoplay;
 

@@ -1,6 +1,5 @@
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 

@@ -5,7 +5,7 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Signals;
 using Orbfall.Engine.Timing;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;

@@ -1,9 +1,9 @@
-using Orbfall.App.ContainerFactories;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Core.SceneLoading;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
+using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Flow;
 

@@ -1,4 +1,5 @@
 using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Flow.Signals;
 
 namespace Orbfall.Gameplay.Flow;

@@ -3,8 +3,10 @@ using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Level.Neighbours;
 
 namespace Orbfall.Gameplay.Level;

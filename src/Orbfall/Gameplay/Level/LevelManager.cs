@@ -1,7 +1,9 @@
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level;
 
@@ -75,7 +77,7 @@ public sealed class LevelManager : Component
                 if (copy.GetComponent<Actor>() is { } actor)
                 {
                     actor.ActorType = marker.ActorType;
-                    actor.SetData(new BallExtraData { isFasten = marker.IsFastened });
+                    actor.SetData(new BallExtraData { IsFasten = marker.IsFastened });
                     placed++;
                 }
             }

@@ -3,7 +3,9 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Rendering;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Gameplay.Level.Neighbours;
 

@@ -1,7 +1,7 @@
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
-using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level;
 

@@ -1,9 +1,10 @@
 using Microsoft.Xna.Framework;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Jars;
+using Orbfall.Gameplay.Board.Stages;
 using Orbfall.Gameplay.Level;
 using Orbfall.Tests.Gameplay.Board;
-using static Orbfall.Gameplay.Board.HalfHeartType;
+using static Orbfall.Gameplay.Board.Jars.HalfHeartType;
 
 namespace Orbfall.Tests.Gameplay.Level;
 

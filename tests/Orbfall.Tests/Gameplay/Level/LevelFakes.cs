@@ -1,5 +1,6 @@
 using Orbfall.Core.Serialization;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Tests.Gameplay.Level;
@@ -17,7 +18,7 @@ internal sealed class FakeCurrentLevel : ICurrentLevel
     public static FakeCurrentLevel With(int steps, params (ActorType Kind, int Count)[] goals)
     {
         var level = new FakeCurrentLevel();
-        var data = new GoalData { availableAmountSteps = steps, goals = goals.Select(g => new SerializedTuple<ActorType, int>(g.Kind, g.Count)).ToList() };
+        var data = new GoalData { AvailableAmountSteps = steps, Goals = goals.Select(g => new SerializedTuple<ActorType, int>(g.Kind, g.Count)).ToList() };
         level.Settings!.GoalData.Populate(data);
         return level;
     }

@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Stages;
 using Orbfall.Gameplay.Level;
 using Orbfall.Tests.Gameplay.Board;
 

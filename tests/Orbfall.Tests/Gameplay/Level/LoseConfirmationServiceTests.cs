@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Stages;
 using Orbfall.Gameplay.Level;
 using Orbfall.Tests.Gameplay.Board;
-using static Orbfall.Gameplay.Board.ActorType;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
 namespace Orbfall.Tests.Gameplay.Level;
 

@@ -1,6 +1,7 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
+using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level.Neighbours;
 

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Level.Neighbours;
 
@@ -112,7 +112,7 @@ public sealed class StandInLevelScreens : ILevelScreens
 
         _text.Clear();
         _text.Append("Moves ").Append(_goals.RemainingSteps).Append("   ");
-        _text.Append(_goals.VolatileGoalData is { goals.Count: 0 } ? "all goals met" : GoalList(_goals.VolatileGoalData));
+        _text.Append(_goals.VolatileGoalData is { Goals.Count: 0 } ? "all goals met" : GoalList(_goals.VolatileGoalData));
         _hud.Text = _text.ToString();
     }
 
@@ -123,8 +123,8 @@ public sealed class StandInLevelScreens : ILevelScreens
             return string.Empty;
         }
 
-        var parts = new List<string>(data.goals.Count);
-        foreach (var goal in data.goals)
+        var parts = new List<string>(data.Goals.Count);
+        foreach (var goal in data.Goals)
         {
             parts.Add($"{goal.Value} {Name(goal.Key)}");
         }
