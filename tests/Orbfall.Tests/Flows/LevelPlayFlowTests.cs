@@ -6,6 +6,8 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Neighbours;
+using Orbfall.Core.Pools;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Flows;
@@ -102,6 +104,103 @@ public sealed class LevelPlayFlowTests
         var failure = Assert.Throws<FrameLoopFailure>(() => game.Host.RunFrames(1));
         Assert.Contains("a broken win popup", failure.ToString(), StringComparison.Ordinal);
         Assert.True(game.Controller.IsAllowedQuit);
+    }
+
+    [Fact]
+    public void The_level_start_runs_its_screens_and_neighbours_in_order_and_opens_the_board_last()
+    {
+        using var game = new LevelGame();
+        game.Host.RunUntilCompleted(() => game.Container.Resolve<SpawnActorConfig>().Map.LoadAsync(game.Host.Engine.Catalog), 600);
+        game.Host.RunUntilCompleted(() => game.Levels.LoadLevel(0), 600);
+        var recorder = new StartRecorder(game.Input);
+        // Each extra argument fills one parameter: the recorder stands in for all seven neighbours.
+        var controller = game.Container.Instantiate<GamePlayController>(recorder, recorder, recorder, recorder, recorder, recorder, recorder);
+
+        game.Host.RunUntilCompleted(controller.Start, 600);
+
+        Assert.Equal(
+            new[] { "game screen", "locked", "clouds hidden (board closed)", "boosters applied", "challenges set up", "goals shown", "ready", "tutorials", "win streak shown", "unlocked (board open)" },
+            recorder.Calls);
+        Assert.Equal(1, game.Input.EnableCounter);
+        Assert.Same(game.Levels.CurrentLevelManager, controller.CurrentLevelView);
+    }
+
+    [Fact]
+    public void Quitting_mid_level_closes_the_board_and_a_reset_returns_every_piece()
+    {
+        using var game = new LevelGame();
+        game.StartLevel(0);
+        game.Host.RunFrames(60);
+
+        game.Host.RunUntilCompleted(game.Controller.ForceQuit, 600);
+        Assert.False(game.Input.IsInputEnable);
+        Assert.False(game.Goals.IsReportAllowed);
+        game.Controller.Reset();
+
+        Assert.Empty(game.Container.Resolve<IPool>().GetActiveObjects<Orbfall.Gameplay.Board.Actors.Actor>());
+        Assert.Null(game.Controller.CurrentLevelView);
+    }
+
+    /// <summary>Every neighbour of a level start, writing down when it is called.</summary>
+    private sealed class StartRecorder : ILevelScreens, ICloudCurtain, ILevelTutorials, IPreGameBoosterApply, ILevelChallenges, IWinStreakBonus, IGamePlaySignals
+    {
+        private readonly InputService _input;
+
+        public StartRecorder(InputService input) => _input = input;
+
+        public List<string> Calls { get; } = new();
+
+        public bool IsGoalFlightInAir => false;
+
+        public bool IsStreakBonusExist => true;
+
+        public Task ShowGameScreen()
+        {
+            Calls.Add("game screen");
+            return Task.CompletedTask;
+        }
+
+        public void SetGameScreenInteractable(bool interactable) => Calls.Add(interactable ? $"unlocked ({Board()})" : "locked");
+
+        public Task ShowGoals() => Record("goals shown");
+
+        public Task ShowWinStreakRewarding() => Record("win streak shown");
+
+        public Task ShowPreWin() => Record("pre-win");
+
+        public Task ShowPreLose() => Record("pre-lose");
+
+        public void CloseSettingsOrQuitConfirmation() => Calls.Add("popups closed");
+
+        public void ShowGetMoreCurrency() => Calls.Add("more currency");
+
+        public Task AnimationHide() => Record($"clouds hidden ({Board()})");
+
+        public Task TryProcessGamePlayTutorials() => Record("tutorials");
+
+        public void Apply() => Calls.Add("boosters applied");
+
+        public void Setup() => Calls.Add("challenges set up");
+
+        public void Save() => Calls.Add("challenges saved");
+
+        public void Reset() => Calls.Add("challenges reset");
+
+        public void FireReady() => Calls.Add("ready");
+
+        public void FireConfirmedWin() => Calls.Add("confirmed win");
+
+        public void FireWin() => Calls.Add("win");
+
+        public void FireLose() => Calls.Add("lose");
+
+        private string Board() => _input.IsInputEnable ? "board open" : "board closed";
+
+        private Task Record(string call)
+        {
+            Calls.Add(call);
+            return Task.CompletedTask;
+        }
     }
 
     /// <summary>The development level scene, opened without starting a level, with the controller's signals and goal events recorded.</summary>
