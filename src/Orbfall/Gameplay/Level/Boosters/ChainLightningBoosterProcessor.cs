@@ -48,9 +48,6 @@ public sealed class ChainLightningBoosterProcessor : BaseBoosterProcessor<ChainL
         _burst = new EffectTemplateSlot(catalog, config.BurstTemplate);
     }
 
-    /// <summary>The balls hit by the last application, in hit order (for views and tests).</summary>
-    public IReadOnlyList<BallAbstract> LastHit => _hit;
-
     /// <inheritdoc />
     public void Dispose()
     {
