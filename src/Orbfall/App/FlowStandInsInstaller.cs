@@ -21,7 +21,7 @@ namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later
-/// features own: the wallet, lives, booster counts, the level's moves, the treasure dig, and the
+/// features own: the wallet, lives, pre-game booster counts, the level's moves, the treasure dig, and the
 /// configurations those features read. Each feature, when it lands, removes its lines here and binds
 /// its own service and configuration.
 /// </summary>
@@ -49,7 +49,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
 
         container.BindInterfacesAndSelfTo<StandInCurrencyService>();
         container.BindInterfacesAndSelfTo<StandInLivesService>();
-        container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         container.BindInterfacesAndSelfTo<StandInPirateTreasureService>();

@@ -57,6 +57,8 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.DeclareSignal<GameWinSignal>(optionalSubscribers: true);
         container.DeclareSignal<GameLoseSignal>(optionalSubscribers: true);
         new FlowStandInsInstaller().InstallBindings(container);
+        container.BindInstance<Orbfall.Gameplay.Level.Boosters.IInGameBoosterService>(
+            Orbfall.Tests.Gameplay.Level.Boosters.InGameBoosterServices.Create(new SettableClock(), levels.Service));
         new FlowDataInstaller().InstallBindings(container);
         new RemoteOverridesInstaller().InstallBindings(container);
 

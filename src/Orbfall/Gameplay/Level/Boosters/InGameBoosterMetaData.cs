@@ -21,4 +21,7 @@ public sealed class InGameBoosterMetaData
     /// <summary>The name shown on the unlock and gift screens.</summary>
     [JsonProperty("display_name")]
     public string DisplayName { get; set; } = string.Empty;
+
+    /// <summary>The offer shown when the player taps the booster with no uses left.</summary>
+    public string GetMoreOfferId { get; set; } = string.Empty;
 }

@@ -8,6 +8,7 @@ using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Tests.Gameplay.Level.Boosters;
 using Orbfall.Tests.Ui.Components;
 
 namespace Orbfall.Tests.Gameplay.Flow.Rewards;
@@ -20,7 +21,7 @@ public sealed class RewardProcessorsTests
     private readonly LivesConfig _livesConfig = new() { MaxLives = 5, InitialLives = 4 };
     private readonly StandInCurrencyService _currency;
     private readonly StandInLivesService _lives;
-    private readonly StandInInGameBoosterService _inGame;
+    private readonly InGameBoosterService _inGame;
     private readonly StandInPreGameBoosterService _preGame;
     private readonly StandInLevelGoalService _goals = new();
     private readonly RewardsService _rewards = new();
@@ -29,7 +30,7 @@ public sealed class RewardProcessorsTests
     {
         _currency = new StandInCurrencyService(_currencyConfig);
         _lives = new StandInLivesService(_livesConfig, _clock);
-        _inGame = new StandInInGameBoosterService(_clock);
+        _inGame = InGameBoosterServices.Create(_clock);
         _preGame = new StandInPreGameBoosterService(_clock);
         _ = new RewardsContext(
             new IRewardProcessor[]
@@ -70,7 +71,7 @@ public sealed class RewardProcessorsTests
         Assert.Equal(150, _currency.Balance(CurrencyType.Soft));
         Assert.Equal(2, _currency.Balance(CurrencyType.PirateShovel));
         Assert.Equal(6, _goals.RemainingSteps);
-        Assert.Equal(2, _inGame.Count("meteor"));
+        Assert.Equal(2, _inGame.GetAmountOfUses("meteor"));
         Assert.Equal(3, _preGame.Count("ComboR"));
         Assert.Equal(1, _preGame.Count("77"));
     }
