@@ -90,6 +90,18 @@ public sealed class LevelPlayFlowTests
     }
 
     [Fact]
+    public void A_level_whose_goals_were_emptied_is_won_once_its_start_has_ended()
+    {
+        using var game = new LevelGame();
+        game.Settings(0).GoalData.Goals.Clear();
+
+        var result = game.Host.RunUntilCompleted(() => game.Preview.Play(0), 3000);
+
+        Assert.True(result!.IsWin);
+        Assert.Equal(new[] { "achieved", "ready", "confirmed-win", "win" }, game.Events.ToArray());
+    }
+
+    [Fact]
     public void A_failure_inside_the_result_process_is_logged_and_quitting_is_allowed_again()
     {
         using var game = new LevelGame();
