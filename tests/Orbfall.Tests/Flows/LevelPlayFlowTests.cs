@@ -18,10 +18,13 @@ namespace Orbfall.Tests.Flows;
 /// </summary>
 public sealed class LevelPlayFlowTests
 {
-    [Fact]
-    public void The_bot_plays_the_first_sample_level_to_a_win_in_the_controllers_order()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_bot_plays_a_sample_level_to_a_win_in_the_controllers_order(int number)
     {
         using var game = new LevelGame();
+        game.Levels.SetLevelNumber(number);
         var bot = new AutoplayBot(game.Host.Engine, game.Host.Input) { QuitWhenDone = false };
 
         game.Host.RunUntilCompleted(() => bot.Run(1), 20000);
@@ -29,13 +32,13 @@ public sealed class LevelPlayFlowTests
         var result = Assert.Single(bot.Results);
         Assert.True(result.IsWin, result.ToString());
         Assert.True(result.MovesLeft > 0);
-        Assert.Equal(1, game.Levels.GetLevelNumber());
+        Assert.Equal(number + 1, game.Levels.GetLevelNumber());
         // The controller hears the goals first (it subscribed with the scene), so its confirmed win
         // comes before this test hears the goals met.
         Assert.Equal(new[] { "ready", "confirmed-win", "achieved", "win" }, game.Events.ToArray());
         Assert.True(game.Controller.IsAllowedQuit);
         Assert.Null(game.Controller.CurrentLevelView);
-        Assert.Equal("Level 1 complete!", game.Container.Resolve<StandInLevelScreens>().BannerText);
+        Assert.Equal($"Level {number + 1} complete!", game.Container.Resolve<StandInLevelScreens>().BannerText);
         Assert.Contains("all goals met", game.Container.Resolve<StandInLevelScreens>().HudText, StringComparison.Ordinal);
         Assert.False(game.Input.IsInputEnable);
     }
