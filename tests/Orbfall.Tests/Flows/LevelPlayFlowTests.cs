@@ -7,6 +7,7 @@ using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Core.Pools;
+using Orbfall.Economy.Currencies;
 using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.TestKit;
 
@@ -122,14 +123,14 @@ public sealed class LevelPlayFlowTests
     }
 
     [Fact]
-    public void The_level_start_runs_its_screens_and_neighbours_in_order_and_opens_the_board_last()
+    public void The_level_start_runs_its_screens_and_neighbours_in_order_and_opens_the_board_last_and_a_revive_reopens_it()
     {
         using var game = new LevelGame();
         game.Host.RunUntilCompleted(() => game.Container.Resolve<SpawnActorConfig>().Map.LoadAsync(game.Host.Engine.Catalog), 600);
         game.Host.RunUntilCompleted(() => game.Levels.LoadLevel(0), 600);
         var recorder = new StartRecorder(game.Input);
-        // Each extra argument fills one parameter: the recorder stands in for all seven neighbours.
-        var controller = game.Container.Instantiate<GamePlayController>(recorder, recorder, recorder, recorder, recorder, recorder, recorder);
+        // Each extra argument fills one parameter: the recorder stands in for all eight neighbours.
+        var controller = game.Container.Instantiate<GamePlayController>(recorder, recorder, recorder, recorder, recorder, recorder, recorder, recorder);
 
         game.Host.RunUntilCompleted(controller.Start, 600);
 
@@ -138,6 +139,19 @@ public sealed class LevelPlayFlowTests
             recorder.Calls);
         Assert.Equal(1, game.Input.EnableCounter);
         Assert.Same(game.Levels.CurrentLevelManager, controller.CurrentLevelView);
+
+        // A soft-currency shortfall offers more coins; another currency's offers nothing.
+        recorder.Calls.Clear();
+        recorder.RaiseShortfall(CurrencyType.PirateShovel, 2);
+        recorder.RaiseShortfall(CurrencyType.Soft, 50);
+        Assert.Equal(new[] { "more currency" }, recorder.Calls);
+
+        // A revive after a loss reopens the board and the respawns.
+        game.Input.TryDisableInput();
+        game.Container.Resolve<SpawnActorService>().IsRespawnAvailable = false;
+        controller.Revive();
+        Assert.True(game.Input.IsInputEnable);
+        Assert.True(game.Container.Resolve<SpawnActorService>().IsRespawnAvailable);
     }
 
     [Fact]
@@ -157,11 +171,15 @@ public sealed class LevelPlayFlowTests
     }
 
     /// <summary>Every neighbour of a level start, writing down when it is called.</summary>
-    private sealed class StartRecorder : ILevelScreens, ICloudCurtain, ILevelTutorials, IPreGameBoosterApply, ILevelChallenges, IWinStreakBonus, IGamePlaySignals
+    private sealed class StartRecorder : ILevelScreens, ICloudCurtain, ILevelTutorials, IPreGameBoosterApply, ILevelChallenges, IWinStreakBonus, IGamePlaySignals, ICurrencyShortfall
     {
         private readonly InputService _input;
 
         public StartRecorder(InputService input) => _input = input;
+
+        public event Action<CurrencyType, int>? CurrencyNotEnough;
+
+        public void RaiseShortfall(CurrencyType currency, int deficit) => CurrencyNotEnough?.Invoke(currency, deficit);
 
         public List<string> Calls { get; } = new();
 
