@@ -3,10 +3,9 @@ using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
-
 namespace Orbfall.Debug.Scenes;
 
 /// <summary>

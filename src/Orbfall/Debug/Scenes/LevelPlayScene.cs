@@ -1,6 +1,5 @@
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
@@ -31,8 +30,8 @@ public static class LevelPlayScene
             scene.CreateObject("BoosterDemoOpener").AddComponent<BoosterDemoOpener>().Host = host));
     }
 
-    /// <summary>Opens the scene in place of every loaded one and plays a zero-based level number in it.</summary>
-    public static void Open(EngineHost host, int levelNumber, bool isBoosterDemo = false)
+    /// <summary>Opens the scene in place of every loaded one and plays a zero-based level number in it (unless it is to wait for its player).</summary>
+    public static void Open(EngineHost host, int levelNumber, bool autoStart = true, bool isBoosterDemo = false)
     {
         var handle = host.Catalog.LoadSceneAsync(FileKey, LoadSceneMode.Single);
 
@@ -43,6 +42,7 @@ public static class LevelPlayScene
             if (h.Result?.FindFirst<LevelPreview>() is { } preview)
             {
                 preview.LevelNumber = levelNumber;
+                preview.AutoStart = autoStart;
             }
 
             if (h.Result?.FindFirst<BoosterDevTools>() is { } tools)

@@ -21,18 +21,18 @@ public sealed class FirstTryService
     /// <summary>A level starts: a different level than last time is a first try, and its number is saved.</summary>
     public void SetStartedLevelNumber(int levelNumber)
     {
-        if (levelNumber == _storage.lastPlayedLevelNumber)
+        if (levelNumber == _storage.LastPlayedLevelNumber)
         {
             return;
         }
 
         _isFirstTry = true;
-        _storage.lastPlayedLevelNumber = levelNumber;
+        _storage.LastPlayedLevelNumber = levelNumber;
         _storage.Save(false);
     }
 
     /// <summary>True when starting the level now would be a first try (it is not the level started last).</summary>
-    public bool IsLevelWasStartedBefore(int levelNumber) => levelNumber != _storage.lastPlayedLevelNumber;
+    public bool IsLevelWasStartedBefore(int levelNumber) => levelNumber != _storage.LastPlayedLevelNumber;
 
     /// <summary>The level was lost without revive or quit: the next start of it is no first try.</summary>
     public void ResetLastStartedLevel() => _isFirstTry = false;

@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Effects;
 
 namespace Orbfall.Gameplay.Level;
 

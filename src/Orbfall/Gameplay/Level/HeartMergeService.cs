@@ -1,6 +1,6 @@
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Jars;
 
 namespace Orbfall.Gameplay.Level;

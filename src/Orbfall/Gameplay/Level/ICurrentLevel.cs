@@ -9,6 +9,6 @@ public interface ICurrentLevel
     /// <summary>The root component of the loaded level scene, or null.</summary>
     LevelManager? CurrentLevelManager { get; }
 
-    /// <summary>The settings of the level being played; null when there is no such level.</summary>
+    /// <summary>The settings of the level being loaded or loaded, else of the stored level number; null when there is no such level.</summary>
     LevelSettingsConfig? GetCurrentLevelSettingsConfig();
 }

@@ -1,7 +1,11 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.Serialization;
 using Orbfall.Engine.Platform;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Stages;
+using Orbfall.Gameplay.Level.Goals;
 
 namespace Orbfall.Gameplay.Level;
 
@@ -12,7 +16,7 @@ namespace Orbfall.Gameplay.Level;
 /// change, then added or steps over. The level works on a copy of its authored goals, made at setup.
 /// The common report (the current goal again, or the same non-goal kind again) walks no list.
 /// </summary>
-public sealed class LevelGoalService
+public sealed class LevelGoalService : ILevelGoalService
 {
     private readonly LevelReplaceConfig _replaceConfig;
     private readonly MatchService _match;
@@ -77,13 +81,13 @@ public sealed class LevelGoalService
     public GoalData? VolatileGoalData => _volatileGoalData;
 
     /// <summary>Whether every goal is met.</summary>
-    public bool IsGoalsAchieved => _volatileGoalData is { goals.Count: 0 };
+    public bool IsGoalsAchieved => _volatileGoalData is { Goals.Count: 0 };
 
     /// <summary>Whether no move is left.</summary>
-    public bool IsStepsOver => _volatileGoalData is { availableAmountSteps: 0 };
+    public bool IsStepsOver => _volatileGoalData is { AvailableAmountSteps: 0 };
 
     /// <summary>The moves left; after a reset, those left when the level was reset.</summary>
-    public int RemainingSteps => _volatileGoalData?.availableAmountSteps ?? _lastRemainingSteps;
+    public int RemainingSteps => _volatileGoalData?.AvailableAmountSteps ?? _lastRemainingSteps;
 
     /// <summary>Starts a level: counts reports and takes moves from now on, over a copy of the authored goals.</summary>
     public void Setup()
@@ -104,8 +108,8 @@ public sealed class LevelGoalService
         }
 
         _volatileGoalData = original?.CloneExplicit() ?? new GoalData();
-        _currentGoal = _volatileGoalData.goals.Count > 0 ? _volatileGoalData.goals[0] : null;
-        if (_volatileGoalData.goals.Count == 0)
+        _currentGoal = _volatileGoalData.Goals.Count > 0 ? _volatileGoalData.Goals[0] : null;
+        if (_volatileGoalData.Goals.Count == 0)
         {
             // Shipped levels are refused without goals, but remote level data can still empty the
             // list; a level with nothing to collect would otherwise never end.
@@ -128,7 +132,7 @@ public sealed class LevelGoalService
 
         if (_volatileGoalData is not null)
         {
-            _lastRemainingSteps = _volatileGoalData.availableAmountSteps;
+            _lastRemainingSteps = _volatileGoalData.AvailableAmountSteps;
         }
 
         _volatileGoalData = null;
@@ -146,14 +150,14 @@ public sealed class LevelGoalService
 
         var kind = _replaceConfig.TryGetReplaceActor(actorType, out var replace) ? replace : actorType;
         ReportGoalEvent?.Invoke(new ReportGoalData(null, kind, value, worldPoint));
-        if (data.goals.Count == 0)
+        if (data.Goals.Count == 0)
         {
             return;
         }
 
         if (_currentGoal is null || _currentGoal.Key != kind)
         {
-            if (kind == _lastRejectedType || !TryFindGoal(data.goals, kind, out var found))
+            if (kind == _lastRejectedType || !TryFindGoal(data.Goals, kind, out var found))
             {
                 _lastRejectedType = kind;
                 return;
@@ -170,15 +174,15 @@ public sealed class LevelGoalService
             return;
         }
 
-        data.goals.Remove(goal);
-        if (data.goals.Count == 0)
+        data.Goals.Remove(goal);
+        if (data.Goals.Count == 0)
         {
             _currentGoal = null;
             GoalsAchievedEvent?.Invoke();
         }
         else
         {
-            _currentGoal = data.goals[0];
+            _currentGoal = data.Goals[0];
         }
     }
 
@@ -191,8 +195,8 @@ public sealed class LevelGoalService
             return;
         }
 
-        data.availableAmountSteps += value;
-        ChangeAvailableStepsEvent?.Invoke(data.availableAmountSteps);
+        data.AvailableAmountSteps += value;
+        ChangeAvailableStepsEvent?.Invoke(data.AvailableAmountSteps);
         AddedStepsEvent?.Invoke(value);
     }
 
@@ -205,9 +209,9 @@ public sealed class LevelGoalService
             return;
         }
 
-        data.availableAmountSteps = Math.Max(data.availableAmountSteps - value, 0);
-        ChangeAvailableStepsEvent?.Invoke(data.availableAmountSteps);
-        if (data.availableAmountSteps == 0)
+        data.AvailableAmountSteps = Math.Max(data.AvailableAmountSteps - value, 0);
+        ChangeAvailableStepsEvent?.Invoke(data.AvailableAmountSteps);
+        if (data.AvailableAmountSteps == 0)
         {
             StepsOverEvent?.Invoke();
         }
@@ -219,7 +223,7 @@ public sealed class LevelGoalService
         var kinds = new List<ActorType>();
         if (OriginalGoalData is { } original)
         {
-            foreach (var goal in original.goals)
+            foreach (var goal in original.Goals)
             {
                 kinds.Add(goal.Key);
             }

@@ -1,6 +1,6 @@
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Level;
 

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Level;
 

@@ -1,5 +1,6 @@
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Stages;
 
 namespace Orbfall.Gameplay.Level;
 

@@ -1,6 +1,6 @@
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Balls;
 
 namespace Orbfall.Gameplay.Level;
 

@@ -49,7 +49,7 @@ public sealed class FirstTryServiceTests
         afterRestart.SetStartedLevelNumber(8);
 
         Assert.Equal(1, saves);
-        Assert.Equal(8, storage.lastPlayedLevelNumber);
+        Assert.Equal(8, storage.LastPlayedLevelNumber);
         Assert.False(afterRestart.IsLastStartedLevelFirstTry);
         Assert.False(afterRestart.IsLevelWasStartedBefore(8));
         Assert.True(afterRestart.IsLevelWasStartedBefore(9));

@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Jars;
 using Orbfall.Gameplay.Level;
 using Orbfall.Tests.Gameplay.Board;
-using static Orbfall.Gameplay.Board.HalfHeartType;
+using static Orbfall.Gameplay.Board.Jars.HalfHeartType;
 
 namespace Orbfall.Tests.Gameplay.Level;
 
@@ -17,7 +17,7 @@ public sealed class HeartMergeServiceTests : IDisposable
 
     public HeartMergeServiceTests()
     {
-        _goals = new LevelGoalService(new LevelReplaceConfig(), _board.Match, new FakeBlastSequence(), _board.Transmitter, FakeCurrentLevel.With(10, (ActorType.Heart, 5)), _board.Host.Engine.Log);
+        _goals = FakeCurrentLevel.With(10, (ActorType.Heart, 5)).GoalsOn(_board);
         _goals.ScoreGoalEvent += d => _hearted.Add(d);
         _goals.Setup();
         _hearts = new HeartMergeService(_board.Transmitter, _goals, new HeartMergeConfig(), _board.Host.Engine.Log);

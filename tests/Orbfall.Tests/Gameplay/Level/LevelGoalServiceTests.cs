@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Platform;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Stages;
 using Orbfall.Gameplay.Level;
 using Orbfall.Tests.Gameplay.Board;
-using static Orbfall.Gameplay.Board.ActorType;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
 namespace Orbfall.Tests.Gameplay.Level;
 
@@ -53,8 +53,8 @@ public sealed class LevelGoalServiceTests : IDisposable
         goals.ReportGoal(BallBlue, Vector3.Zero, 1);
 
         Assert.Equal(new[] { "report BallGreen 1", "report BallGreen 1", "report BallBlue 1", "score BallBlue 0" }, _events);
-        Assert.Single(goals.VolatileGoalData!.goals);
-        Assert.Equal(2, goals.OriginalGoalData!.goals.Count);
+        Assert.Single(goals.VolatileGoalData!.Goals);
+        Assert.Equal(2, goals.OriginalGoalData!.Goals.Count);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class LevelGoalServiceTests : IDisposable
         _combos.End(isTouchBlast: false);
 
         Assert.Equal(8, goals.RemainingSteps);
-        Assert.Equal(2, goals.VolatileGoalData!.goals[0].Value);
+        Assert.Equal(2, goals.VolatileGoalData!.Goals[0].Value);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class LevelGoalServiceTests : IDisposable
 
         Assert.Equal(6, goals.RemainingSteps);
         Assert.DoesNotContain(_events, e => e.StartsWith("report", StringComparison.Ordinal));
-        level.Settings!.GoalData.availableAmountSteps = 20;
+        level.Settings!.GoalData.AvailableAmountSteps = 20;
         goals.Setup();
         Assert.Equal(20, goals.RemainingSteps);
     }

@@ -1,5 +1,4 @@
 using Orbfall.Engine.Content;
-
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>Registers the boosters' effect templates and the scene-file kind of their installer with the catalogue.</summary>
@@ -14,6 +13,6 @@ public static class BoosterContent
             catalog.RegisterTemplates(new BoosterEffectTemplates());
         }
 
-        Board.BoardContent.Add<BoosterSceneInstaller>(catalog.SceneFiles, "BoosterSceneInstaller");
+        BoardContent.Add<BoosterSceneInstaller>(catalog.SceneFiles, "BoosterSceneInstaller");
     }
 }

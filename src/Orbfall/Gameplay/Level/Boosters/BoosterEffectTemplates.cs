@@ -3,8 +3,9 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
-
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Effects;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

@@ -5,15 +5,16 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.TestKit;
 using Orbfall.Tests.Gameplay.Board;
 using Orbfall.Tests.Gameplay.Flow;
-
 namespace Orbfall.Tests.Gameplay.Level.Boosters;
 
 /// <summary>
