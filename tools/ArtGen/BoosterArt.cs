@@ -15,19 +15,7 @@ internal static class BoosterArt
     public static void LightningIcon(SKCanvas canvas, SKRect cell)
     {
         var (cx, cy, r) = Badge(canvas, cell, LightningBlue);
-        using var bolt = BoltPath(cx, cy, r * 0.95f);
-        using (var glow = Paint.Blurred(new SKColor(255, 255, 210, 210), r * 0.12f))
-        {
-            canvas.DrawPath(bolt, glow);
-        }
-
-        using (var fill = Paint.Fill(Paint.Vertical(bolt.Bounds, new SKColor(255, 253, 215), new SKColor(255, 205, 50))))
-        {
-            canvas.DrawPath(bolt, fill);
-        }
-
-        using var edge = Paint.Stroke(new SKColor(210, 120, 20), r * 0.06f);
-        canvas.DrawPath(bolt, edge);
+        PieceArt.DrawBolt(canvas, cx, cy, r * 0.95f);
     }
 
     public static void MeteorIcon(SKCanvas canvas, SKRect cell)
@@ -73,7 +61,7 @@ internal static class BoosterArt
             canvas.DrawCircle(cell.MidX, cell.MidY, cell.Width * 0.45f, glow);
         }
 
-        using var bolt = BoltPath(cell.MidX, cell.MidY, cell.Width * 0.46f);
+        using var bolt = PieceArt.BoltPath(cell.MidX, cell.MidY, cell.Width * 0.46f);
         using var fill = Paint.Fill(SKColors.White);
         canvas.DrawPath(bolt, fill);
     }
@@ -144,19 +132,6 @@ internal static class BoosterArt
         var r = cell.Width * 0.43f;
         BallArt.Body(canvas, cx, cy, r, color);
         return (cx, cy, r);
-    }
-
-    private static SKPath BoltPath(float cx, float cy, float r)
-    {
-        var bolt = new SKPath();
-        bolt.MoveTo(cx + (r * 0.2f), cy - (r * 0.78f));
-        bolt.LineTo(cx - (r * 0.5f), cy + (r * 0.14f));
-        bolt.LineTo(cx - (r * 0.04f), cy + (r * 0.14f));
-        bolt.LineTo(cx - (r * 0.22f), cy + (r * 0.8f));
-        bolt.LineTo(cx + (r * 0.52f), cy - (r * 0.18f));
-        bolt.LineTo(cx + (r * 0.06f), cy - (r * 0.18f));
-        bolt.Close();
-        return bolt;
     }
 
     private static void DrawRock(SKCanvas canvas, float cx, float cy, float r)
