@@ -41,7 +41,7 @@ public abstract class BaseBoosterStorageData<T> : StorageData<T>
     }
 
     /// <summary>The count under a present id.</summary>
-    public int GetAmount(string key) => boosterDictionary[key];
+    public int GetAmount(string key) => BoosterDictionary[key];
 
     /// <summary>Whether a present id has uses left.</summary>
     public bool Has(string key) => GetAmount(key) > 0;
@@ -49,7 +49,7 @@ public abstract class BaseBoosterStorageData<T> : StorageData<T>
     /// <summary>Adds uses to a present id, tells the listeners and saves at once.</summary>
     public void Add(string key, int value)
     {
-        boosterDictionary[key] = GetAmount(key) + value;
+        BoosterDictionary[key] = GetAmount(key) + value;
         AddEvent?.Invoke(key, value);
         Save(true);
     }
@@ -57,7 +57,7 @@ public abstract class BaseBoosterStorageData<T> : StorageData<T>
     /// <summary>Takes uses from a present id (the count may go below 0), tells the listeners and saves at once.</summary>
     public void Reduce(string key, int value)
     {
-        boosterDictionary[key] = GetAmount(key) - value;
+        BoosterDictionary[key] = GetAmount(key) - value;
         ReduceEvent?.Invoke(key, value);
         Save(true);
     }
@@ -65,7 +65,7 @@ public abstract class BaseBoosterStorageData<T> : StorageData<T>
     /// <summary>Sets the count of an id, adding it when missing, and saves at once; no event.</summary>
     public void SetAmount(string key, int value)
     {
-        boosterDictionary[key] = value;
+        BoosterDictionary[key] = value;
         Save(true);
     }
 }

@@ -1,7 +1,7 @@
+using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Publisher.RemoteConfig;
-
 namespace Orbfall.Gameplay.Flow.RemoteOverrides;
 
 /// <summary>

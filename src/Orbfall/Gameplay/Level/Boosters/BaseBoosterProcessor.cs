@@ -2,8 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.App.Audio;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
-using Orbfall.Gameplay.Board;
-
+using Orbfall.Gameplay.Board.Actors;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Time;
-
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>
@@ -64,7 +63,7 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService
     public bool IsEndless(string key, out int duration)
     {
         duration = 0;
-        if (!Storage.endlessBoosterDictionary.TryGetValue(key, out var end))
+        if (!Storage.EndlessBoosterDictionary.TryGetValue(key, out var end))
         {
             return false;
         }
@@ -77,16 +76,16 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService
     /// <summary>Extends a running endless use by the seconds given, or starts one now; saved without force, no event.</summary>
     public void AddEndlessBuster(string key, int duration)
     {
-        var end = Storage.endlessBoosterDictionary.TryGetValue(key, out var stored) ? stored : 0;
+        var end = Storage.EndlessBoosterDictionary.TryGetValue(key, out var stored) ? stored : 0;
 
         // Stored as 32-bit seconds: a huge grant saturates instead of wrapping into the past.
         var next = Math.Max(NowSeconds(), end) + (long)duration;
-        Storage.endlessBoosterDictionary[key] = (int)Math.Clamp(next, int.MinValue, int.MaxValue);
+        Storage.EndlessBoosterDictionary[key] = (int)Math.Clamp(next, int.MinValue, int.MaxValue);
         Storage.Save(false);
     }
 
     /// <summary>The stored identifiers, in the record's order.</summary>
-    public IEnumerable<string> GetIdentifiers() => Storage.boosterDictionary.Keys;
+    public IEnumerable<string> GetIdentifiers() => Storage.BoosterDictionary.Keys;
 
     private int NowSeconds() => (int)DatetimeService.NowOffset.ToUnixTimeSeconds();
 }

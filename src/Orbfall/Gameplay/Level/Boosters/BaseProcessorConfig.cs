@@ -1,5 +1,4 @@
-using Orbfall.Gameplay.Board;
-
+using Orbfall.Gameplay.Board.Actors;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>What every booster effect is configured with: its identifier, the piece kinds it shows itself to act on, and its sound.</summary>

@@ -3,8 +3,9 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
-
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Effects;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>
@@ -60,21 +61,10 @@ public sealed class BoosterEffectTemplates : ITemplateBuilder
         }
     }
 
-    private static ParticleSystem System(SceneObject obj, string sprite, int order)
-    {
-        var system = obj.AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        system.SimulationSpace = ParticleSimulationSpace.World;
-        system.ColorOverLifetime = ParticleGradient.FadeOut();
-        obj.AddComponent<ParticleRenderer>().OrderInLayer = order;
-        obj.AddComponent<CatalogSprite>().SpriteKey = sprite;
-        return system;
-    }
-
     private static void BuildSpark(SceneObject root)
     {
         // A bolt head trailing crackle: the trail stays in the world as the head flies.
-        var trail = System(root, "fx_bolt", 60);
+        var trail = EffectTemplateParts.System(root, "fx_bolt", 60);
         trail.Looping = true;
         trail.Duration = 1f;
         trail.RateOverTime = 70f;
@@ -85,16 +75,14 @@ public sealed class BoosterEffectTemplates : ITemplateBuilder
         trail.StartColor = new ParticleColorRange(Electric, Color.White);
         trail.SizeOverLifetime = new ParticleCurve((0f, 1f), (1f, 0.2f));
         trail.Shape.Radius = 0.05f;
-        root.AddComponent<StopParticleHandler>();
-        var view = root.AddComponent<BezierParticleView>();
-        view.MainParticleSystem = trail;
+        var view = EffectTemplateParts.Finish<BezierParticleView>(root, trail);
         view.Duration = 0.35f;
         view.StopDelay = 0.3f;
     }
 
     private static void BuildGlow(SceneObject root)
     {
-        var glow = System(root, "fx_bolt", 45);
+        var glow = EffectTemplateParts.System(root, "fx_bolt", 45);
         glow.SimulationSpace = ParticleSimulationSpace.Local;
         glow.Looping = true;
         glow.Duration = 1f;
@@ -106,13 +94,12 @@ public sealed class BoosterEffectTemplates : ITemplateBuilder
         glow.StartColor = new ParticleColorRange(Electric, Color.White);
         glow.Shape.Radius = BallTemplates.Radius;
         glow.Shape.EmitFromEdge = true;
-        root.AddComponent<StopParticleHandler>();
-        root.AddComponent<ParticleView>().MainParticleSystem = glow;
+        EffectTemplateParts.Finish(root, glow);
     }
 
     private static void BuildBurst(SceneObject root)
     {
-        var burst = System(root, "fx_bolt", 46);
+        var burst = EffectTemplateParts.System(root, "fx_bolt", 46);
         burst.Duration = 0.5f;
         burst.StartLifetime = new ParticleRange(0.25f, 0.45f);
         burst.StartSpeed = new ParticleRange(2f, 4.5f);
@@ -122,14 +109,13 @@ public sealed class BoosterEffectTemplates : ITemplateBuilder
         burst.SizeOverLifetime = new ParticleCurve((0f, 1f), (1f, 0.1f));
         burst.Bursts.Add(new ParticleBurst(0f, 10, 14));
         burst.Shape.Radius = 0.2f;
-        root.AddComponent<StopParticleHandler>();
-        root.AddComponent<ParticleView>().MainParticleSystem = burst;
+        EffectTemplateParts.Finish(root, burst);
     }
 
     private static void BuildMeteor(SceneObject root)
     {
         // The impact on the root; the rock and its trail on a child that falls onto it.
-        var impact = System(root, "fx_spark", 62);
+        var impact = EffectTemplateParts.System(root, "fx_spark", 62);
         impact.Duration = 0.7f;
         impact.StartLifetime = new ParticleRange(0.35f, 0.7f);
         impact.StartSpeed = new ParticleRange(3f, 7f);
@@ -141,7 +127,7 @@ public sealed class BoosterEffectTemplates : ITemplateBuilder
         impact.Shape.Radius = 0.4f;
 
         var rock = root.CreateChild("Rock");
-        var trail = System(rock, "fx_dot", 63);
+        var trail = EffectTemplateParts.System(rock, "fx_dot", 63);
         trail.Looping = true;
         trail.RateOverTime = 80f;
         trail.StartLifetime = new ParticleRange(0.2f, 0.4f);
@@ -156,16 +142,14 @@ public sealed class BoosterEffectTemplates : ITemplateBuilder
         body.Transform.LocalScale = new Vector3(1.1f);
         rock.SetActive(false);
 
-        root.AddComponent<StopParticleHandler>();
-        var view = root.AddComponent<MeteorFallView>();
-        view.MainParticleSystem = impact;
+        var view = EffectTemplateParts.Finish<MeteorFallView>(root, impact);
         view.Rock = rock;
         view.Trail = trail;
     }
 
     private static void BuildTornado(SceneObject root)
     {
-        var whirl = System(root, "fx_swirl", 61);
+        var whirl = EffectTemplateParts.System(root, "fx_swirl", 61);
         whirl.SimulationSpace = ParticleSimulationSpace.Local;
         whirl.Looping = true;
         whirl.Duration = 1f;
@@ -179,7 +163,6 @@ public sealed class BoosterEffectTemplates : ITemplateBuilder
         whirl.SizeOverLifetime = new ParticleCurve((0f, 0.5f), (0.5f, 1f), (1f, 0.3f));
         whirl.Shape.Radius = 4f;
         whirl.Shape.EmitFromEdge = true;
-        root.AddComponent<StopParticleHandler>();
-        root.AddComponent<ParticleView>().MainParticleSystem = whirl;
+        EffectTemplateParts.Finish(root, whirl);
     }
 }

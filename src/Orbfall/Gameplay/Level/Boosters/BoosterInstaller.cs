@@ -1,8 +1,8 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
-using Orbfall.Gameplay.Board;
-
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Effects;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

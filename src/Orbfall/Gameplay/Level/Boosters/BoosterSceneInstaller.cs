@@ -2,15 +2,15 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
-
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Effects;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>
 /// The installer component of a game scene file that plays levels with boosters: it joins the scene
 /// context on its object when it wakes (after the board's and the levels' installers) and binds the
-/// boosters with the scene's camera effector. A scene without an effector gets a plain one: a dim
-/// splash over the board and a ring for the shock wave.
+/// boosters with the scene's camera effector. An effector without a splash or a shock wave (or a
+/// scene without an effector) gets plain ones: a dim splash over the board and a ring for the wave.
 /// </summary>
 public sealed class BoosterSceneInstaller : SceneInstaller
 {
@@ -20,17 +20,24 @@ public sealed class BoosterSceneInstaller : SceneInstaller
     /// <inheritdoc />
     public override void InstallBindings()
     {
-        var effector = SceneObject.Scene.FindFirst<GamePlayCameraEffector>() ?? CreateEffector(SceneObject.Scene);
+        var scene = SceneObject.Scene;
+        var effector = scene.FindFirst<GamePlayCameraEffector>() ?? scene.CreateObject("GamePlayCameraEffector").AddComponent<GamePlayCameraEffector>();
+        CompleteEffector(effector);
         Container.BindInstance(effector);
         new BoosterInstaller().InstallBindings(Container);
     }
 
-    /// <summary>Builds a plain camera effector at the scene's root.</summary>
-    public static GamePlayCameraEffector CreateEffector(Scene scene)
+    /// <summary>Gives a camera effector the plain splash and shock wave it lacks.</summary>
+    public static void CompleteEffector(GamePlayCameraEffector effector)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var root = scene.CreateObject("GamePlayCameraEffector");
-        var effector = root.AddComponent<GamePlayCameraEffector>();
+        ArgumentNullException.ThrowIfNull(effector);
+        var root = effector.SceneObject;
+        effector.SplashScreen ??= CreateSplash(root);
+        effector.ShockWaveView ??= CreateShockWave(root);
+    }
+
+    private static SceneObject CreateSplash(SceneObject root)
+    {
         var splash = root.CreateChild("Splash");
         var dim = splash.AddComponent<SpriteRenderer>();
         dim.Color = new Color(10, 14, 40, 150);
@@ -38,8 +45,11 @@ public sealed class BoosterSceneInstaller : SceneInstaller
         splash.AddComponent<CatalogSprite>().SpriteKey = "fx_solid";
         splash.Transform.LocalScale = new Vector3(4000f, 4000f, 1f);
         splash.SetActive(false);
-        effector.SplashScreen = splash;
+        return splash;
+    }
 
+    private static ShockWaveView CreateShockWave(SceneObject root)
+    {
         var wave = root.CreateChild("ShockWave");
         var ring = wave.CreateChild("Ring");
         var ringRenderer = ring.AddComponent<SpriteRenderer>();
@@ -47,9 +57,9 @@ public sealed class BoosterSceneInstaller : SceneInstaller
         ringRenderer.OrderInLayer = 65;
         ring.AddComponent<CatalogSprite>().SpriteKey = "fx_ring";
         ring.Transform.LocalScale = new Vector3(4f, 4f, 1f);
-        effector.ShockWaveView = wave.AddComponent<ShockWaveView>();
+        var view = wave.AddComponent<ShockWaveView>();
         wave.SetActive(false);
-        return effector;
+        return view;
     }
 
     /// <inheritdoc />

@@ -6,8 +6,9 @@ using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Platform;
-using Orbfall.Gameplay.Board;
-
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Effects;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

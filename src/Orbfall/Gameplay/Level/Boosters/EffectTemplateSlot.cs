@@ -1,5 +1,4 @@
 using Orbfall.Engine.Content;
-
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Orbfall.App.Storage.Records;
-
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

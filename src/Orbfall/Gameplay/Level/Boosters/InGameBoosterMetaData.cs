@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>One in-game booster: its identifier, the level it opens on, its start count and its shown name.</summary>

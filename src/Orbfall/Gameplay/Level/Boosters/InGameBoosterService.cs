@@ -1,8 +1,8 @@
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Time;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Flow;
-
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>
@@ -86,9 +86,9 @@ public sealed class InGameBoosterService : BaseBoosterService<InGameBoosterStora
     /// <summary>Stores a new identifier with 0 uses and saves at once.</summary>
     public override void CheckValue(string key)
     {
-        if (!Storage.boosterDictionary.ContainsKey(key))
+        if (!Storage.BoosterDictionary.ContainsKey(key))
         {
-            Storage.boosterDictionary.Add(key, 0);
+            Storage.BoosterDictionary.Add(key, 0);
             Storage.Save(true);
         }
     }

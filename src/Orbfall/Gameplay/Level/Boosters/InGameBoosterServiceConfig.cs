@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
 using Orbfall.Core.Json;
 using Orbfall.Gameplay.Flow;
-
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

@@ -2,8 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
-using Orbfall.Gameplay.Board;
-
+using Orbfall.Gameplay.Board.Effects;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

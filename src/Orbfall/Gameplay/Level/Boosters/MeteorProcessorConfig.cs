@@ -1,3 +1,5 @@
+using Orbfall.Gameplay.Board.Effects;
+
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>Where a meteor hits and how it looks: the circle of pieces hit, how close one must be to the tap, the falling effect and the shock wave.</summary>
@@ -19,5 +21,5 @@ public sealed class MeteorProcessorConfig : BaseProcessorConfig
     public float ParticleDelay { get; set; }
 
     /// <summary>The impact's shock wave.</summary>
-    public Board.ShockWaveAnimationParams ShockWaveAnimationParams { get; set; } = new();
+    public ShockWaveAnimationParams ShockWaveAnimationParams { get; set; } = new();
 }

@@ -4,8 +4,8 @@ using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Tweens;
-using Orbfall.Gameplay.Board;
-
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Effects;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

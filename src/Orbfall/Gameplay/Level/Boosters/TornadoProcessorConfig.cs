@@ -1,5 +1,4 @@
 using Orbfall.Engine.Tweens;
-
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>How long the tornado's moves take, their easing, and the whirl effect.</summary>

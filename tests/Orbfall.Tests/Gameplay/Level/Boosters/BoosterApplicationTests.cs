@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Level.Boosters;
-
 namespace Orbfall.Tests.Gameplay.Level.Boosters;
 
 public sealed class BoosterApplicationTests : IDisposable

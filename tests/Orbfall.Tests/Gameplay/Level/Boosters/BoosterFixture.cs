@@ -2,11 +2,9 @@ using Microsoft.Xna.Framework;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Injection;
-using Orbfall.Engine.Physics;
-using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
-using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
@@ -17,84 +15,53 @@ using Orbfall.Tests.Gameplay.Flow;
 namespace Orbfall.Tests.Gameplay.Level.Boosters;
 
 /// <summary>
-/// A board scene with the boosters, built as the level scene builds one (board, then boosters with a
-/// plain camera effector), a camera over a floor at y = 0, and a level number past every booster's
+/// The board fixture's scene with the boosters installed as the level scene installs them (board,
+/// levels, then boosters with a plain camera effector), at a level number past every booster's
 /// unlock level. Pieces settle under real physics.
 /// </summary>
 internal sealed class BoosterFixture : IDisposable
 {
-    public const float Floor = 0f;
+    private readonly BoardFixture _board;
 
     public BoosterFixture(int levelNumber = 20)
     {
         Levels = FixedLevelsService.Create(levelNumber);
-        Host = new TestHost();
-        Host.Engine.Catalog.RegisterTemplates(new ObstacleTemplates(Host.Engine.Physics.Layers));
-        Scene = Host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("booster-test", scene =>
+        _board = new BoardFixture(moreInstallers: context =>
         {
-            var context = scene.CreateObject("SceneContext");
-            var sceneContext = context.AddComponent<SceneContext>();
-            context.AddComponent<BoardSceneInstaller>();
             var levels = context.AddComponent<FeatureSceneInstaller>();
             levels.Installers.Add(new BindLevels(Levels.Service));
-            sceneContext.Installers.Add(levels);
+            context.GetComponent<SceneContext>()!.Installers.Add(levels);
             context.AddComponent<BoosterSceneInstaller>();
-            var camera = scene.CreateObject("Camera").AddComponent<Camera>();
-            camera.OrthographicSize = 9.6f;
-            camera.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
-            var floor = scene.CreateObject("Floor");
-            floor.Layer = Host.Engine.Physics.Layers.NameToLayer("Border");
-            floor.Transform.LocalPosition = new Vector3(0f, Floor - 0.25f, 0f);
-            floor.AddComponent<BoxCollider>().Size = new Vector2(40f, 0.5f);
-            scene.CreateObject("Board").AddComponent<ProxyInput>();
-        }));
-        Container = Scene.FindFirst<SceneContext>()!.Container!;
-        var config = Container.Resolve<SpawnActorConfig>();
-        config.Map.Keys[ObstacleTemplates.Kind] = ObstacleTemplates.Key;
-        Host.RunUntilCompleted(config.Map.LoadAsync(Host.Engine.Catalog));
-        var audio = Container.Resolve<Orbfall.App.Audio.IAudioService>();
-        if (!audio.IsInitialized)
-        {
-            audio.Initialize();
-        }
-
-        Spawn.Setup(new ActorSpawnParam());
-        Container.Resolve<ComboService>().Setup();
-        Input.TryEnableInput();
+        });
     }
 
-    public TestHost Host { get; }
+    public TestHost Host => _board.Host;
 
     public FixedLevelsService Levels { get; }
 
-    public Scene Scene { get; }
+    public DiContainer Container => _board.Container;
 
-    public DiContainer Container { get; }
+    public InputService Input => _board.Input;
 
-    public SpawnActorService Spawn => Container.Resolve<SpawnActorService>();
-
-    public InputService Input => Container.Resolve<InputService>();
-
-    public IPool Pool => Container.Resolve<IPool>();
+    public IPool Pool => _board.Pool;
 
     public InGameBoosterService Boosters => Container.Resolve<InGameBoosterService>();
 
     public GamePlayCameraEffector Effector => Container.Resolve<GamePlayCameraEffector>();
 
     /// <summary>A ball of the kind placed (not launched) at a point.</summary>
-    public BallAbstract Ball(ActorType type, float x, float y = Floor + BallTemplates.Radius)
-        => (BallAbstract)Spawn.Spawn(type, new Vector3(x, y, 0f));
+    public BallAbstract Ball(ActorType type, float x, float y = BoardFixture.Floor + BallTemplates.Radius) => _board.Ball(type, x, y);
 
     /// <summary>A row of touching balls on the floor, one per kind, starting at x.</summary>
-    public List<BallAbstract> Row(float x, params ActorType[] kinds)
-        => kinds.Select((k, i) => Ball(k, x + (i * 2f * BallTemplates.Radius * 0.98f))).ToList();
+    public List<BallAbstract> Row(float x, params ActorType[] kinds) => _board.Row(x, kinds);
 
     /// <summary>A match-accepting obstacle at a point.</summary>
-    public TestObstacle Obstacle(float x, float y = Floor + BallTemplates.Radius)
-        => (TestObstacle)Spawn.Spawn(ObstacleTemplates.Kind, new Vector3(x, y, 0f));
+    public TestObstacle Obstacle(float x, float y = BoardFixture.Floor + BallTemplates.Radius) => _board.Obstacle(x, y);
 
     /// <summary>Lets the physics settle so contacts are real.</summary>
-    public void Settle(int frames = 30) => Host.RunFrames(frames);
+    public void Settle(int frames = 30) => _board.Settle(frames);
+
+    public List<BallAbstract> LiveBalls() => _board.LiveBalls();
 
     /// <summary>Arms a booster with one use to spend; the task ends when the booster has acted or was cancelled.</summary>
     public Task Arm(string id, CancellationToken token = default, Action? accepted = null)
@@ -119,9 +86,7 @@ internal sealed class BoosterFixture : IDisposable
     /// <summary>Runs frames for a span of game seconds.</summary>
     public void RunSeconds(float seconds) => Host.RunFrames((int)MathF.Round(seconds * 60f));
 
-    public List<BallAbstract> LiveBalls() => Pool.GetActiveObjects<BallAbstract>();
-
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _board.Dispose();
 
     private sealed class BindLevels : IContainerFeatureInstaller
     {

@@ -1,6 +1,5 @@
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Level.Boosters;
-
 namespace Orbfall.Tests.Gameplay.Level.Boosters;
 
 public sealed class ChainLightningBoosterProcessorTests : IDisposable

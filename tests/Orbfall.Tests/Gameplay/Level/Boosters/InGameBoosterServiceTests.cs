@@ -4,7 +4,6 @@ using Orbfall.App.Storage.Records;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Tests.Gameplay.Flow;
 using Orbfall.Tests.Ui.Components;
-
 namespace Orbfall.Tests.Gameplay.Level.Boosters;
 
 public sealed class InGameBoosterServiceTests
@@ -38,7 +37,7 @@ public sealed class InGameBoosterServiceTests
         Assert.Equal(0, _service.GetAmountOfUses(Id));
         Assert.False(_service.IsCanApply(Id));
 
-        Assert.Equal(0, _storage.boosterDictionary[Id]);
+        Assert.Equal(0, _storage.BoosterDictionary[Id]);
         Assert.Equal(1, _forcedSaves);
     }
 
@@ -47,7 +46,7 @@ public sealed class InGameBoosterServiceTests
     {
         _storage.AddEvent += (_, _) => { };
         _service.AddAmount(Id, 2);
-        _storage.tutorialShowedBoosters.Add(Id);
+        _storage.TutorialShowedBoosters.Add(Id);
 
         var json = JObject.Parse(JsonConvert.SerializeObject(_storage));
 
@@ -106,12 +105,12 @@ public sealed class InGameBoosterServiceTests
     {
         var start = _clock.NowOffset;
         _service.AddEndlessBuster(Id, 600);
-        Assert.Equal(start.ToUnixTimeSeconds() + 600, _storage.endlessBoosterDictionary[Id]);
+        Assert.Equal(start.ToUnixTimeSeconds() + 600, _storage.EndlessBoosterDictionary[Id]);
 
         _clock.NowOffset = start.AddSeconds(100);
         _service.AddEndlessBuster(Id, 600);
 
-        Assert.Equal(start.ToUnixTimeSeconds() + 1200, _storage.endlessBoosterDictionary[Id]);
+        Assert.Equal(start.ToUnixTimeSeconds() + 1200, _storage.EndlessBoosterDictionary[Id]);
         Assert.True(_service.IsEndless(Id, out var left));
         Assert.Equal(1100, left);
         Assert.Equal(2, _saves);
@@ -121,7 +120,7 @@ public sealed class InGameBoosterServiceTests
         Assert.False(_service.IsEndless(Id, out left));
         Assert.Equal(0, left);
         _service.AddEndlessBuster(Id, 60);
-        Assert.Equal(start.ToUnixTimeSeconds() + 1360, _storage.endlessBoosterDictionary[Id]);
+        Assert.Equal(start.ToUnixTimeSeconds() + 1360, _storage.EndlessBoosterDictionary[Id]);
     }
 
     [Fact]

@@ -5,12 +5,12 @@ using Orbfall.Core.Time;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Timing;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Tests.Gameplay.Flow;
-
 namespace Orbfall.Tests.Gameplay.Level.Boosters;
 
 /// <summary>An in-game booster service over a fresh record, with a hint and blast sequences that need no board.</summary>

@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Physics;
-using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Effects;
 using Orbfall.Gameplay.Level.Boosters;
-
 namespace Orbfall.Tests.Gameplay.Level.Boosters;
 
 public sealed class MeteorBoosterProcessorTests : IDisposable
