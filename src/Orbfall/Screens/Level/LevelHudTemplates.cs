@@ -170,17 +170,17 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
 
     private void BuildBoosterPanel(SceneObject root, GameScreen screen)
     {
-        var panelRect = Element(root, "Boosters", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(1000f, 250f)));
+        var panelRect = Element(root, "Boosters", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(1000f, 200f)));
         var panel = panelRect.SceneObject.AddComponent<InGameBoosterPanel>();
         panel.ViewContainer = panelRect;
         panel.ViewTemplate = new DelegateSceneTemplate("BoosterButton", (scene, parent) => BoosterButton(parent ?? scene.CreateObject("Boosters"), 0f));
         for (var i = 0; i < 3; i++)
         {
-            var view = BoosterButton(panelRect.SceneObject, (i - 1) * 300f);
+            var view = BoosterButton(panelRect.SceneObject, (i - 1) * 260f);
             panel.BoosterViews.Add(view.GetComponent<InGameBoosterView>()!);
         }
 
-        var tutor = Element(root, "BoosterTutor", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(940f, 250f)));
+        var tutor = Element(root, "BoosterTutor", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(940f, 250f)));
         Sprite(tutor, "ui_panel", Color.White, ImageType.Sliced);
         var tutorPanel = tutor.SceneObject.AddComponent<InGameBoosterTutorPanel>();
         tutorPanel.TitleText = Text(Element(tutor.SceneObject, "Title", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(860f, 80f))), "Booster", 62f, Ink, 0f);
@@ -194,7 +194,7 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
 
     private SceneObject BoosterButton(SceneObject parent, float x)
     {
-        var rect = Element(parent, "Booster", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(210f, 210f)));
+        var rect = Element(parent, "Booster", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(180f, 180f)));
         var view = rect.SceneObject.AddComponent<InGameBoosterView>();
         var glow = Element(rect.SceneObject, "Armed", r => r.Stretch(-40f, -40f, -40f, -40f));
         Sprite(glow, "hud_booster_active", Color.White);
@@ -202,7 +202,7 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         glow.SceneObject.SetActive(false);
         var face = Element(rect.SceneObject, "Face", r => r.Stretch());
         Sprite(face, "hud_booster_button", Color.White).RaycastTarget = true;
-        view.Icon = Sprite(Element(rect.SceneObject, "Icon", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(130f, 130f))), string.Empty, Color.White);
+        view.Icon = Sprite(Element(rect.SceneObject, "Icon", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(112f, 112f))), string.Empty, Color.White);
 
         var counter = Element(rect.SceneObject, "Counter", r => r.Place(new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(84f, 84f)));
         Sprite(counter, "hud_count_badge", Color.White);
