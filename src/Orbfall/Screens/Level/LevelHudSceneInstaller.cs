@@ -73,6 +73,7 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         new NavigationFeatureInstaller(NavigationConfig(Container.Resolve<AssetCatalogService>()), () => canvas, ScreenTypes()).InstallBindings(Container);
         Container.BindInstance(BoardToCanvas.For(scene));
         Container.BindSelf<HudAssets>();
+        Container.BindSelf<HudRandom>();
         Container.Bind<GoalCollectorConfig>().FromMethod(c => ReadConfig(c, GoalCollectorConfig.Key, DefaultGoalCollector));
         Container.Bind<InGameBoosterViewConfig>().FromMethod(c => ReadConfig(c, InGameBoosterViewConfig.Key, () => new InGameBoosterViewConfig()));
         if (!Container.HasBinding<IFirstTryEvent>())

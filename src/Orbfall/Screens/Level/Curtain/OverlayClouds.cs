@@ -20,7 +20,7 @@ public sealed class OverlayClouds : Component, ICloudCurtain
     private readonly Dictionary<RectTransform, Vector2> _rightCloudsData = new();
     private readonly List<Task> _running = new();
     private TweenService? _tweens;
-    private IRandomService? _random;
+    private HudRandom? _random;
     private bool _isRecorded;
 
     /// <summary>Alpha and press blocking of the whole curtain.</summary>
@@ -63,7 +63,7 @@ public sealed class OverlayClouds : Component, ICloudCurtain
     public bool IsBlockingInput => CanvasGroup is { BlocksRaycasts: true, Alpha: > 0f };
 
     /// <summary>Receives the tweens and the random source.</summary>
-    public void Construct(TweenService tweens, IRandomService random)
+    public void Construct(TweenService tweens, HudRandom random)
     {
         _tweens = tweens;
         _random = random;

@@ -20,7 +20,7 @@ public sealed class GoalParticle : PoolableBehaviour
     private readonly Vector3[] _parentCorners = new Vector3[4];
     private Vector2[] _path = Array.Empty<Vector2>();
     private TweenService? _tweens;
-    private IRandomService? _random;
+    private HudRandom? _random;
     private Sequence _sequence;
 
     /// <summary>The icon's picture.</summary>
@@ -69,7 +69,7 @@ public sealed class GoalParticle : PoolableBehaviour
     public bool IsFlying => _sequence.IsActive;
 
     /// <summary>Receives the tweens and the random source.</summary>
-    public void Construct(TweenService tweens, IRandomService random)
+    public void Construct(TweenService tweens, HudRandom random)
     {
         _tweens = tweens;
         _random = random;

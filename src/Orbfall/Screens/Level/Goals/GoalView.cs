@@ -29,7 +29,9 @@ public sealed class GoalView : Component
     {
         if (Title is not null)
         {
+            // A picture that failed to load leaves the slot empty rather than a white square.
             Title.Sprite = sprite;
+            Title.SceneObject.SetActive(sprite is not null);
         }
     }
 
