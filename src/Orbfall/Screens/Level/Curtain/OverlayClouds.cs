@@ -21,7 +21,6 @@ public sealed class OverlayClouds : Component, ICloudCurtain
     private readonly List<Task> _running = new();
     private TweenService? _tweens;
     private HudRandom? _random;
-    private bool _isRecorded;
 
     /// <summary>Alpha and press blocking of the whole curtain.</summary>
     public CanvasGroup? CanvasGroup { get; set; }
@@ -119,14 +118,10 @@ public sealed class OverlayClouds : Component, ICloudCurtain
     /// <inheritdoc />
     protected override void Awake() => RecordHomes();
 
+    // Clouds are entered once, before their first move; one added after wake-up joins on the next
+    // animation, still at home then.
     private void RecordHomes()
     {
-        if (_isRecorded)
-        {
-            return;
-        }
-
-        _isRecorded = true;
         foreach (var cloud in LeftClouds)
         {
             _leftCloudsData.TryAdd(cloud, cloud.AnchoredPosition);
