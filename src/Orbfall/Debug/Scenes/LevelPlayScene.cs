@@ -29,6 +29,7 @@ public static class LevelPlayScene
         BoardContent.Add<BoosterDevTools>(host.Catalog.SceneFiles, "BoosterDevTools");
         host.Scenes.Register(new DelegateSceneBuilder(BoosterDemoName, scene =>
             scene.CreateObject("BoosterDemoOpener").AddComponent<BoosterDemoOpener>().Host = host));
+        LevelHudShowcase.Register(host);
     }
 
     /// <summary>Opens the scene in place of every loaded one and plays a zero-based level number in it (unless it is to wait for its player).</summary>

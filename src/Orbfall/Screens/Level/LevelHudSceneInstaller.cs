@@ -149,8 +149,8 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         for (var i = 0; i < 7; i++)
         {
             var y = -900f + (i * 300f);
-            curtain.LeftClouds.Add(Cloud(root.SceneObject, "Left" + i, new Vector2(0f, 0.5f), new Vector2(-60f + ((i % 2) * 40f), y)));
-            curtain.RightClouds.Add(Cloud(root.SceneObject, "Right" + i, new Vector2(1f, 0.5f), new Vector2(60f - ((i % 2) * 40f), y + 150f)));
+            curtain.LeftClouds.Add(Cloud(root.SceneObject, "Left" + i, new Vector2(0f, 0.5f), new Vector2(-280f + ((i % 2) * 60f), y)));
+            curtain.RightClouds.Add(Cloud(root.SceneObject, "Right" + i, new Vector2(1f, 0.5f), new Vector2(280f - ((i % 2) * 60f), y + 150f)));
         }
 
         var show = root.SceneObject.AddComponent<AudioCustomSource>();
@@ -177,7 +177,7 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         rect.AnchorMax = new Vector2(anchor.X, 0.5f);
         rect.Pivot = new Vector2(anchor.X, 0.5f);
         rect.AnchoredPosition = new Vector2(position.X, 0f);
-        rect.SizeDelta = new Vector2(1000f, 620f);
+        rect.SizeDelta = new Vector2(1240f, 620f);
         var image = rect.SceneObject.AddComponent<Image>();
         image.RaycastTarget = false;
         var catalog = Container.Resolve<AssetCatalogService>();
