@@ -1,3 +1,5 @@
+using Orbfall.App.Installers;
+using Orbfall.App.Startup;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
@@ -5,42 +7,47 @@ using Orbfall.Engine.Injection;
 
 namespace Orbfall.App;
 
-/// <summary>The game's start-up: builds the project context, registers its scenes and opens the first one.</summary>
+/// <summary>
+/// The game's start-up: builds the project context, starts the publisher wrapper, registers the
+/// scenes and opens the first one: the bootstrap scene, whose loading queue ends in the game scene,
+/// or a development scene (which then gets cloud save started here, as the bootstrap would).
+/// </summary>
 public sealed class OrbfallStartup : IGameStartup
 {
+    private readonly string? _firstScene;
+
+    /// <summary>Creates the start-up; <paramref name="firstScene"/> null opens no scene (the host opens one).</summary>
+    public OrbfallStartup(string? firstScene = BootstrapSceneBuilder.Name) => _firstScene = firstScene;
+
     /// <inheritdoc />
     public void Start(EngineHost host)
     {
         host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {host.DataFolder}.");
-        var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
+        var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers.All()) });
         project.Run();
-        project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
+        var bootstrap = _firstScene == BootstrapSceneBuilder.Name;
+        if (!bootstrap)
+        {
+            // Without the bootstrap scene nothing else would load the records.
+            project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
+        }
 
         // The publisher wrapper starts before the first scene; its managers exist from here on.
         var wrapper = project.Container.Resolve<Publisher.Wrapper.ZalWrapper>();
         wrapper.Initialize();
         project.Container.Instantiate<Publisher.Wrapper.WrapperStartup>().Start();
         host.Application.Quitting += project.Dispose;
+        host.Scenes.Register(new BootstrapSceneBuilder(host));
+        host.Scenes.Register(new GameSceneBuilder(host.Catalog));
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
-        host.Scenes.LoadScene(DemoSceneBuilder.Name);
+        if (_firstScene is not null)
+        {
+            host.Scenes.LoadScene(_firstScene);
+        }
     }
-
-    /// <summary>The project-scope feature installers, in the order they run.</summary>
-    private static IFeatureInstaller[] ProjectInstallers() => new IFeatureInstaller[]
-    {
-        new SignalBusFeatureInstaller(),
-        new Core.Json.KeyTaggedJsonInstaller(),
-        new Signals.AppSignalsInstaller(),
-        new CloudSave.CloudSaveInstaller(),
-        new ContainerFactories.PoolsFeatureInstaller(),
-        new Audio.AudioInstaller(),
-        new Core.Time.DatetimeInstaller(),
-        new Haptics.VibrationInstaller(),
-        new Publisher.Installers.WrapperInstaller(),
-    };
 }

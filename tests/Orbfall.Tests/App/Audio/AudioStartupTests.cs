@@ -9,7 +9,7 @@ public sealed class AudioStartupTests
     [Fact]
     public void The_game_starts_one_audio_service_and_the_sound_check_plays_music_and_effects_through_it()
     {
-        using var host = new TestHost(new OrbfallStartup());
+        using var host = new TestHost(new OrbfallStartup(DemoSceneBuilder.Name));
 
         host.RunUntil(() => host.Engine.Scenes.FindFirst<AudioSourcePool>() is not null, "the audio service to start");
         var pool = host.Engine.Scenes.FindFirst<AudioSourcePool>()!;
