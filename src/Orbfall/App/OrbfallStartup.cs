@@ -19,16 +19,23 @@ public sealed class OrbfallStartup : IGameStartup
     /// <summary>Creates the start-up; <paramref name="firstScene"/> null opens no scene (the host opens one).</summary>
     public OrbfallStartup(string? firstScene = BootstrapSceneBuilder.Name) => _firstScene = firstScene;
 
+    /// <summary>The project context once <see cref="Start"/> has run (tools and process tests reach the services through it).</summary>
+    public ProjectContext? Project { get; private set; }
+
     /// <inheritdoc />
     public void Start(EngineHost host)
     {
-        host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {host.DataFolder}.");
+        host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {Engine.Platform.DisplayPath.Of(host.DataFolder)}.");
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers.All()) });
+        Project = project;
         project.Run();
-        var bootstrap = _firstScene == BootstrapSceneBuilder.Name;
-        if (!bootstrap)
+
+        // Every route into the game (the bootstrap or any --scene) passes here, so the services its
+        // scenes use are ready before the first one opens.
+        project.Container.Resolve<Audio.IAudioService>().Initialize();
+        if (_firstScene != BootstrapSceneBuilder.Name)
         {
-            // Without the bootstrap scene nothing else would load the records.
+            // The bootstrap's loading queue loads the records; without it nothing else would.
             project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
         }
 

@@ -7,7 +7,7 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Publisher.Ads;
-using Orbfall.Publisher.Config;
+using Orbfall.Publisher.RemoteConfig;
 using Orbfall.Publisher.Networking;
 using Orbfall.Publisher.Wrapper;
 using Orbfall.Ui.Navigation;

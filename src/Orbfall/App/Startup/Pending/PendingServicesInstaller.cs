@@ -2,7 +2,7 @@ using Orbfall.Core.FeatureInstallers;
 using Orbfall.Economy.Store;
 using Orbfall.Engine.Injection;
 using Orbfall.Publisher.Ads;
-using Orbfall.Publisher.Config;
+using Orbfall.Publisher.RemoteConfig;
 using Orbfall.Publisher.Networking;
 
 namespace Orbfall.App.Startup.Pending;
