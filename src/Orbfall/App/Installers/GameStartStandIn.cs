@@ -17,14 +17,16 @@ public sealed class GameStartStandIn : IInitializable
     private readonly INavigation _navigation;
     private readonly ICloudSaveService _cloudSave;
     private readonly ILoadingProgressService _loading;
+    private readonly AsyncService _async;
     private readonly IEngineLog _log;
 
     /// <summary>Receives the game scene's stack and the project's services.</summary>
-    public GameStartStandIn(INavigation navigation, ICloudSaveService cloudSave, ILoadingProgressService loading, IEngineLog log)
+    public GameStartStandIn(INavigation navigation, ICloudSaveService cloudSave, ILoadingProgressService loading, AsyncService async, IEngineLog log)
     {
         _navigation = navigation;
         _cloudSave = cloudSave;
         _loading = loading;
+        _async = async;
         _log = log;
     }
 
@@ -42,6 +44,9 @@ public sealed class GameStartStandIn : IInitializable
     {
         await _navigation.Initialize();
         await _cloudSave.Initialize();
+
+        // The scene's first frame runs under the loading screen, as the game master's longer start does.
+        await _async.NextFrame();
         _loading.CompleteGlobalLoading();
     }
 }
