@@ -26,6 +26,12 @@ public sealed class OrbfallStartup : IGameStartup
     public void Start(EngineHost host)
     {
         host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {Engine.Platform.DisplayPath.Of(host.DataFolder)}.");
+        // The sprite sheets decode on worker threads while the project is composed.
+        foreach (var sheet in Directory.EnumerateFiles(host.Content.Art, "*.png"))
+        {
+            host.Textures.Prefetch(sheet);
+        }
+
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers.All()) });
         Project = project;
         project.Run();

@@ -2,6 +2,7 @@ using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Timing;
 
 namespace Orbfall.App.Startup;
 
@@ -18,6 +19,7 @@ public sealed class LoadingManager : Component
 
     private ILoadingProgressService? _loadingProgressService;
     private AsyncService? _async;
+    private IFrameTime? _time;
     private IEngineLog? _log;
 
     /// <summary>The bootstrap scene's context, which this component runs.</summary>
@@ -30,9 +32,10 @@ public sealed class LoadingManager : Component
     public Task? Closing { get; private set; }
 
     /// <summary>Follows the loading service and hands it to the view.</summary>
-    public void Construct(ILoadingProgressService loadingProgressService, AsyncService async, IEngineLog log)
+    public void Construct(ILoadingProgressService loadingProgressService, AsyncService async, IFrameTime time, IEngineLog log)
     {
         _async = async;
+        _time = time;
         _log = log;
         if (_loadingProgressService is not null)
         {
@@ -52,6 +55,8 @@ public sealed class LoadingManager : Component
             _loadingProgressService.OnGlobalLoadingCompleted -= Close;
         }
 
+        // The start-up benchmark reads this line.
+        _log?.Log($"Loading: complete at frame {_time?.FrameCount} ({_time?.UnscaledTime:0.00} s of play); the loading screen hides.");
         Closing = CloseScreen();
         Closing.Forget(_log!);
     }
