@@ -47,7 +47,7 @@ public sealed class TestHost : IDisposable
                 ExtraSinks = new[] { Log },
             });
         Engine.Log.EntryWritten += OnEntry;
-        (startup ?? new OrbfallStartup(DemoSceneBuilder.Name)).Start(Engine);
+        (startup ?? new OrbfallStartup(Orbfall.Debug.Scenes.DemoSceneBuilder.Name)).Start(Engine);
         ThrowIfFailed();
     }
 

@@ -1,6 +1,7 @@
 using Orbfall.App.Installers;
 using Orbfall.App.Startup;
 using Orbfall.Core.FeatureInstallers;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
@@ -53,8 +54,8 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new BootstrapSceneBuilder(host));
         host.Scenes.Register(new GameSceneBuilder(host.Catalog));
         host.Scenes.Register(new DemoSceneBuilder(host));
-        host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
-        host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));

@@ -15,7 +15,7 @@ public static class ProjectInstallers
         new CloudSave.CloudSaveInstaller(),
         new LoadingProgressInstaller(),
         NavigationInstaller.Application(),
-        new ContainerFactories.PoolsFeatureInstaller(),
+        new Core.Pools.PoolsFeatureInstaller(),
         new Audio.AudioInstaller(),
         new Core.Time.DatetimeInstaller(),
         new Haptics.VibrationInstaller(),

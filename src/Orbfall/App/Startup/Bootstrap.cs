@@ -42,7 +42,7 @@ public sealed class Bootstrap : IInitializable
     private readonly AsyncService _async;
     private readonly SceneManager _scenes;
     private readonly ApplicationService _application;
-    private readonly InputService _input;
+    private readonly InputDeviceService _input;
     private readonly TweenService _tweens;
     private readonly IEngineLog _log;
 
@@ -59,7 +59,7 @@ public sealed class Bootstrap : IInitializable
         AsyncService async,
         SceneManager scenes,
         ApplicationService application,
-        InputService input,
+        InputDeviceService input,
         TweenService tweens,
         IEngineLog log)
     {
@@ -90,7 +90,7 @@ public sealed class Bootstrap : IInitializable
     }
 
     /// <summary>60 frames per second, one touch at a time, and room for 300 tweens and 125 sequences.</summary>
-    public static void BaseApplicationSetup(ApplicationService application, InputService input, TweenService tweens)
+    public static void BaseApplicationSetup(ApplicationService application, InputDeviceService input, TweenService tweens)
     {
         ArgumentNullException.ThrowIfNull(application);
         ArgumentNullException.ThrowIfNull(input);

@@ -4,6 +4,8 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
+using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Ui.Components;
 
 namespace Orbfall.App.Startup;

@@ -5,6 +5,7 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Ui.Components;
 
 namespace Orbfall.App.Startup;
