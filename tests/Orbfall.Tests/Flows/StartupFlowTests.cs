@@ -64,6 +64,7 @@ public sealed class StartupFlowTests
         Assert.True(fills.Zip(fills.Skip(1)).All(p => p.Second >= p.First), "the bar moved back");
         Assert.True(fills[^1] > 0.96f);
         Assert.Contains(values, v => v == 0f && values.IndexOf(v) > 6);
+        Assert.Equal((60, false, 300, 125), (host.Engine.Application.TargetFrameRate, host.Engine.Input.MultiTouchEnabled, host.Engine.Tweens.TweenCapacity, host.Engine.Tweens.SequenceCapacity));
     }
 
     [Fact]
