@@ -7,30 +7,42 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.App.Installers;
 
 /// <summary>
 /// The game scene "Game": its context runs the board's installer, the levels' installer and then
-/// the game-scene feature installers in scene order (the game stack, the tutorial sub-container and
-/// the start object); the scene holds the camera, the backdrop and the board, which shows the
+/// the game-scene feature installers in scene order (asset storage, conditions and rewards, the game
+/// stack, the pool pre-fill, the tutorial sub-container and the start object); the scene holds the camera, the backdrop and the board, which shows the
 /// player's level until the game master plays it.
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
     private readonly AssetCatalogService _catalog;
+    private readonly IFeatureInstaller[] _standIns;
 
-    /// <summary>Creates the builder over the catalogue.</summary>
-    public GameSceneBuilder(AssetCatalogService catalog) => _catalog = catalog;
+    /// <summary>
+    /// Creates the builder over the catalogue; <paramref name="standIns"/> bind, ahead of the game's
+    /// installers, what later features will own (the composition root passes them).
+    /// </summary>
+    public GameSceneBuilder(AssetCatalogService catalog, params IFeatureInstaller[] standIns)
+    {
+        _catalog = catalog;
+        _standIns = standIns;
+    }
 
     /// <inheritdoc />
     public string SceneName => Bootstrap.GameSceneName;
 
-    /// <summary>The game-scene feature installers after the board's and the levels', in the order they run.</summary>
+    /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers() => new IFeatureInstaller[]
     {
+        new AssetStorageServiceInstaller(),
+        new FlowDataInstaller(),
         NavigationInstaller.Game(),
+        new PoolPreFillInstaller(),
         new TutorialsInstaller(),
 
         // The start object: the game master's installer takes this place.
@@ -45,7 +57,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
         AddOnce(context, contextObject.AddComponent<LevelsSceneInstaller>());
         var features = contextObject.AddComponent<FeatureSceneInstaller>();
-        foreach (var installer in FeatureInstallers())
+        foreach (var installer in _standIns.Concat(FeatureInstallers()))
         {
             features.Installers.Add(installer);
         }

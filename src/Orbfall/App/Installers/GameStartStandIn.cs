@@ -1,5 +1,6 @@
 using Orbfall.App.CloudSave;
 using Orbfall.App.Startup;
+using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
@@ -9,21 +10,23 @@ namespace Orbfall.App.Installers;
 
 /// <summary>
 /// The game scene's start object until the game master takes its place: it brings up the game
-/// stack, initialises cloud save a second time (as the game master does) and ends the global
-/// loading, so the loading screen hides over the scene's level preview.
+/// stack, pre-fills the scene's pools, initialises cloud save a second time (as the game master
+/// does) and ends the global loading, so the loading screen hides over the scene's level preview.
 /// </summary>
 public sealed class GameStartStandIn : IInitializable
 {
     private readonly INavigation _navigation;
+    private readonly PoolInitializer _pools;
     private readonly ICloudSaveService _cloudSave;
     private readonly ILoadingProgressService _loading;
     private readonly AsyncService _async;
     private readonly IEngineLog _log;
 
     /// <summary>Receives the game scene's stack and the project's services.</summary>
-    public GameStartStandIn(INavigation navigation, ICloudSaveService cloudSave, ILoadingProgressService loading, AsyncService async, IEngineLog log)
+    public GameStartStandIn(INavigation navigation, PoolInitializer pools, ICloudSaveService cloudSave, ILoadingProgressService loading, AsyncService async, IEngineLog log)
     {
         _navigation = navigation;
+        _pools = pools;
         _cloudSave = cloudSave;
         _loading = loading;
         _async = async;
@@ -43,6 +46,7 @@ public sealed class GameStartStandIn : IInitializable
     private async Task Start()
     {
         await _navigation.Initialize();
+        _pools.Initialize();
         await _cloudSave.Initialize();
 
         // The scene's first frame runs under the loading screen, as the game master's longer start does.
