@@ -1,11 +1,12 @@
+using System.ComponentModel;
+using System.Reflection;
 using Microsoft.Xna.Framework;
 using Orbfall.App;
 using Orbfall.App.Audio;
 using Orbfall.App.Installers;
-using System.ComponentModel;
-using System.Reflection;
-using Orbfall.App.Storage;
+using Orbfall.App.Loading;
 using Orbfall.App.Startup;
+using Orbfall.App.Storage;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;

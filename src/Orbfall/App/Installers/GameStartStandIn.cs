@@ -1,5 +1,5 @@
 using Orbfall.App.CloudSave;
-using Orbfall.App.Startup;
+using Orbfall.App.Loading;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;

@@ -1,3 +1,4 @@
+using Orbfall.App.Loading;
 using Orbfall.App.Startup;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
