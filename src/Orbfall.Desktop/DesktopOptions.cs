@@ -9,4 +9,9 @@ public sealed record DesktopOptions(
     bool Fast,
     string? Scene = null,
     int? Level = null,
-    string? RemoteConfig = null);
+    string? RemoteConfig = null,
+    int? Autoplay = null)
+{
+    /// <summary>Whether a scene, a level or the bot opens its own scene, in place of the bootstrap and its loading screen.</summary>
+    public bool OpensOwnScene => Scene is not null || Level is not null || Autoplay is not null;
+}

@@ -15,8 +15,9 @@ namespace Orbfall.App.Installers;
 /// <summary>
 /// The game scene "Game": its context runs the board's installer, the levels' installer and then
 /// the game-scene feature installers in scene order (asset storage, conditions and rewards, the game
-/// stack, the pool pre-fill, the tutorial sub-container and the start object); the scene holds the camera, the backdrop and the board, which shows the
-/// player's level until the game master plays it.
+/// stack, the pool pre-fill, the tutorial sub-container and the start object); the scene holds the
+/// level camera with the backdrop and the board, where the level preview plays the player's level
+/// until the game master does.
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
@@ -64,10 +65,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         AddOnce(context, features);
 
-        var camera = scene.CreateObject("Camera").AddComponent<Camera>();
+        // The level camera: it follows the stages and scales to the screen, with the backdrop on it.
+        var cameraObject = scene.CreateObject("Camera");
+        var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 9.6f;
         camera.BackgroundColor = new Color(36, 52, 96);
-        var background = scene.CreateObject("Background");
+        cameraObject.AddComponent<CameraFollow>();
+        var scaler = cameraObject.AddComponent<CameraSizeScaler>();
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.WidthOrHeight = 0f;
+        cameraObject.AddComponent<GamePlayCameraEffector>();
+        var background = cameraObject.CreateChild("Background");
         background.Transform.LocalScale = new Vector3(17f, 7.6f, 1f);
         var backdrop = background.AddComponent<SpriteRenderer>();
         backdrop.Sprite = _catalog.LoadNow<Sprite>("bg_gradient").Result;
