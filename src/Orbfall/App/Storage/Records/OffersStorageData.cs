@@ -1,9 +1,13 @@
 namespace Orbfall.App.Storage.Records;
 
-/// <summary>Per-offer counters by offer id.</summary>
+/// <summary>
+/// Per-offer counters and times by key (the offer id, or a prefix and the id): packs left, the
+/// free-to-ad offer's next free claim and advertisements, the limited offer's period. Keys are
+/// never removed.
+/// </summary>
 public sealed class OffersStorageData : StorageData<OffersStorageData>
 {
-    /// <summary>Offer id to counter.</summary>
+    /// <summary>Key to value.</summary>
     public Dictionary<string, int> data = new();
 
     /// <summary>Creates the record under its key.</summary>
@@ -12,6 +16,19 @@ public sealed class OffersStorageData : StorageData<OffersStorageData>
     {
     }
 
+    /// <summary>The value stored under the key, 0 when there is none.</summary>
+    public int GetValue(string key) => data.TryGetValue(key, out var value) ? value : 0;
+
+    /// <summary>The value stored under the key, when there is one.</summary>
+    public bool TryGetValue(string key, out int value) => data.TryGetValue(key, out value);
+
+    /// <summary>Stores the value under the key and saves the record at once.</summary>
+    public void SetValue(string key, int value)
+    {
+        data[key] = value;
+        Save(true);
+    }
+
     /// <inheritdoc />
-    public override void Load(OffersStorageData data) => this.data = data.data;
+    public override void Load(OffersStorageData data) => this.data = data.data ?? new Dictionary<string, int>();
 }
