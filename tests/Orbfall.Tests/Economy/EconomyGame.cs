@@ -11,7 +11,11 @@ using Orbfall.Economy.Prices;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Flow.Rewards.Processors;
+using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Gameplay.Level.Goals;
+using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.Lives;
 using Orbfall.TestKit;
 
@@ -25,6 +29,7 @@ namespace Orbfall.Tests.Economy;
 /// </summary>
 internal sealed class EconomyGame : IDisposable
 {
+    /// <summary>Composes the economy; without <paramref name="offers"/> it reads the shipped catalogue and hands it to the offers service.</summary>
     public EconomyGame(TestHost host, OffersConfig? offers = null, int startCoins = 500)
     {
         Host = host;
@@ -38,7 +43,7 @@ internal sealed class EconomyGame : IDisposable
                 new DatetimeInstaller(),
                 new TestRewardsInstaller(this),
                 new CurrencyInstaller(Currency),
-                new OffersInstaller(offers ?? new OffersConfig())),
+                new OffersInstaller(offers)),
         });
         Project.Run();
         host.RunUntilCompleted(Resolve<ICloudSaveService>().Initialize());
@@ -48,6 +53,10 @@ internal sealed class EconomyGame : IDisposable
         bus.Subscribe<OfferPurchaseResult>(s => Events.Add($"result {s.Offer.Id} {s.Result}"));
         bus.Subscribe<CurrencyUpdateSignal>(s => Events.Add($"coins {s.Total} {s.Amount:+0;-0;0} {s.Placement}"));
         Offers.ReceiveResult += r => Events.Add("received " + r.GetType().Name);
+        if (offers is null)
+        {
+            Offers.SetOffers(Resolve<OffersConfig>().UsableOffers(Resolve<Orbfall.Core.Logging.IDevLog>()));
+        }
     }
 
     public TestHost Host { get; }
@@ -92,13 +101,21 @@ internal sealed class EconomyGame : IDisposable
 
         public void InstallBindings(DiContainer container)
         {
-            container.Resolve<JsonConverterTypeCache>().Register<IReward, Orbfall.Gameplay.Flow.Rewards.CurrencyReward>();
+            container.Resolve<JsonConverterTypeCache>().RegisterRewardKinds();
             container.Bind<IPaymentsProvider>().FromInstance(_game.Payments);
             container.BindInstance(_game.LivesConfig);
             container.BindInterfacesAndSelfTo<StandInLivesService>();
+            container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
+            container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
+            container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
             container.Bind<IRewardsService>().To<RewardsService>().NonLazy();
             container.Bind<IRewardProcessor>().To<CurrencyRewardProcessor>().NonLazy();
             container.Bind<IRewardProcessor>().To<LivesRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<LivesInfiniteRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<MovesRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<BoosterInGameRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<BoosterOutGameRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<BoosterOutGameInfiniteRewardProcessor>().NonLazy();
             container.Bind<IRewardProcessor>().FromInstance(_game.TestRewards);
             container.BindSelf<RewardsContext>().NonLazy();
             container.Bind<IPriceProcessor>().FromInstance(new TestFreePriceProcessor());
