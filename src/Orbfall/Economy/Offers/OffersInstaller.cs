@@ -4,7 +4,6 @@ using Orbfall.Core.Logging;
 using Orbfall.Economy.Offers.Kinds;
 using Orbfall.Economy.Offers.Processors;
 using Orbfall.Economy.Offers.Signals;
-using Orbfall.Economy.Payments;
 using Orbfall.Economy.Prices;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
@@ -14,11 +13,12 @@ namespace Orbfall.Economy.Offers;
 
 /// <summary>
 /// Binds the offer engine: the offer catalogue (content/config/offers.json unless one is given), the
-/// offers and prices services, the premium flag, the offer processors and the currency price's
+/// offers and prices services, the offer processors and the currency price's
 /// processor with the contexts that register them, all made when the container starts so every kind
 /// is registered before a screen asks; and the eight offer signals. The rewards service and the
 /// game's reward processors come from the game-flow data; the other price processors and the
-/// premium reward's come with the store. The economy's kinds join the key-tagged JSON cache.
+/// premium reward's come with the store, and the premium flag (<see cref="Payments.IPaymentsProvider"/>)
+/// from <c>App.Payments.PaymentsInstaller</c>. The economy's kinds join the key-tagged JSON cache.
 /// </summary>
 public sealed class OffersInstaller : IContainerFeatureInstaller
 {
@@ -52,11 +52,6 @@ public sealed class OffersInstaller : IContainerFeatureInstaller
 
         container.Bind(typeof(IOffersService), typeof(App.CloudSave.IOfferReceiptNotifier), typeof(OffersService)).To<OffersService>().NonLazy();
         container.Bind<IPricesService>().To<PricesService>().NonLazy();
-        if (!container.HasBinding<IPaymentsProvider>())
-        {
-            container.Bind<IPaymentsProvider>().To<WrapperPaymentsProvider>();
-        }
-
         container.Bind<IOfferProcessor>().To<BaseOfferProcessor>().NonLazy();
         container.Bind<IOfferProcessor>().To<PackOfferProcessor>().NonLazy();
         container.Bind<IOfferProcessor>().To<PremiumOfferProcessor>().NonLazy();

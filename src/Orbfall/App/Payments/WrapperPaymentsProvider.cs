@@ -1,8 +1,12 @@
+using Orbfall.Economy.Payments;
 using Orbfall.Publisher.Wrapper;
 
-namespace Orbfall.Economy.Payments;
+namespace Orbfall.App.Payments;
 
-/// <summary>The premium flag as the publisher kit keeps it across runs; nothing is cached here.</summary>
+/// <summary>
+/// The premium flag as the publisher kit keeps it across runs; nothing is cached here. It joins the
+/// economy to the publisher wrapper, so it lives with the composition rather than in either.
+/// </summary>
 public sealed class WrapperPaymentsProvider : IPaymentsProvider
 {
     private readonly ZalWrapper _wrapper;
