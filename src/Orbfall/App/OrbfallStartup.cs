@@ -1,4 +1,5 @@
 using Orbfall.Core.FeatureInstallers;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
@@ -18,6 +19,10 @@ public sealed class OrbfallStartup : IGameStartup
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
         Project = project;
         project.Run();
+
+        // Every route into the game (the start-up scene or any --scene) passes here, so the
+        // services its scenes use are ready before the first one opens.
+        project.Container.Resolve<Audio.IAudioService>().Initialize();
         project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
 
         // The publisher wrapper starts before the first scene; its managers exist from here on.
@@ -26,8 +31,8 @@ public sealed class OrbfallStartup : IGameStartup
         project.Container.Instantiate<Publisher.Wrapper.WrapperStartup>().Start();
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));
-        host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
-        host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
@@ -41,7 +46,7 @@ public sealed class OrbfallStartup : IGameStartup
         new Core.Json.KeyTaggedJsonInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
-        new ContainerFactories.PoolsFeatureInstaller(),
+        new Core.Pools.PoolsFeatureInstaller(),
         new Audio.AudioInstaller(),
         new Core.Time.DatetimeInstaller(),
         new Haptics.VibrationInstaller(),

@@ -11,8 +11,8 @@ public static class CurrencyStorageDataExtensions
         ArgumentNullException.ThrowIfNull(data);
         return type switch
         {
-            CurrencyType.Soft => data.soft,
-            CurrencyType.PirateShovel => data.pirateShovels,
+            CurrencyType.Soft => data.Soft,
+            CurrencyType.PirateShovel => data.PirateShovels,
             _ => 0,
         };
     }
@@ -24,10 +24,10 @@ public static class CurrencyStorageDataExtensions
         switch (type)
         {
             case CurrencyType.Soft:
-                data.soft = value;
+                data.Soft = value;
                 break;
             case CurrencyType.PirateShovel:
-                data.pirateShovels = value;
+                data.PirateShovels = value;
                 break;
             default:
                 return;

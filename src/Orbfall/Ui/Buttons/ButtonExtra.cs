@@ -1,6 +1,7 @@
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Input;
 
 namespace Orbfall.Ui.Buttons;
 
@@ -221,6 +222,9 @@ public sealed class ButtonExtra : Component, IPointerDownHandler, IPointerUpHand
 
     /// <inheritdoc />
     protected override void Awake() => Wake();
+
+    /// <inheritdoc />
+    protected override void OnTransformParentChanged() => OnCanvasGroupChanged();
 
     /// <inheritdoc />
     protected override void OnEnable()

@@ -6,7 +6,9 @@ namespace Orbfall.Ui.Navigation;
 /// <summary>
 /// A screen on a navigation stack. The lifecycle operations have fixed bodies here; concrete screens
 /// only fill the hooks. Every state change raises <see cref="StateChanged"/> once, after the hook of
-/// the new state has run.
+/// the new state has run. What only the navigation may do (set the id, the state and the stack, raise
+/// the event, the bare lifecycle steps) is internal and implemented explicitly, so a screen cannot
+/// reach it by accident.
 /// </summary>
 public interface IScreen
 {
@@ -18,6 +20,9 @@ public interface IScreen
 
     /// <summary>The current state.</summary>
     ScreenState State { get; }
+
+    /// <summary>How many times the state was set; tells a hide apart from a later one (framework only).</summary>
+    int StateChanges { get; }
 
     /// <summary>The screen's node in the scene hierarchy.</summary>
     Transform Transform { get; }
@@ -74,22 +79,22 @@ public interface IScreen
     void OnDestroyScreen();
 
     /// <summary>Sets the id (framework only).</summary>
-    void SetId(string id);
+    internal void SetId(string id);
 
     /// <summary>Sets the state (framework only).</summary>
-    void SetState(ScreenState state);
+    internal void SetState(ScreenState state);
 
     /// <summary>Sets the owning stack (framework only).</summary>
-    void SetNavigation(INavigation navigation);
+    internal void SetNavigation(INavigation navigation);
 
     /// <summary>Raises <see cref="StateChanged"/> (framework only).</summary>
-    void OnStateChanged(ScreenEventData data);
+    internal void OnStateChanged(ScreenEventData data);
 
     /// <summary>Reports the current state to the listeners.</summary>
-    void TrackEvent() => OnStateChanged(new ScreenEventData(Id, Type, State));
+    internal void TrackEvent() => OnStateChanged(new ScreenEventData(Id, Type, State));
 
     /// <summary>The show step: state, interactability off, object on, hook, event, callback.</summary>
-    void Show_Internal(Action? callback)
+    internal void Show_Internal(Action? callback)
     {
         SetState(ScreenState.Show);
         SetCanvasInteractable(false);
@@ -100,7 +105,7 @@ public interface IScreen
     }
 
     /// <summary>The hide step: state and interactability at once, the rest after the hide animation.</summary>
-    void Hide_Internal(Action? callback)
+    internal void Hide_Internal(Action? callback)
     {
         SetState(ScreenState.Hide);
         SetCanvasInteractable(false);
@@ -111,11 +116,12 @@ public interface IScreen
             return;
         }
 
+        var hide = StateChanges;
         animation.AnimationHide(() =>
         {
-            // Shown again while the hide animation still ran: the late end of that hide must not
-            // take the screen down again.
-            if (State == ScreenState.Hide)
+            // Shown again while the hide animation still ran (and maybe hidden again since): the
+            // late end of that hide must neither take the screen down nor end a later hide early.
+            if (State == ScreenState.Hide && StateChanges == hide)
             {
                 CompleteHide(callback);
             }
@@ -123,7 +129,7 @@ public interface IScreen
     }
 
     /// <summary>The end of a hide: hook, event, object off, callback.</summary>
-    void CompleteHide(Action? callback)
+    private void CompleteHide(Action? callback)
     {
         OnHide();
         TrackEvent();
@@ -136,7 +142,7 @@ public interface IScreen
     }
 
     /// <summary>The focus step: state, interactability on, hook, event, callback.</summary>
-    void Focus_Internal(Action? callback)
+    internal void Focus_Internal(Action? callback)
     {
         SetState(ScreenState.Focus);
         SetCanvasInteractable(true);
@@ -146,7 +152,7 @@ public interface IScreen
     }
 
     /// <summary>The blur step: state, interactability off, hook, event, callback.</summary>
-    void Blur_Internal(Action? callback)
+    internal void Blur_Internal(Action? callback)
     {
         SetState(ScreenState.Blur);
         SetCanvasInteractable(false);
@@ -156,7 +162,7 @@ public interface IScreen
     }
 
     /// <summary>Switches the canvas group's flags, only for screens that opt in.</summary>
-    void SetCanvasInteractable(bool value)
+    private void SetCanvasInteractable(bool value)
     {
         if (!AutoChangeInteractable || CanvasGroup is not { } group)
         {

@@ -30,12 +30,12 @@ public sealed class CurrencyServiceTests
     [Fact]
     public void A_balance_is_minus_one_until_first_read_and_then_its_configured_start_saved_at_once()
     {
-        Assert.Equal((-1, -1), (_data.soft, _data.pirateShovels));
+        Assert.Equal((-1, -1), (_data.Soft, _data.PirateShovels));
 
         Assert.Equal(100, _wallet.Get(CurrencyType.Soft));
         Assert.Equal(0, _wallet.Get(CurrencyType.PirateShovel));
 
-        Assert.Equal((100, 0, 2), (_data.soft, _data.pirateShovels, _saves));
+        Assert.Equal((100, 0, 2), (_data.Soft, _data.PirateShovels, _saves));
         Assert.Equal(0, _wallet.Get((CurrencyType)7));
         Assert.Empty(_events);
     }

@@ -116,7 +116,7 @@ public sealed class OffersCatalogueTests
     public void A_stored_offers_record_without_its_map_reads_as_empty()
     {
         var record = new OffersStorageData("offers");
-        record.Load((Orbfall.App.Storage.IStorageData)new OffersStorageData("offers") { data = null! });
+        record.Load((Orbfall.App.Storage.IStorageData)new OffersStorageData("offers") { Data = null! });
 
         Assert.Equal(0, record.GetValue("starter_pack"));
         record.SetValue("starter_pack", 1);

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Input;
 using Orbfall.TestKit;
 using Orbfall.Ui.Buttons;
 
@@ -115,6 +116,21 @@ public sealed class ButtonExtraTests : IDisposable
         _screen.GetComponent<CanvasGroup>()!.Interactable = false;
 
         Assert.True(_button.IsInteractable);
+    }
+
+    [Fact]
+    public void A_button_moved_out_from_under_a_closed_group_and_back_follows_the_group_of_its_new_place()
+    {
+        _screen.GetComponent<CanvasGroup>()!.Interactable = false;
+        Assert.False(_button.IsInteractable);
+
+        // Plain objects without a rectangle, as a pooled holder would be.
+        var free = _screen.Scene.CreateObject("Free").CreateChild("Holder");
+        _button.SceneObject.SetParent(free, keepWorldPose: false);
+        Assert.True(_button.IsInteractable);
+
+        _button.SceneObject.SetParent(_screen, keepWorldPose: false);
+        Assert.False(_button.IsInteractable);
     }
 
     [Fact]

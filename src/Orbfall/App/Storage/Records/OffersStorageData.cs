@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>
@@ -8,7 +10,8 @@ namespace Orbfall.App.Storage.Records;
 public sealed class OffersStorageData : StorageData<OffersStorageData>
 {
     /// <summary>Key to value.</summary>
-    public Dictionary<string, int> data = new();
+    [JsonProperty("data")]
+    public Dictionary<string, int> Data = new();
 
     /// <summary>Creates the record under its key.</summary>
     public OffersStorageData(string key)
@@ -17,18 +20,18 @@ public sealed class OffersStorageData : StorageData<OffersStorageData>
     }
 
     /// <summary>The value stored under the key, 0 when there is none.</summary>
-    public int GetValue(string key) => data.TryGetValue(key, out var value) ? value : 0;
+    public int GetValue(string key) => Data.TryGetValue(key, out var value) ? value : 0;
 
     /// <summary>The value stored under the key, when there is one.</summary>
-    public bool TryGetValue(string key, out int value) => data.TryGetValue(key, out value);
+    public bool TryGetValue(string key, out int value) => Data.TryGetValue(key, out value);
 
     /// <summary>Stores the value under the key and saves the record at once.</summary>
     public void SetValue(string key, int value)
     {
-        data[key] = value;
+        Data[key] = value;
         Save(true);
     }
 
     /// <inheritdoc />
-    public override void Load(OffersStorageData data) => this.data = data.data ?? new Dictionary<string, int>();
+    public override void Load(OffersStorageData data) => Data = data.Data ?? new Dictionary<string, int>();
 }
