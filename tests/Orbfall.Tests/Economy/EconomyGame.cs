@@ -11,8 +11,7 @@ using Orbfall.Economy.Prices;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Signals;
-using Orbfall.Gameplay.Flow.Rewards;
-using Orbfall.Gameplay.Flow.Rewards.Processors;
+using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.PreGameBoosters;
@@ -101,23 +100,14 @@ internal sealed class EconomyGame : IDisposable
 
         public void InstallBindings(DiContainer container)
         {
-            container.Resolve<JsonConverterTypeCache>().RegisterRewardKinds();
             container.Bind<IPaymentsProvider>().FromInstance(_game.Payments);
             container.BindInstance(_game.LivesConfig);
             container.BindInterfacesAndSelfTo<StandInLivesService>();
             container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
-            container.Bind<IRewardsService>().To<RewardsService>().NonLazy();
-            container.Bind<IRewardProcessor>().To<CurrencyRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<LivesRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<LivesInfiniteRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<MovesRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<BoosterInGameRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<BoosterOutGameRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<BoosterOutGameInfiniteRewardProcessor>().NonLazy();
+            FlowDataInstaller.InstallRewards(container);
             container.Bind<IRewardProcessor>().FromInstance(_game.TestRewards);
-            container.BindSelf<RewardsContext>().NonLazy();
             container.Bind<IPriceProcessor>().FromInstance(new TestFreePriceProcessor());
             container.Bind<IPriceProcessor>().FromInstance(_game.Ads);
         }

@@ -31,14 +31,7 @@ public sealed class OffersInstaller : IContainerFeatureInstaller
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        var typeCache = container.TryResolve<JsonConverterTypeCache>();
-        if (typeCache is null)
-        {
-            typeCache = new JsonConverterTypeCache();
-            container.BindInstance(typeCache);
-        }
-
-        typeCache.RegisterEconomyKinds();
+        KeyTaggedJsonInstaller.CacheOf(container).RegisterEconomyKinds();
         if (_config is not null)
         {
             container.BindInstance(_config);
