@@ -42,6 +42,7 @@ internal sealed class EconomyGame : IDisposable
                 new DatetimeInstaller(),
                 new TestRewardsInstaller(this),
                 new CurrencyInstaller(Currency),
+                new OffersServicesInstaller(),
                 new OffersInstaller(offers)),
         });
         Project.Run();
