@@ -76,6 +76,7 @@ public sealed class OfferReceiptTests : IDisposable
     public void A_lives_offer_bought_with_full_lives_takes_no_coins()
     {
         var offer = Offer("lives_refill", new CurrencyPrice(CurrencyType.Soft, 90), new LivesReward(5));
+        Assert.False(_game.Offers.CanReceive(offer, "test"));
 
         var fail = Assert.IsType<OfferResultFailRewards>(_game.Receive(offer));
 
