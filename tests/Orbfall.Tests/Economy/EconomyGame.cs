@@ -59,6 +59,8 @@ internal sealed class EconomyGame : IDisposable
         }
     }
 
+    private bool _ownsHost;
+
     public TestHost Host { get; }
 
     public ProjectContext Project { get; }
@@ -91,7 +93,21 @@ internal sealed class EconomyGame : IDisposable
     public Orbfall.Economy.Offers.Results.IOfferResult Receive(IOffer offer, string placement = "test")
         => Host.RunUntilCompleted(() => Offers.Receive(offer, placement));
 
-    public void Dispose() => Project.Dispose();
+    /// <summary>A game on a headless host of its own, which <see cref="Dispose"/> ends too.</summary>
+    public static EconomyGame Start(int startCoins)
+    {
+        var host = new TestHost(TestHost.NoStartup);
+        return new EconomyGame(host, startCoins: startCoins) { _ownsHost = true };
+    }
+
+    public void Dispose()
+    {
+        Project.Dispose();
+        if (_ownsHost)
+        {
+            Host.Dispose();
+        }
+    }
 
     private sealed class TestRewardsInstaller : IContainerFeatureInstaller
     {
