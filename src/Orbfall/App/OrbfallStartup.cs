@@ -47,6 +47,8 @@ public sealed class OrbfallStartup : IGameStartup
         new Core.Json.KeyTaggedJsonInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
+        new Economy.Currencies.CurrencyInstaller(),
+        new Economy.Offers.OffersServicesInstaller(),
         new Core.Pools.PoolsFeatureInstaller(),
         new Audio.AudioInstaller(),
         new Core.Time.DatetimeInstaller(),

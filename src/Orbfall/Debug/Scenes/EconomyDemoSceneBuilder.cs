@@ -113,7 +113,10 @@ public sealed class EconomyDemoSceneBuilder : ISceneBuilder
         await Buy("booster_meteor", "3 meteors");
     }
 
-    /// <summary>The economy with the game's reward kinds over the flow stand-ins, as the game scene will hold it.</summary>
+    /// <summary>
+    /// The game's side of the economy (catalogue, processors) over the project's wallet and offer
+    /// services, with the game's reward kinds over the flow stand-ins, as the game scene will hold it.
+    /// </summary>
     private DiContainer Compose()
     {
         var container = _project.CreateSubContainer();
@@ -123,8 +126,6 @@ public sealed class EconomyDemoSceneBuilder : ISceneBuilder
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
-        new CurrencyInstaller().InstallBindings(container);
-        new OffersServicesInstaller().InstallBindings(container);
         new OffersInstaller().InstallBindings(container);
         container.Start();
         var offers = container.Resolve<IOffersService>();
