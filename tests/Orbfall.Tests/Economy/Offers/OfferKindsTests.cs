@@ -134,6 +134,17 @@ public sealed class OfferKindsTests : IDisposable
     }
 
     [Fact]
+    public void A_free_to_ad_offer_received_before_anyone_asked_about_it_takes_its_state_first()
+    {
+        var offer = FreeToAd();
+
+        Assert.IsType<OfferResultSuccess>(_game.Receive(offer));
+
+        Assert.Equal(1050, _game.Coins);
+        Assert.IsType<AdsPrice>(offer.Price);
+    }
+
+    [Fact]
     public void A_free_to_ad_cooldown_ending_with_advertisements_left_opens_the_free_claim_and_it_resets_the_count()
     {
         var offer = FreeToAd();
