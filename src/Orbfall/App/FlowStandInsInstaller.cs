@@ -46,7 +46,12 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInterfacesAndSelfTo<StandInLivesService>();
         container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
-        container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
+        if (!container.HasBinding<ILevelGoalService>())
+        {
+            // Level play binds the real one in the game scene, ahead of these stand-ins.
+            container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
+        }
+
         container.BindInterfacesAndSelfTo<StandInPirateTreasureService>();
     }
 }
