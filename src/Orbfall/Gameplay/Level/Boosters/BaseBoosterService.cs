@@ -31,6 +31,15 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService
     /// <summary>Stores an identifier the record lacks, with the family's start count.</summary>
     public abstract void CheckValue(string key);
 
+    /// <summary>Stores an identifier the record lacks with the count given and saves at once; a stored one is left alone.</summary>
+    protected void StoreIfMissing(string key, int count)
+    {
+        if (Storage.BoosterDictionary.TryAdd(key, count))
+        {
+            Storage.Save(true);
+        }
+    }
+
     /// <summary>The uses left.</summary>
     public int GetAmountOfUses(string identifier)
     {

@@ -84,14 +84,7 @@ public sealed class InGameBoosterService : BaseBoosterService<InGameBoosterStora
     }
 
     /// <summary>Stores a new identifier with 0 uses and saves at once.</summary>
-    public override void CheckValue(string key)
-    {
-        if (!Storage.BoosterDictionary.ContainsKey(key))
-        {
-            Storage.BoosterDictionary.Add(key, 0);
-            Storage.Save(true);
-        }
-    }
+    public override void CheckValue(string key) => StoreIfMissing(key, 0);
 
     /// <inheritdoc />
     public async Task Apply(string identifier, CancellationToken token, Action? validInputCallback)
