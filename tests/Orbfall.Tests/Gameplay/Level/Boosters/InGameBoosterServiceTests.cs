@@ -124,6 +124,17 @@ public sealed class InGameBoosterServiceTests
     }
 
     [Fact]
+    public void An_endless_use_extended_past_the_stored_range_stays_at_its_end_instead_of_running_out()
+    {
+        _service.AddEndlessBuster(Id, 600);
+        _service.AddEndlessBuster(Id, int.MaxValue);
+
+        Assert.Equal(int.MaxValue, _storage.EndlessBoosterDictionary[Id]);
+        Assert.True(_service.IsEndless(Id, out var left));
+        Assert.True(left > 0);
+    }
+
+    [Fact]
     public void Adding_tells_the_listeners_and_saves_while_setting_a_count_only_saves()
     {
         var added = new List<(string, int)>();
