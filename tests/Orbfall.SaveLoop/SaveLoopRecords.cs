@@ -11,7 +11,7 @@ public static class SaveLoopRecords
         records.Levels.currentLevelNumber = n;
         records.Levels.lastPlayedLevelNumber = n;
         records.Currency.soft = n;
-        records.Lives.lives = n % 5;
+        records.Lives.Lives = n % 5;
 
         // Some bulk, so a save takes long enough for a kill to land inside it.
         records.Analytics.data["save"] = n.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -67,7 +67,7 @@ public sealed class CloudSaveServiceTests : IDisposable
         var before = SnapshotTexts();
         var flushes = Store.SaveCount;
 
-        _records.Lives.lives = 3;
+        _records.Lives.Lives = 3;
         _records.Lives.Save();
 
         var changed = _records.All.Select(r => Prefix + r.Key).Where(k => Store.GetString(k) != before[k]).ToArray();
