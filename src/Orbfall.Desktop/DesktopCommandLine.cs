@@ -41,6 +41,10 @@ public static class DesktopCommandLine
             {
                 result.AddError("--screenshot must name a .png file.");
             }
+            else if (path is not null && ScreenshotTarget.Problem(path) is { } problem)
+            {
+                result.AddError($"--screenshot cannot be written to {path}: {problem}.");
+            }
         });
 
         var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")

@@ -64,6 +64,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 Seed = _options.Seed,
                 Input = desktopInput,
                 RemoteConfigFile = _options.RemoteConfig,
+                HandleExitSignals = true,
             });
             var waitForGpu = GlFinish.TryCreate();
             if (waitForGpu is null)
@@ -84,9 +85,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _editKeys = new Engine.Ui.EditKeyReader(_engine.Ui.Text);
             LoadRequestedScene(_engine);
         }
+        catch (StartupFailure e)
+        {
+            // Something the player can mend: one line saying what and how, no stack trace.
+            Console.Error.WriteLine(e.Message);
+            ExitCode = 1;
+            Exit();
+        }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"Orbfall could not start: {e}");
+            _engine?.Log.Exception(e, "Start-up failed.");
+            var where = _engine is null ? string.Empty : $" (details in {Engine.Platform.DisplayPath.Of(Engine.Platform.FileLogSink.PathIn(_engine.DataFolder))})";
+            Console.Error.WriteLine($"Orbfall could not start: {e.GetType().Name}: {Engine.Platform.DisplayPath.Scrub(e.Message)}{where}.");
             ExitCode = 1;
             Exit();
         }
@@ -213,7 +223,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _screenshotTaken = true;
-        graphics.SaveScreenshot(path);
-        _engine?.Log.Log($"Screenshot saved to {Path.GetFullPath(path)}.");
+        try
+        {
+            graphics.SaveScreenshot(path);
+            _engine?.Log.Log($"Screenshot saved to {Engine.Platform.DisplayPath.Of(path)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _engine?.Log.Error($"Screenshot: could not write {Engine.Platform.DisplayPath.Of(path)} ({Engine.Platform.DisplayPath.Scrub(e.Message)}).");
+        }
     }
 }

@@ -12,9 +12,14 @@ namespace Orbfall.SaveLoop;
 /// </summary>
 public static class Program
 {
-    /// <summary>Arguments: the data folder, then the progress file.</summary>
+    /// <summary>Arguments: the data folder, then the progress file; or "game" and the game loop's arguments.</summary>
     public static int Main(string[] args)
     {
+        if (args.Length >= 2 && args[0] == "game")
+        {
+            return GameLoop.Run(args[1..]);
+        }
+
         if (args.Length != 2)
         {
             Console.Error.WriteLine("usage: Orbfall.SaveLoop <data folder> <progress file>");

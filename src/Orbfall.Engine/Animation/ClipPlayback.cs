@@ -3,10 +3,13 @@ namespace Orbfall.Engine.Animation;
 /// <summary>
 /// Time through one clip with its events: each event fires once per pass over its time (once per
 /// play, and once per cycle of a looping clip), in time order, even when a frame skips over several.
+/// A listener may stop, switch or restart the clip from an event: the rest of that step is dropped
+/// and the new start owns the time.
 /// </summary>
 internal sealed class ClipPlayback
 {
     private bool _firstStep;
+    private int _run;
 
     public AnimationClip? Clip { get; private set; }
 
@@ -20,6 +23,7 @@ internal sealed class ClipPlayback
         Time = MathF.Max(0f, time);
         IsPlaying = true;
         _firstStep = true;
+        _run++;
     }
 
     public void Stop() => IsPlaying = false;
@@ -33,6 +37,7 @@ internal sealed class ClipPlayback
         }
 
         var clip = Clip;
+        var run = _run;
         var length = clip.Length;
         var from = Time;
         var inclusiveStart = _firstStep;
@@ -42,10 +47,9 @@ internal sealed class ClipPlayback
         {
             while (to >= length)
             {
-                FireBetween(clip, from, length, inclusiveStart, fire);
-                if (!IsPlaying || Clip != clip)
+                if (!FireBetween(clip, run, from, length, inclusiveStart, fire))
                 {
-                    return false; // a listener stopped or switched the clip
+                    return false; // a listener stopped, switched or restarted the clip
                 }
 
                 to -= length;
@@ -53,15 +57,27 @@ internal sealed class ClipPlayback
                 inclusiveStart = true;
             }
 
-            FireBetween(clip, from, to, inclusiveStart, fire, exclusiveEnd: false);
-            Time = to;
+            if (FireBetween(clip, run, from, to, inclusiveStart, fire))
+            {
+                Time = to;
+            }
+
             return false;
         }
 
         var end = MathF.Min(to, length);
-        FireBetween(clip, from, end, inclusiveStart, fire);
+        if (!FireBetween(clip, run, from, end, inclusiveStart, fire))
+        {
+            if (_run == run)
+            {
+                Time = end; // only stopped: it rests where this step ended
+            }
+
+            return false;
+        }
+
         Time = end;
-        if (to >= length && IsPlaying && Clip == clip)
+        if (to >= length)
         {
             IsPlaying = false;
             return true;
@@ -70,22 +86,24 @@ internal sealed class ClipPlayback
         return false;
     }
 
-    private void FireBetween(AnimationClip clip, float from, float to, bool inclusiveStart, Action<AnimationClipEvent> fire, bool exclusiveEnd = false)
+    /// <summary>Fires the events in the span; false when a listener stopped, switched or restarted the clip.</summary>
+    private bool FireBetween(AnimationClip clip, int run, float from, float to, bool inclusiveStart, Action<AnimationClipEvent> fire)
     {
         var events = clip.Events;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
             var after = inclusiveStart ? e.Time >= from : e.Time > from;
-            var before = exclusiveEnd ? e.Time < to : e.Time <= to;
-            if (after && before)
+            if (after && e.Time <= to)
             {
                 fire(e);
-                if (!IsPlaying || Clip != clip)
+                if (!IsPlaying || Clip != clip || _run != run)
                 {
-                    return;
+                    return false;
                 }
             }
         }
+
+        return true;
     }
 }

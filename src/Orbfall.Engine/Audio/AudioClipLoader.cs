@@ -24,7 +24,7 @@ public sealed class AudioClipLoader
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            _log.Error($"Audio: could not load {path}: {e.Message}");
+            _log.Error($"Audio: could not load {Platform.DisplayPath.Of(path)}: {Platform.DisplayPath.Scrub(e.Message)}");
             return null;
         }
     }
@@ -73,7 +73,18 @@ public sealed class AudioClipLoader
                     throw new InvalidDataException("fmt chunk is too short");
                 }
 
-                format = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(body, 2));
+                format = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body, 2));
+                if (format == ExtensibleFormat)
+                {
+                    // The extensible layout names the real format in the first two bytes of its sub-format.
+                    if (size < 40)
+                    {
+                        throw new InvalidDataException("extensible fmt chunk is too short");
+                    }
+
+                    format = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 24, 2));
+                }
+
                 channels = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(body + 2, 2));
                 rate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 4, 4));
                 bits = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(body + 14, 2));
@@ -130,6 +141,8 @@ public sealed class AudioClipLoader
             throw new InvalidDataException($"not a readable Ogg Vorbis stream ({e.Message})", e);
         }
     }
+
+    private const int ExtensibleFormat = 0xFFFE;
 
     private static short[] ToPcm16(ReadOnlySpan<byte> bytes, int bits, int channels)
     {

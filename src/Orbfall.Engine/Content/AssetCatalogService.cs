@@ -28,7 +28,7 @@ public sealed partial class AssetCatalogService
         _scenes = scenes;
         _log = log;
         Templates = new TemplateAssetLoader(scenes);
-        SceneFiles = new SceneFileLoader(content);
+        SceneFiles = new SceneFileLoader(content, log);
         _loaders.Add(new TextureAssetLoader(content, textures));
         _loaders.Add(new SpriteAssetLoader(content, log));
         _loaders.Add(new FontAssetLoader(content));

@@ -72,6 +72,14 @@ internal sealed class SceneFileReader
 
                 throw Error(objectPath, $"{kind}.{field}", Trim(e.Message), e);
             }
+
+            if (component is IRangeChecked checkedFields)
+            {
+                foreach (var refusal in checkedFields.RefuseOutOfRange())
+                {
+                    _kinds.Log?.Error((refusal with { Field = $"{kind}.{refusal.Field}" }).Describe(_file.DisplayPath, $"object {objectPath}"));
+                }
+            }
         }
 
         return roots;

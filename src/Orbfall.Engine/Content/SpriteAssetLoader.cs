@@ -23,6 +23,9 @@ internal sealed class SpriteAssetLoader : IAssetLoader
 
     public bool Handles(Type assetType) => assetType == typeof(Sprite);
 
+    /// <summary>Whether a sprite of that key is in the tables (reading them on first use).</summary>
+    internal bool Has(string key) => (_index ??= BuildIndex()).ContainsKey(key);
+
     public object Load(string key, Type assetType, AssetDependencies dependencies)
     {
         _index ??= BuildIndex();
@@ -61,21 +64,45 @@ internal sealed class SpriteAssetLoader : IAssetLoader
             {
                 table = JsonConvert.DeserializeObject<SpriteAtlasData>(File.ReadAllText(file));
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
-                _log.Error($"Assets: sprite table {file} is unreadable ({e.Message}); its sprites are skipped.");
+                _log.Error($"Assets: sprite table {Shown(file)} is unreadable ({e.Message}); its sprites are skipped.");
                 continue;
             }
 
-            foreach (var sprite in table?.Sprites ?? new List<SpriteData>())
+            if (table is null)
             {
+                _log.Error($"Assets: sprite table {Shown(file)} is empty; its sprites are skipped.");
+                continue;
+            }
+
+            var shown = Shown(file);
+            if (!(table.PixelsPerUnit > 0f) || !float.IsFinite(table.PixelsPerUnit))
+            {
+                _log.Error(RangeRefusal.Of("pixelsPerUnit", table.PixelsPerUnit, "it must be above 0", 100).Describe(shown));
+                table.PixelsPerUnit = 100f;
+            }
+
+            foreach (var sprite in table.Sprites ?? new List<SpriteData>())
+            {
+                if (sprite.W <= 0 || sprite.H <= 0 || sprite.X < 0 || sprite.Y < 0
+                    || (table.Width > 0 && (long)sprite.X + sprite.W > table.Width)
+                    || (table.Height > 0 && (long)sprite.Y + sprite.H > table.Height))
+                {
+                    _log.Error($"Config: {shown}: sprite \"{sprite.Name}\" has the rectangle ({sprite.X}, {sprite.Y}, {sprite.W}, {sprite.H}), which is empty or outside its {table.Width}×{table.Height} texture; the sprite is skipped.");
+                    continue;
+                }
+
                 if (!index.TryAdd(sprite.Name, (atlas, table!, sprite)))
                 {
-                    _log.Error($"Assets: sprite \"{sprite.Name}\" in {file} repeats a name from {index[sprite.Name].Item1}.json; the first is kept.");
+                    _log.Error($"Assets: sprite \"{sprite.Name}\" in {Shown(file)} repeats a name from {index[sprite.Name].Item1}.json; the first is kept.");
                 }
             }
         }
 
         return index;
     }
+
+    /// <summary>A content file as "art/NAME.json", the way the content folder names it.</summary>
+    private string Shown(string file) => "art/" + Path.GetRelativePath(_content.Art, file).Replace('\\', '/');
 }

@@ -21,14 +21,18 @@ namespace Orbfall.Engine.Hosting;
 public sealed class EngineHost : IDisposable
 {
     private readonly FileLogSink? _fileSink;
+    private readonly DataFolderLock? _folderLock;
+    private readonly ExitSignals? _exitSignals;
+    private readonly PreferencesAutoSave _autoSave;
+    private readonly object _shutdownGate = new();
     private bool _disposed;
 
-    /// <summary>Builds the services from options.</summary>
+    /// <summary>Builds the services from options; a start that cannot go on throws <see cref="StartupFailure"/>.</summary>
     public EngineHost(EngineOptions options)
     {
         var clock = options.Clock ?? new SystemClock();
         Clock = clock;
-        DataFolder = Platform.DataFolder.Resolve(options.DataFolder);
+        DataFolder = ResolveDataFolder(options.DataFolder);
 
         var log = new EngineLog(utcNow: () => clock.UtcNow);
         if (options.LogToConsole)
@@ -36,19 +40,34 @@ public sealed class EngineHost : IDisposable
             log.AddSink(new ConsoleLogSink());
         }
 
-        if (options.LogToFile)
-        {
-            _fileSink = new FileLogSink(FileLogSink.PathIn(DataFolder));
-            log.AddSink(_fileSink);
-        }
-
         foreach (var sink in options.ExtraSinks)
         {
             log.AddSink(sink);
         }
 
+        if (options.LogToFile)
+        {
+            _fileSink = OpenLogFile(DataFolder, log);
+        }
+
         Log = log;
-        Content = options.ContentRoot is null ? ContentPaths.Locate() : new ContentPaths(options.ContentRoot);
+        if (options.Preferences is null)
+        {
+            // Only the file store needs the folder to itself; it is taken before the store reads it.
+            _folderLock = TakeDataFolder(DataFolder, options.DataFolderWait);
+        }
+
+        try
+        {
+            Content = LocateContent(options.ContentRoot);
+        }
+        catch
+        {
+            _folderLock?.Dispose();
+            _fileSink?.Dispose();
+            throw;
+        }
+
         Time = new FrameTimeService();
         Loop = new FrameLoop(Time, log);
         Async = new AsyncService(Loop, log);
@@ -73,6 +92,12 @@ public sealed class EngineHost : IDisposable
 
         Application.FocusChanged += Scenes.BroadcastFocus;
         Application.PauseChanged += Scenes.BroadcastPause;
+        _autoSave = new PreferencesAutoSave(Preferences, Loop);
+        if (options.HandleExitSignals)
+        {
+            _exitSignals = new ExitSignals();
+            AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+        }
     }
 
     /// <summary>The engine log.</summary>
@@ -150,8 +175,22 @@ public sealed class EngineHost : IDisposable
     /// <summary>The GPU side, when a window host has one.</summary>
     public GraphicsContext? Graphics { get; private set; }
 
-    /// <summary>Runs one frame of logic.</summary>
-    public void Step(float unscaledDelta) => Loop.RunFrame(unscaledDelta);
+    /// <summary>Whether a signal (Ctrl+C, SIGTERM, SIGHUP) asked the run to end; the host then stops stepping.</summary>
+    public bool ExitRequested => _exitSignals?.Requested ?? false;
+
+    /// <summary>Runs one frame of logic; after an exit signal it quits instead (every record saved, one flush).</summary>
+    public void Step(float unscaledDelta)
+    {
+        if (ExitRequested && !Application.IsQuitting)
+        {
+            Log.Log($"Ending on {_exitSignals!.Signal}: saving.");
+            Application.Quit();
+            SavePreferences();
+            return;
+        }
+
+        Loop.RunFrame(unscaledDelta);
+    }
 
     /// <summary>Gives the host's GPU side to the services that load onto it.</summary>
     public void AttachGraphics(GraphicsContext graphics)
@@ -168,21 +207,128 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
-        _disposed = true;
-        Application.Quit();
-        Scenes.UnloadAll();
+        lock (_shutdownGate)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+
+            _disposed = true;
+            Application.Quit();
+            Scenes.UnloadAll();
+            SavePreferences();
+        }
+
+        if (_exitSignals is not null)
+        {
+            AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+            _exitSignals.Dispose();
+        }
+
+        _autoSave.Dispose();
+        Audio.Dispose();
+        (Haptics as IDisposable)?.Dispose();
+        Graphics?.Dispose();
+        _folderLock?.Dispose();
+        _fileSink?.Dispose();
+    }
+
+    /// <summary>
+    /// The process ends without the host being disposed (an exit called elsewhere): the quit still
+    /// runs, so every record is saved and the store flushed once.
+    /// </summary>
+    private void OnProcessExit(object? sender, EventArgs e)
+    {
+        lock (_shutdownGate)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+
+            _disposed = true;
+            Application.Quit();
+            SavePreferences();
+        }
+    }
+
+    private void SavePreferences()
+    {
         try
         {
             Preferences.Save();
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, $"Preferences: could not save on shutdown: {e.Message}");
+            // The file store logs and keeps its values itself; another store must not crash the exit either.
+            Log.Error($"Preferences: could not save on shutdown: {DisplayPath.Scrub(e.Message, DataFolder)}");
+        }
+    }
+
+    private static string ResolveDataFolder(string? requested)
+    {
+        try
+        {
+            return Platform.DataFolder.Resolve(requested);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var shown = string.IsNullOrWhiteSpace(requested) ? "the default data folder" : DisplayPath.Of(requested);
+            throw new StartupFailure($"Orbfall cannot create its data folder {shown} ({DisplayPath.Scrub(e.Message)}); start it with --data-dir and a folder you can write to.", e);
+        }
+    }
+
+    private static FileLogSink? OpenLogFile(string dataFolder, EngineLog log)
+    {
+        try
+        {
+            var sink = new FileLogSink(FileLogSink.PathIn(dataFolder));
+            log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Log: cannot open {DisplayPath.Of(FileLogSink.PathIn(dataFolder), dataFolder)} ({DisplayPath.Scrub(e.Message, dataFolder)}); logging to the console only.");
+            return null;
+        }
+    }
+
+    private static DataFolderLock TakeDataFolder(string dataFolder, TimeSpan wait)
+    {
+        try
+        {
+            return DataFolderLock.Acquire(dataFolder, wait);
+        }
+        catch (DataFolderInUseException e)
+        {
+            throw new StartupFailure(e.Message, e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure($"Orbfall cannot write to its data folder {DisplayPath.Of(dataFolder)} ({DisplayPath.Scrub(e.Message, dataFolder)}); make it writable or start with --data-dir and another folder.", e);
+        }
+    }
+
+    private static ContentPaths LocateContent(string? root)
+    {
+        if (root is not null)
+        {
+            if (!Directory.Exists(root))
+            {
+                throw new StartupFailure($"Orbfall's content folder {DisplayPath.Of(root)} is missing; reinstall the game or run it from its build folder.");
+            }
+
+            return new ContentPaths(root);
         }
 
-        Audio.Dispose();
-        (Haptics as IDisposable)?.Dispose();
-        Graphics?.Dispose();
-        _fileSink?.Dispose();
+        try
+        {
+            return ContentPaths.Locate();
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            throw new StartupFailure($"Orbfall cannot find its content folder ({DisplayPath.Scrub(e.Message)}); reinstall the game or run it from its build folder.", e);
+        }
     }
 }

@@ -36,4 +36,13 @@ public sealed class EngineOptions
 
     /// <summary>A remote configuration file to read instead of the one in the data folder.</summary>
     public string? RemoteConfigFile { get; init; }
+
+    /// <summary>
+    /// Whether Ctrl+C, SIGTERM, SIGHUP and the process exit end the run with a save (the desktop
+    /// executable sets it; test hosts leave it off so they never take the signals of their runner).
+    /// </summary>
+    public bool HandleExitSignals { get; init; }
+
+    /// <summary>How long a start waits for another copy of the game to let go of the data folder.</summary>
+    public TimeSpan DataFolderWait { get; init; } = TimeSpan.FromSeconds(3);
 }

@@ -74,8 +74,10 @@ public sealed class PhysicsLayersConfig
     /// naming the file and field, and the defaults stand for what could not be read.</summary>
     public static PhysicsLayersConfig Load(string path, IEngineLog log)
     {
+        var file = path;
+        path = Platform.DisplayPath.Of(path);
         var config = new PhysicsLayersConfig();
-        if (!File.Exists(path))
+        if (!File.Exists(file))
         {
             log.Warning($"Physics: {path} not found; only the \"Default\" layer exists and every layer collides.");
             return config;
@@ -84,11 +86,11 @@ public sealed class PhysicsLayersConfig
         JObject root;
         try
         {
-            root = JObject.Parse(File.ReadAllText(path));
+            root = JObject.Parse(File.ReadAllText(file));
         }
         catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException or UnauthorizedAccessException)
         {
-            log.Error($"Physics: {path} could not be read ({e.Message}); every layer collides.");
+            log.Error($"Physics: {path} could not be read ({Platform.DisplayPath.Scrub(e.Message)}); every layer collides.");
             return config;
         }
 

@@ -134,6 +134,7 @@ public sealed partial class PhysicsService
         link.AddFixtures(collider);
         link.ApplyMass();
         Wake(link);
+        WakeOverlapped(collider);
     }
 
     internal void Detach(Collider collider)
@@ -161,6 +162,7 @@ public sealed partial class PhysicsService
         link.AddFixtures(collider);
         link.ApplyMass();
         Wake(link);
+        WakeOverlapped(collider);
     }
 
     internal void Attach(RigidBody rigidBody)
@@ -343,6 +345,37 @@ public sealed partial class PhysicsService
             }
         }
     }
+
+    // A contact between a static or sleeping body and a sleeping one is never updated, so a trigger
+    // that appears (created, enabled, made a trigger, resized) over resting bodies would never hear
+    // them: wake every body its shapes may overlap.
+    private void WakeOverlapped(Collider collider)
+    {
+        if (!collider.IsTrigger)
+        {
+            return;
+        }
+
+        foreach (var fixture in collider.Fixtures)
+        {
+            fixture.Body.GetTransform(out var pose);
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                fixture.Shape.ComputeAABB(out var box, ref pose, child);
+                World.QueryAABB(WakeBody, ref box);
+            }
+        }
+    }
+
+    private static readonly QueryReportFixtureDelegate WakeBody = static fixture =>
+    {
+        if (fixture.Body.BodyType != BodyType.Static)
+        {
+            fixture.Body.Awake = true;
+        }
+
+        return true;
+    };
 
     internal Body Ground => _ground ??= World.CreateBody(Vector2.Zero, 0f, BodyType.Static);
 

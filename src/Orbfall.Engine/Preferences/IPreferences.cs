@@ -6,6 +6,9 @@ namespace Orbfall.Engine.Preferences;
 /// </summary>
 public interface IPreferences
 {
+    /// <summary>Whether a value changed since the last save that reached lasting storage.</summary>
+    bool HasUnsavedChanges { get; }
+
     /// <summary>The string stored under the key, or the default.</summary>
     string GetString(string key, string defaultValue = "");
 
@@ -33,6 +36,10 @@ public interface IPreferences
     /// <summary>Removes every key.</summary>
     void DeleteAll();
 
-    /// <summary>Writes everything to lasting storage.</summary>
+    /// <summary>
+    /// Writes everything to lasting storage and waits until it is there. Does nothing when nothing
+    /// changed since the last save; a store that cannot write logs it and keeps its values for the
+    /// next try instead of throwing.
+    /// </summary>
     void Save();
 }

@@ -11,14 +11,24 @@ public sealed class MemoryPreferences : PreferencesBase
     /// <summary>How many times Save was called.</summary>
     public int SaveCount { get; private set; }
 
+    /// <summary>How many saves had something to write (a file store writes only then).</summary>
+    public int WriteCount { get; private set; }
+
     /// <summary>The values as of the last Save.</summary>
     public IReadOnlyDictionary<string, PreferenceValue> SavedSnapshot => _saved;
 
     /// <inheritdoc />
     public override void Save()
     {
-        _saved = new Dictionary<string, PreferenceValue>(Values, StringComparer.Ordinal);
         SaveCount++;
+        if (!HasUnsavedChanges)
+        {
+            return;
+        }
+
+        _saved = new Dictionary<string, PreferenceValue>(Values, StringComparer.Ordinal);
+        HasUnsavedChanges = false;
+        WriteCount++;
     }
 
     /// <summary>Drops unsaved writes, as a restart after a crash would.</summary>
@@ -29,5 +39,7 @@ public sealed class MemoryPreferences : PreferencesBase
         {
             Values[pair.Key] = pair.Value;
         }
+
+        HasUnsavedChanges = false;
     }
 }

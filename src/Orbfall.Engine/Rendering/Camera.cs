@@ -7,10 +7,13 @@ namespace Orbfall.Engine.Rendering;
 /// An orthographic camera looking down the z axis at its transform's position. It shows
 /// 2 × <see cref="OrthographicSize"/> world units from bottom to top of the logical screen.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, Content.IRangeChecked
 {
+    /// <summary>The half height a camera starts with.</summary>
+    public const float DefaultOrthographicSize = 9.6f;
+
     /// <summary>Half the visible height in world units.</summary>
-    public float OrthographicSize { get; set; } = 9.6f;
+    public float OrthographicSize { get; set; } = DefaultOrthographicSize;
 
     /// <summary>Cameras draw from low depth to high.</summary>
     public int Depth { get; set; }
@@ -64,4 +67,15 @@ public sealed class Camera : Component
 
     /// <summary>Whether the camera draws objects on a layer.</summary>
     public bool DrawsLayer(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
+
+    /// <inheritdoc />
+    public IEnumerable<Content.RangeRefusal> RefuseOutOfRange()
+    {
+        if (!(OrthographicSize > 0f) || !float.IsFinite(OrthographicSize))
+        {
+            var refused = OrthographicSize;
+            OrthographicSize = DefaultOrthographicSize;
+            yield return Content.RangeRefusal.Of(nameof(OrthographicSize), refused, "it must be a size above 0", DefaultOrthographicSize);
+        }
+    }
 }

@@ -146,22 +146,30 @@ public sealed class RenderContext
             return;
         }
 
-        var measured = spriteFont.MeasureString(text);
-        var originX = alignment switch
+        try
         {
-            TextAlignment.Left => 0f,
-            TextAlignment.Right => measured.X,
-            _ => measured.X / 2f,
-        };
-        var screen = Camera.WorldToScreen(transform.Position2D);
-        spriteFont.DrawText(
-            Batch,
-            text,
-            screen,
-            Premultiply(color),
-            -MathHelper.ToRadians(transform.Rotation),
-            new Vector2(originX, measured.Y / 2f),
-            Vector2.One);
+            var measured = spriteFont.MeasureString(text);
+            var originX = alignment switch
+            {
+                TextAlignment.Left => 0f,
+                TextAlignment.Right => measured.X,
+                _ => measured.X / 2f,
+            };
+            var screen = Camera.WorldToScreen(transform.Position2D);
+            spriteFont.DrawText(
+                Batch,
+                text,
+                screen,
+                Premultiply(color),
+                -MathHelper.ToRadians(transform.Rotation),
+                new Vector2(originX, measured.Y / 2f),
+                Vector2.One);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Dropped after this first error, so it is never logged once per frame.
+            _fonts!.Drop(spriteFont, e);
+        }
     }
 
     /// <summary>Fills a world rectangle with a solid colour (no rotation).</summary>

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace Orbfall.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's transform, simple or nine-sliced.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, Content.IRangeChecked
 {
     /// <summary>The sprite to draw; nothing is drawn when null.</summary>
     public Sprite? Sprite { get; set; }
@@ -59,6 +59,17 @@ public sealed class SpriteRenderer : Renderer
         else
         {
             context.DrawSprite(Sprite, Transform, Color, FlipX, FlipY);
+        }
+    }
+
+    /// <inheritdoc />
+    public IEnumerable<Content.RangeRefusal> RefuseOutOfRange()
+    {
+        if (!(Size.X >= 0f && Size.Y >= 0f) || !float.IsFinite(Size.X) || !float.IsFinite(Size.Y))
+        {
+            var refused = Size;
+            Size = Vector2.One;
+            yield return new Content.RangeRefusal(nameof(Size), $"[{refused.X.ToString(System.Globalization.CultureInfo.InvariantCulture)}, {refused.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}]", "a size cannot be negative", "[1, 1]");
         }
     }
 }

@@ -23,15 +23,21 @@ public sealed class TextureLoader
     /// <summary>Makes a texture from straight-alpha RGBA bytes (premultiplied here).</summary>
     public Texture FromRgba(string name, int width, int height, byte[] rgba)
     {
+        var alpha = new byte[width * height];
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            alpha[i] = rgba[(i * 4) + 3];
+        }
+
         if (_device is null)
         {
-            return new Texture(name, width, height, null);
+            return new Texture(name, width, height, null, alpha);
         }
 
         var pixels = new Color[width * height];
         for (var i = 0; i < pixels.Length; i++)
         {
-            var a = rgba[(i * 4) + 3];
+            var a = alpha[i];
             pixels[i] = new Color(
                 (byte)(rgba[i * 4] * a / 255),
                 (byte)(rgba[(i * 4) + 1] * a / 255),
@@ -42,7 +48,7 @@ public sealed class TextureLoader
         var gpu = new Texture2D(_device, width, height);
         gpu.SetData(pixels);
         gpu.Name = name;
-        return new Texture(name, width, height, gpu);
+        return new Texture(name, width, height, gpu, alpha);
     }
 
     /// <summary>A 1×1 white texture, for solid shapes.</summary>

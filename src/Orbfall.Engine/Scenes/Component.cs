@@ -14,7 +14,9 @@ namespace Orbfall.Engine.Scenes;
 /// <item><see cref="OnDestroy"/>: once, at the end of the frame in which it or its object was
 /// destroyed (only if it was awoken).</item>
 /// </list>
-/// <see cref="OnApplicationFocus"/> and <see cref="OnApplicationPause"/> reach every awoken component.
+/// <see cref="OnApplicationFocus"/> and <see cref="OnApplicationPause"/> reach every awoken component;
+/// <see cref="OnTransformParentChanged"/> reaches the awoken components of an object given a new
+/// parent and of its descendants.
 /// An exception thrown by a callback is logged and the frame goes on.
 /// </summary>
 public abstract class Component
@@ -114,6 +116,8 @@ public abstract class Component
 
     internal void InvokePause(bool paused) => OnApplicationPause(paused);
 
+    internal void InvokeParentChanged() => OnTransformParentChanged();
+
     /// <summary>Called once when the component first exists on an active object.</summary>
     protected virtual void Awake()
     {
@@ -161,6 +165,11 @@ public abstract class Component
 
     /// <summary>Called when the application is paused (minimised) or resumed.</summary>
     protected virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>Called when the object, or an object above it, was given a new parent.</summary>
+    protected virtual void OnTransformParentChanged()
     {
     }
 }

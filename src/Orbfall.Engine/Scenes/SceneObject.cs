@@ -298,6 +298,7 @@ public sealed class SceneObject
         }
 
         RefreshActivity();
+        Runtime.NotifyParentChanged(this);
     }
 
     /// <summary>Moves this object within its siblings.</summary>

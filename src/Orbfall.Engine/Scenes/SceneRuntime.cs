@@ -397,6 +397,26 @@ internal sealed class SceneRuntime
         return info is not null && info.GetBaseDefinition().DeclaringType == typeof(Component) && info.DeclaringType != typeof(Component);
     }
 
+    /// <summary>Tells the awoken components of a reparented object and its descendants.</summary>
+    internal void NotifyParentChanged(SceneObject moved)
+    {
+        var components = moved.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsAwoken && !c.IsDestroyed)
+            {
+                Guard(c, "OnTransformParentChanged", static x => x.InvokeParentChanged());
+            }
+        }
+
+        var children = moved.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            NotifyParentChanged(children[i]);
+        }
+    }
+
     private void Guard(Component c, string callback, Action<Component> invoke)
     {
         try

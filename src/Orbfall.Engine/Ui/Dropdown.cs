@@ -5,8 +5,9 @@ using Orbfall.Engine.Scenes;
 namespace Orbfall.Engine.Ui;
 
 /// <summary>
-/// A closed box showing the chosen option; a click opens the list of options under it (on top of the
-/// canvas, behind it a see-through blocker that closes the list), and a click on an option chooses it.
+/// A closed box showing the chosen option; a click opens the list of options under it (above it when
+/// there is no room below on the screen; on top of the canvas, behind it a see-through blocker that
+/// closes the list), and a click on an option chooses it.
 /// </summary>
 public sealed class Dropdown : Component, IPointerClickHandler
 {
@@ -106,7 +107,10 @@ public sealed class Dropdown : Component, IPointerClickHandler
         var bounds = own.CanvasBounds();
         var panel = Canvas.CreateElement(root.SceneObject, "Options");
         var height = (Options.Count * RowHeight) + 16f;
-        panel.Place(Vector2.Zero, new Vector2(bounds.X, bounds.Y - height - 6f), new Vector2(bounds.Width, height));
+        var below = bounds.Y - 6f;
+        var above = LogicalScreen.Height - bounds.Top - 6f;
+        var bottom = height <= below || below >= above ? bounds.Y - height - 6f : bounds.Top + 6f;
+        panel.Place(Vector2.Zero, new Vector2(bounds.X, bottom), new Vector2(bounds.Width, height));
         var background = panel.SceneObject.AddComponent<Image>();
         background.Sprite = ListSprite;
         background.Type = ImageType.Sliced;

@@ -41,7 +41,7 @@ public sealed class Image : Graphic
     /// <summary>Minimum alpha a pixel needs to take a press; 0 makes the whole rectangle count.</summary>
     public float AlphaHitThreshold { get; set; }
 
-    /// <summary>The sprite texture's alpha, needed by <see cref="AlphaHitThreshold"/>.</summary>
+    /// <summary>An alpha to test presses against in place of the sprite texture's own (which loaded textures keep).</summary>
     public AlphaMask? AlphaMask { get; set; }
 
     /// <summary>The sprite's size in canvas units (pixels scaled by pixels-per-unit against 100).</summary>
@@ -63,12 +63,12 @@ public sealed class Image : Graphic
             return false;
         }
 
-        if (AlphaMask is null)
+        if (AlphaMask is null && !Sprite.Texture.HasAlpha)
         {
             if (!_warnedNoMask)
             {
                 _warnedNoMask = true;
-                GetComponentInParent<Canvas>()?.Service?.Log.Error($"UI: image '{Name}' has an alpha hit threshold but no alpha mask; its whole rectangle takes presses.");
+                GetComponentInParent<Canvas>()?.Service?.Log.Error($"UI: image '{Name}' has an alpha hit threshold but its sprite's alpha is not known; its whole rectangle takes presses.");
             }
 
             return true;
@@ -77,10 +77,17 @@ public sealed class Image : Graphic
         var draw = DrawRect();
         var u = (local.X - draw.X) / MathF.Max(1e-5f, draw.Width);
         var v = 1f - ((local.Y - draw.Y) / MathF.Max(1e-5f, draw.Height));
+        if (u < 0f || u > 1f || v < 0f || v > 1f)
+        {
+            // The bars beside a preserved aspect show nothing; past them lies another atlas sprite.
+            return false;
+        }
+
         var r = Sprite.Rect;
-        var px = (int)(r.X + (u * r.Width));
-        var py = (int)(r.Y + (v * r.Height));
-        return AlphaMask.At(px, py) >= AlphaHitThreshold;
+        var px = Math.Min((int)(r.X + (u * r.Width)), r.Right - 1);
+        var py = Math.Min((int)(r.Y + (v * r.Height)), r.Bottom - 1);
+        var alpha = AlphaMask?.At(px, py) ?? Sprite.Texture.AlphaAt(px, py);
+        return alpha >= AlphaHitThreshold;
     }
 
     /// <inheritdoc />

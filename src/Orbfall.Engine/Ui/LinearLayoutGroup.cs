@@ -3,7 +3,9 @@ using Microsoft.Xna.Framework;
 namespace Orbfall.Engine.Ui;
 
 /// <summary>Shared body of the horizontal and vertical groups: children in a row or column with
-/// spacing; optionally sizing them (child control) and spreading spare room (force expand).</summary>
+/// spacing; optionally sizing them (child control): spare room is spread (force expand, flexible
+/// sizes), and when room is short the children shrink from their preferred toward their minimum
+/// sizes, each by the same share of what it can give up.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
     /// <summary>Gap between children.</summary>
@@ -40,12 +42,17 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var crossExpand = main == 0 ? ChildForceExpandHeight : ChildForceExpandWidth;
 
         Span<float> sizes = children.Count <= 128 ? stackalloc float[children.Count] : new float[children.Count];
-        var total = Spacing * Math.Max(0, children.Count - 1);
+        Span<float> mins = children.Count <= 128 ? stackalloc float[children.Count] : new float[children.Count];
+        var spacing = Spacing * Math.Max(0, children.Count - 1);
+        var total = spacing;
+        var minTotal = spacing;
         var flexTotal = 0f;
         for (var i = 0; i < children.Count; i++)
         {
             sizes[i] = control ? LayoutSizes.Preferred(children[i].SceneObject, main) : Current(children[i], main);
+            mins[i] = control ? LayoutSizes.Min(children[i].SceneObject, main) : sizes[i];
             total += sizes[i];
+            minTotal += mins[i];
             flexTotal += Flex(children[i], main, expand);
         }
 
@@ -59,13 +66,27 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
             total = available;
         }
+        else if (control && spare < 0f && total > minTotal)
+        {
+            // Short of room: every child gives up the same share of what lies above its minimum;
+            // below the sum of the minimums they stay at their minimums and overflow.
+            var keep = Math.Clamp((available - minTotal) / (total - minTotal), 0f, 1f);
+            total = spacing;
+            for (var i = 0; i < children.Count; i++)
+            {
+                sizes[i] = mins[i] + ((sizes[i] - mins[i]) * keep);
+                total += sizes[i];
+            }
+        }
 
         var pos = MathF.Max(0f, available - total) * AlignmentFraction(main);
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
             var crossSize = crossControl
-                ? (crossExpand || LayoutSizes.Flexible(child.SceneObject, cross) > 0f ? crossAvailable : MathF.Min(crossAvailable, LayoutSizes.Preferred(child.SceneObject, cross)))
+                ? MathF.Max(
+                    LayoutSizes.Min(child.SceneObject, cross),
+                    crossExpand || LayoutSizes.Flexible(child.SceneObject, cross) > 0f ? crossAvailable : MathF.Min(crossAvailable, LayoutSizes.Preferred(child.SceneObject, cross)))
                 : Current(child, cross);
             var crossPos = (crossAvailable - crossSize) * AlignmentFraction(cross);
             if (main == 0)

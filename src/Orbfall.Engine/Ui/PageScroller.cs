@@ -144,7 +144,11 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
         }
 
         SetX(x);
-        if (eventData.DeltaTime > 0f)
+        if (eventData.IsResting)
+        {
+            _velocity = 0f;
+        }
+        else if (eventData.DeltaTime > 0f)
         {
             var speed = (x - _previousX) / eventData.DeltaTime;
             // A short memory, so the last few frames of a flick decide.
@@ -158,6 +162,11 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
     public void OnEndDrag(PointerEventData eventData)
     {
         _dragging = false;
+        if (eventData.IsResting)
+        {
+            _velocity = 0f;
+        }
+
         var width = PageWidth;
         var nearest = (int)MathF.Round(-Content.AnchoredPosition.X / MathF.Max(1f, width));
         if (MathF.Abs(_velocity) > FlickSpeed)

@@ -30,6 +30,18 @@ public sealed class PointerEventData
     /// <summary>Seconds since the previous frame, unscaled (drag velocities use it).</summary>
     public float DeltaTime { get; internal set; }
 
+    /// <summary>Seconds the held pointer has not moved (0 while it moves).</summary>
+    public float StillTime { get; internal set; }
+
+    /// <summary>
+    /// Whether the held pointer has rested long enough that a drag's speed counts as zero, so a
+    /// release after a pause flings nothing.
+    /// </summary>
+    public bool IsResting => StillTime >= RestSeconds;
+
+    /// <summary>Seconds without movement after which a held pointer is resting.</summary>
+    public const float RestSeconds = 0.1f;
+
     /// <summary>The number of pointers on the screen.</summary>
     public int TouchCount { get; internal set; }
 }

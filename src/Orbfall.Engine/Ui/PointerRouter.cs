@@ -53,6 +53,7 @@ internal sealed class PointerRouter
         _data.DeltaTime = _ui.Time.UnscaledDeltaTime;
         _data.TouchCount = input.Pointers.Count;
         _lastPosition = position;
+        _data.StillTime = pointer.WentDown || _data.Delta != Vector2.Zero ? 0f : _data.StillTime + _data.DeltaTime;
 
         UpdateHover(Hit?.SceneObject);
         if (pointer.WentDown)
@@ -119,7 +120,8 @@ internal sealed class PointerRouter
             }
         }
 
-        if (_data.IsDragging && _data.Delta != Vector2.Zero && _dragTarget is IDragHandler { } handler && !_dragTarget.IsDestroyed)
+        // Drags hear every held frame, still ones too, so their speed estimate falls while the pointer rests.
+        if (_data.IsDragging && _dragTarget is IDragHandler { } handler && !_dragTarget.IsDestroyed)
         {
             _ui.Guard(() => handler.OnDrag(_data), handler);
         }

@@ -129,7 +129,11 @@ public sealed class ScrollView : Component, IPointerDownHandler, IBeginDragHandl
         }
 
         SetContent(position);
-        if (eventData.DeltaTime > 0f)
+        if (eventData.IsResting)
+        {
+            _velocity = Vector2.Zero;
+        }
+        else if (eventData.DeltaTime > 0f)
         {
             var speed = (Content.AnchoredPosition - _previousPosition) / eventData.DeltaTime;
             _velocity = Vector2.Lerp(_velocity, speed, MathF.Min(1f, eventData.DeltaTime * 10f));
@@ -139,7 +143,14 @@ public sealed class ScrollView : Component, IPointerDownHandler, IBeginDragHandl
     }
 
     /// <inheritdoc />
-    public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        _dragging = false;
+        if (eventData.IsResting)
+        {
+            _velocity = Vector2.Zero;
+        }
+    }
 
     /// <inheritdoc />
     protected override void Update()

@@ -44,20 +44,32 @@ internal sealed class TextLayout
             return;
         }
 
-        Scale = size / Font.FontSize;
-        LineHeight = (Font.LineHeight * Scale) + spacing;
         var maxWidth = 0f;
-        var start = 0;
-        while (start <= text.Length)
+        try
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0)
+            Scale = size / Font.FontSize;
+            LineHeight = (Font.LineHeight * Scale) + spacing;
+            var start = 0;
+            while (start <= text.Length)
             {
-                end = text.Length;
-            }
+                var end = text.IndexOf('\n', start);
+                if (end < 0)
+                {
+                    end = text.Length;
+                }
 
-            maxWidth = MathF.Max(maxWidth, WrapParagraph(text, start, end, width));
-            start = end + 1;
+                maxWidth = MathF.Max(maxWidth, WrapParagraph(text, start, end, width));
+                start = end + 1;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A face that fails here is dropped; the next build lays the text out in the fallback face.
+            fonts.Drop(Font, e);
+            Font = null;
+            Lines.Clear();
+            BlockSize = Vector2.Zero;
+            return;
         }
 
         BlockSize = new Vector2(maxWidth, Lines.Count == 0 ? 0f : (Lines.Count * LineHeight) - spacing);

@@ -93,6 +93,10 @@ public sealed class UiDrawContext
         {
             font.DrawText(_batch, text, Vector2.Zero, colors, 0f, Vector2.Zero, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fonts.Drop(font, e);
+        }
         finally
         {
             _batch.GlyphSink = null;

@@ -186,36 +186,76 @@ public sealed class UiService
             return;
         }
 
-        _controllers.Clear();
-        obj.GetComponents(_controllers);
-        // The list is used up before the walk goes down to the children, so it can be shared.
-        for (var pass = 0; pass < 2; pass++)
+        ApplyControllers(obj, selfSizers: true);
+        var children = obj.Children;
+        if (ApplyControllers(obj, selfSizers: false, countOnly: true) > 0)
         {
-            for (var i = 0; i < _controllers.Count; i++)
+            // The group reads its children's sizes: those that fit themselves do so first (deepest
+            // first), so the group places them as they will be this pass, not as they were.
+            for (var i = 0; i < children.Count; i++)
             {
-                var controller = _controllers[i];
-                if (controller is not Component { IsActiveAndEnabled: true } || controller.SizesSelf != (pass == 0))
-                {
-                    continue;
-                }
-
-                try
-                {
-                    controller.ApplyLayout();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"UI: layout of {controller.GetType().Name} on '{obj.Name}' failed: {e.Message}");
-                }
+                FitSelfSizers(children[i]);
             }
+
+            ApplyControllers(obj, selfSizers: false);
         }
 
         obj.GetComponent<RectTransform>()?.Refresh();
-        var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
             Layout(children[i]);
         }
+    }
+
+    private void FitSelfSizers(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            FitSelfSizers(children[i]);
+        }
+
+        ApplyControllers(obj, selfSizers: true);
+    }
+
+    /// <summary>Runs (or, with <paramref name="countOnly"/>, counts) one kind of an object's active controllers.</summary>
+    private int ApplyControllers(SceneObject obj, bool selfSizers, bool countOnly = false)
+    {
+        // The list is used up before any walk goes to other objects, so it can be shared.
+        _controllers.Clear();
+        obj.GetComponents(_controllers);
+        var count = 0;
+        for (var i = 0; i < _controllers.Count; i++)
+        {
+            var controller = _controllers[i];
+            if (controller is not Component { IsActiveAndEnabled: true } || controller.SizesSelf != selfSizers)
+            {
+                continue;
+            }
+
+            count++;
+            if (countOnly)
+            {
+                continue;
+            }
+
+            try
+            {
+                controller.ApplyLayout();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"UI: layout of {controller.GetType().Name} on '{obj.Name}' failed: {e.Message}");
+            }
+        }
+
+        _controllers.Clear();
+        return count;
     }
 
     private void Raycast(SceneObject obj, Vector2 point, ref Graphic? top)

@@ -1,4 +1,3 @@
-using Orbfall.App.Audio;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;
@@ -30,9 +29,9 @@ public sealed class BoardDemoLevel : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Receives the board's services.</summary>
-    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, IAudioService audio, ComboService? combos = null)
+    public void Construct(SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, ComboService? combos = null)
     {
-        _board = new Debug.Scenes.DevBoardOpening(spawn, hint, input, audio, combos);
+        _board = new Debug.Scenes.DevBoardOpening(spawn, hint, input, combos);
         _config = config;
         _catalog = catalog;
         _log = log;

@@ -27,13 +27,7 @@ public sealed class DemoAudio : Component
     /// <inheritdoc />
     protected override void Start()
     {
-        if (_audio is null)
-        {
-            return;
-        }
-
-        _audio.Initialize();
-        _audio.Play("music");
+        _audio?.Play("music");
     }
 
     /// <inheritdoc />

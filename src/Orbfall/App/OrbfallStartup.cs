@@ -8,12 +8,20 @@ namespace Orbfall.App;
 /// <summary>The game's start-up: builds the project context, registers its scenes and opens the first one.</summary>
 public sealed class OrbfallStartup : IGameStartup
 {
+    /// <summary>The project context once <see cref="Start"/> has run (tools and process tests reach the services through it).</summary>
+    public ProjectContext? Project { get; private set; }
+
     /// <inheritdoc />
     public void Start(EngineHost host)
     {
-        host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {host.DataFolder}.");
+        host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {Engine.Platform.DisplayPath.Of(host.DataFolder)}.");
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
+        Project = project;
         project.Run();
+
+        // Every route into the game (the start-up scene or any --scene) passes here, so the
+        // services its scenes use are ready before the first one opens.
+        project.Container.Resolve<Audio.IAudioService>().Initialize();
         project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
 
         // The publisher wrapper starts before the first scene; its managers exist from here on.

@@ -1,8 +1,10 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Hosting;
+using Orbfall.Engine.Particles;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Ui.Components;
 
 namespace Orbfall.Debug;
 
@@ -341,17 +343,23 @@ public sealed class UiGallerySceneBuilder : ISceneBuilder
             AddImage(cell, _art.Dot($"gallery-orb-{i}", 96, Hues[i], gloss: true), Color.White, ImageType.Simple).PreserveAspect = true;
         }
 
+        // The engine's particle system, drawn inside the canvas; sizes and speeds in canvas units.
         var sparkles = At(card.SceneObject, "Sparkles", 700f, 40f, 240f, 120f);
-        var emitter = sparkles.SceneObject.AddComponent<UiParticleEmitter>();
-        emitter.Sprite = _art.Dot("gallery-spark", 32, new Color(255, 240, 160), gloss: false);
-        emitter.Rate = 30f;
-        emitter.Lifetime = 1.2f;
-        emitter.Speed = new Vector2(30f, 80f);
-        emitter.Size = 26f;
-        emitter.Gravity = -40f;
-        emitter.StartColor = new Color(255, 210, 90);
-        emitter.EndColor = new Color(255, 120, 200, 0);
-        emitter.Random = _host.Random;
-        emitter.Burst(24);
+        var system = new ParticleSystem();
+        system.Construct(_host.Time, _host.Random);
+        system.Looping = true;
+        system.Duration = 1f;
+        system.RateOverTime = 30f;
+        system.Bursts.Add(new ParticleBurst(0f, 24));
+        system.StartLifetime = 1.2f;
+        system.StartSpeed = new ParticleRange(30f, 80f);
+        system.StartSize = 26f;
+        system.GravityModifier = -40f / 9.81f;
+        system.StartColor = new Color(255, 210, 90);
+        system.ColorOverLifetime = new ParticleGradient((0f, Color.White), (1f, new Color(255, 120, 200, 0)));
+        system.SizeOverLifetime = new ParticleCurve((0f, 1f), (1f, 0.2f));
+        system.Shape.Radius = 0f;
+        sparkles.SceneObject.AddComponent(system);
+        sparkles.SceneObject.AddComponent<CanvasParticleSystemObsolete>().ParticleImage = _art.Dot("gallery-spark", 32, new Color(255, 240, 160), gloss: false);
     }
 }

@@ -91,6 +91,37 @@ public sealed class ClipAnimationTests : IDisposable
         Assert.False(animation.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_restarted_from_its_own_event_plays_again_from_its_start_and_fires_once_per_play(bool loop)
+    {
+        var clip = new AnimationClip("Bounce", loop).Event(0.3f, "land").Event(0.35f, "after");
+        clip.Length = 0.5f;
+        var (animation, _) = Make(clip);
+        var heard = new List<string>();
+        var restarts = 0;
+        animation.EventRaised += e =>
+        {
+            heard.Add(e.Name);
+            if (e.Name == "land" && restarts++ == 0)
+            {
+                animation.Play("Bounce");
+            }
+        };
+        animation.Stop();
+        animation.Play();
+
+        // One step over both events and past the end: the restart drops the rest of the step.
+        animation.Advance(0.6f);
+        Assert.Equal(new[] { "land" }, heard);
+        Assert.True(animation.IsPlaying);
+        Assert.Equal(0f, animation.Time);
+
+        animation.Advance(0.4f);
+        Assert.Equal(new[] { "land", "land", "after" }, heard);
+    }
+
     [Fact]
     public void The_default_clip_plays_on_enable_and_sampling_poses_without_events()
     {

@@ -39,8 +39,21 @@ public sealed class AudioClipLoaderTests : IDisposable
         Assert.Equal(2, clip.Frames);
     }
 
+    [Fact]
+    public void Sixteen_bit_samples_in_the_extensible_layout_are_read_as_plain_ones()
+    {
+        var samples = new byte[] { 0x00, 0x80, 0xFF, 0x7F, 0x34, 0x12, 0x00, 0x00 };
+        var path = Write("extensible.wav", Wav(channels: 2, bits: 16, data: samples, extensibleFormat: 1));
+
+        var clip = AudioClipLoader.Load(path);
+
+        Assert.Equal(new short[] { -32768, 32767, 0x1234, 0 }, clip.Samples);
+        Assert.Equal((22050, 2, 2), (clip.SampleRate, clip.Channels, clip.Frames));
+    }
+
     [Theory]
     [InlineData("junk.wav", "not a RIFF WAVE file")]
+    [InlineData("extensible-float.wav", "format 3 is not PCM")]
     [InlineData("float.wav", "format 3 is not PCM")]
     [InlineData("short.wav", "runs past the end")]
     [InlineData("junk.ogg", "not a readable Ogg Vorbis stream")]
@@ -57,6 +70,9 @@ public sealed class AudioClipLoaderTests : IDisposable
             case "float.wav":
                 Write(file, Wav(1, 16, new byte[4], format: 3));
                 break;
+            case "extensible-float.wav":
+                Write(file, Wav(1, 32, new byte[4], extensibleFormat: 3));
+                break;
             case "short.wav":
                 Write(file, Wav(1, 16, new byte[4])[..^2]);
                 break;
@@ -71,21 +87,34 @@ public sealed class AudioClipLoaderTests : IDisposable
         Assert.Contains(fault, entries[0].Message);
     }
 
-    private static byte[] Wav(int channels, int bits, byte[] data, int format = 1)
+    /// <summary>A WAVE file; with <paramref name="extensibleFormat"/> in the extensible layout naming that format.</summary>
+    private static byte[] Wav(int channels, int bits, byte[] data, int format = 1, int? extensibleFormat = null)
     {
         using var ms = new MemoryStream();
         using var w = new BinaryWriter(ms);
+        var fmtSize = extensibleFormat is null ? 16 : 40;
         w.Write("RIFF"u8);
-        w.Write(36 + data.Length);
+        w.Write(20 + fmtSize + data.Length);
         w.Write("WAVE"u8);
         w.Write("fmt "u8);
-        w.Write(16);
-        w.Write((short)format);
+        w.Write(fmtSize);
+        w.Write(extensibleFormat is null ? (short)format : unchecked((short)0xFFFE));
         w.Write((short)channels);
         w.Write(22050);
         w.Write(22050 * channels * bits / 8);
         w.Write((short)(channels * bits / 8));
         w.Write((short)bits);
+        if (extensibleFormat is { } sub)
+        {
+            w.Write((short)22);
+            w.Write((short)bits);
+            w.Write(channels == 2 ? 3 : 4);
+
+            // The sub-format: the format code, then the fixed tail every WAVE sub-format shares.
+            w.Write((short)sub);
+            w.Write(new byte[] { 0x00, 0x00, 0x00, 0x00, 0x10, 0x00, 0x80, 0x00, 0x00, 0xAA, 0x00, 0x38, 0x9B, 0x71 });
+        }
+
         w.Write("data"u8);
         w.Write(data.Length);
         w.Write(data);

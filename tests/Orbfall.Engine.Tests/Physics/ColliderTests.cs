@@ -61,6 +61,39 @@ public sealed class ColliderTests
         Assert.Equal(new[] { "TriggerEnter Ball", "TriggerExit Ball" }, seatLog.Events);
     }
 
+    [Theory]
+    [InlineData("create")]
+    [InlineData("enable")]
+    public void A_trigger_that_appears_over_a_sleeping_ball_reports_it(string how)
+    {
+        using var world = new PhysicsWorld();
+        world.Box(new Vector2(0f, -0.5f), new Vector2(6f, 1f), name: "Floor");
+        var ball = world.Ball(new Vector2(0f, 0.3f));
+        var waiting = how == "create" ? null : world.Box(new Vector2(0f, 0.5f), new Vector2(2f, 1f), trigger: true, name: "Area");
+        if (how == "enable")
+        {
+            waiting!.Enabled = false;
+        }
+
+        world.Steps(120);
+        Assert.False(ball.IsAwake, "the ball has come to rest and sleeps");
+
+        var area = how switch
+        {
+            "create" => world.Box(new Vector2(0f, 0.5f), new Vector2(2f, 1f), trigger: true, name: "Area"),
+            _ => waiting!,
+        };
+        var log = area.SceneObject.AddComponent<PhysicsRecorder>();
+        if (how == "enable")
+        {
+            area.Enabled = true;
+        }
+
+        world.Steps(2);
+
+        Assert.Equal(new[] { "TriggerEnter Ball" }, log.Events);
+    }
+
     [Fact]
     public void A_collider_switched_to_trigger_lets_the_ball_through_and_reports_the_change()
     {

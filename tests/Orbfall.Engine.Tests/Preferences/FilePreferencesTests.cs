@@ -4,7 +4,7 @@ using Orbfall.TestKit;
 
 namespace Orbfall.Engine.Tests.Preferences;
 
-public sealed class FilePreferencesTests : IDisposable
+public sealed partial class FilePreferencesTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orbfall-prefs-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryLogSink _sink = new();

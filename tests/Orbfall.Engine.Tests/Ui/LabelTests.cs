@@ -53,11 +53,42 @@ public class LabelTests
         label.MinFontSize = 12f;
 
         var fitted = label.FitFontSize();
+        var atFitted = MeasureAt(label, fitted);
+        var aSizeUp = MeasureAt(label, fitted + 6f);
         label.Text = new string('W', 200);
         var floor = label.FitFontSize();
 
         Assert.InRange(fitted, 12f, 79f);
-        Assert.True(label.Measure(float.PositiveInfinity).X > 0f);
+        Assert.True(atFitted.X > 0f && atFitted.X <= 200.5f && atFitted.Y <= 60.5f, $"the caption at {fitted} measures {atFitted}, more than 200x60");
+        Assert.True(aSizeUp.X > 200.5f || aSizeUp.Y > 60.5f, $"the caption at {fitted + 6f} still fits ({aSizeUp}): best fit shrank it further than needed");
         Assert.Equal(12f, floor);
+    }
+
+    [Fact]
+    public void Best_fit_of_wrapped_text_fits_its_lines_inside_the_rectangle()
+    {
+        using var ui = new UiFixture();
+        var rect = ui.Box("Label", 0f, 0f, 300f, 120f);
+        var label = rect.SceneObject.AddComponent<Label>();
+        label.Text = "Collect every coloured ball before the moves run out";
+        label.FontSize = 90f;
+        label.Wrap = true;
+        label.BestFit = true;
+
+        var fitted = label.FitFontSize();
+        var block = MeasureAt(label, fitted, 300f);
+
+        Assert.True(fitted < 90f, "the caption cannot fit at its full size");
+        Assert.True(block.X <= 300.5f && block.Y <= 120.5f, $"the wrapped caption at {fitted} measures {block}, more than 300x120");
+    }
+
+    private static Vector2 MeasureAt(Label label, float size, float width = float.PositiveInfinity)
+    {
+        var (wanted, bestFit) = (label.FontSize, label.BestFit);
+        label.FontSize = size;
+        label.BestFit = false;
+        var block = label.Measure(width);
+        (label.FontSize, label.BestFit) = (wanted, bestFit);
+        return block;
     }
 }

@@ -101,6 +101,52 @@ public class LayoutGroupTests
         Assert.Equal(10f + 50f + 10f + 70f + 10f, group.Size.Y, 2);
     }
 
+    [Theory]
+    [InlineData(230f, 130f, 100f)] // each gives up half of what lies above its minimum
+    [InlineData(155f, 80f, 75f)] // three quarters each
+    [InlineData(60f, 30f, 50f)] // below the minimums: they stay at them and overflow
+    public void Children_too_wide_for_the_row_shrink_toward_their_minimums(float width, float expectedA, float expectedB)
+    {
+        using var ui = new UiFixture();
+        var group = ui.Box("Group", 0f, 0f, width, 100f);
+        var layout = group.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        var a = Canvas.CreateElement(group.SceneObject, "A");
+        var aSize = a.SceneObject.AddComponent<LayoutElement>();
+        (aSize.MinWidth, aSize.PreferredWidth) = (30f, 230f);
+        var b = Canvas.CreateElement(group.SceneObject, "B");
+        var bSize = b.SceneObject.AddComponent<LayoutElement>();
+        (bSize.MinWidth, bSize.PreferredWidth, bSize.MinHeight, bSize.PreferredHeight) = (50f, 150f, 120f, 40f);
+
+        ui.Host.RunFrames(1);
+
+        Assert.Equal(expectedA, a.Size.X, 2);
+        Assert.Equal(expectedB, b.Size.X, 2);
+        Assert.Equal(a.CanvasBounds().Right, b.CanvasBounds().X, 2);
+        Assert.Equal(120f, b.Size.Y, 2); // the cross size never goes below the minimum either
+    }
+
+    [Fact]
+    public void A_child_that_fits_itself_is_placed_at_its_fitted_size_in_the_same_layout_pass()
+    {
+        using var ui = new UiFixture();
+        var group = ui.Box("Group", 0f, 0f, 300f, 500f);
+        group.SceneObject.AddComponent<VerticalLayoutGroup>();
+        var fitted = Canvas.CreateElement(group.SceneObject, "Fitted");
+        fitted.SizeDelta = new Vector2(100f, 10f);
+        fitted.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var inner = fitted.SceneObject.AddComponent<VerticalLayoutGroup>();
+        inner.Padding = Padding.All(5f);
+        Sized(fitted, "Line", 100f, 70f);
+        var next = Sized(group, "Next", 100f, 50f);
+
+        ui.Ui.UpdateLayout();
+
+        Assert.Equal(80f, fitted.Size.Y, 2);
+        Assert.Equal(500f - 80f, next.CanvasBounds().Top, 2);
+    }
+
     private static RectTransform Sized(RectTransform parent, string name, float w, float h)
     {
         var rect = Canvas.CreateElement(parent.SceneObject, name);

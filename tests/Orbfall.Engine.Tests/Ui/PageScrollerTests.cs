@@ -6,17 +6,19 @@ namespace Orbfall.Engine.Tests.Ui;
 public class PageScrollerTests
 {
     [Theory]
-    [InlineData(0.6f, 30, 1)] // a slow drag past half a page settles on the next page
-    [InlineData(0.3f, 30, 0)] // a slow drag short of half a page goes back
-    [InlineData(0.2f, 2, 1)] // a quick flick goes one page on even when short
-    public void A_released_drag_snaps_to_a_whole_page(float pages, int steps, int expectedPage)
+    [InlineData(0.6f, 30, 0, 1)] // a slow drag past half a page settles on the next page
+    [InlineData(0.3f, 30, 0, 0)] // a slow drag short of half a page goes back
+    [InlineData(0.2f, 2, 0, 1)] // a quick flick goes one page on even when short
+    [InlineData(0.2f, 2, 20, 0)] // the same flick held still before release is no flick and goes back
+    [InlineData(0.8f, 4, 20, 1)] // a quick pull past half a page, then a rest, still lands on the next page
+    public void A_released_drag_snaps_to_a_whole_page(float pages, int steps, int restFrames, int expectedPage)
     {
         using var ui = new UiFixture();
         var (pager, content) = Build(ui);
         var changes = new List<int>();
         pager.PageChanged += changes.Add;
 
-        ui.Drag(new Vector2(450f, 200f), new Vector2(450f - (pages * 400f), 200f), steps);
+        ui.Drag(new Vector2(450f, 200f), new Vector2(450f - (pages * 400f), 200f), steps, restFrames);
         ui.Host.RunFrames(90);
 
         Assert.Equal(expectedPage, pager.CurrentPage);

@@ -109,11 +109,7 @@ public class PointerRoutingTests
     public void An_image_with_an_alpha_threshold_lets_presses_on_transparent_pixels_through()
     {
         using var ui = new UiFixture();
-        var journal = new List<string>();
-        var below = ui.ImageBox("Below", 0f, 0f, 200f, 100f);
-        below.SceneObject.AddComponent<EventRecorder>().Journal = journal;
-        var shape = ui.ImageBox("Shape", 0f, 0f, 200f, 100f);
-        shape.SceneObject.AddComponent<EventRecorder>().Journal = journal;
+        var (shape, journal) = OverAnother(ui, "Shape", 200f, 100f);
 
         // Left half opaque, right half transparent.
         var rgba = new byte[2 * 1 * 4];
@@ -129,4 +125,55 @@ public class PointerRoutingTests
         Assert.Contains("Shape:click", journal);
         Assert.Contains("Below:click", journal);
     }
+
+    [Fact]
+    public void A_catalogue_sprite_with_an_alpha_threshold_lets_presses_on_its_transparent_corners_through()
+    {
+        using var ui = new UiFixture();
+        var (ball, journal) = OverAnother(ui, "Ball", 200f, 200f);
+        var handle = ui.Host.Engine.Catalog.LoadAsync<Orbfall.Engine.Rendering.Sprite>("ball_red");
+        ui.Host.RunFrames(1);
+        ball.Sprite = handle.Result;
+        ball.AlphaHitThreshold = 0.5f;
+
+        ui.Tap(100f, 100f);
+        Assert.Equal(new[] { "Ball:click" }, Clicks(journal));
+        ui.Tap(8f, 192f);
+
+        Assert.Equal(new[] { "Ball:click", "Below:click" }, Clicks(journal));
+        Assert.DoesNotContain(ui.Host.Log.Entries, e => e.Message.Contains("alpha", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(20f)] // the bar left of the sprite
+    [InlineData(180f)] // the bar right of it, where the next atlas sprite's pixels begin
+    public void A_press_on_the_bars_of_a_preserved_aspect_goes_through_even_beside_opaque_atlas_neighbours(float x)
+    {
+        using var ui = new UiFixture();
+        var (shape, journal) = OverAnother(ui, "Shape", 200f, 100f);
+
+        // An atlas of three opaque pixels; the sprite is the first one, square, drawn 100 wide in the middle.
+        var rgba = Enumerable.Repeat((byte)255, 3 * 4).ToArray();
+        var atlas = ui.Host.Engine.Textures.FromRgba("atlas", 3, 1, rgba);
+        shape.Sprite = new Orbfall.Engine.Rendering.Sprite("first", atlas, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1));
+        shape.PreserveAspect = true;
+        shape.AlphaHitThreshold = 0.5f;
+
+        ui.Tap(100f, 50f);
+        ui.Tap(x, 50f);
+
+        Assert.Equal(new[] { "Shape:click", "Below:click" }, Clicks(journal));
+    }
+
+    /// <summary>An image over one called "Below" of the same size at the origin, both recording into one journal.</summary>
+    private static (Image Top, List<string> Journal) OverAnother(UiFixture ui, string name, float width, float height)
+    {
+        var journal = new List<string>();
+        ui.ImageBox("Below", 0f, 0f, width, height).SceneObject.AddComponent<EventRecorder>().Journal = journal;
+        var top = ui.ImageBox(name, 0f, 0f, width, height);
+        top.SceneObject.AddComponent<EventRecorder>().Journal = journal;
+        return (top, journal);
+    }
+
+    private static IEnumerable<string> Clicks(List<string> journal) => journal.Where(e => e.EndsWith(":click", StringComparison.Ordinal));
 }

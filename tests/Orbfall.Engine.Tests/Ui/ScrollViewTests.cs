@@ -5,6 +5,28 @@ namespace Orbfall.Engine.Tests.Ui;
 
 public class ScrollViewTests
 {
+    [Fact]
+    public void A_fling_held_still_before_release_does_not_coast()
+    {
+        using var ui = new UiFixture();
+        var list = new ListFixture(ui, ScrollMovement.Elastic);
+
+        ui.Press(300f, 120f);
+        for (var y = 180f; y <= 300f; y += 60f)
+        {
+            ui.Move(300f, y);
+        }
+
+        Assert.True(list.Scroll.Velocity.Y > 1000f, "the drag builds up speed while it moves");
+        ui.Host.RunFrames(20);
+        Assert.Equal(Vector2.Zero, list.Scroll.Velocity);
+        ui.Release();
+        var atRelease = list.Content.AnchoredPosition.Y;
+        ui.Host.RunFrames(30);
+
+        Assert.Equal(atRelease, list.Content.AnchoredPosition.Y, 1);
+    }
+
     [Theory]
     [InlineData(ScrollMovement.Elastic)]
     [InlineData(ScrollMovement.Clamped)]

@@ -57,6 +57,37 @@ public class TextInputFieldTests
         Assert.False(placeholder.Enabled);
     }
 
+    [Fact]
+    public void Text_longer_than_the_field_is_clipped_and_scrolls_to_keep_the_caret_in_view()
+    {
+        using var ui = new UiFixture();
+        var field = Field(ui, out _);
+        var caret = Canvas.CreateElement(field.SceneObject, "Caret").SceneObject.AddComponent<Image>();
+        field.Caret = caret;
+        field.TextLabel.Alignment = UiAlignment.MiddleLeft;
+        var window = field.GetComponent<RectTransform>()!.CanvasBounds();
+        var designed = field.TextLabel.RectTransform.CanvasBounds();
+
+        ui.Tap(150f, 150f);
+        ui.Ui.Text.Type("a rather long name that cannot fit");
+        ui.Host.RunFrames(1);
+        var atEnd = (Scroll: field.ScrollOffset, Caret: caret.RectTransform.CanvasBounds(), Text: field.TextLabel.RectTransform.CanvasBounds());
+        ui.Ui.Text.Press(TextKey.Home);
+        ui.Host.RunFrames(1);
+        var atStart = (Scroll: field.ScrollOffset, Caret: caret.RectTransform.CanvasBounds());
+        field.Text = "short";
+        ui.Host.RunFrames(1);
+
+        Assert.NotNull(field.GetComponent<Mask>());
+        Assert.True(atEnd.Scroll > 0f && atEnd.Text.X < window.X, "the text slid left");
+        Assert.InRange(atEnd.Caret.Right, window.X, window.Right);
+        Assert.Equal(0f, atStart.Scroll);
+        Assert.InRange(atStart.Caret.X, window.X, window.X + 10f);
+        Assert.Equal(0f, field.ScrollOffset);
+        Assert.Equal(designed, field.TextLabel.RectTransform.CanvasBounds());
+        Assert.Equal(UiAlignment.MiddleLeft, field.TextLabel.Alignment);
+    }
+
     private static TextInputField Field(UiFixture ui, out Label placeholder)
     {
         var box = ui.ImageBox("Field", 100f, 100f, 300f, 100f);

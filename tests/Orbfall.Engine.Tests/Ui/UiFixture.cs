@@ -61,8 +61,8 @@ internal sealed class UiFixture : IDisposable
         Release();
     }
 
-    /// <summary>Presses, moves in steps to the end point, and releases.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps)
+    /// <summary>Presses, moves in steps to the end point, holds still for <paramref name="restFrames"/>, and releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps, int restFrames = 0)
     {
         Press(from.X, from.Y);
         for (var i = 1; i <= steps; i++)
@@ -71,6 +71,7 @@ internal sealed class UiFixture : IDisposable
             Move(p.X, p.Y);
         }
 
+        Host.RunFrames(restFrames);
         Release();
     }
 

@@ -27,6 +27,17 @@ public sealed class LivesServiceTests
     }
 
     [Fact]
+    public void A_fresh_record_below_the_maximum_keeps_its_initial_lives_until_an_interval_has_passed()
+    {
+        var lives = Start(new LivesConfig { InitialLives = 3 });
+
+        Assert.Equal((3, T), (_data.Lives, _data.LastUpdateTimestamp));
+        _clock.Now = T + 1800;
+        lives.FixedTick();
+        Assert.Equal(4, _data.Lives);
+    }
+
+    [Fact]
     public void A_life_spent_at_the_maximum_starts_the_timer_and_comes_back_after_one_interval()
     {
         var lives = Start();

@@ -5,7 +5,7 @@ using Orbfall.Engine.Content;
 namespace Orbfall.App.Audio;
 
 /// <summary>The game's sound settings and every sample it can play by id (content/config/audio_config.json).</summary>
-public sealed class AudioConfig
+public sealed class AudioConfig : Engine.Content.IRangeChecked
 {
     /// <summary>The catalogue key of the game's audio configuration.</summary>
     public const string Key = "audio_config";
@@ -34,6 +34,31 @@ public sealed class AudioConfig
 
     [JsonIgnore]
     private SceneTemplate? _audioSourceTemplate;
+
+    /// <inheritdoc />
+    public IEnumerable<Engine.Content.RangeRefusal> RefuseOutOfRange()
+    {
+        if (_maxPlaybackAudioSamplesCount < 0)
+        {
+            var refused = _maxPlaybackAudioSamplesCount;
+            _maxPlaybackAudioSamplesCount = 5;
+            yield return Engine.Content.RangeRefusal.Of("MaxPlaybackAudioSamplesCount", refused, "a sound limit cannot be negative", 5);
+        }
+
+        if (!(_defaultMusicVolume is >= 0f and <= 1f))
+        {
+            var refused = _defaultMusicVolume;
+            _defaultMusicVolume = 1f;
+            yield return Engine.Content.RangeRefusal.Of("DefaultMusicVolume", refused, "a volume lies from 0 to 1", 1);
+        }
+
+        if (!(_defaultSfxVolume is >= 0f and <= 1f))
+        {
+            var refused = _defaultSfxVolume;
+            _defaultSfxVolume = 1f;
+            yield return Engine.Content.RangeRefusal.Of("DefaultSfxVolume", refused, "a volume lies from 0 to 1", 1);
+        }
+    }
 
     /// <summary>False keeps the audio service from ever initialising.</summary>
     [JsonIgnore]

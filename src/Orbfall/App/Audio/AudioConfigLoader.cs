@@ -37,6 +37,11 @@ public sealed class AudioConfigLoader
             config = new AudioConfig();
         }
 
+        foreach (var refusal in config.RefuseOutOfRange())
+        {
+            _log.Error(refusal.Describe(File));
+        }
+
         Resolve(config);
         return config;
     }

@@ -118,42 +118,44 @@ public sealed class CloudSaveService : ICloudSaveService
         _log.Log(ICloudSaveService.Tag, "OnFocusChanged");
         if (!hasFocus)
         {
-            StartSave(flushAfter: false);
+            StartSave(exiting: false);
         }
     }
 
     private bool OnWantsToQuit()
     {
         _log.Log(ICloudSaveService.Tag, "OnWantsToQuit");
-        StartSave(flushAfter: true);
+        StartSave(exiting: true);
         return true;
     }
 
     private void OnApplicationQuitting()
     {
         _log.Log(ICloudSaveService.Tag, "OnApplicationQuitting");
-        StartSave(flushAfter: true);
+        StartSave(exiting: true);
     }
 
-    private void OnOfferReceived(object? result) => StartSave(flushAfter: false);
+    private void OnOfferReceived(object? result) => StartSave(exiting: false);
 
     /// <summary>
-    /// Starts a save without waiting for it. On the way out the store is flushed once more after the
-    /// save, so the sync record written by the push reaches the disk with the records.
+    /// Starts a save without waiting for it (the local store answers at once, so it is done when
+    /// this returns). On the way out every record is written into the store and the store is flushed
+    /// once; the store writes only what changed, so the close request and the exit that follows it
+    /// write the file once between them.
     /// </summary>
-    private void StartSave(bool flushAfter) => _ = SaveAndReport(flushAfter);
+    private void StartSave(bool exiting) => _ = SaveAndReport(exiting);
 
-    private async Task SaveAndReport(bool flushAfter)
+    private async Task SaveAndReport(bool exiting)
     {
         try
         {
-            var result = await Save();
+            var result = exiting ? await _storageService.WriteAll() : await Save();
             if (!result.Succeeded)
             {
                 _engineLog.Error("CloudSave: these records were not saved: " + string.Join(", ", result.RefusedKeys));
             }
 
-            if (flushAfter)
+            if (exiting)
             {
                 _preferences.Save();
             }

@@ -32,6 +32,21 @@ public interface IStorageService
     /// <summary>Writes every record with forcing (the store is flushed); nothing before initialization.</summary>
     Task<StorageSaveResult> Save();
 
+    /// <summary>
+    /// Writes these records and flushes the store before returning, for the moments a player must
+    /// never lose: a finished level, a receipt, a claimed reward, a spent life. Call it before the
+    /// game shows the result; when the returned task has completed (in the same frame: the local
+    /// store writes synchronously) the records are on disk. <c>record.Save(force: true)</c> does the
+    /// same for one record. Nothing before initialization.
+    /// </summary>
+    Task<StorageSaveResult> SaveDurably(params IStorageData[] records);
+
+    /// <summary>
+    /// Writes every record into the store without flushing it; the caller flushes once (the way out
+    /// of the game does, so an exit writes the file once). Nothing before initialization.
+    /// </summary>
+    Task<StorageSaveResult> WriteAll();
+
     /// <summary>Removes every record's entry; nothing before initialization.</summary>
     Task Clear();
 

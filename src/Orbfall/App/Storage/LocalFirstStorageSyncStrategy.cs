@@ -203,6 +203,14 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
             return StorageSaveResult.Combine(result, await Push(forcing: true));
         }
 
+        if (!forceSave)
+        {
+            // The local result is the caller's answer now (a refused record is reported at once);
+            // the push follows after the sync delay on its own.
+            _ = PushLater();
+            return result;
+        }
+
         return StorageSaveResult.Combine(result, await SaveSync(forceSave));
     }
 
@@ -291,6 +299,22 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
         if (!_storageDataListToSync.Contains(record))
         {
             _storageDataListToSync.Add(record);
+        }
+    }
+
+    private async Task PushLater()
+    {
+        try
+        {
+            var pushed = await SaveSync(forceSave: false);
+            if (!pushed.Succeeded)
+            {
+                Log.LogError(Tag, "Sync to cloud refused: " + string.Join(", ", pushed.RefusedKeys));
+            }
+        }
+        catch (Exception e)
+        {
+            Log.LogException(e);
         }
     }
 

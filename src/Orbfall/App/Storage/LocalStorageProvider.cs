@@ -180,6 +180,7 @@ public sealed class LocalStorageProvider : IStorageProvider
             {
                 var fresh = CreateFresh(record);
                 JsonConvert.PopulateObject(text, fresh, JsonSerializerSettings);
+                RestoreNullCollections(fresh, record);
                 record.Load(fresh);
             }
             catch (Exception e)
@@ -222,6 +223,25 @@ public sealed class LocalStorageProvider : IStorageProvider
             : Activator.CreateInstance(type)
                 ?? throw new ArgumentException($"Record type {type.Name} cannot be created.");
         return (IStorageData)instance;
+    }
+
+    /// <summary>
+    /// A stored null where the record starts with a list or map (<c>{"data":null}</c>) reads as the
+    /// start value (an empty collection), so the feature never meets a null collection.
+    /// </summary>
+    private static void RestoreNullCollections(IStorageData fresh, IStorageData record)
+    {
+        IStorageData? pristine = null;
+        foreach (var field in fresh.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (field.IsInitOnly || field.FieldType == typeof(string) || !typeof(System.Collections.IEnumerable).IsAssignableFrom(field.FieldType) || field.GetValue(fresh) is not null)
+            {
+                continue;
+            }
+
+            pristine ??= CreateFresh(record);
+            field.SetValue(fresh, field.GetValue(pristine));
+        }
     }
 
     /// <summary>

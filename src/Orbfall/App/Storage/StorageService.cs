@@ -15,6 +15,9 @@ public sealed class StorageService : IStorageService
 {
     private const string Tag = LocalStorageProvider.Tag;
 
+    /// <summary>The change notification a record raises for <c>Save(force: true)</c>.</summary>
+    private const string ForcedChange = "Save: True";
+
     private readonly IStorageData[] _storagesData;
     private readonly IDevLog _log;
     private readonly AsyncService _async;
@@ -132,6 +135,29 @@ public sealed class StorageService : IStorageService
     }
 
     /// <inheritdoc />
+    public async Task<StorageSaveResult> SaveDurably(params IStorageData[] records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        if (!_isInitialized || _storageSyncStrategy is null || records.Length == 0)
+        {
+            return StorageSaveResult.Success;
+        }
+
+        return await _storageSyncStrategy.Save(records, forceSave: true);
+    }
+
+    /// <inheritdoc />
+    public async Task<StorageSaveResult> WriteAll()
+    {
+        if (!_isInitialized || _storageSyncStrategy is null)
+        {
+            return StorageSaveResult.Success;
+        }
+
+        return await _storageSyncStrategy.Save(_storagesData, forceSave: false);
+    }
+
+    /// <inheritdoc />
     public async Task Clear()
     {
         if (!_isInitialized || _storageSyncStrategy is null)
@@ -160,15 +186,17 @@ public sealed class StorageService : IStorageService
             return;
         }
 
-        // Changes are never forced: the store reaches the disk at the next forced save.
-        _ = SaveChanged(_storageSyncStrategy, record);
+        // A forced change (a durable moment) is flushed before Save returns; any other change is
+        // written into the store now and reaches the disk with the next batched save.
+        var force = e.PropertyName == ForcedChange;
+        _ = SaveChanged(_storageSyncStrategy, record, force);
     }
 
-    private async Task SaveChanged(IStorageSyncStrategy strategy, IStorageData record)
+    private async Task SaveChanged(IStorageSyncStrategy strategy, IStorageData record, bool force)
     {
         try
         {
-            var result = await strategy.Save(new[] { record }, forceSave: false);
+            var result = await strategy.Save(new[] { record }, forceSave: force);
             if (!result.Succeeded)
             {
                 SaveFailed?.Invoke(record, result);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Orbfall.Core.Conditions;
 
 /// <summary>The all-of test over a list of conditions.</summary>
@@ -20,4 +22,11 @@ public static class ConditionsExtensions
 
         return true;
     }
+
+    /// <summary>The error of a record handed to the handler of another record class.</summary>
+    public static ArgumentException NotOfType(ICondition? condition, Type expected) => new(string.Format(
+        CultureInfo.InvariantCulture,
+        "Condition {0} is not of type {1}",
+        condition?.GetType().FullName ?? "null",
+        expected.FullName));
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Orbfall.Core.Conditions;
 
 /// <summary>A condition processor for records of type <typeparamref name="T"/>; it implements only the typed check.</summary>
@@ -15,11 +13,7 @@ public interface IConditionProcessor<in T> : IConditionProcessor
             return Check(typed);
         }
 
-        throw new ArgumentException(string.Format(
-            CultureInfo.InvariantCulture,
-            "Condition {0} is not of type {1}",
-            condition?.GetType().FullName ?? "null",
-            typeof(T).FullName));
+        throw ConditionsExtensions.NotOfType(condition, typeof(T));
     }
 
     /// <summary>Whether the condition holds now.</summary>

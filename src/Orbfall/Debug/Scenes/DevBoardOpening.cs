@@ -1,4 +1,3 @@
-using Orbfall.App.Audio;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Level;
@@ -14,28 +13,20 @@ public sealed class DevBoardOpening
     private readonly SpawnActorService _spawn;
     private readonly HelpMatchService _hint;
     private readonly InputService _input;
-    private readonly IAudioService _audio;
     private readonly ComboService? _combos;
 
     /// <summary>Creates the opening over the board's services (the combo service where the scene has one).</summary>
-    public DevBoardOpening(SpawnActorService spawn, HelpMatchService hint, InputService input, IAudioService audio, ComboService? combos = null)
+    public DevBoardOpening(SpawnActorService spawn, HelpMatchService hint, InputService input, ComboService? combos = null)
     {
         _combos = combos;
         _spawn = spawn;
         _hint = hint;
         _input = input;
-        _audio = audio;
     }
 
     /// <summary>Plays stage 0 of the table on the seats (none: nothing pours) and lets taps through.</summary>
     public void Open(ActorSpawnParam spawnParam, SpawnPointContainer? seats)
     {
-        // The game's start-up flow prepares the sound; these scenes run without it.
-        if (!_audio.IsInitialized)
-        {
-            _audio.Initialize();
-        }
-
         _spawn.Setup(spawnParam);
         if (seats is not null)
         {

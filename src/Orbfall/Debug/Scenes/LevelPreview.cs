@@ -1,4 +1,3 @@
-using Orbfall.App.Audio;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;
@@ -29,10 +28,10 @@ public sealed class LevelPreview : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Receives the board's and the levels' services.</summary>
-    public void Construct(ILevelsService levels, SpawnActorService spawn, HelpMatchService hint, InputService input, IAudioService audio, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, Gameplay.Board.Combos.ComboService? combos = null)
+    public void Construct(ILevelsService levels, SpawnActorService spawn, HelpMatchService hint, InputService input, SpawnActorConfig config, AssetCatalogService catalog, IEngineLog log, Gameplay.Board.Combos.ComboService? combos = null)
     {
         _levels = levels;
-        _board = new DevBoardOpening(spawn, hint, input, audio, combos);
+        _board = new DevBoardOpening(spawn, hint, input, combos);
         _config = config;
         _catalog = catalog;
         _log = log;

@@ -9,7 +9,9 @@ namespace Orbfall.Gameplay.Board;
 /// </summary>
 public abstract class Actor : PoolableBehaviour
 {
+    private readonly List<ParticleView> _attachedEffects = new();
     private Action<Actor>? _despawnCallback;
+    private bool _isBursting;
 
     /// <summary>The kind of this template.</summary>
     public ActorType ActorType { get; set; }
@@ -55,24 +57,33 @@ public abstract class Actor : PoolableBehaviour
     /// <summary>Leaves the board: effects when <paramref name="isShowVisual"/>, report when <paramref name="isNotify"/>.</summary>
     public void Burst(bool isNotify, bool isShowVisual)
     {
-        if (!IsLive)
+        if (!IsLive || _isBursting)
         {
-            // Already back in its pool: a late hit must not report or return it a second time.
+            // Already back in its pool, or leaving now (a listener of its own release report hit it
+            // again): a late hit must not report or return it a second time.
             return;
         }
 
-        if (isShowVisual)
+        _isBursting = true;
+        try
         {
-            PreDespawnEvent?.Invoke();
-        }
+            if (isShowVisual)
+            {
+                PreDespawnEvent?.Invoke();
+            }
 
-        if (isNotify)
+            if (isNotify)
+            {
+                _despawnCallback?.Invoke(this);
+            }
+
+            _despawnCallback = null;
+            Despawn();
+        }
+        finally
         {
-            _despawnCallback?.Invoke(this);
+            _isBursting = false;
         }
-
-        _despawnCallback = null;
-        Despawn();
     }
 
     /// <summary>Bursts the actor only when it is still the life the stamp was taken from.</summary>
@@ -113,6 +124,22 @@ public abstract class Actor : PoolableBehaviour
         {
             collider.Enabled = true;
         }
+    }
+
+    /// <inheritdoc />
+    public override void OnDespawned()
+    {
+        base.OnDespawned();
+
+        // Effects that followed the actor (a highlight, a pre-burst glow) go back with it, whatever
+        // path took it off the board, so none comes back on the instance's next life.
+        SceneObject.GetComponentsInChildren(_attachedEffects, includeInactive: true);
+        for (var i = 0; i < _attachedEffects.Count; i++)
+        {
+            _attachedEffects[i].Hide();
+        }
+
+        _attachedEffects.Clear();
     }
 
     /// <inheritdoc />

@@ -74,7 +74,7 @@ public sealed class BallView : Component
     /// <summary>Hides and forgets the highlight.</summary>
     public void HideHighlight()
     {
-        HighlightInstance?.Hide();
+        HideOwn(HighlightInstance);
         HighlightInstance = null;
     }
 
@@ -89,12 +89,20 @@ public sealed class BallView : Component
     /// <summary>Hides and forgets the pre-burst effect.</summary>
     public void HidePreComboBurst()
     {
-        PreBurstInstance?.Hide();
+        HideOwn(PreBurstInstance);
         PreBurstInstance = null;
     }
 
     /// <summary>Shows a one-off effect at the ball that ends by itself.</summary>
     public void ShowAdditionalBurst(SceneTemplate? template) => SpawnAt(template, null)?.Show();
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        // The ball is leaving (its actor returns the effects under it); a later life starts with none.
+        HighlightInstance = null;
+        PreBurstInstance = null;
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()
@@ -105,6 +113,16 @@ public sealed class BallView : Component
         }
 
         _handles.Clear();
+    }
+
+    // An effect that already ended by itself may have been handed to another ball since: only one
+    // still attached to this view is ours to hide.
+    private void HideOwn(ParticleView? effect)
+    {
+        if (effect is not null && effect.SceneObject.Parent == SceneObject)
+        {
+            effect.Hide();
+        }
     }
 
     private ParticleView? SpawnAt(SceneTemplate? template, SceneObject? parent)

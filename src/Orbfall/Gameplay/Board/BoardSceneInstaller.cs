@@ -9,7 +9,7 @@ namespace Orbfall.Gameplay.Board;
 /// object when it wakes (a file cannot list installers), gives the scene its signal bus, and binds
 /// its own pools (pieces live and collide in the board's scene), then the board and its combos with every ball and combo template in the spawn map and taps aimed at the ball layer.
 /// </summary>
-public sealed class BoardSceneInstaller : SceneInstaller
+public sealed class BoardSceneInstaller : SceneInstaller, Engine.Content.IRangeChecked
 {
     /// <summary>Smallest group that bursts.</summary>
     public int MinimumAmountForMatch { get; set; } = 3;
@@ -46,6 +46,31 @@ public sealed class BoardSceneInstaller : SceneInstaller
             InputServiceConfig = new Level.InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 },
         }.InstallBindings(Container);
         new Combos.ComboInstaller { ComboServiceConfig = ComboConfig }.InstallBindings(Container);
+    }
+
+    /// <inheritdoc />
+    public IEnumerable<Engine.Content.RangeRefusal> RefuseOutOfRange()
+    {
+        if (MinimumAmountForMatch < 1)
+        {
+            var refused = MinimumAmountForMatch;
+            MinimumAmountForMatch = 3;
+            yield return Engine.Content.RangeRefusal.Of(nameof(MinimumAmountForMatch), refused, "a match needs at least 1 piece", 3);
+        }
+
+        if (!(HintDelay >= 0f))
+        {
+            var refused = HintDelay;
+            HintDelay = 5f;
+            yield return Engine.Content.RangeRefusal.Of(nameof(HintDelay), refused, "a delay cannot be negative", 5);
+        }
+
+        if (!(TouchRadius > 0f))
+        {
+            var refused = TouchRadius;
+            TouchRadius = 0.1f;
+            yield return Engine.Content.RangeRefusal.Of(nameof(TouchRadius), refused, "a radius must be above 0", 0.1);
+        }
     }
 
     /// <inheritdoc />

@@ -1,6 +1,7 @@
 using Orbfall.Core.Stacks;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Board;
@@ -9,10 +10,12 @@ namespace Orbfall.Gameplay.Board;
 /// A fixed grid of one kind laid out when the level starts. A held grid hangs still until its first
 /// piece bursts with notification, then lets every piece fall; an always-kinematic grid keeps each
 /// piece in place until it bursts. Leaving the grid's stage removes what is still held, silently.
+/// Pieces are held by stamp: one that left the board by another path is never touched again, even
+/// when its instance is back on the board as another piece.
 /// </summary>
 public sealed class GridSpawner : Component, IDeactivateStageHandler
 {
-    private readonly List<Actor> _actors = new();
+    private readonly List<ActorStamp<Actor>> _actors = new();
 
     /// <summary>The pieces are free bodies from the start and the grid keeps no list.</summary>
     public bool IsDynamic { get; set; }
@@ -29,8 +32,8 @@ public sealed class GridSpawner : Component, IDeactivateStageHandler
     /// <summary>Data applied to every piece.</summary>
     public IActorExtraData? ActorExtraData { get; set; }
 
-    /// <summary>The pieces still held.</summary>
-    public IReadOnlyList<Actor> Actors => _actors;
+    /// <summary>The pieces still held (and still the lives the grid placed).</summary>
+    public IReadOnlyList<Actor> Actors => _actors.Where(s => s.IsLive).Select(s => s.Actor).ToList();
 
     /// <summary>The world points of the layout.</summary>
     public IReadOnlyList<StackPoint> Points => StackPoints?.GetWorldPoints() ?? (IReadOnlyList<StackPoint>)Array.Empty<StackPoint>();
@@ -44,9 +47,9 @@ public sealed class GridSpawner : Component, IDeactivateStageHandler
         }
 
         _actors.Clear();
-        _actors.AddRange(actors);
         foreach (var actor in actors)
         {
+            _actors.Add(new ActorStamp<Actor>(actor));
             if (actor.Rigidbody is { } body)
             {
                 body.BodyType = RigidBodyType.Kinematic;
@@ -67,9 +70,9 @@ public sealed class GridSpawner : Component, IDeactivateStageHandler
     /// <summary>The first notified burst lets the whole held grid fall.</summary>
     public void OnSetDynamicRigidbody(Actor sender)
     {
-        foreach (var actor in _actors)
+        foreach (var stamp in _actors)
         {
-            if (actor.Rigidbody is { } body)
+            if (stamp.IsLive && stamp.Actor.Rigidbody is { } body)
             {
                 body.BodyType = RigidBodyType.Dynamic;
             }
@@ -79,7 +82,7 @@ public sealed class GridSpawner : Component, IDeactivateStageHandler
     }
 
     /// <summary>A burst piece of an always-kinematic grid is no longer held.</summary>
-    public void OnRemoveBurstActor(Actor sender) => _actors.Remove(sender);
+    public void OnRemoveBurstActor(Actor sender) => _actors.RemoveAll(s => s.Actor == sender || !s.IsLive);
 
     /// <summary>Moves a stored grid of the retired jar kind to the glowworm.</summary>
     public void Migration(ref bool isDirty)
@@ -99,9 +102,9 @@ public sealed class GridSpawner : Component, IDeactivateStageHandler
             return;
         }
 
-        foreach (var actor in _actors.ToArray())
+        foreach (var stamp in _actors.ToArray())
         {
-            actor.Burst(false, false);
+            stamp.Actor.TryBurst(stamp.Generation, false, false);
         }
 
         _actors.Clear();

@@ -1,5 +1,6 @@
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Board;
 
@@ -15,6 +16,7 @@ public sealed class HelpMatchService
     private readonly AsyncService _async;
     private readonly IEngineLog _log;
     private readonly List<BallAbstract> _autoSearchMatchBalls = new();
+    private readonly List<ActorStamp<BallAbstract>> _highlighted = new();
     private CancellationTokenSource? _downtimeTokenSource;
     private bool _isMatchHighlighted;
 
@@ -124,6 +126,7 @@ public sealed class HelpMatchService
         foreach (var ball in _autoSearchMatchBalls)
         {
             ball.ShowHighlight();
+            _highlighted.Add(new ActorStamp<BallAbstract>(ball));
         }
 
         _isMatchHighlighted = true;
@@ -131,11 +134,17 @@ public sealed class HelpMatchService
 
     private void HideHighlight()
     {
-        foreach (var ball in _autoSearchMatchBalls)
+        // A hinted ball that left meanwhile dropped its highlight with it; its instance may be
+        // another ball by now, whose own highlight is not the hint's to hide.
+        foreach (var stamp in _highlighted)
         {
-            ball.HideHighlight();
+            if (stamp.IsLive)
+            {
+                stamp.Actor.HideHighlight();
+            }
         }
 
+        _highlighted.Clear();
         _autoSearchMatchBalls.Clear();
         _isMatchHighlighted = false;
     }

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Physics;
 using Orbfall.Core.Pools;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Board;
@@ -9,7 +10,8 @@ namespace Orbfall.Gameplay.Board;
 /// The board's match engine. A tapped ball starts a breadth-first search over touching balls of its
 /// kind; a group large enough bursts, every obstacle touching it is hit once, and the match is
 /// reported. The same search finds the largest group on the board for the idle hint. Every list the
-/// search uses is owned here and reused, so a request allocates nothing.
+/// search uses is owned here and reused, so a request allocates nothing. The burst holds the group
+/// by stamp: a piece that left during the burst (and maybe came back as another) is not hit again.
 /// </summary>
 public sealed class MatchService
 {
@@ -23,6 +25,8 @@ public sealed class MatchService
     private readonly List<BallAbstract> _tempStorageContactBalls = new();
     private readonly List<InteractComponent> _tempStorageAffectedEntities = new();
     private readonly List<BallAbstract> _activeBalls = new();
+    private readonly List<ActorStamp<BallAbstract>> _burstBalls = new();
+    private readonly List<(InteractComponent Gate, Actor? Owner, int Generation)> _burstGates = new();
 
     /// <summary>Creates the service and listens to taps for the life of the scene.</summary>
     public MatchService(MatchServiceConfig config, InputService input, IPool pool)
@@ -72,20 +76,33 @@ public sealed class MatchService
         var count = _matchList.Count;
         var position = ball.Transform.Position2D;
         MatchBurstEvent?.Invoke(count);
-        for (var i = 0; i < _matchList.Count; i++)
+        StampBurst();
+        for (var i = 0; i < _burstBalls.Count; i++)
         {
-            var member = _matchList[i];
-            member.InteractComponent?.Reserve();
-            member.Interact(InteractType.Match);
+            var member = _burstBalls[i];
+            if (!member.IsLive)
+            {
+                continue;
+            }
+
+            member.Actor.InteractComponent?.Reserve();
+            member.Actor.Interact(InteractType.Match);
         }
 
-        for (var i = 0; i < _uniqueAffectedEntities.Count; i++)
+        for (var i = 0; i < _burstGates.Count; i++)
         {
-            var gate = _uniqueAffectedEntities[i];
+            var (gate, owner, generation) = _burstGates[i];
+            if (gate.IsDestroyed || (owner is null ? !gate.IsActiveAndEnabled : !owner.IsSameLife(generation)))
+            {
+                continue;
+            }
+
             gate.Reserve();
             gate.Interact(InteractType.Match);
         }
 
+        _burstBalls.Clear();
+        _burstGates.Clear();
         MatchCompleteEvent?.Invoke(position, count);
     }
 
@@ -133,6 +150,23 @@ public sealed class MatchService
         }
 
         _activeBalls.Clear();
+    }
+
+    private void StampBurst()
+    {
+        _burstBalls.Clear();
+        _burstGates.Clear();
+        for (var i = 0; i < _matchList.Count; i++)
+        {
+            _burstBalls.Add(new ActorStamp<BallAbstract>(_matchList[i]));
+        }
+
+        for (var i = 0; i < _uniqueAffectedEntities.Count; i++)
+        {
+            var gate = _uniqueAffectedEntities[i];
+            var owner = gate.GetComponentInParent<Actor>();
+            _burstGates.Add((gate, owner, owner?.Generation ?? 0));
+        }
     }
 
     private void ResetMatchList()

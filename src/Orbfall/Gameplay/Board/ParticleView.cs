@@ -26,16 +26,26 @@ public class ParticleView : PoolableBehaviour
     /// <summary>Plays the main system and its children.</summary>
     public virtual void Show() => MainParticleSystem?.Play(true);
 
-    /// <summary>Stops emitting and returns the effect to its pool at once; nothing when it is not on the board.</summary>
+    /// <summary>
+    /// Whether the effect is out of its pool: handed out (even under a parent that was just switched
+    /// off), or never pooled and still on the board.
+    /// </summary>
+    public bool IsOut => MemoryPool is not null || (SceneObject.ActiveInHierarchy && !SceneObject.IsPendingDestroy);
+
+    /// <summary>Stops emitting and returns the effect to its pool at once, exactly once; nothing when it is not out.</summary>
     public virtual void Hide()
     {
-        if (!SceneObject.ActiveInHierarchy)
+        if (!IsOut)
         {
             return;
         }
 
+        // Stopping with a clear ends the effect at once, and an effect that ended returns itself.
         MainParticleSystem?.Stop(true, clear: true);
-        Despawn();
+        if (IsOut)
+        {
+            Despawn();
+        }
     }
 
     /// <summary>Lists every particle system below the main one as a handler that must stop.</summary>

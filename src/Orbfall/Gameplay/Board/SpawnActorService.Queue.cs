@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Async;
 using Orbfall.Core.Pools;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Board;
 
@@ -173,17 +174,18 @@ public sealed partial class SpawnActorService
     {
         BurstAllActorsEvent?.Invoke();
         var batch = Math.Max(countPerFrame, 1);
-        var snapshot = _pool.GetActiveObjects<Actor>();
+        var snapshot = _pool.GetActiveObjects<Actor>().ConvertAll(static a => new ActorStamp<Actor>(a));
         var count = 0;
         for (var i = 0; i < snapshot.Count; i++)
         {
-            var actor = snapshot[i];
-            if (!actor.IsLive || actor.InteractComponent is { IsReserved: true })
+            // A piece that left between two batches may be back as another piece: that one stays.
+            var stamp = snapshot[i];
+            if (!stamp.IsLive || stamp.Actor.InteractComponent is { IsReserved: true })
             {
                 continue;
             }
 
-            actor.Burst(true, true);
+            stamp.Actor.Burst(true, true);
             count++;
             if (count >= batch && i < snapshot.Count - 1)
             {

@@ -1,14 +1,8 @@
 namespace Orbfall.Gameplay.Flow;
 
-/// <summary>The remote-configuration values the game reads, one member per remote key.</summary>
+/// <summary>The record of remote values: one member per remote key, read by its key.</summary>
 public interface IRemoteConfigValues
 {
-    /// <summary>The offer catalogue override, as JSON text (empty: no override).</summary>
-    string Offers { get; }
-
-    /// <summary>The currency configuration override, as JSON text.</summary>
-    string CurrencyConfig { get; }
-
-    /// <summary>The interstitial throttle override, as JSON text.</summary>
-    string InterstitialThrottle { get; }
+    /// <summary>The remote value name that means "not set".</summary>
+    const string None = "none";
 }

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Orbfall.Meta.Lives;
 
 /// <summary>How many lives a player holds and how fast they come back (the remote value "lives" can override it).</summary>
+[JsonObject(MemberSerialization.OptIn)]
 public sealed class LivesConfig
 {
     /// <summary>Lives given to a fresh record.</summary>

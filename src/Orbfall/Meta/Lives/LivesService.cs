@@ -52,7 +52,9 @@ public sealed class LivesService : ILivesService, IInitializable, IFixedTickable
     {
         if (_data.LastUpdateTimestamp == 0 && _data.Lives == 0)
         {
-            UpdateLive(_config.InitialLives, string.Empty, sendAnalytics: false, updateTimestamp: false, useClamp: true);
+            // The timer starts now: left at 0, the recovery below would count every interval since
+            // 1970 and fill a start below the maximum at once.
+            UpdateLive(_config.InitialLives, string.Empty, sendAnalytics: false, updateTimestamp: true, useClamp: true);
         }
 
         Recover();

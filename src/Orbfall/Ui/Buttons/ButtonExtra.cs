@@ -223,6 +223,9 @@ public sealed class ButtonExtra : Component, IPointerDownHandler, IPointerUpHand
     protected override void Awake() => Wake();
 
     /// <inheritdoc />
+    protected override void OnTransformParentChanged() => OnCanvasGroupChanged();
+
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         Wake();

@@ -94,9 +94,60 @@ public sealed partial class SlicedFilledImage : Graphic, ILayoutSource
             return false;
         }
 
-        // Sprite pixels live on the graphics card only; the point counts, as the message says.
-        _log?.Error("Using alphaHitTestMinimumThreshold greater than 0 on Image whose sprite texture cannot be read. The texture is not readable. Also make sure to disable sprite packing for this sprite.");
-        return true;
+        var sprite = ActiveSprite;
+        if (!sprite.Texture.HasAlpha)
+        {
+            // A texture made without its pixels (a stand-in): the point counts, as the message says.
+            _log?.Error("Using alphaHitTestMinimumThreshold greater than 0 on Image whose sprite texture cannot be read. The texture is not readable. Also make sure to disable sprite packing for this sprite.");
+            return true;
+        }
+
+        // Through the slicing onto the sprite's pixels (x from the left, y from the top), then the
+        // alpha there, blended between the four nearest pixels.
+        var rect = RectTransform.Rect;
+        var b = sprite.Border / PixelsPerUnit;
+        float left = b.X, bottom = b.Y, right = b.Z, top = b.W;
+        Shrink(ref left, ref right, rect.Width);
+        Shrink(ref bottom, ref top, rect.Height);
+        var r = sprite.Rect;
+        var px = SlicedPixel(local.X - rect.X, rect.Width, left, right, r.Width, sprite.Border.X, sprite.Border.Z);
+        var pyUp = SlicedPixel(local.Y - rect.Y, rect.Height, bottom, top, r.Height, sprite.Border.Y, sprite.Border.W);
+        return BilinearAlpha(sprite, r.X + px, r.Y + (r.Height - pyUp)) >= AlphaHitTestMinimumThreshold;
+    }
+
+    // A distance along one axis of the rectangle as a distance in sprite pixels: the two border zones
+    // map onto the border pixels, the middle stretches over the pixels between them.
+    private static float SlicedPixel(float at, float size, float low, float high, float pixels, float lowPixels, float highPixels)
+    {
+        if (low > 0f && at < low)
+        {
+            return at / low * lowPixels;
+        }
+
+        if (high > 0f && at > size - high)
+        {
+            return pixels - ((size - at) / high * highPixels);
+        }
+
+        var middle = size - low - high;
+        return middle <= 0f ? lowPixels : lowPixels + ((at - low) / middle * (pixels - lowPixels - highPixels));
+    }
+
+    private static float BilinearAlpha(Sprite sprite, float x, float y)
+    {
+        var r = sprite.Rect;
+        var t = sprite.Texture;
+        var fx = Math.Clamp(x - 0.5f, r.X, r.Right - 1);
+        var fy = Math.Clamp(y - 0.5f, r.Y, r.Bottom - 1);
+        var x0 = (int)fx;
+        var y0 = (int)fy;
+        var x1 = Math.Min(x0 + 1, r.Right - 1);
+        var y1 = Math.Min(y0 + 1, r.Bottom - 1);
+        var ax = fx - x0;
+        var ay = fy - y0;
+        var topRow = MathHelper.Lerp(t.AlphaAt(x0, y0), t.AlphaAt(x1, y0), ax);
+        var bottomRow = MathHelper.Lerp(t.AlphaAt(x0, y1), t.AlphaAt(x1, y1), ax);
+        return MathHelper.Lerp(topRow, bottomRow, ay);
     }
 
     /// <inheritdoc />

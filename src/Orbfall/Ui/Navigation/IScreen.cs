@@ -19,6 +19,9 @@ public interface IScreen
     /// <summary>The current state.</summary>
     ScreenState State { get; }
 
+    /// <summary>How many times the state was set; tells a hide apart from a later one (framework only).</summary>
+    int StateChanges { get; }
+
     /// <summary>The screen's node in the scene hierarchy.</summary>
     Transform Transform { get; }
 
@@ -111,11 +114,12 @@ public interface IScreen
             return;
         }
 
+        var hide = StateChanges;
         animation.AnimationHide(() =>
         {
-            // Shown again while the hide animation still ran: the late end of that hide must not
-            // take the screen down again.
-            if (State == ScreenState.Hide)
+            // Shown again while the hide animation still ran (and maybe hidden again since): the
+            // late end of that hide must neither take the screen down nor end a later hide early.
+            if (State == ScreenState.Hide && StateChanges == hide)
             {
                 CompleteHide(callback);
             }

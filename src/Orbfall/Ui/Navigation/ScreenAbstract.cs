@@ -23,6 +23,9 @@ public abstract class ScreenAbstract : Component, IScreen
     public ScreenState State { get; private set; }
 
     /// <inheritdoc />
+    public int StateChanges { get; private set; }
+
+    /// <inheritdoc />
     public INavigation Navigation { get; private set; } = null!;
 
     /// <summary>Whether state changes switch the canvas group's flags; set by the screen's template.</summary>
@@ -53,7 +56,11 @@ public abstract class ScreenAbstract : Component, IScreen
     public void SetId(string id) => Id = id;
 
     /// <inheritdoc />
-    public void SetState(ScreenState state) => State = state;
+    public void SetState(ScreenState state)
+    {
+        State = state;
+        StateChanges++;
+    }
 
     /// <inheritdoc />
     public void SetNavigation(INavigation navigation) => Navigation = navigation;

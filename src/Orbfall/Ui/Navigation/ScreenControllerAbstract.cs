@@ -40,6 +40,9 @@ public abstract class ScreenControllerAbstract<T> : IScreenController<T>
     public ScreenState State => View.State;
 
     /// <inheritdoc />
+    public int StateChanges => View.StateChanges;
+
+    /// <inheritdoc />
     public Transform Transform => View.Transform;
 
     /// <inheritdoc />

@@ -20,4 +20,27 @@ public sealed class AudioStartupTests
         Assert.Contains(host.Engine.Audio.ActiveSources, s => s.Clip?.Name == "lose_sting");
         Assert.True(pool.CountAll >= 2, "the music and the effects took sources of the pool");
     }
+
+    [Fact]
+    public void Every_scene_opened_straight_after_start_up_finds_the_sound_ready()
+    {
+        List<string> scenes;
+        using (var probe = new TestHost(new OrbfallStartup()))
+        {
+            scenes = probe.Engine.Scenes.SceneNames.ToList();
+        }
+
+        Assert.Contains(Orbfall.Debug.UiSample.UiSampleSceneBuilder.Name, scenes);
+        foreach (var scene in scenes)
+        {
+            using var host = new TestHost(new OrbfallStartup());
+
+            // What --scene does: the start-up scene is replaced before it ever updates.
+            host.Engine.Scenes.LoadScene(scene);
+            host.RunFrames(2);
+
+            Assert.True(host.Engine.Scenes.FindFirst<AudioSourcePool>() is not null, $"no audio sources after opening \"{scene}\"");
+            Assert.Single(host.Engine.Scenes.Persistent.RootObjects, o => o.Name == "AudioSources");
+        }
+    }
 }

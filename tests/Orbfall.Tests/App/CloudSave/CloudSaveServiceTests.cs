@@ -107,14 +107,53 @@ public sealed class CloudSaveServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task Quitting_writes_every_record_and_flushes()
+    public async Task The_host_s_exit_writes_every_record_with_one_write_of_the_store()
     {
         await Initialize();
         _records.WinStreak.CurrentWinStreak = 6;
+        _records.Lives.Lives = 2;
+        _records.Lives.Save();
+        var writes = Store.WriteCount;
 
-        _host.Engine.Application.Quit();
+        _host.Dispose();
 
         Assert.Contains("\"CurrentWinStreak\":6", Store.SavedSnapshot[Prefix + "win_streak"].Text);
+        Assert.Contains("\"lives\":2", Store.SavedSnapshot[Prefix + "lives"].Text);
+        Assert.Equal(writes + 1, Store.WriteCount);
+    }
+
+    [Fact]
+    public async Task A_close_request_and_the_exit_after_it_write_the_store_once()
+    {
+        await Initialize();
+        _records.Currency.soft = 40;
+        var writes = Store.WriteCount;
+
+        Assert.True(_host.Engine.Application.RequestQuit());
+        _host.Dispose();
+
+        Assert.Contains("\"soft\":40", Store.SavedSnapshot[Prefix + "currency"].Text);
+        Assert.Equal(writes + 1, Store.WriteCount);
+    }
+
+    [Fact]
+    public async Task A_durable_save_is_on_disk_in_the_same_frame_and_other_changes_within_a_few_seconds()
+    {
+        await Initialize();
+        _host.RunFrames(700); // the start-up push is over and written
+
+        _records.Currency.soft = 77;
+        _records.Currency.Save(force: true);
+        Assert.Contains("\"soft\":77", Store.SavedSnapshot[Prefix + "currency"].Text);
+
+        _records.Levels.currentLevelNumber = 12;
+        await _storage.SaveDurably(_records.Levels);
+        Assert.Contains("\"currentLevelNumber\":12", Store.SavedSnapshot[Prefix + "levels"].Text);
+
+        _records.Lives.Lives = 1;
+        _records.Lives.Save();
+        Assert.DoesNotContain("\"lives\":1,", Store.SavedSnapshot[Prefix + "lives"].Text);
+        _host.RunUntil(() => Store.SavedSnapshot[Prefix + "lives"].Text!.Contains("\"lives\":1,", StringComparison.Ordinal), "the batched save", maxFrames: (int)(PreferencesAutoSave.Delay * 60) + 2);
     }
 
     [Fact]

@@ -35,8 +35,17 @@ internal sealed class FakeStrategy : IStorageSyncStrategy
         where T : IStorageData
     {
         Saves.Add((records.Select(r => r.Key).ToArray(), forceSave));
+        if (SaveGate is { } gate)
+        {
+            var result = NextResult;
+            return gate.Task.ContinueWith(_ => result, TaskScheduler.FromCurrentSynchronizationContext());
+        }
+
         return Task.FromResult(NextResult);
     }
+
+    /// <summary>When set, saves answer only once the gate opens (a store that takes its time).</summary>
+    public TaskCompletionSource? SaveGate { get; set; }
 
     public Task Load<T>(IReadOnlyList<T> records)
         where T : IStorageData

@@ -41,10 +41,10 @@ public sealed class LocalFirstStorageSyncStrategyTests
 
         Assert.Equal(2, sync.LocalProvider.Saves.Count(s => s.Keys.Contains("levels")));
         Assert.Empty(sync.CloudProvider.Saves);
-        Assert.False(first.IsCompleted);
 
+        // The caller has its answer at once (the local write); the push follows on its own.
+        Assert.True(first.IsCompleted);
         sync.Host.RunUntil(() => sync.CloudProvider.Saves.Count > 0, "the push", maxFrames: 40);
-        sync.Host.RunUntil(() => first.IsCompleted, "the first save to end", maxFrames: 2);
 
         var push = Assert.Single(sync.CloudProvider.Saves);
         Assert.Equal(new[] { "levels", "storage_sync_metadata" }, push.Keys);

@@ -120,6 +120,10 @@ public sealed class LocalStorageProviderTests
     [InlineData("{not json")]
     [InlineData("""{"currentLevelNumber":"many"}""")]
     [InlineData("""[1,2,3]""")]
+    [InlineData("""{"currentLevelNumber":{"n":4}}""")]
+    [InlineData("""{"currentLevelNumberExtra":"text"}""")]
+    [InlineData("""{"currentLevelNumber":3000000000}""")]
+    [InlineData("\"just text\"")]
     public void An_unreadable_record_is_kept_aside_before_its_start_values_are_saved_over_it(string damaged)
     {
         var fixture = new StorageFixture();
@@ -140,6 +144,25 @@ public sealed class LocalStorageProviderTests
         Assert.Contains("zal.storage.levels.unreadable", error);
         Assert.Single(fixture.Messages(LogLevel.Warning));
         Assert.Contains(fixture.AllMessages, m => m.Contains("LOADED: zal.storage.levels - " + damaged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stored_null_list_or_map_reads_as_empty()
+    {
+        var fixture = new StorageFixture();
+        fixture.Preferences.SetString("zal.storage.offers", """{"data":null}""");
+        fixture.Preferences.SetString("zal.storage.in_game_boosters", """{"boosterDictionary":null,"tutorialShowedBoosters":null,"endlessBoosterDictionary":{"bomb":2}}""");
+        var offers = new OffersStorageData("offers");
+        var boosters = new InGameBoosterStorageData("in_game_boosters");
+
+        fixture.Provider.Load(new IStorageData[] { offers, boosters });
+
+        Assert.Empty(offers.data);
+        offers.data["starter"] = 1;
+        Assert.Empty(boosters.boosterDictionary);
+        Assert.Empty(boosters.tutorialShowedBoosters);
+        Assert.Equal(2, boosters.endlessBoosterDictionary["bomb"]);
+        Assert.Empty(fixture.Messages(LogLevel.Warning));
     }
 
     [Fact]

@@ -23,17 +23,30 @@ public sealed class StorageServiceTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public async Task A_change_before_initialization_writes_nothing_and_after_it_writes_that_record_alone_unforced()
+    public async Task A_change_before_initialization_writes_nothing_and_after_it_writes_that_record_alone_with_its_own_force_flag()
     {
         var strategy = FakeStrategy.Ready();
         _levels.Save(force: true);
 
         await _service.Initialize(strategy, Array.Empty<IParameter>());
+        _levels.Save();
         _levels.Save(force: true);
 
+        Assert.Equal(new[] { (new[] { "levels" }, false), (new[] { "levels" }, true) }, strategy.Saves);
+    }
+
+    [Fact]
+    public async Task A_durable_save_writes_the_given_records_with_forcing_and_nothing_before_initialization()
+    {
+        var strategy = FakeStrategy.Ready();
+        await _service.SaveDurably(_levels);
+        await _service.Initialize(strategy, Array.Empty<IParameter>());
+
+        await _service.SaveDurably(_levels, _lives);
+
         var save = Assert.Single(strategy.Saves);
-        Assert.Equal(new[] { "levels" }, save.Keys);
-        Assert.False(save.Force);
+        Assert.Equal(new[] { "levels", "lives" }, save.Keys);
+        Assert.True(save.Force);
     }
 
     [Fact]
@@ -125,17 +138,43 @@ public sealed class StorageServiceTests : IDisposable
     }
 
     [Fact]
-    public async Task A_change_that_could_not_be_written_is_reported()
+    public async Task A_change_that_could_not_be_written_is_reported_when_the_store_answers()
     {
         var strategy = FakeStrategy.Ready();
         await _service.Initialize(strategy, Array.Empty<IParameter>());
         strategy.NextResult = new StorageSaveResult(new[] { "levels" });
+        strategy.SaveGate = new TaskCompletionSource();
         (IStorageData Record, StorageSaveResult Result)? failure = null;
         _service.SaveFailed += (record, result) => failure = (record, result);
 
         _levels.Save();
+        _host.RunFrames(3);
+        Assert.Null(failure);
+
+        strategy.SaveGate.SetResult();
+        _host.RunUntil(() => failure is not null, "the refusal to be reported", maxFrames: 3);
 
         Assert.Same(_levels, failure?.Record);
         Assert.Equal(new[] { "levels" }, failure?.Result.RefusedKeys);
+    }
+
+    [Fact]
+    public async Task An_oversized_record_is_reported_at_once_not_after_the_sync_delay()
+    {
+        var store = new StorageFixture();
+        var analytics = new AnalyticsStorageData("analytics");
+        var service = new StorageService(new IStorageData[] { analytics }, store.DevLog, store.EngineLog, _host.Engine.Async);
+        var strategy = new LocalFirstStorageSyncStrategy(store.DevLog, _host.Engine.Async, _host.Clock, new StorageDeviceInfo("id", "1.0.0"));
+        var parameters = new IParameter[] { new LocalProviderStorageParameter(store.Provider), new CloudProviderStorageParameter(store.Provider) };
+        var initialization = service.Initialize(strategy, parameters);
+        _host.RunUntil(() => initialization.IsCompleted, "storage to initialize");
+        await initialization;
+        IStorageData? refused = null;
+        service.SaveFailed += (record, _) => refused = record;
+
+        analytics.data["bulk"] = new string('x', LocalStorageProvider.MaxLength + 1);
+        analytics.Save();
+
+        Assert.Same(analytics, refused);
     }
 }

@@ -63,6 +63,28 @@ public sealed class ActorTests
     }
 
     [Fact]
+    public void A_burst_asked_again_by_its_own_release_report_happens_once()
+    {
+        using var board = new BoardFixture();
+        var ball = board.Ball(BallRed, 0f);
+        var releases = 0;
+        board.Transmitter.Register(ReportType.Release, None, a =>
+        {
+            // Bounded, so a missing guard shows as a count instead of a stack overflow.
+            if (++releases < 5)
+            {
+                a.Burst(true, true);
+            }
+        });
+
+        ball.Burst(true, true);
+
+        Assert.Equal(1, releases);
+        Assert.False(ball.IsLive);
+        Assert.Single(board.Pool.GetActiveObjects<ParticleView>());
+    }
+
+    [Fact]
     public void An_actor_frozen_and_returned_to_its_pool_comes_back_dynamic_with_its_collider_on_and_unreserved()
     {
         using var board = new BoardFixture();

@@ -1,5 +1,6 @@
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Physics;
+using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Board;
 using static Orbfall.Gameplay.Board.ActorType;
 
@@ -53,16 +54,21 @@ public sealed class BallTests
     public void A_plain_ball_does_not_list_a_touching_magic_ball_of_its_colour()
     {
         using var board = new BoardFixture();
-        var row = board.Row(-1f, BallRed, BallRedMagic, BallRed);
+        var row = board.Row(-1f, BallRedMagic, BallRed, BallRed);
+        var magic = Assert.IsType<BallMagicPlain>(row[0]);
+
+        // Give the magic ball the plain ball's very kind, so only being no plain ball keeps it out.
+        magic.ActorType = BallRed;
         board.Settle();
         var matches = new List<BallAbstract>();
         var gates = new List<InteractComponent>();
         var contacts = new List<Collider>();
 
-        row[0].ContactMatchActors(matches, gates, contacts);
+        row[1].ContactMatchActors(matches, gates, contacts);
 
-        Assert.Contains(row[1].Collider, contacts);
-        Assert.Empty(matches);
+        Assert.Contains(magic.Collider, contacts);
+        Assert.Contains(row[2].Collider, contacts);
+        Assert.Equal(new[] { row[2] }, matches);
         Assert.Empty(gates);
     }
 
@@ -81,5 +87,30 @@ public sealed class BallTests
         Assert.Null(ball.BallView.HighlightInstance);
         Assert.False(highlight.SceneObject.ActiveInHierarchy);
         Assert.False(ball.IsLive);
+        Assert.DoesNotContain(board.Host.Log.AtLeast(LogLevel.Warning), e => e.Message.Contains("already back in its pool", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)] // taken off silently (a booster, the end of a stage)
+    [InlineData(true)] // burst without going through a hit (the burst of the whole board)
+    public void A_highlight_and_a_pre_burst_glow_leave_with_their_ball_whatever_took_it_off(bool notify)
+    {
+        using var board = new BoardFixture();
+        var ball = board.Ball(BallGreen, 0f);
+        ball.ShowHighlight();
+        ball.PreComboBurst();
+        var highlight = ball.BallView!.HighlightInstance!;
+        var glow = ball.BallView.PreBurstInstance;
+
+        ball.Burst(notify, false);
+        var again = board.Ball(BallGreen, 2f);
+
+        Assert.Same(ball, again);
+        Assert.Null(again.BallView!.HighlightInstance);
+        Assert.Null(again.BallView.PreBurstInstance);
+        Assert.NotSame(again.SceneObject, highlight.SceneObject.Parent);
+        Assert.False(highlight.SceneObject.ActiveInHierarchy);
+        Assert.DoesNotContain(board.Pool.GetActiveObjects<ParticleView>(), v => v == highlight || v == glow);
+        Assert.DoesNotContain(board.Host.Log.AtLeast(LogLevel.Warning), e => e.Message.Contains("already back in its pool", StringComparison.Ordinal));
     }
 }

@@ -69,4 +69,25 @@ public sealed class GridSpawnerTests
         Assert.All(heldPieces, p => Assert.False(p.IsLive));
         Assert.Equal(3, board.LiveBalls().Count);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_stage_leaves_alone_a_ball_that_took_over_a_removed_piece(bool alwaysKinematic)
+    {
+        using var board = new BoardFixture();
+        var grid = Grid(board, alwaysKinematic);
+        board.Spawn.GridSpawn(new[] { grid });
+        var pieces = grid.Actors.ToList();
+
+        // Taken off silently (a burst of the whole board, a booster): the grid is not told.
+        pieces[0].Burst(false, false);
+        var newcomer = board.Ball(BallRed, 3f);
+        Assert.Same(pieces[0], newcomer);
+        grid.DeactivateStage();
+
+        Assert.True(newcomer.IsLive);
+        Assert.False(pieces[1].IsLive);
+        Assert.False(pieces[2].IsLive);
+    }
 }

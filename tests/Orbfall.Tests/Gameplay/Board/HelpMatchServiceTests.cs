@@ -66,9 +66,7 @@ public sealed class HelpMatchServiceTests
         using var _board = board;
         var other = board.Row(0.3f, BallGreen, BallGreen, BallGreen);
         board.Settle();
-        board.Hint.StartAutoSearchTimer();
-        board.Host.RunFrames(FiveSeconds + 2);
-        Assert.True(board.Hint.IsMatchHighlighted);
+        ShowHint(board);
 
         board.Tap(group[0]);
         Assert.False(board.Hint.IsMatchHighlighted);
@@ -122,9 +120,7 @@ public sealed class HelpMatchServiceTests
     {
         var (board, group, single) = Board();
         using var _board = board;
-        board.Hint.StartAutoSearchTimer();
-        board.Host.RunFrames(FiveSeconds + 2);
-        Assert.True(board.Hint.IsMatchHighlighted);
+        ShowHint(board);
 
         board.Hint.Reset();
 
@@ -133,5 +129,47 @@ public sealed class HelpMatchServiceTests
         Assert.All(group, b => Assert.Null(b.BallView!.HighlightInstance));
         board.Tap(single);
         Assert.True(board.Hint.IsTimerRunning);
+    }
+
+    [Fact]
+    public void Hiding_the_hint_leaves_the_highlight_of_a_ball_that_took_over_a_hinted_one()
+    {
+        var (board, group, _) = Board();
+        using var _board = board;
+        ShowHint(board);
+
+        group[3].Burst(false, false);
+        var newcomer = board.Ball(BallRed, 3f);
+        Assert.Same(group[3], newcomer);
+        newcomer.ShowHighlight();
+        board.Hint.StopTimerAndHideHighlight();
+
+        Assert.NotNull(newcomer.BallView!.HighlightInstance);
+        Assert.True(newcomer.BallView.HighlightInstance!.SceneObject.ActiveInHierarchy);
+        Assert.All(group.Take(3), b => Assert.Null(b.BallView!.HighlightInstance));
+    }
+
+    [Fact]
+    public void Tapping_the_hinted_group_returns_each_highlight_once()
+    {
+        var (board, group, _) = Board();
+        using var _board = board;
+        ShowHint(board);
+        var highlights = group.Select(b => b.BallView!.HighlightInstance!).ToList();
+
+        board.Tap(group[1]);
+        board.Host.RunFrames(5);
+
+        Assert.All(group, b => Assert.False(b.IsLive));
+        Assert.All(highlights, h => Assert.False(h.SceneObject.ActiveInHierarchy));
+        Assert.DoesNotContain(board.Host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Warning), e => e.Message.Contains("already back in its pool", StringComparison.Ordinal));
+    }
+
+    /// <summary>Lets the idle time run out so the hint shows.</summary>
+    private static void ShowHint(BoardFixture board)
+    {
+        board.Hint.StartAutoSearchTimer();
+        board.Host.RunFrames(FiveSeconds + 2);
+        Assert.True(board.Hint.IsMatchHighlighted);
     }
 }

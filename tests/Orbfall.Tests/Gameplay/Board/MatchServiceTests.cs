@@ -53,6 +53,34 @@ public sealed class MatchServiceTests
         Assert.Equal("light", board.Container.Resolve<Orbfall.App.Haptics.VibrationService>().CurrentVibration?.Id);
     }
 
+    [Fact]
+    public void A_piece_that_left_during_the_burst_and_came_back_as_another_is_not_burst_by_it()
+    {
+        using var board = new BoardFixture();
+        var row = board.Row(-2f, BallRed, BallRed, BallRed, BallRed);
+        board.Settle();
+        BallAbstract? newcomer = null;
+        var releases = 0;
+        board.Transmitter.Register(ReportType.Release, None, _ =>
+        {
+            releases++;
+            if (newcomer is null)
+            {
+                // The first burst sets off something that takes the last ball away, and its
+                // instance is handed straight out again as a new ball elsewhere.
+                row[3].Burst(false, false);
+                newcomer = board.Ball(BallRed, 4f);
+            }
+        });
+
+        board.Match.MatchRequest(row[0]);
+
+        Assert.Same(row[3], newcomer);
+        Assert.True(newcomer!.IsLive);
+        Assert.Equal(3, releases);
+        Assert.All(row.Take(3), b => Assert.False(b.IsLive));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

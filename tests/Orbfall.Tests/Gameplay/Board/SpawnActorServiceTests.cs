@@ -259,4 +259,20 @@ public sealed class SpawnActorServiceTests
         Assert.All(balls, b => Assert.False(b.IsLive));
         Assert.True(reserved.IsLive);
     }
+
+    [Fact]
+    public void Burst_all_leaves_a_ball_that_took_over_a_piece_removed_between_two_batches()
+    {
+        using var board = new BoardFixture();
+        var balls = board.Row(-3f, BallRed, BallBlue, BallGreen, BallOrange);
+
+        var task = board.Spawn.BurstAllActors(2);
+        balls[3].Burst(false, false);
+        var newcomer = board.Ball(BallOrange, 3f);
+        board.Host.RunUntilCompleted(task);
+
+        Assert.Same(balls[3], newcomer);
+        Assert.True(newcomer.IsLive);
+        Assert.All(balls.Take(3), b => Assert.False(b.IsLive));
+    }
 }

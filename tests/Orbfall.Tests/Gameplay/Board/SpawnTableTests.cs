@@ -1,4 +1,9 @@
+using Orbfall.Core.Json;
+using Orbfall.Core.Logging;
+using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Tests.Core;
 
 namespace Orbfall.Tests.Gameplay.Board;
 
@@ -49,5 +54,27 @@ public sealed class SpawnTableTests
         Assert.Contains(ActorType.BallBlue, group.reactActor);
         var entry = group.binds[0];
         Assert.Equal((ActorType.BallBlue, 2.5f, true, 3, true, 2), (entry.actorType, entry.probability, entry.isUseLimit, entry.limit, entry.isUseThrottle, entry.throttle));
+    }
+
+    [Fact]
+    public void Extra_data_of_an_entry_reads_by_its_key_and_a_broken_one_reads_as_none_with_a_logged_line()
+    {
+        const string json = """
+            { "stages_binds": [ { "binds": [ { "binds": [
+              { "actor_type": "BallRed", "actor_extra_data": { "key": "ball_extra_data", "isFasten": false } },
+              { "actor_type": "BallBlue", "actor_extra_data": { "key": "ball_extra_data" } },
+              { "actor_type": "BallGreen", "actor_extra_data": { "key": "chain_extra_data" } },
+              { "actor_type": "BallOrange", "actor_extra_data": { "isFasten": true } } ] } ] } ] }
+            """;
+        var engine = new LoggedEngine();
+        var reader = new ActorExtraDataConverterRead(new JsonConverterTypeCache(), new DevLog(engine.Log));
+
+        var entries = Newtonsoft.Json.JsonConvert.DeserializeObject<ActorSpawnParam>(json, reader)!.stagesBinds[0].binds[0].binds;
+
+        Assert.False(Assert.IsType<BallExtraData>(entries[0].actorExtraData).isFasten);
+        Assert.True(Assert.IsType<BallExtraData>(entries[1].actorExtraData).isFasten);
+        Assert.Null(entries[2].actorExtraData);
+        Assert.Null(entries[3].actorExtraData);
+        Assert.Equal(new[] { "Element with type 'chain_extra_data' not found", "Element should have 'key' field" }, engine.Messages(LogLevel.Exception));
     }
 }

@@ -118,6 +118,21 @@ public sealed class ButtonExtraTests : IDisposable
     }
 
     [Fact]
+    public void A_button_moved_out_from_under_a_closed_group_and_back_follows_the_group_of_its_new_place()
+    {
+        _screen.GetComponent<CanvasGroup>()!.Interactable = false;
+        Assert.False(_button.IsInteractable);
+
+        // Plain objects without a rectangle, as a pooled holder would be.
+        var free = _screen.Scene.CreateObject("Free").CreateChild("Holder");
+        _button.SceneObject.SetParent(free, keepWorldPose: false);
+        Assert.True(_button.IsInteractable);
+
+        _button.SceneObject.SetParent(_screen, keepWorldPose: false);
+        Assert.False(_button.IsInteractable);
+    }
+
+    [Fact]
     public void Switching_the_own_flag_to_its_current_value_does_nothing()
     {
         _button.SetSelfInteractable(false);

@@ -29,6 +29,31 @@ public sealed class SlicedFilledImageTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
+    [InlineData(10f, true)] // the left border's opaque pixels
+    [InlineData(30f, false)] // the middle's clear pixels (a plain stretch would read the border here)
+    [InlineData(100f, false)]
+    [InlineData(190f, true)] // the right border
+    public void An_alpha_threshold_reads_the_sprite_s_pixels_through_the_slicing(float x, bool hit)
+    {
+        // A 100×40 sprite, its 20-pixel side borders opaque and its middle clear.
+        var rgba = new byte[100 * 40 * 4];
+        for (var row = 0; row < 40; row++)
+        {
+            for (var column = 0; column < 100; column++)
+            {
+                rgba[(((row * 100) + column) * 4) + 3] = column < 20 || column >= 80 ? (byte)255 : (byte)0;
+            }
+        }
+
+        var texture = _host.Engine.Textures.FromRgba("bar", 100, 40, rgba);
+        _bar.Sprite = new Sprite("bar", texture, new Rectangle(0, 0, 100, 40), border: new Vector4(20f, 0f, 20f, 0f));
+        _bar.AlphaHitTestMinimumThreshold = 0.5f;
+
+        Assert.Equal(hit, _bar.HitTest(new Vector2(x, 20f)));
+        Assert.DoesNotContain(_host.Log.Entries, e => e.Message.Contains("cannot be read", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(1.5f, 1f)]
     [InlineData(-0.2f, 0f)]
     [InlineData(0.4f, 0.4f)]

@@ -57,18 +57,32 @@ public sealed class NavigationTests : IDisposable
     public void A_screen_shown_again_during_its_hide_animation_stays_visible_and_focused()
     {
         var popup = _f.Screen<AnimatedPopup>();
-        _f.Navigation.Push<AnimatedPopup>();
-        popup.FinishShow();
-        _f.Navigation.Pop();
-        var lateHide = popup.PendingHide;
+        var lateHide = HideStarted(popup);
 
         _f.Navigation.Push<AnimatedPopup>();
         popup.FinishShow();
-        lateHide!();
+        lateHide();
 
         Assert.Equal(ScreenState.Focus, popup.State);
         Assert.True(popup.SceneObject.ActiveSelf);
         Assert.DoesNotContain("AnimatedPopup.Hide", _f.Journal);
+    }
+
+    [Fact]
+    public void The_late_end_of_an_earlier_hide_does_not_end_a_later_hide_early()
+    {
+        var popup = _f.Screen<AnimatedPopup>();
+        var lateHide = HideStarted(popup);
+        var currentHide = HideStarted(popup);
+
+        lateHide();
+        Assert.Equal(ScreenState.Hide, popup.State);
+        Assert.True(popup.SceneObject.ActiveSelf, "the second hide is still animating");
+        Assert.DoesNotContain("AnimatedPopup.Hide", _f.Journal);
+
+        currentHide();
+        Assert.False(popup.SceneObject.ActiveSelf);
+        Assert.Single(_f.Journal, "AnimatedPopup.Hide");
     }
 
     [Fact]
@@ -199,5 +213,14 @@ public sealed class NavigationTests : IDisposable
         _f.Navigation.PopAll();
 
         Assert.Empty(_f.Events);
+    }
+
+    /// <summary>Pushes the popup, finishes its show, pops it and gives back the end of its hide animation, not yet run.</summary>
+    private Action HideStarted(AnimatedPopup popup)
+    {
+        _f.Navigation.Push<AnimatedPopup>();
+        popup.FinishShow();
+        _f.Navigation.Pop();
+        return popup.PendingHide!;
     }
 }

@@ -7,7 +7,7 @@ namespace Orbfall.Gameplay.Board.Combos;
 /// The combo engine's tuning: how large a match leaves a combo, how levels grow and merge, the kind
 /// of each level and the power table of powered combos.
 /// </summary>
-public sealed class ComboServiceConfig
+public sealed partial class ComboServiceConfig
 {
     /// <summary>Smallest match that leaves a combo; at least 1.</summary>
     [JsonProperty("AmountMatchForCombo")]

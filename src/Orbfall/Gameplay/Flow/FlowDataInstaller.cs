@@ -1,0 +1,55 @@
+using Orbfall.Core.Conditions;
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Core.Json;
+using Orbfall.Economy.Rewards;
+using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Flow.Conditions;
+using Orbfall.Gameplay.Flow.Rewards;
+using Orbfall.Gameplay.Flow.Rewards.Processors;
+
+namespace Orbfall.Gameplay.Flow;
+
+/// <summary>
+/// Binds the game's condition kinds and reward kinds in the game-scene container: the conditions
+/// service with its four processors, the three counters and the reset service, and the rewards
+/// service with its seven processors, all made at container start. The kinds join the container's
+/// key-tagged JSON cache (one is bound when none is reachable). The game signals must be declared
+/// before the lose conditions are made.
+/// </summary>
+public sealed class FlowDataInstaller : IContainerFeatureInstaller
+{
+    /// <inheritdoc />
+    public void InstallBindings(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var typeCache = container.TryResolve<JsonConverterTypeCache>();
+        if (typeCache is null)
+        {
+            typeCache = new JsonConverterTypeCache();
+            container.BindInstance(typeCache);
+        }
+
+        typeCache.RegisterConditionKinds().RegisterRewardKinds();
+
+        container.Bind<IConditionsService>().To<ConditionsService>().NonLazy();
+        container.Bind<IConditionProcessor>().To<LevelConditionProcessor>().NonLazy();
+        container.Bind<IConditionProcessor>().To<LoseConditionProcessor>().NonLazy();
+        container.Bind<IConditionProcessor>().To<ShovelConditionProcessor>().NonLazy();
+        container.Bind<IConditionProcessor>().To<TimeOutConditionProcessor>().NonLazy();
+        container.BindInterfacesAndSelfTo<LoseConditionDataService>().NonLazy();
+        container.BindInterfacesAndSelfTo<ShovelConditionDataService>().NonLazy();
+        container.BindInterfacesAndSelfTo<TimeOutConditionDataService>().NonLazy();
+        container.BindSelf<ConditionsContext>().NonLazy();
+        container.BindSelf<ConditionsResetService>().NonLazy();
+
+        container.Bind<IRewardsService>().To<RewardsService>().NonLazy();
+        container.Bind<IRewardProcessor>().To<CurrencyRewardProcessor>().NonLazy();
+        container.Bind<IRewardProcessor>().To<LivesRewardProcessor>().NonLazy();
+        container.Bind<IRewardProcessor>().To<LivesInfiniteRewardProcessor>().NonLazy();
+        container.Bind<IRewardProcessor>().To<MovesRewardProcessor>().NonLazy();
+        container.Bind<IRewardProcessor>().To<BoosterInGameRewardProcessor>().NonLazy();
+        container.Bind<IRewardProcessor>().To<BoosterOutGameRewardProcessor>().NonLazy();
+        container.Bind<IRewardProcessor>().To<BoosterOutGameInfiniteRewardProcessor>().NonLazy();
+        container.BindSelf<RewardsContext>().NonLazy();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Orbfall.Gameplay.Level.Boosters;
+
+/// <summary>The in-game booster counts.</summary>
+public interface IInGameBoosterService : IBoosterService
+{
+}

@@ -1,0 +1,40 @@
+using Newtonsoft.Json;
+using Orbfall.Gameplay.Flow;
+
+namespace Orbfall.Meta.Challenges;
+
+/// <summary>One challenge: how long it runs, how many items a level holds and its stages.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class ChallengeConfig : IManualJsonPopulate<ChallengeConfig>
+{
+    /// <summary>The challenge's id.</summary>
+    [JsonProperty("id")]
+    public string Id { get; private set; } = string.Empty;
+
+    /// <summary>Seconds the challenge runs.</summary>
+    [JsonProperty("duration")]
+    public int Duration { get; private set; }
+
+    /// <summary>Fewest items a level holds.</summary>
+    [JsonProperty("item_amount_min")]
+    public int ItemAmountMin { get; private set; }
+
+    /// <summary>Most items a level holds.</summary>
+    [JsonProperty("item_amount_max")]
+    public int ItemAmountMax { get; private set; }
+
+    /// <summary>The stages in order.</summary>
+    [JsonProperty("stages")]
+    public List<ChallengeStageParams>? Stages { get; private set; }
+
+    /// <summary>Takes the id, duration, both item amounts and the whole stage list.</summary>
+    public void Populate(ChallengeConfig data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Id = data.Id;
+        Duration = data.Duration;
+        ItemAmountMin = data.ItemAmountMin;
+        ItemAmountMax = data.ItemAmountMax;
+        Stages = data.Stages;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Orbfall.Meta.Chests;
+
+/// <summary>The chest sequence filled by won levels.</summary>
+public sealed class LevelAccumulationChestConfig : BaseAccumulationChestConfig
+{
+}

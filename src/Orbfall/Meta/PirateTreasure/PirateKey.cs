@@ -1,0 +1,29 @@
+using Newtonsoft.Json;
+using Orbfall.Gameplay.Flow;
+
+namespace Orbfall.Meta.PirateTreasure;
+
+/// <summary>A key hidden on the dig grid, with the cells it covers.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class PirateKey : IManualJsonPopulate<PirateKey>
+{
+    /// <summary>The key's id.</summary>
+    [JsonProperty("id")]
+    public string Id { get; private set; } = string.Empty;
+
+    /// <summary>Cells across.</summary>
+    [JsonProperty("width")]
+    public int Width { get; private set; }
+
+    /// <summary>Cells down.</summary>
+    [JsonProperty("height")]
+    public int Height { get; private set; }
+
+    /// <summary>Takes the width and height.</summary>
+    public void Populate(PirateKey data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Width = data.Width;
+        Height = data.Height;
+    }
+}
