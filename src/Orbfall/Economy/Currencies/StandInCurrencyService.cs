@@ -19,8 +19,28 @@ public sealed class StandInCurrencyService : ICurrencyService
     /// <inheritdoc />
     public event Action<CurrencyType>? CurrencyUpdated;
 
+    /// <inheritdoc />
+    public event Action<CurrencyType, int>? CurrencyNotEnough;
+
     /// <summary>The current balance of a currency.</summary>
     public int Balance(CurrencyType type) => _balances.TryGetValue(type, out var value) ? value : _config.StartValue(type);
+
+    /// <inheritdoc />
+    public int Get(CurrencyType type) => Balance(type);
+
+    /// <inheritdoc />
+    public bool TryReduce(CurrencyType type, int amount, string placement)
+    {
+        var balance = Balance(type);
+        if (balance < amount)
+        {
+            CurrencyNotEnough?.Invoke(type, balance - amount);
+            return false;
+        }
+
+        Add(type, -amount, placement);
+        return true;
+    }
 
     /// <inheritdoc />
     public void Add(CurrencyType type, int amount, string placement)
