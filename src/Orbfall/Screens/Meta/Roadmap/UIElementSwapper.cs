@@ -9,12 +9,13 @@ public sealed class UIElementSwapper : Component
     /// <summary>The object shown for each difficulty.</summary>
     public Dictionary<LevelDifficultyType, SceneObject> Elements { get; } = new();
 
-    /// <summary>Shows the difficulty's object, hiding every other.</summary>
+    /// <summary>Shows the difficulty's object, hiding every other; an object mapped to several difficulties shows for each of them.</summary>
     public void Swap(LevelDifficultyType difficulty)
     {
-        foreach (var (key, element) in Elements)
+        Elements.TryGetValue(difficulty, out var shown);
+        foreach (var element in Elements.Values)
         {
-            element.SetActive(key == difficulty);
+            element.SetActive(ReferenceEquals(element, shown));
         }
     }
 }

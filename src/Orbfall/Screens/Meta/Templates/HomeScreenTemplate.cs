@@ -26,7 +26,7 @@ internal sealed class HomeScreenTemplate
     public const int RoadmapItems = 6;
 
     /// <summary>The bubble that shows the current level.</summary>
-    public const int RoadmapMainItem = 2;
+    public const int RoadmapMainItem = 1;
 
     /// <summary>Height of one roadmap slot.</summary>
     public const float RoadmapSlot = 210f;
@@ -169,7 +169,7 @@ internal sealed class HomeScreenTemplate
         BubbleExtraHardActiveSprite = _kit.Load("meta_bubble_extra_hard"),
         BubbleDisabledSprite = _kit.Load("meta_bubble_disabled"),
         BubblePassedSprite = _kit.Load("meta_bubble_passed"),
-        TextActiveMaterial = new TextMaterial(6f, GreenOutline),
+        TextActiveMaterial = new TextMaterial(6f, new Color(60, 40, 96, 200)),
         TextDefaultMaterial = new TextMaterial(4f, new Color(110, 100, 150)),
         SkullHardSprite = _kit.Load("meta_skull_hard"),
         SkullExtraHardSprite = _kit.Load("meta_skull_extra_hard"),
@@ -321,7 +321,7 @@ internal sealed class HomeScreenTemplate
         var button = rect.SceneObject.AddComponent<NavigationBarButton>();
         button.OpenOnLevel = openOnLevel;
         Fill(rect, Color.Transparent, raycast: true);
-        button.Button = Pressable(rect.SceneObject, Color.Transparent);
+        button.Button = Pressable(rect.SceneObject, null);
 
         var highlight = Element(rect.SceneObject, "Highlight", r => r.Stretch(40f, 10f, 40f, 0f));
         _kit.Sprite(highlight, "meta_tab_selected", null, ImageType.Sliced);

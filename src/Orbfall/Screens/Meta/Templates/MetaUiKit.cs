@@ -121,16 +121,22 @@ public sealed class MetaUiKit
         return Pressable(rect.SceneObject, Color.White);
     }
 
-    /// <summary>Makes an object a standard button with the game's press look, click sound and tap haptic.</summary>
-    public static ButtonExtra Pressable(SceneObject target, Color tint)
+    /// <summary>
+    /// Makes an object a standard button with the game's press look, click sound and tap haptic; with
+    /// a tint its picture greys out while the button cannot be pressed.
+    /// </summary>
+    public static ButtonExtra Pressable(SceneObject target, Color? tint)
     {
         var button = target.AddComponent<ButtonExtra>();
         button.PressedTransition.SubTransitions.Add(new ScaleSubTransition { AlterableParam = new ScaleParam { Duration = 0.08f, EndValue = new Vector3(0.9f), StartValue = Vector3.One } });
         button.PressedTransition.SubTransitions.Add(new AudioSubTransition { AudioId = "click" });
         button.PressedTransition.SubTransitions.Add(new VibrationSubTransition { VibrationId = "tap" });
         button.NormalTransition.SubTransitions.Add(new ScaleSubTransition { AlterableParam = new ScaleParam { Duration = 0.12f, EndValue = Vector3.One, StartValue = Vector3.One } });
-        button.NormalTransition.SubTransitions.Add(new ColorSubTransition { AlterableParam = new ColorParam { Color = tint, IsRecursive = false } });
-        button.DisabledTransition.SubTransitions.Add(new ColorSubTransition { AlterableParam = new ColorParam { Color = new Color(190, 190, 205), IsRecursive = false } });
+        if (tint is { } colour)
+        {
+            button.NormalTransition.SubTransitions.Add(new ColorSubTransition { AlterableParam = new ColorParam { Color = colour, IsRecursive = false } });
+            button.DisabledTransition.SubTransitions.Add(new ColorSubTransition { AlterableParam = new ColorParam { Color = new Color(190, 190, 205), IsRecursive = false } });
+        }
         return button;
     }
 }
