@@ -1,5 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Microsoft.Xna.Framework;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Gameplay.Level;
 using nkast.Aether.Physics2D.Dynamics;
 using Orbfall.App;
 using Orbfall.Core.Pools;

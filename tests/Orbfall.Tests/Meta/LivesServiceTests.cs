@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Time;
-using Orbfall.Debug.ManualDebug;
+using Orbfall.Core.ManualDebug;
 using Orbfall.Meta.Lives;
 
 namespace Orbfall.Tests.Meta;

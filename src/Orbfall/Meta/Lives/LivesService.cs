@@ -1,6 +1,6 @@
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Time;
-using Orbfall.Debug.ManualDebug;
+using Orbfall.Core.ManualDebug;
 using Orbfall.Engine.Injection;
 
 namespace Orbfall.Meta.Lives;

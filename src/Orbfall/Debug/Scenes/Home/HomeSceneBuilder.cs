@@ -49,7 +49,7 @@ public sealed class HomeSceneBuilder : ISceneBuilder
         installer.Installers.Add(new SignalBusFeatureInstaller());
         installer.Installers.Add(new GameSignalsInstaller());
         installer.Installers.Add(new LevelsInstaller());
-        installer.Installers.Add(new FlowStandInsInstaller());
+        installer.Installers.Add(new HomeSceneWallet());
         installer.Installers.Add(new LivesInstaller());
         installer.Installers.Add(new MetaGameServiceInstaller());
         installer.Installers.Add(new HomeStandInsInstaller());

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Screens.Meta.Templates;
 using static Orbfall.Screens.Meta.Templates.MetaUiKit;
 

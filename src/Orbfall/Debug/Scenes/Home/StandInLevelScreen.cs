@@ -1,4 +1,5 @@
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Screens.Meta.Settings;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;

@@ -6,6 +6,7 @@ using Orbfall.Engine.Animation;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Routes;
 using Orbfall.Ui.Buttons;

@@ -4,6 +4,7 @@ using Orbfall.App.Storage.Records;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Meta.Lives;
 using Orbfall.Screens.Meta.Routes;
 using Orbfall.Ui.Buttons;

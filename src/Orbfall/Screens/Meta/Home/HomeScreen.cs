@@ -1,4 +1,5 @@
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Screens.Meta.Bars;
 using Orbfall.Screens.Meta.Settings;

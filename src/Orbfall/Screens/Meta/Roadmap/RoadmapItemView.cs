@@ -1,6 +1,8 @@
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Screens.Meta.Roadmap;

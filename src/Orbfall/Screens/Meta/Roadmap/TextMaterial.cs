@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 
 namespace Orbfall.Screens.Meta.Roadmap;
 

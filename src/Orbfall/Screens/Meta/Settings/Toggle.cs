@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Components;
 

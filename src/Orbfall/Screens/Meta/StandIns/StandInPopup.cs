@@ -1,4 +1,5 @@
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Screens.Meta.Routes;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;

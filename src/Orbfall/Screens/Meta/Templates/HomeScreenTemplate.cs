@@ -6,6 +6,8 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Timing;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Level;
 using Orbfall.Screens.Meta.Bars;
 using Orbfall.Screens.Meta.Home;

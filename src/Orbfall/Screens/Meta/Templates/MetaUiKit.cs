@@ -3,6 +3,8 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Ui.Buttons;
 
 namespace Orbfall.Screens.Meta.Templates;

@@ -2,6 +2,8 @@ using Microsoft.Xna.Framework;
 using Orbfall.App.Audio;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Screens.Meta.Bars;
 using Orbfall.Screens.Meta.Settings;
 using Orbfall.Ui.Buttons;

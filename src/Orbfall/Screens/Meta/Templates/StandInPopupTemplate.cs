@@ -1,6 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Screens.Meta.StandIns;
 using static Orbfall.Screens.Meta.Templates.MetaUiKit;
 
