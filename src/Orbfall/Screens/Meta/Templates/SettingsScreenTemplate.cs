@@ -25,12 +25,7 @@ internal sealed class SettingsScreenTemplate
 
     public void Build(SceneObject root)
     {
-        var screen = root.AddComponent<SettingsScreen>();
-        screen.AutoChangeInteractable = true;
-        Backdrop(root);
-        var panel = Centre(root, "Panel", 0f, 0f, 860f, 1180f);
-        _kit.Sprite(panel, "ui_panel", null, ImageType.Sliced).RaycastTarget = true;
-        screen.Popup = panel;
+        var screen = _kit.Popup<SettingsScreen>(root, 0f, 860f, 1180f, out var panel);
 
         var ribbon = Place(panel.SceneObject, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(640f, 150f));
         ribbon.Pivot = new Vector2(0.5f, 0.5f);
