@@ -1,6 +1,7 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Economy.Offers;
 using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Level;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Screens.Meta.Routes;
 
