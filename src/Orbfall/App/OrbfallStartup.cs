@@ -37,6 +37,7 @@ public sealed class OrbfallStartup : IGameStartup
         BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
+        host.Scenes.Register(new Debug.Scenes.EconomyDemoSceneBuilder(host, project.Container));
         host.Scenes.LoadScene(DemoSceneBuilder.Name);
     }
 
@@ -47,6 +48,8 @@ public sealed class OrbfallStartup : IGameStartup
         new Core.Json.KeyTaggedJsonInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
+        new Economy.Currencies.CurrencyInstaller(),
+        new Economy.Offers.OffersServicesInstaller(),
         new Core.Pools.PoolsFeatureInstaller(),
         new Audio.AudioInstaller(),
         new Core.Time.DatetimeInstaller(),

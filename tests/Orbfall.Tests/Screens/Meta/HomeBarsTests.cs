@@ -61,8 +61,8 @@ public sealed class HomeBarsTests
     public void A_balance_change_writes_its_sign_and_counts_to_the_new_balance(int from, int to, string change, string trigger, string shown)
     {
         using var game = new HomeSceneFixture();
-        var coins = game.Resolve<StandInCurrencyService>();
-        coins.Add(CurrencyType.Soft, from - coins.Balance(CurrencyType.Soft), "test");
+        var coins = game.Resolve<ICurrencyService>();
+        coins.Add(CurrencyType.Soft, from - coins.Get(CurrencyType.Soft), "test");
         var bar = game.Home.CurrencyBar!;
         game.Host.RunUntil(() => bar.CurrencyCounter!.Text == from.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), "the first count");
         var entered = new List<string>();
@@ -84,7 +84,7 @@ public sealed class HomeBarsTests
         var bar = game.Home.CurrencyBar!;
         var shown = bar.CurrencyCounter!.Text;
 
-        game.Resolve<StandInCurrencyService>().Add(CurrencyType.PirateShovel, 5, "test");
+        game.Resolve<ICurrencyService>().Add(CurrencyType.PirateShovel, 5, "test");
         game.Host.RunFrames(60);
 
         Assert.Equal(shown, bar.CurrencyCounter.Text);
@@ -102,17 +102,19 @@ public sealed class HomeBarsTests
     }
 
     [Fact]
-    public void Buying_the_premium_offer_hides_its_button()
+    public void The_premium_button_shows_while_the_offer_is_available_and_hides_once_premium_is_held()
     {
         using var game = new HomeSceneFixture();
         var premium = game.Home.SceneObject.GetComponentInChildren<PremiumButton>(includeInactive: true)!;
         Assert.True(premium.Button!.SceneObject.ActiveSelf);
 
-        premium.Button.ForceClick();
-        game.Host.RunFrames(2);
+        // Premium arrives by other means; the next receipt of any offer re-checks the button.
+        game.Resolve<Orbfall.Economy.Payments.IPaymentsProvider>().SetPremium(true);
+        game.Resolve<ICurrencyService>().Add(CurrencyType.Soft, 5000, "test");
+        var result = game.Host.RunUntilCompleted(game.Resolve<IOffersService>().Receive("booster_meteor", "test"));
 
+        Assert.IsType<Orbfall.Economy.Offers.Results.OfferResultSuccess>(result);
         Assert.False(premium.Button.SceneObject.ActiveSelf);
-        Assert.False(game.Resolve<IOffersService>().IsAvailable(HomeStandInsInstaller.PremiumOfferId));
     }
 
     [Fact]
@@ -146,7 +148,7 @@ public sealed class HomeBarsTests
     public void A_refused_payment_shakes_the_bar_and_one_of_another_currency_ends_the_shake()
     {
         using var game = new HomeSceneFixture();
-        var coins = game.Resolve<StandInCurrencyService>();
+        var coins = game.Resolve<ICurrencyService>();
         var bar = game.Home.CurrencyBar!;
         var tweens = game.Host.Engine.Tweens;
         var rest = bar.Transform.LocalScale;

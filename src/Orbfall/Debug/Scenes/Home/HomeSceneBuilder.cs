@@ -42,8 +42,8 @@ public sealed class HomeSceneBuilder : ISceneBuilder
             new SignalBusFeatureInstaller(),
             new GameSignalsInstaller(),
             new LevelsInstaller(),
-            new HomeSceneWallet(),
             new LivesInstaller(),
+            new HomeSceneEconomy(),
             new MetaGameServiceInstaller(),
             new HomeStandInsInstaller());
 
