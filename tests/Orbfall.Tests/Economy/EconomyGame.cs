@@ -82,7 +82,7 @@ internal sealed class EconomyGame : IDisposable
 
     public ICurrencyService Wallet => Resolve<ICurrencyService>();
 
-    public StandInLivesService Lives => Resolve<StandInLivesService>();
+    public LivesService Lives => Resolve<LivesService>();
 
     public OffersStorageData OffersData => Resolve<OffersStorageData>();
 
@@ -120,7 +120,7 @@ internal sealed class EconomyGame : IDisposable
         {
             container.Bind<IPaymentsProvider>().FromInstance(_game.Payments);
             container.BindInstance(_game.LivesConfig);
-            container.BindInterfacesAndSelfTo<StandInLivesService>();
+            container.BindInterfacesAndSelfTo<LivesService>();
             container.Bind(typeof(InGameBoosterService), typeof(IInGameBoosterService)).FromMethod(c => InGameBoosterServices.Create(
                 c.Resolve<IDatetimeService>(), storage: c.TryResolve<InGameBoosterStorageData>()));
             container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();

@@ -10,6 +10,7 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Meta.Lives;
 
 namespace Orbfall.App.Installers;
 
@@ -42,6 +43,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     public static IFeatureInstaller[] FeatureInstallers() => new IFeatureInstaller[]
     {
         new AssetStorageServiceInstaller(),
+        new LivesInstaller(),
         new FlowDataInstaller(),
         NavigationInstaller.Game(),
         new PoolPreFillInstaller(),
