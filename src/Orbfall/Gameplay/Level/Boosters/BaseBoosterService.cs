@@ -1,13 +1,14 @@
 using Orbfall.App.Storage.Records;
+using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Time;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>
 /// Booster counts over one stored record: every counting operation first makes sure the identifier is
 /// stored (<see cref="CheckValue"/>), so the record's own operations always find it. Endless use is a
-/// stored end in Unix seconds of the game clock.
+/// stored end in Unix seconds of the game clock. Adding and taking uses are cheats-panel commands.
 /// </summary>
-public abstract class BaseBoosterService<TStorage> : IBoosterService
+public abstract class BaseBoosterService<TStorage> : IBoosterService, IManualDebugContext
     where TStorage : BaseBoosterStorageData<TStorage>
 {
     /// <summary>Creates the service over its record and the game clock.</summary>
@@ -31,6 +32,15 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService
     /// <summary>Stores an identifier the record lacks, with the family's start count.</summary>
     public abstract void CheckValue(string key);
 
+    /// <summary>Stores an identifier the record lacks with the count given and saves at once; a stored one is left alone.</summary>
+    protected void StoreIfMissing(string key, int count)
+    {
+        if (Storage.BoosterDictionary.TryAdd(key, count))
+        {
+            Storage.Save(true);
+        }
+    }
+
     /// <summary>The uses left.</summary>
     public int GetAmountOfUses(string identifier)
     {
@@ -46,6 +56,9 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService
     }
 
     /// <inheritdoc />
+    [ManualDebugButton]
+    [ManualParameterStyle(0, ManualParamStyleType.Dropdown, nameof(GetIdentifiers), false)]
+    [ManualParameterStyle(1, ManualParamStyleType.Primitive)]
     public void AddAmount(string identifier, int amount)
     {
         CheckValue(identifier);
@@ -53,6 +66,9 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService
     }
 
     /// <summary>Takes uses (no floor: readers treat 0 or less as empty).</summary>
+    [ManualDebugButton]
+    [ManualParameterStyle(0, ManualParamStyleType.Dropdown, nameof(GetIdentifiers), false)]
+    [ManualParameterStyle(1, ManualParamStyleType.Primitive)]
     public void ReduceAmount(string identifier, int amount)
     {
         CheckValue(identifier);

@@ -1,4 +1,5 @@
 using Orbfall.App.Storage.Records;
+using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Time;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Matching;
@@ -84,16 +85,13 @@ public sealed class InGameBoosterService : BaseBoosterService<InGameBoosterStora
     }
 
     /// <summary>Stores a new identifier with 0 uses and saves at once.</summary>
-    public override void CheckValue(string key)
-    {
-        if (!Storage.BoosterDictionary.ContainsKey(key))
-        {
-            Storage.BoosterDictionary.Add(key, 0);
-            Storage.Save(true);
-        }
-    }
+    public override void CheckValue(string key) => StoreIfMissing(key, 0);
 
     /// <inheritdoc />
+    [ManualDebugButton]
+    [ManualParameterStyle(0, ManualParamStyleType.Dropdown, nameof(GetIdentifiers), false)]
+    [ManualParameterStyle(1, ManualParamStyleType.Ignore)]
+    [ManualParameterStyle(2, ManualParamStyleType.Ignore)]
     public async Task Apply(string identifier, CancellationToken token, Action? validInputCallback)
     {
         var processor = FindProcessor(identifier)

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Orbfall.App.Storage.Records;
+using Orbfall.Core.ManualDebug;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Tests.Gameplay.Flow;
 using Orbfall.Tests.Ui.Components;
@@ -124,6 +125,17 @@ public sealed class InGameBoosterServiceTests
     }
 
     [Fact]
+    public void An_endless_use_extended_past_the_stored_range_stays_at_its_end_instead_of_running_out()
+    {
+        _service.AddEndlessBuster(Id, 600);
+        _service.AddEndlessBuster(Id, int.MaxValue);
+
+        Assert.Equal(int.MaxValue, _storage.EndlessBoosterDictionary[Id]);
+        Assert.True(_service.IsEndless(Id, out var left));
+        Assert.True(left > 0);
+    }
+
+    [Fact]
     public void Adding_tells_the_listeners_and_saves_while_setting_a_count_only_saves()
     {
         var added = new List<(string, int)>();
@@ -163,6 +175,19 @@ public sealed class InGameBoosterServiceTests
         Assert.Contains("\"unknown\"", error.Message, StringComparison.Ordinal);
         Assert.False(_service.IsBoosterEndlessOnCurrentLevel("unknown"));
         Assert.Equal(new[] { Id }, _service.GetAllBoostersIdentifier());
+    }
+
+    [Fact]
+    public void Adding_taking_and_applying_are_cheat_commands_that_offer_the_stored_identifiers()
+    {
+        _service.AddAmount(Id, 1);
+        var commands = ManualDebugDeclarations.Commands(typeof(InGameBoosterService));
+
+        Assert.Equal(
+            new[] { "InGameBoosterService.Apply", "InGameBoosterService.AddAmount", "InGameBoosterService.ReduceAmount" },
+            commands.Select(c => c.Key));
+        Assert.All(commands, c => Assert.Equal(nameof(InGameBoosterService.GetIdentifiers), c.Styles[0]!.DefaultValueSetterMethodName));
+        Assert.Equal(new[] { Id }, _service.GetIdentifiers());
     }
 
     /// <summary>A processor that runs its flow at once: a tap accepted, or a cancelled wait.</summary>
