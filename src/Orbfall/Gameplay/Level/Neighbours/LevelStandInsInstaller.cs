@@ -27,12 +27,7 @@ public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
         }
 
         container.Bind<ILevelTutorials>().FromInstance(neighbours);
-<<<<<<< HEAD
-        container.Bind<ICurrencyShortfall>().FromInstance(neighbours);
         container.Bind<StandInLevelScreens>().FromMethod(c =>
-=======
-        container.Bind(typeof(StandInLevelScreens), typeof(ILevelScreens)).FromMethod(c =>
->>>>>>> main
         {
             var scene = c.Resolve<SceneContext>().SceneObject.Scene;
             return c.Instantiate<StandInLevelScreens>(new Func<Camera?>(() => scene.FindFirst<Camera>()));
