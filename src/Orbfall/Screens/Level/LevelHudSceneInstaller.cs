@@ -180,16 +180,7 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         rect.SizeDelta = new Vector2(1240f, 620f);
         var image = rect.SceneObject.AddComponent<Image>();
         image.RaycastTarget = false;
-        var catalog = Container.Resolve<AssetCatalogService>();
-        var handle = catalog.LoadAsync<Engine.Rendering.Sprite>("hud_cloud");
-        handle.OnCompleted(done =>
-        {
-            if (!image.IsDestroyed)
-            {
-                image.Sprite = done.Result;
-            }
-        });
-        rect.SceneObject.DestroyCancellationToken.Register(handle.Release);
+        LevelHudTemplates.LoadSprite(Container.Resolve<AssetCatalogService>(), image, "hud_cloud", sprite => image.Sprite = sprite);
         return rect;
     }
 }

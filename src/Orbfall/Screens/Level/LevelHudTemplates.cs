@@ -137,13 +137,7 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
 
         // Goals: a row of slots across the middle of the bar.
         var goals = Element(bar.SceneObject, "Goals", r => r.Place(new Vector2(0f, 0.5f), new Vector2(280f, 4f), new Vector2(590f, 210f)));
-        var row = goals.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 14f;
-        row.ChildAlignment = UiAlignment.MiddleCenter;
-        var collector = goals.SceneObject.AddComponent<GoalCollectorGameView>();
-        collector.ShowLeftTargets = true;
-        collector.GoalViewsContainer = goals;
-        collector.GoalViewTemplate = GoalViewTemplate(170f);
+        var collector = GoalRow<GoalCollectorGameView>(goals, 14f, 170f, isShowLeftTargets: true);
         collector.ParticleContainer = effects;
         collector.AudioCustomSource = Sound(goals.SceneObject, "pop");
         screen.GoalCollectorGameView = collector;
@@ -251,15 +245,20 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
     {
         var index = view.SpriteMap.Count;
         view.SpriteMap.Add((type, null));
-        var handle = _catalog.LoadAsync<Sprite>(key);
-        handle.OnCompleted(done =>
-        {
-            if (!view.IsDestroyed)
-            {
-                view.SpriteMap[index] = (type, done.Result);
-            }
-        });
-        view.SceneObject.DestroyCancellationToken.Register(handle.Release);
+        LoadSprite(_catalog, view, key, sprite => view.SpriteMap[index] = (type, sprite));
+    }
+
+    private T GoalRow<T>(RectTransform goals, float spacing, float size, bool isShowLeftTargets)
+        where T : GoalCollectorView, new()
+    {
+        var row = goals.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = UiAlignment.MiddleCenter;
+        var collector = goals.SceneObject.AddComponent<T>();
+        collector.ShowLeftTargets = isShowLeftTargets;
+        collector.GoalViewsContainer = goals;
+        collector.GoalViewTemplate = GoalViewTemplate(size);
+        return collector;
     }
 
     private ISceneTemplate GoalViewTemplate(float size) => new DelegateSceneTemplate("GoalView", (scene, parent) =>
@@ -343,13 +342,7 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(0f, 8f, 0f, 0f)), "Goals", 72f, Color.White, 5f).OutlineColor = new Color(214, 120, 30);
         Text(Element(panel.SceneObject, "Hint", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(760f, 60f))), "Collect them all!", 46f, Ink, 0f);
         var goals = Element(panel.SceneObject, "Goals", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(760f, 240f)));
-        var row = goals.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 24f;
-        row.ChildAlignment = UiAlignment.MiddleCenter;
-        var collector = goals.SceneObject.AddComponent<GoalCollectorView>();
-        collector.ShowLeftTargets = false;
-        collector.GoalViewsContainer = goals;
-        collector.GoalViewTemplate = GoalViewTemplate(190f);
+        GoalRow<GoalCollectorView>(goals, 24f, 190f, isShowLeftTargets: false);
 
         var clip = panel.SceneObject.AddComponent<ClipAnimation>();
         clip.PlayAutomatically = false;
@@ -490,24 +483,29 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
     }
 
     private void LoadSprite(Graphic graphic, string key)
-    {
-        var handle = _catalog.LoadAsync<Sprite>(key);
-        handle.OnCompleted(done =>
+        => LoadSprite(_catalog, graphic, key, sprite =>
         {
-            if (graphic.IsDestroyed)
-            {
-                return;
-            }
-
             if (graphic is Image image)
             {
-                image.Sprite = done.Result;
+                image.Sprite = sprite;
             }
             else if (graphic is CanvasParticleSystemObsolete particles)
             {
-                particles.ParticleImage = done.Result;
+                particles.ParticleImage = sprite;
             }
         });
-        graphic.SceneObject.DestroyCancellationToken.Register(handle.Release);
+
+    /// <summary>Loads a sprite for a component and hands it over once loaded, unless the component is gone; released with the component's object.</summary>
+    internal static void LoadSprite(AssetCatalogService catalog, Component owner, string key, Action<Sprite?> apply)
+    {
+        var handle = catalog.LoadAsync<Sprite>(key);
+        handle.OnCompleted(done =>
+        {
+            if (!owner.IsDestroyed)
+            {
+                apply(done.Result);
+            }
+        });
+        owner.SceneObject.DestroyCancellationToken.Register(handle.Release);
     }
 }
