@@ -99,6 +99,26 @@ public sealed class BoosterPanelFlowTests
         Assert.Equal("5", view.CountText.Text);
     }
 
+    [Fact]
+    public void A_row_with_fewer_buttons_than_boosters_logs_the_boosters_left_out_and_works_for_the_rest()
+    {
+        using var game = new LevelHudGame();
+        game.Levels.SetLevelNumber(20);
+        game.Boosters.AddAmount(BoosterInstaller.MeteorId, 2);
+        game.Host.RunUntil(() => game.Navigation.IsScreenWarmedUp<Orbfall.Screens.Level.GameScreen>(), "the game stack warmed up");
+        var panel = game.Navigation.GetScreen<Orbfall.Screens.Level.GameScreen>().BoosterPanel!;
+        var spare = panel.BoosterViews[^1];
+        panel.BoosterViews.RemoveAt(panel.BoosterViews.Count - 1);
+        spare.SceneObject.Destroy();
+
+        game.StartLevel(20);
+
+        Assert.Contains(game.Host.Log.Entries, e => e.Message.Contains(BoosterInstaller.TornadoId + " are left out of the panel", StringComparison.Ordinal));
+        Assert.Equal(new[] { Lightning, BoosterInstaller.MeteorId }, panel.BoosterViews.Select(v => v.BoosterIdentifier).ToArray());
+        game.Tap(Rect(View(game, BoosterInstaller.MeteorId)));
+        Assert.True(panel.IsArmed);
+    }
+
     private static LevelHudGame Start(int level, int uses)
     {
         var game = new LevelHudGame();
