@@ -53,6 +53,28 @@ public sealed class BoosterPanelFlowTests
     }
 
     [Fact]
+    public void A_booster_used_on_the_board_comes_back_with_one_use_less_and_the_whole_row_shown()
+    {
+        using var game = Start(11, 3);
+        var panel = game.Screen.BoosterPanel!;
+        var view = View(game, Lightning);
+        game.Host.RunFrames(240);
+        // A settled ball low on the board, clear of the top bar.
+        var ball = Orbfall.Core.Pools.PoolExtension.GetActiveObjects<Orbfall.Gameplay.Board.Balls.BallSimple>(game.Container.Resolve<Orbfall.Core.Pools.IPool>())
+            .OrderBy(b => b.Transform.Position.Y)
+            .First();
+
+        game.Tap(Rect(view));
+        Assert.True(panel.IsArmed);
+        game.Host.Tap(ball.Transform.Position2D);
+        game.Host.RunUntil(() => !panel.IsArmed, "the booster to act", 600);
+
+        Assert.Equal("2", view.CountText!.Text);
+        Assert.All(panel.BoosterViews, v => Assert.True(v.SceneObject.ActiveSelf));
+        Assert.False(panel.TutorPanel!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_booster_with_no_uses_opens_its_get_more_offer_and_arms_nothing()
     {
         using var game = Start(6, 0);
