@@ -102,6 +102,21 @@ public sealed class LevelHudFlowTests
     }
 
     [Fact]
+    public void The_level_screen_stays_locked_under_the_goals_overlay_and_opens_with_the_board()
+    {
+        using var game = new LevelHudGame();
+        game.Host.Start(() => game.Preview.Play(0));
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is GoalsScreen { State: ScreenState.Focus }, "the goals overlay", 900);
+        Assert.False(game.Screen.CanvasGroup!.Interactable);
+        Assert.False(game.Input.IsInputEnable);
+
+        game.Host.RunUntil(() => game.Input.IsInputEnable, "the board to open", 900);
+        Assert.True(game.Screen.CanvasGroup.Interactable);
+        Assert.Same(game.Screen, game.Navigation.CurrentScreen);
+        Assert.True(game.Screen.ButtonSettings!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_level_screen_shows_the_level_number_and_the_authored_moves_and_counts_moves_down()
     {
         using var game = new LevelHudGame();
