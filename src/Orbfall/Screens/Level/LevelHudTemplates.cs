@@ -303,7 +303,7 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
     private void BuildGoalParticle(SceneObject root)
     {
         var rect = root.AddComponent<RectTransform>();
-        rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
         var particle = root.AddComponent<GoalParticle>();
         var scale = Canvas.CreateElement(root, "Scale");
         scale.Stretch();

@@ -188,6 +188,23 @@ public sealed class LevelHudFlowTests
     }
 
     [Fact]
+    public void A_quit_block_lasts_until_the_level_screen_hides_so_the_next_level_starts_unblocked()
+    {
+        using var game = new LevelHudGame();
+        game.StartLevel(0);
+        game.Screen.IsBlockedQuitButton = true;
+        game.Screen.HideSettingsButton();
+
+        game.Navigation.Replace<Orbfall.Screens.Level.Curtain.GameOverlayScreen>();
+        game.Host.RunUntil(() => !game.Screen.SceneObject.ActiveSelf, "the level screen hidden");
+        Assert.False(game.Screen.IsBlockedQuitButton);
+
+        game.Navigation.Replace<GameScreen>();
+        game.Host.RunUntil(() => game.Screen.State == ScreenState.Focus, "the level screen back");
+        Assert.True(game.Screen.ButtonSettings!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_goals_overlay_closes_itself_after_its_clip_and_starts_from_its_first_frame_when_shown_again()
     {
         using var game = new LevelHudGame();
