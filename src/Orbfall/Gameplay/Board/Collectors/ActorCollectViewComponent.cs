@@ -218,7 +218,7 @@ public sealed class ActorCollectViewComponent : Component
         var tween = _tweens.Scale(target, param.EndValue, param.Duration).SetTarget(target);
         if (param.Curve is { } curve)
         {
-            tween.SetEase(curve);
+            _ = tween.SetEase(curve);
         }
 
         // A bump-shaped curve brings the scale back; put it back exactly in any case.
