@@ -37,6 +37,20 @@ public sealed class Key : Actor
         Burst(true, true);
     }
 
+    /// <summary>Hangs the key on an anchor until the anchor is cut (a key placed at run time).</summary>
+    public void HangOn(ChainAnchor anchor)
+    {
+        Link = anchor;
+        IsConnectedToChain = true;
+        if (FixedJoint is { } joint)
+        {
+            joint.ConnectedBody = anchor.Rigidbody ?? anchor.GetComponent<RigidBody>();
+            joint.Enabled = true;
+        }
+
+        anchor.SetCutOffCallback(OnCutOff);
+    }
+
     /// <summary>The anchor the key hangs on was cut: the key falls.</summary>
     public void OnCutOff()
     {
@@ -72,15 +86,29 @@ public sealed class Key : Actor
     }
 
     /// <inheritdoc />
+    public override void OnDespawned()
+    {
+        base.OnDespawned();
+
+        // Whatever took the key off the board, its next life starts loose.
+        if (FixedJoint is { } joint)
+        {
+            joint.Enabled = false;
+        }
+
+        Link?.SetCutOffCallback(null);
+        Link = null;
+        IsConnectedToChain = false;
+    }
+
+    /// <inheritdoc />
     protected override void Awake()
     {
         base.Awake();
         FixedJoint ??= GetComponent<FixedJoint>();
-        if (IsConnectedToChain && Link is { } anchor && FixedJoint is { } joint)
+        if (IsConnectedToChain && Link is { } anchor)
         {
-            joint.ConnectedBody = anchor.Rigidbody ?? anchor.GetComponent<RigidBody>();
-            joint.Enabled = true;
-            anchor.SetCutOffCallback(OnCutOff);
+            HangOn(anchor);
         }
         else if (FixedJoint is { } loose)
         {
