@@ -76,12 +76,18 @@ public sealed class ChainGenerator : Component
         foreach (var segment in segments)
         {
             var previous = segment.FirstAnchor.Rigidbody;
-            foreach (var data in segment.LinksData)
+            for (var i = 0; i < segment.LinksData.Count; i++)
             {
+                var data = segment.LinksData[i];
                 var link = _pool.Spawn<ChainLink>(ChainLinkTemplate, data.Position, 0f, LinkContainer);
 
                 // The look turns the link first, so its joint holds it at its laid-out angle.
                 link.SetLinkData(data);
+                if (data.Texture is null)
+                {
+                    ShowWhenLoaded(link, i);
+                }
+
                 link.SetPhysicsData(Frequency, DampingRatio, Drag, Drag, previous);
                 segment.Links.Add(link);
                 previous = link.Rigidbody;
@@ -152,6 +158,24 @@ public sealed class ChainGenerator : Component
         }
 
         _spriteHandles.Clear();
+    }
+
+    private void ShowWhenLoaded(ChainLink link, int index)
+    {
+        if (ChainLinksSprites.Count == 0 || index % ChainLinksSprites.Count >= _spriteHandles.Count)
+        {
+            return;
+        }
+
+        // A look still loading reaches the link when it arrives, unless the link has left meanwhile.
+        var generation = link.Generation;
+        _spriteHandles[index % ChainLinksSprites.Count].OnCompleted(done =>
+        {
+            if (link.Generation == generation && link.SpriteRenderer is { } renderer)
+            {
+                renderer.Sprite = done.Result;
+            }
+        });
     }
 
     private (Sprite? Sprite, int Order) LookOf(int index)

@@ -22,6 +22,9 @@ public sealed class ChainLink : PoolableBehaviour
     /// <summary>The joint to the body before this link.</summary>
     public FixedJoint? Joint { get; set; }
 
+    /// <summary>Counts the link's lives: it changes every time the link goes back to its pool.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>The link's size along its own x axis.</summary>
     public float SizeLink => (Collider ?? GetComponent<CapsuleCollider>())?.Size.X ?? 0f;
 
@@ -79,6 +82,7 @@ public sealed class ChainLink : PoolableBehaviour
     {
         base.OnDespawned();
         _cutOffCallback = null;
+        Generation++;
     }
 
     /// <inheritdoc />
