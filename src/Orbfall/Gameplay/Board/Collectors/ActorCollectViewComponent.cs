@@ -66,6 +66,12 @@ public sealed class ActorCollectViewComponent : Component
         _catalog = catalog;
         _tweens = tweens;
         _flight = flight;
+
+        // A scene file wakes its objects before it injects them: show the looks now that they can load.
+        if (IsActiveAndEnabled && ActorCollectComponent is { } collector)
+        {
+            Show(collector);
+        }
     }
 
     /// <summary>Shows the looks and the goal icon of a kind.</summary>
@@ -177,8 +183,10 @@ public sealed class ActorCollectViewComponent : Component
             _isListening = true;
         }
 
-        UpdateAffiliation(collector.TargetActorType);
-        UpdateCounter(collector.IsActiveAndEnabled ? collector.RemainingAmountTargets : collector.AmountTargets, false);
+        if (_catalog is not null)
+        {
+            Show(collector);
+        }
     }
 
     /// <inheritdoc />
@@ -202,6 +210,12 @@ public sealed class ActorCollectViewComponent : Component
         }
 
         _spriteHandles.Clear();
+    }
+
+    private void Show(ActorCollectComponent collector)
+    {
+        UpdateAffiliation(collector.TargetActorType);
+        UpdateCounter(collector.IsActiveAndEnabled ? collector.RemainingAmountTargets : collector.AmountTargets, false);
     }
 
     private static AnimationCurve Bump() => new(new Keyframe(0f, 0f), new Keyframe(0.4f, 1f), new Keyframe(1f, 0f));
@@ -240,6 +254,12 @@ public sealed class ActorCollectViewComponent : Component
 
         var handle = _catalog.LoadAsync<Sprite>(key);
         _spriteHandles.Add(handle);
-        renderer.Sprite = handle.Result;
+        handle.OnCompleted(done =>
+        {
+            if (!IsDestroyed && done.Result is { } sprite)
+            {
+                renderer.Sprite = sprite;
+            }
+        });
     }
 }

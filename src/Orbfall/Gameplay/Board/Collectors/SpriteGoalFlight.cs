@@ -20,6 +20,7 @@ public sealed class SpriteGoalFlight : IGoalParticleFlight
     private readonly AssetCatalogService _catalog;
     private readonly TweenService _tweens;
     private readonly SceneManager _scenes;
+    private readonly Dictionary<ActorType, AssetHandle<Sprite>> _icons = new();
 
     /// <summary>Creates the flight over the catalogue's sprites, the tweens and the active scene.</summary>
     public SpriteGoalFlight(AssetCatalogService catalog, TweenService tweens, SceneManager scenes)
@@ -32,11 +33,19 @@ public sealed class SpriteGoalFlight : IGoalParticleFlight
     /// <inheritdoc />
     public Sprite? GetGoalIcon(ActorType kind)
     {
+        if (_icons.TryGetValue(kind, out var held))
+        {
+            return held.Result;
+        }
+
+        // One handle per kind, held for the board's life: the icons are the balls' own sprites.
         foreach (var look in BallTemplates.Plain.Concat(BallTemplates.Magic))
         {
             if (look.Type == kind)
             {
-                return _catalog.LoadAsync<Sprite>(look.Sprite).Result;
+                var handle = _catalog.LoadAsync<Sprite>(look.Sprite);
+                _icons[kind] = handle;
+                return handle.Result;
             }
         }
 
