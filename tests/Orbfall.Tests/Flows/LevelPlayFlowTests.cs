@@ -22,6 +22,7 @@ public sealed class LevelPlayFlowTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
     public void The_bot_plays_a_sample_level_to_a_win_in_the_controllers_order(int number)
     {
         using var game = new LevelGame();
