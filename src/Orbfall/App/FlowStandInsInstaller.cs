@@ -1,6 +1,4 @@
 using Orbfall.Core.FeatureInstallers;
-using Orbfall.Economy.Currencies;
-using Orbfall.Economy.Offers;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow;
@@ -9,7 +7,6 @@ using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.Challenges;
 using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
-using Orbfall.Meta.Lives;
 using Orbfall.Meta.PersonalOffers;
 using Orbfall.Meta.PiggyBank;
 using Orbfall.Meta.PirateTreasure;
@@ -21,7 +18,7 @@ namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later
-/// features own: the wallet, lives, booster counts, the level's moves, the treasure dig, and the
+/// features own: pre-game booster counts, the level's moves, the treasure dig, and the
 /// configurations those features read. Each feature, when it lands, removes its lines here and binds
 /// its own service and configuration.
 /// </summary>
@@ -32,10 +29,7 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(new GameMasterConfig());
-        container.BindInstance(new CurrencyConfig());
-        container.BindInstance(new OffersConfig());
         container.BindInstance(new ShopsConfig());
-        container.BindInstance(new LivesConfig());
         container.BindInstance(new WinStreakConfig());
         container.BindInstance(new DailyRewardConfig());
         container.BindInstance(new LevelAccumulationChestConfig());
@@ -44,14 +38,21 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new PiggyBankConfig());
         container.BindInstance(new PersonalOffersConfig());
         container.BindInstance(new PreGameBoosterServiceConfig());
-        container.BindInstance(new InGameBoosterServiceConfig());
+        if (!container.HasBinding<InGameBoosterServiceConfig>())
+        {
+            // The boosters bind the real one in the game scene, ahead of these stand-ins.
+            container.BindInstance(new InGameBoosterServiceConfig());
+        }
+
         container.BindInstance(new InterstitialThrottleConfig());
 
-        container.BindInterfacesAndSelfTo<StandInCurrencyService>();
-        container.BindInterfacesAndSelfTo<StandInLivesService>();
-        container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
-        container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
+        if (!container.HasBinding<ILevelGoalService>())
+        {
+            // Level play binds the real one in the game scene, ahead of these stand-ins.
+            container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
+        }
+
         container.BindInterfacesAndSelfTo<StandInPirateTreasureService>();
     }
 }
