@@ -62,10 +62,6 @@ public sealed class KeyTemplates : ITemplateBuilder
         piece.FixedJoint = joint;
         gate.ActorModel = actorModel;
 
-        var audio = root.AddComponent<ActorBurstAudioView>();
-        audio.Actor = piece;
-        var particle = root.AddComponent<ActorBurstParticleView>();
-        particle.Actor = piece;
-        particle.BurstTemplateKey = BoardEffectTemplates.BurstKeyOf(ActorType.BallNeutral);
+        BoardEffectTemplates.AddBurstViews(root, piece, ActorType.BallNeutral);
     }
 }
