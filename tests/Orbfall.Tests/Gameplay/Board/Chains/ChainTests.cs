@@ -127,6 +127,22 @@ public sealed class ChainTests
     }
 
     [Fact]
+    public void A_cut_off_naming_a_segment_the_chain_lacks_is_logged_cuts_no_anchor_and_still_lets_go_of_the_links()
+    {
+        using var board = new BoardFixture();
+        var chain = ChainRig.Build(board, CutOffType.Start, 5, new Vector2(-1f, 5f), new Vector2(1f, 5f));
+        chain.Create();
+        var links = ChainRig.Links(chain);
+
+        chain.CutOff();
+        board.Settle(DelayFrames);
+
+        Assert.Contains(board.Host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Error), e => e.Message.Contains("cut-off segment 5 does not exist", StringComparison.Ordinal));
+        Assert.All(ChainRig.Anchors(chain), a => Assert.False(a.IsDestroyed));
+        Assert.All(links, l => Assert.False(l.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void Leaving_the_stage_during_the_wait_returns_the_links_once_and_the_late_cut_off_touches_no_link_reused_meanwhile()
     {
         using var board = new BoardFixture();
