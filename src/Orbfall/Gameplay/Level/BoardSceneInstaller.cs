@@ -45,9 +45,13 @@ public sealed class BoardSceneInstaller : SceneInstaller, Engine.Content.IRangeC
 
         spawn.Map.Dependencies.AddRange(new BoardEffectTemplates().Keys);
         ComboInstaller.AddTemplates(spawn);
+        Board.Locks.KeyTemplates.AddTemplates(spawn);
         var ballLayer = layers.NameToLayer("Ball");
         Container.BindInstance(new InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 });
         Container.BindInterfacesAndSelfTo<InputService>().NonLazy();
+
+        // Collector counters fly the board's own goal icons until the level screen lends its goal particles.
+        Container.Bind<Board.Collectors.IGoalParticleFlight>().To<Board.Collectors.SpriteGoalFlight>().AsSingle();
         new BoardInstaller
         {
             SpawnActorConfig = spawn,
