@@ -279,6 +279,7 @@ public sealed partial class PhysicsService
             }
 
             var body = link.Body;
+            link.AwakeBeforeStep = body.Awake;
             if (rb.BodyType == RigidBodyType.Dynamic && rb.GravityScale != 1f && rb.GravityScale != 0f && body.Awake)
             {
                 body.ApplyForce(World.Gravity * (rb.GravityScale * body.Mass));
@@ -306,6 +307,8 @@ public sealed partial class PhysicsService
                 Wake(link);
             }
 
+            link.AwakeBeforeStep = true;
+
             rb.ClearMoves();
         }
     }
@@ -323,7 +326,8 @@ public sealed partial class PhysicsService
                 body.AngularVelocity = link.SavedAngularVelocity;
             }
 
-            if (link.RigidBody is null)
+            // A body that slept through the whole step has not moved: most of a settled board.
+            if (link.RigidBody is null || (!link.AwakeBeforeStep && !body.Awake))
             {
                 continue;
             }
