@@ -22,6 +22,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private SdlPressWatch? _pressWatch;
     private Engine.Ui.EditKeyReader? _editKeys;
     private readonly FrameLimit _limit;
+    private readonly StartupTiming _timing = new();
     private bool _screenshotTaken;
     private bool _debugKeyHeld;
 
@@ -136,6 +137,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         graphics.RenderUi(_engine.Ui);
         graphics.Present(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         base.Draw(gameTime);
+        _timing.Presented(FramesRun > 0, _engine.Log);
 
         if (_limit.IsReached(FramesRun))
         {
