@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Microsoft.Xna.Framework;
-using Orbfall.App.ContainerFactories;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;

@@ -25,8 +25,8 @@ public class StorageBenchmarks
         _provider = new LocalStorageProvider(new MemoryPreferences(), new DevLog(log), log);
         for (var i = 0; i < 40; i++)
         {
-            _records.Offers.data["offer_" + i] = i;
-            _records.InGameBoosters.boosterDictionary["booster_" + i] = i;
+            _records.Offers.Data["offer_" + i] = i;
+            _records.InGameBoosters.BoosterDictionary["booster_" + i] = i;
         }
 
         _provider.Save(_records.All, forceSave: false).GetAwaiter().GetResult();

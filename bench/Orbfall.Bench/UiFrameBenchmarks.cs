@@ -4,6 +4,8 @@ using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Layout;
+using Orbfall.Engine.Ui.Widgets;
 
 namespace Orbfall.Bench;
 

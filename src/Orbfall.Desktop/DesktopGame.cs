@@ -20,7 +20,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private EngineHost? _engine;
     private SdlPressWatch? _pressWatch;
-    private Engine.Ui.EditKeyReader? _editKeys;
+    private Engine.Ui.Input.EditKeyReader? _editKeys;
     private readonly FrameLimit _limit;
     private readonly StartupTiming _timing = new();
     private bool _screenshotTaken;
@@ -59,31 +59,31 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             var desktopInput = new DesktopInput(() => new Point(Window.ClientBounds.Width, Window.ClientBounds.Height), () => IsActive);
             _pressWatch = SdlPressWatch.TryStart(desktopInput.Clicks);
+            var waitForGpu = GlFinish.TryCreate();
             _engine = new EngineHost(new EngineOptions
             {
                 DataFolder = _options.DataDir,
                 Seed = _options.Seed,
                 Input = desktopInput,
+                GraphicsDevice = GraphicsDevice,
+                WaitForGpu = waitForGpu,
+                AudioBackend = AudioBackendSelector.SelectDesktop,
+                Haptics = loop => new DesktopHapticsDevice(loop),
                 RemoteConfigFile = _options.RemoteConfig,
                 HandleExitSignals = true,
             });
-            var waitForGpu = GlFinish.TryCreate();
             if (waitForGpu is null)
             {
                 _engine.Log.Warning("Graphics: the driver exports no glFinish; a screenshot may catch a frame still being drawn.");
             }
 
-            _engine.AttachGraphics(new GraphicsContext(GraphicsDevice, _engine.Fonts, waitForGpu));
-            _engine.Audio.UseBackend(AudioBackendSelector.SelectDesktop(_engine.Log));
-            (_engine.Haptics as IDisposable)?.Dispose();
-            _engine.Haptics = new DesktopHapticsDevice(_engine.Loop);
             _engine.Application.TargetFrameRateChanged += fps => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
             _engine.Application.Quitting += Exit;
             Activated += (_, _) => _engine.Application.SetFocus(true);
             Deactivated += (_, _) => _engine.Application.SetFocus(false);
             _startup.Start(_engine);
             Window.TextInput += (_, e) => _engine?.Ui.Text.Type(e.Character);
-            _editKeys = new Engine.Ui.EditKeyReader(_engine.Ui.Text);
+            _editKeys = new Engine.Ui.Input.EditKeyReader(_engine.Ui.Text);
             LoadRequestedScene(_engine);
         }
         catch (StartupFailure e)

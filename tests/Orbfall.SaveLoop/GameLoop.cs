@@ -74,11 +74,11 @@ public static class GameLoop
             host.Step();
         }
 
-        var note = analytics.data.TryGetValue("note", out var stored) ? int.Parse(stored, CultureInfo.InvariantCulture) : 0;
-        Console.WriteLine(FormattableString.Invariant($"LOADED {levels.currentLevelNumber} {currency.soft} {note}"));
-        if (currency.soft < 0)
+        var note = analytics.Data.TryGetValue("note", out var stored) ? int.Parse(stored, CultureInfo.InvariantCulture) : 0;
+        Console.WriteLine(FormattableString.Invariant($"LOADED {levels.CurrentLevelNumber} {currency.Soft} {note}"));
+        if (currency.Soft < 0)
         {
-            currency.soft = StartCoins;
+            currency.Soft = StartCoins;
             Durably(storage, currency);
         }
 
@@ -107,20 +107,20 @@ public static class GameLoop
             switch (random.Next(4))
             {
                 case 0:
-                    levels.currentLevelNumber++;
-                    levels.lastPlayedLevelNumber = levels.currentLevelNumber;
+                    levels.CurrentLevelNumber++;
+                    levels.LastPlayedLevelNumber = levels.CurrentLevelNumber;
                     Durably(storage, levels);
-                    Console.WriteLine(FormattableString.Invariant($"SHOWN {levels.currentLevelNumber} {currency.soft}"));
+                    Console.WriteLine(FormattableString.Invariant($"SHOWN {levels.CurrentLevelNumber} {currency.Soft}"));
                     break;
                 case 1:
-                    currency.soft--;
+                    currency.Soft--;
                     Durably(storage, currency);
-                    Console.WriteLine(FormattableString.Invariant($"SHOWN {levels.currentLevelNumber} {currency.soft}"));
+                    Console.WriteLine(FormattableString.Invariant($"SHOWN {levels.CurrentLevelNumber} {currency.Soft}"));
                     break;
                 default:
                     note++;
-                    analytics.data["note"] = note.ToString(CultureInfo.InvariantCulture);
-                    analytics.data["bulk"] = new string((char)('a' + (note % 26)), 4000);
+                    analytics.Data["note"] = note.ToString(CultureInfo.InvariantCulture);
+                    analytics.Data["bulk"] = new string((char)('a' + (note % 26)), 4000);
                     analytics.Save();
                     Console.WriteLine(FormattableString.Invariant($"CHANGED {note}"));
                     break;

@@ -31,7 +31,7 @@ public static class Program
         var provider = new LocalStorageProvider(preferences, new DevLog(log), log);
         var records = new CloudSaveRecords();
         provider.Load(records.All).GetAwaiter().GetResult();
-        var n = records.Levels.currentLevelNumber;
+        var n = records.Levels.CurrentLevelNumber;
         var progressTemp = args[1] + ".tmp";
         while (true)
         {

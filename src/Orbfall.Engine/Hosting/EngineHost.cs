@@ -15,8 +15,9 @@ using Orbfall.Engine.Ui;
 namespace Orbfall.Engine.Hosting;
 
 /// <summary>
-/// The engine's services for one run, shared by the desktop and headless hosts: log, time, frame
-/// loop, scenes, input, random, preferences, application, rendering and content.
+/// The engine's composition root: every engine service of one run, built once, in one place, from the
+/// stand-ins the options name (the desktop and headless hosts differ only in those). Nothing is
+/// swapped afterwards; <see cref="Injection.EngineServicesInstaller"/> binds exactly these instances.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
@@ -72,7 +73,7 @@ public sealed class EngineHost : IDisposable
         Loop = new FrameLoop(Time, log);
         Async = new AsyncService(Loop, log);
         InputSource = options.Input ?? new SimulatedInput();
-        Input = new InputService(Loop, InputSource);
+        Input = new InputDeviceService(Loop, InputSource);
         Scenes = new SceneManager(Loop, log);
         Random = options.Seed is { } seed ? new RandomService(seed) : new RandomService();
         Preferences = options.Preferences ?? new FilePreferences(DataFolder, log, clock);
@@ -80,11 +81,12 @@ public sealed class EngineHost : IDisposable
         SortingLayers = new SortingLayers();
         Render = new RenderService(Scenes, SortingLayers);
         Fonts = new FontLibrary(Content.Fonts, log);
-        Textures = new TextureLoader(null);
+        Graphics = options.GraphicsDevice is { } device ? new GraphicsContext(device, Fonts, options.WaitForGpu) : null;
+        Textures = Graphics?.Textures ?? new TextureLoader(null);
         Tweens = new TweenService(Loop, log);
         Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
-        Audio = new EngineAudioService(new SilentAudioBackend(), Loop, log);
-        Haptics = new RecordingHapticsDevice(Loop);
+        Audio = new EngineAudioService(options.AudioBackend?.Invoke(log) ?? new SilentAudioBackend(), Loop, log);
+        Haptics = options.Haptics?.Invoke(Loop) ?? new RecordingHapticsDevice(Loop);
         Publisher = new Platform.Publisher.PublisherKit(new Platform.Publisher.PublisherKitOptions(DataFolder, Content.Root, options.RemoteConfigFile), Preferences, log, clock);
         Ui = new UiService(Scenes, Input, Loop, Time, Fonts, log);
         Catalog = new AssetCatalogService(Content, () => Textures, Scenes, Loop, log);
@@ -128,7 +130,7 @@ public sealed class EngineHost : IDisposable
     public IInputSource InputSource { get; }
 
     /// <summary>Sampled input.</summary>
-    public InputService Input { get; }
+    public InputDeviceService Input { get; }
 
     /// <summary>Scenes and the component lifecycle.</summary>
     public SceneManager Scenes { get; }
@@ -152,7 +154,7 @@ public sealed class EngineHost : IDisposable
     public FontLibrary Fonts { get; }
 
     /// <summary>Texture loading; without a graphics device textures carry only their size.</summary>
-    public TextureLoader Textures { get; private set; }
+    public TextureLoader Textures { get; }
 
     /// <summary>The physics worlds of the scenes and the layer table.</summary>
     public PhysicsRuntime Physics { get; }
@@ -160,8 +162,8 @@ public sealed class EngineHost : IDisposable
     /// <summary>Sound: the mixer and every playing source; silent until a host gives it a device.</summary>
     public EngineAudioService Audio { get; }
 
-    /// <summary>The vibration device; a recording one until a host swaps in its own.</summary>
-    public IHapticsDevice Haptics { get; set; }
+    /// <summary>The vibration device: the host's, or one that records effects.</summary>
+    public IHapticsDevice Haptics { get; }
 
     /// <summary>The publisher-kit stand-in; only the game's publisher wrapper uses it.</summary>
     public Platform.Publisher.PublisherKit Publisher { get; }
@@ -173,7 +175,7 @@ public sealed class EngineHost : IDisposable
     public AssetCatalogService Catalog { get; }
 
     /// <summary>The GPU side, when a window host has one.</summary>
-    public GraphicsContext? Graphics { get; private set; }
+    public GraphicsContext? Graphics { get; }
 
     /// <summary>Whether a signal (Ctrl+C, SIGTERM, SIGHUP) asked the run to end; the host then stops stepping.</summary>
     public bool ExitRequested => _exitSignals?.Requested ?? false;
@@ -190,13 +192,6 @@ public sealed class EngineHost : IDisposable
         }
 
         Loop.RunFrame(unscaledDelta);
-    }
-
-    /// <summary>Gives the host's GPU side to the services that load onto it.</summary>
-    public void AttachGraphics(GraphicsContext graphics)
-    {
-        Graphics = graphics;
-        Textures = graphics.Textures;
     }
 
     /// <summary>Ends the run: quitting callbacks, scenes torn down, preferences flushed.</summary>

@@ -1,10 +1,17 @@
+using Microsoft.Xna.Framework.Graphics;
+using Orbfall.Engine.Audio;
+using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Input;
+using Orbfall.Engine.Timing;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;
 
 namespace Orbfall.Engine.Hosting;
 
-/// <summary>How an engine host is put together.</summary>
+/// <summary>
+/// How an engine host is put together: the stand-ins a host binds. The desktop host and the test host
+/// differ only here; the services themselves are built once, the same way, by <see cref="EngineHost"/>.
+/// </summary>
 public sealed class EngineOptions
 {
     /// <summary>The data folder; null resolves the user's default.</summary>
@@ -33,6 +40,18 @@ public sealed class EngineOptions
 
     /// <summary>The content folder; null locates it beside the executable or up the tree.</summary>
     public string? ContentRoot { get; init; }
+
+    /// <summary>The window's graphics device; null runs without one (textures then carry only their size).</summary>
+    public GraphicsDevice? GraphicsDevice { get; init; }
+
+    /// <summary>Blocks until the GPU has finished the frame (screenshots read whole frames); null when the driver has no such call.</summary>
+    public Action? WaitForGpu { get; init; }
+
+    /// <summary>Makes the sound output; null plays silently.</summary>
+    public Func<IEngineLog, IAudioBackend>? AudioBackend { get; init; }
+
+    /// <summary>Makes the vibration device; null records effects only.</summary>
+    public Func<FrameLoop, IHapticsDevice>? Haptics { get; init; }
 
     /// <summary>A remote configuration file to read instead of the one in the data folder.</summary>
     public string? RemoteConfigFile { get; init; }

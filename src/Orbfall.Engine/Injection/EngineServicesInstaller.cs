@@ -48,11 +48,8 @@ public sealed class EngineServicesInstaller : IInstaller
         container.BindInstance(_host.Catalog);
         container.BindInstance(_host.Publisher);
 
-        // The window host swaps in its own device (gamepad rumble) after start-up.
-        container.Bind<IHapticsDevice>().FromMethod(_ => _host.Haptics);
-
-        // Read when first asked for: the window host swaps in the GPU-backed loader once it has a device.
-        container.Bind<TextureLoader>().FromMethod(_ => _host.Textures);
+        container.Bind<IHapticsDevice>().FromInstance(_host.Haptics);
+        container.BindInstance(_host.Textures);
         container.Bind<GraphicsContext>().FromMethod(_ => _host.Graphics
             ?? throw new MissingBindingException("GraphicsContext is not available: this host has no graphics device.", typeof(GraphicsContext)));
     }

@@ -5,6 +5,9 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
+using Orbfall.Engine.Ui.Input;
+using Orbfall.Engine.Ui.Layout;
+using Orbfall.Engine.Ui.Widgets;
 
 namespace Orbfall.Engine.Ui;
 
@@ -29,7 +32,7 @@ public sealed class UiService
     private bool _inLayout;
 
     /// <summary>Creates the service and hooks pointer routing into the input phase.</summary>
-    public UiService(SceneManager scenes, InputService input, FrameLoop loop, IFrameTime time, FontLibrary fonts, IEngineLog log)
+    public UiService(SceneManager scenes, InputDeviceService input, FrameLoop loop, IFrameTime time, FontLibrary fonts, IEngineLog log)
     {
         _scenes = scenes;
         Input = input;
@@ -44,7 +47,7 @@ public sealed class UiService
     public IFrameTime Time { get; }
 
     /// <summary>The sampled input.</summary>
-    public InputService Input { get; }
+    public InputDeviceService Input { get; }
 
     /// <summary>Fonts for labels.</summary>
     public FontLibrary Fonts { get; }

@@ -1,4 +1,5 @@
 using Orbfall.Core.FeatureInstallers;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
@@ -30,8 +31,8 @@ public sealed class OrbfallStartup : IGameStartup
         project.Container.Instantiate<Publisher.Wrapper.WrapperStartup>().Start();
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new DemoSceneBuilder(host));
-        host.Scenes.Register(new Debug.UiGallerySceneBuilder(host));
-        host.Scenes.Register(new Debug.UiSample.UiSampleSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
         BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
@@ -45,7 +46,7 @@ public sealed class OrbfallStartup : IGameStartup
         new Core.Json.KeyTaggedJsonInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
-        new ContainerFactories.PoolsFeatureInstaller(),
+        new Core.Pools.PoolsFeatureInstaller(),
         new Audio.AudioInstaller(),
         new Core.Time.DatetimeInstaller(),
         new Haptics.VibrationInstaller(),

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
 using Orbfall.TestKit;
 
 namespace Orbfall.Engine.Tests.Ui;

@@ -2,6 +2,7 @@ using Orbfall.App;
 using Orbfall.App.Signals;
 using Orbfall.Core.Json;
 using Orbfall.Core.Time;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Signals;
 using Orbfall.Engine.Rendering;

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Orbfall.App.Audio;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Tests.Content;
 

@@ -2,7 +2,7 @@ using Orbfall.App.Audio;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Tests.Gameplay.Board;
-using static Orbfall.Gameplay.Board.ActorType;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
 namespace Orbfall.Tests.Flows;
 

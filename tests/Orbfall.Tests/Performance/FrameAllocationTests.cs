@@ -3,6 +3,12 @@ using Orbfall.Core.Pools;
 using Orbfall.Debug;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Gameplay.Level;
+using Orbfall.Debug.Scenes;
 using Orbfall.TestKit;
 using Xunit.Abstractions;
 

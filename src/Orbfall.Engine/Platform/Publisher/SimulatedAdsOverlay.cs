@@ -2,6 +2,8 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
+using Orbfall.Engine.Ui.Widgets;
 
 namespace Orbfall.Engine.Platform.Publisher;
 

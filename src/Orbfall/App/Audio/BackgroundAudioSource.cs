@@ -9,7 +9,7 @@ public sealed class BackgroundAudioSource : AudioCustomSource
     private bool _subscribed;
     private AudioSourceItem? _music;
 
-    private bool IsMusicEnabled => audioService?.IsMusicEnabled == true;
+    private bool IsMusicEnabled => AudioService?.IsMusicEnabled == true;
 
     /// <summary>Starts the music with the game; the subscription lasts as long as the game master.</summary>
     public void Construct(IGameInitializedSource gameMaster) => gameMaster.GameInitialized += OnGameInitialized;
@@ -30,9 +30,9 @@ public sealed class BackgroundAudioSource : AudioCustomSource
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (audioService is not null && !_subscribed)
+        if (AudioService is not null && !_subscribed)
         {
-            audioService.MusicLevelChanged += OnMusicLevelChanged;
+            AudioService.MusicLevelChanged += OnMusicLevelChanged;
             _subscribed = true;
         }
     }
@@ -47,9 +47,9 @@ public sealed class BackgroundAudioSource : AudioCustomSource
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        if (audioService is not null && _subscribed)
+        if (AudioService is not null && _subscribed)
         {
-            audioService.MusicLevelChanged -= OnMusicLevelChanged;
+            AudioService.MusicLevelChanged -= OnMusicLevelChanged;
             _subscribed = false;
         }
     }
@@ -101,7 +101,7 @@ public sealed class BackgroundAudioSource : AudioCustomSource
             return;
         }
 
-        _music = audioService?.Play(AudioId);
+        _music = AudioService?.Play(AudioId);
         if (_music is not null)
         {
             _music.OnRelease += OnMusicReleased;

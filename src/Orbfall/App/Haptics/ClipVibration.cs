@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Orbfall.Engine.Haptics;
 
 namespace Orbfall.App.Haptics;
@@ -6,22 +7,28 @@ namespace Orbfall.App.Haptics;
 public sealed class ClipVibration : Vibration
 {
     /// <summary>The fallback pattern.</summary>
-    public HapticPreset reservePreset = HapticPreset.LightImpact;
+    [JsonProperty("reservePreset")]
+    public HapticPreset ReservePreset = HapticPreset.LightImpact;
 
     /// <summary>The clip.</summary>
-    public HapticClip? clip;
+    [JsonProperty("clip")]
+    public HapticClip? Clip;
 
     /// <summary>Whether the clip repeats.</summary>
-    public bool isLoop;
+    [JsonProperty("isLoop")]
+    public bool IsLoop;
 
     /// <summary>Where in the clip to start, in seconds.</summary>
-    public float startRewindTo;
+    [JsonProperty("startRewindTo")]
+    public float StartRewindTo;
 
     /// <summary>The clip level.</summary>
-    public VibrationParam amplitude = new();
+    [JsonProperty("amplitude")]
+    public VibrationParam Amplitude = new();
 
     /// <summary>The clip's frequency shift.</summary>
-    public VibrationParam frequency = new() { constantValue = 0f };
+    [JsonProperty("frequency")]
+    public VibrationParam Frequency = new() { ConstantValue = 0f };
 
     /// <inheritdoc />
     public override void Play()
@@ -32,12 +39,12 @@ public sealed class ClipVibration : Vibration
         }
 
         var device = context.Device;
-        device.LoadClip(clip);
-        device.FallbackPreset = reservePreset;
-        device.ClipLoop = isLoop;
-        device.Seek(startRewindTo);
-        device.ClipLevel = amplitude.GetValue(context.Random);
-        device.ClipFrequencyShift = frequency.GetValue(context.Random);
+        device.LoadClip(Clip);
+        device.FallbackPreset = ReservePreset;
+        device.ClipLoop = IsLoop;
+        device.Seek(StartRewindTo);
+        device.ClipLevel = Amplitude.GetValue(context.Random);
+        device.ClipFrequencyShift = Frequency.GetValue(context.Random);
         device.PlayClip();
     }
 

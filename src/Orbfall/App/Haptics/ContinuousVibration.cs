@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Orbfall.Engine.Async;
 
 namespace Orbfall.App.Haptics;
@@ -9,16 +10,20 @@ namespace Orbfall.App.Haptics;
 public sealed class ContinuousVibration : Vibration
 {
     /// <summary>Strength.</summary>
-    public VibrationParam amplitude = new();
+    [JsonProperty("amplitude")]
+    public VibrationParam Amplitude = new();
 
     /// <summary>Frequency.</summary>
-    public VibrationParam frequency = new();
+    [JsonProperty("frequency")]
+    public VibrationParam Frequency = new();
 
     /// <summary>How long, in seconds.</summary>
-    public VibrationParam duration = new();
+    [JsonProperty("duration")]
+    public VibrationParam Duration = new();
 
     /// <summary>Whether level and frequency follow their parameters every frame.</summary>
-    public bool isUseRealTimeModulation;
+    [JsonProperty("isUseRealTimeModulation")]
+    public bool IsUseRealTimeModulation;
 
     private float _targetDuration;
     private float _currentDuration;
@@ -35,19 +40,19 @@ public sealed class ContinuousVibration : Vibration
         }
 
         var random = context.Random;
-        if (!isUseRealTimeModulation)
+        if (!IsUseRealTimeModulation)
         {
-            var a = amplitude.GetValue(random);
-            var f = frequency.GetValue(random);
-            var d = duration.GetValue(random);
+            var a = Amplitude.GetValue(random);
+            var f = Frequency.GetValue(random);
+            var d = Duration.GetValue(random);
             context.Device.PlayConstant(a, f, d);
             return;
         }
 
-        _targetDuration = duration.GetValue(random);
+        _targetDuration = Duration.GetValue(random);
         _currentDuration = 0f;
-        var startAmplitude = amplitude.GetValue(random, 0f);
-        var startFrequency = frequency.GetValue(random, 0f);
+        var startAmplitude = Amplitude.GetValue(random, 0f);
+        var startFrequency = Frequency.GetValue(random, 0f);
         context.Device.PlayConstant(startAmplitude, startFrequency, _targetDuration);
         Modulate(context).Forget(context.Log);
     }
@@ -65,8 +70,8 @@ public sealed class ContinuousVibration : Vibration
             {
                 _currentDuration += context.Time.DeltaTime;
                 var time = _targetDuration > 0f ? 1f - (_currentDuration / _targetDuration) : 0f;
-                context.Device.ClipLevel = amplitude.GetValue(context.Random, time);
-                context.Device.ClipFrequencyShift = frequency.GetValue(context.Random, time);
+                context.Device.ClipLevel = Amplitude.GetValue(context.Random, time);
+                context.Device.ClipFrequencyShift = Frequency.GetValue(context.Random, time);
                 await context.Async.NextFrame();
             }
         }

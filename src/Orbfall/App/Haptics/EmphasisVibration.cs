@@ -1,13 +1,16 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Haptics;
 
 /// <summary>One short tap.</summary>
 public sealed class EmphasisVibration : Vibration
 {
     /// <summary>Strength of the tap.</summary>
-    public VibrationParam amplitude = new();
+    [JsonProperty("amplitude")]
+    public VibrationParam Amplitude = new();
 
     /// <summary>Sharpness of the tap.</summary>
-    public VibrationParam frequency = new();
+    [JsonProperty("frequency")]
+    public VibrationParam Frequency = new();
 
     /// <inheritdoc />
     public override void Play()
@@ -17,8 +20,8 @@ public sealed class EmphasisVibration : Vibration
             return;
         }
 
-        var a = amplitude.GetValue(context.Random);
-        var f = frequency.GetValue(context.Random);
+        var a = Amplitude.GetValue(context.Random);
+        var f = Frequency.GetValue(context.Random);
         context.Device.PlayEmphasis(a, f);
     }
 }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Orbfall.Engine.Haptics;
 
 namespace Orbfall.App.Haptics;
@@ -6,8 +7,9 @@ namespace Orbfall.App.Haptics;
 public sealed class PatternVibration : Vibration
 {
     /// <summary>The pattern.</summary>
-    public HapticPreset preset = HapticPreset.LightImpact;
+    [JsonProperty("preset")]
+    public HapticPreset Preset = HapticPreset.LightImpact;
 
     /// <inheritdoc />
-    public override void Play() => Context?.Device.PlayPreset(preset);
+    public override void Play() => Context?.Device.PlayPreset(Preset);
 }

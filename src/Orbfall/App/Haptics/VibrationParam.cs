@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Tweens;
 
@@ -7,29 +8,34 @@ namespace Orbfall.App.Haptics;
 public sealed class VibrationParam
 {
     /// <summary>How the value is found.</summary>
-    public TypeParam typeParam = TypeParam.Constant;
+    [JsonProperty("typeParam")]
+    public TypeParam TypeParam = TypeParam.Constant;
 
     /// <summary>The value of a constant parameter.</summary>
-    public float constantValue = 1f;
+    [JsonProperty("constantValue")]
+    public float ConstantValue = 1f;
 
     /// <summary>Lower bound of a random parameter.</summary>
-    public float minValue;
+    [JsonProperty("minValue")]
+    public float MinValue;
 
     /// <summary>Upper bound of a random parameter.</summary>
-    public float maxValue = 1f;
+    [JsonProperty("maxValue")]
+    public float MaxValue = 1f;
 
     /// <summary>The curve of a curve parameter.</summary>
-    public AnimationCurve? curveValue;
+    [JsonProperty("curveValue")]
+    public AnimationCurve? CurveValue;
 
     /// <summary>A constant parameter.</summary>
-    public static VibrationParam Constant(float value) => new() { typeParam = TypeParam.Constant, constantValue = value };
+    public static VibrationParam Constant(float value) => new() { TypeParam = TypeParam.Constant, ConstantValue = value };
 
     /// <summary>The value: the constant, a fresh draw between the bounds (both included), or the curve at <paramref name="time"/>.</summary>
-    public float GetValue(IRandomService random, float time = 1f) => typeParam switch
+    public float GetValue(IRandomService random, float time = 1f) => TypeParam switch
     {
-        TypeParam.Constant => constantValue,
-        TypeParam.Random => random.Range(minValue, maxValue),
-        TypeParam.Curve => curveValue?.Evaluate(time) ?? 0f,
-        _ => throw new ArgumentOutOfRangeException(nameof(typeParam), typeParam, "Invalid haptic parameter kind."),
+        TypeParam.Constant => ConstantValue,
+        TypeParam.Random => random.Range(MinValue, MaxValue),
+        TypeParam.Curve => CurveValue?.Evaluate(time) ?? 0f,
+        _ => throw new ArgumentOutOfRangeException(nameof(TypeParam), TypeParam, "Invalid haptic parameter kind."),
     };
 }

@@ -73,9 +73,9 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
     public override async Task Initialize(IReadOnlyList<IStorageData> records, IReadOnlyList<IParameter> parameters)
     {
         Log.Log(Tag, "Local First storage sync strategy initializing.");
-        _metadataKey = parameters.GetParameter<MetadataKeyParameter>()?.value ?? DefaultMetadataKey;
-        _metadataCollection = parameters.GetParameter<MetadataCollectionParameter>()?.value ?? DefaultMetadataCollection;
-        _syncDelay = parameters.GetParameter<SyncDelayParameter>()?.value ?? DefaultSyncDelay;
+        _metadataKey = parameters.GetParameter<MetadataKeyParameter>()?.Value ?? DefaultMetadataKey;
+        _metadataCollection = parameters.GetParameter<MetadataCollectionParameter>()?.Value ?? DefaultMetadataCollection;
+        _syncDelay = parameters.GetParameter<SyncDelayParameter>()?.Value ?? DefaultSyncDelay;
         _storageDataRegistry.AddRange(records);
 
         await InitializeLocal(parameters);
@@ -240,7 +240,7 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
     private async Task<bool> InitializeLocal(IReadOnlyList<IParameter> parameters)
     {
         Log.Log(Tag, "Local storage provider initializing.");
-        _localStorageProvider ??= parameters.GetParameter<LocalProviderStorageParameter>()?.localStorageProvider;
+        _localStorageProvider ??= parameters.GetParameter<LocalProviderStorageParameter>()?.LocalStorageProvider;
         if (_localStorageProvider is null)
         {
             return false;
@@ -265,7 +265,7 @@ public sealed class LocalFirstStorageSyncStrategy : StorageSyncStrategy<StorageS
     private async Task<bool> InitializeCloud(IReadOnlyList<IParameter> parameters)
     {
         Log.Log(Tag, "Cloud storage provider initializing.");
-        _cloudStorageProvider ??= parameters.GetParameter<CloudProviderStorageParameter>()?.cloudStorageProvider;
+        _cloudStorageProvider ??= parameters.GetParameter<CloudProviderStorageParameter>()?.CloudStorageProvider;
         if (_cloudStorageProvider is null)
         {
             return false;

@@ -90,7 +90,7 @@ public sealed class StorageService : IStorageService
             var initialization = strategy.Initialize(_storagesData, parameters);
             if (parameters.TryGetParameter<AwaitMaxTimeParameter>(out var maxTime) && maxTime is not null)
             {
-                var first = await Task.WhenAny(initialization, _async.Delay(maxTime.value));
+                var first = await Task.WhenAny(initialization, _async.Delay(maxTime.Value));
                 if (first == initialization)
                 {
                     await initialization;

@@ -4,9 +4,9 @@ using Newtonsoft.Json;
 namespace Orbfall.Core.Json;
 
 /// <summary>
-/// A read-only JSON converter for <typeparamref name="T"/> and its kinds. A JSON null is refused
-/// unless the requested type is a nullable value type, and an existing value of another type is
-/// refused; both end the whole read.
+/// A read-only JSON converter for <typeparamref name="T"/> and its kinds. An existing value of another
+/// type is refused, and so is a JSON null unless the requested type is a nullable value type or the
+/// reader takes nulls itself (<see cref="ReadsNullToken"/>); a refusal ends the whole read.
 /// </summary>
 public abstract class JsonConverterRead<T> : JsonConverter
 {
@@ -23,10 +23,13 @@ public abstract class JsonConverterRead<T> : JsonConverter
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
         => throw new NotSupportedException("JsonConverterRead should only be used while deserializing.");
 
+    /// <summary>Whether a JSON null goes on to the typed read instead of being refused (readers of the configuration assets take nulls themselves).</summary>
+    protected virtual bool ReadsNullToken => false;
+
     /// <inheritdoc />
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
-        if (reader.TokenType == JsonToken.Null)
+        if (reader.TokenType == JsonToken.Null && !ReadsNullToken)
         {
             if (objectType.IsNullable())
             {

@@ -15,13 +15,19 @@ namespace Orbfall.Core.Json;
 /// converter by the held instance's kind, which is why this reader also claims the kinds and tells
 /// the two reads apart by the declared type it is handed. A member declared as one concrete kind is
 /// read as usual, without a key.
+/// A reader made without the registered kinds applies to the same members but does its own typed read.
 /// </summary>
 public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
     where T : class
 {
     private const string KeyMember = "key";
-    private readonly JsonConverterTypeCache _typeCache;
-    private readonly IDevLog _log;
+    private readonly JsonConverterTypeCache? _typeCache;
+    private readonly IDevLog? _log;
+
+    /// <summary>Creates a reader for members declared exactly as <typeparamref name="T"/> that overrides the typed read.</summary>
+    protected JsonConverterReadStrict()
+    {
+    }
 
     /// <summary>Creates a reader over the registered kinds, logging broken elements to the development log.</summary>
     protected JsonConverterReadStrict(JsonConverterTypeCache typeCache, IDevLog log)
@@ -33,7 +39,7 @@ public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
     }
 
     /// <summary>The registered kinds the reader can produce.</summary>
-    protected JsonConverterTypeCache TypeCache => _typeCache;
+    protected JsonConverterTypeCache TypeCache => _typeCache ?? throw NoKinds();
 
     /// <summary>A key map of the reader's own, or null to use the family's registered map.</summary>
     public virtual Dictionary<string, Type>? GetTypes() => null;
@@ -44,6 +50,11 @@ public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
         if (objectType != typeof(T))
         {
             return ReadKind(reader, objectType, existingValue, serializer);
+        }
+
+        if (_typeCache is null || _log is null)
+        {
+            throw NoKinds();
         }
 
         // Whatever the member held is not reused: the key alone says what comes out.
@@ -117,4 +128,7 @@ public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
             => Convert.ToString(((JValue)keyToken).Value, CultureInfo.InvariantCulture) ?? string.Empty,
         _ => throw new JsonSerializationException($"Element 'key' should be a text, not {keyToken.Type}"),
     };
+
+    private InvalidOperationException NoKinds()
+        => new($"{GetType().Name} was made without the registered kinds, so it must do its own typed read.");
 }

@@ -3,6 +3,8 @@ using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
+using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Publisher.Ads;
 using Orbfall.Publisher.Wrapper;
 

@@ -1,5 +1,7 @@
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Debug.Scenes;

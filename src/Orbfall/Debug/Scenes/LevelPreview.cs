@@ -3,6 +3,8 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 

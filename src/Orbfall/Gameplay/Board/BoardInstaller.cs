@@ -1,12 +1,15 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
-using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Gameplay.Board.Stages;
 
 namespace Orbfall.Gameplay.Board;
 
 /// <summary>
 /// Binds the board into a game scene's container (which must have its own pools): its configuration
-/// assets, the actor reports, spawning, the level's touch gate, matching, the idle hint and the match and burst-all feedback.
+/// assets, the actor reports, spawning, matching, the idle hint and the match and burst-all feedback.
 /// Each is one instance for the scene, created when the container starts, and serves every level
 /// played in the scene.
 /// </summary>
@@ -20,9 +23,6 @@ public sealed class BoardInstaller : IContainerFeatureInstaller
 
     /// <summary>The idle hint's tuning.</summary>
     public HelpMatchServiceConfig HelpMatchServiceConfig { get; set; } = new();
-
-    /// <summary>The touch gate's tuning.</summary>
-    public InputServiceConfig InputServiceConfig { get; set; } = new();
 
     /// <summary>What a match sounds and feels like.</summary>
     public MatchServiceViewConfig MatchServiceViewConfig { get; set; } = new();
@@ -39,12 +39,10 @@ public sealed class BoardInstaller : IContainerFeatureInstaller
         container.BindInstance(SpawnActorConfig);
         container.BindInstance(MatchServiceConfig);
         container.BindInstance(HelpMatchServiceConfig);
-        container.BindInstance(InputServiceConfig);
         container.BindInstance(LevelReplaceConfig);
         container.BindInstance(MatchServiceViewConfig);
         container.BindInstance(SpawnActorServiceViewConfig);
         container.BindSelf<ActorStateTransmitter>().NonLazy();
-        container.BindSelf<InputService>().NonLazy();
         container.BindSelf<SpawnActorService>().NonLazy();
         container.BindSelf<MatchService>().NonLazy();
         container.BindSelf<HelpMatchService>().NonLazy();

@@ -1,3 +1,5 @@
+using Orbfall.Core.Json;
+
 namespace Orbfall.Gameplay.Flow;
 
 /// <summary>Merges remote lists into configured lists by their text ids.</summary>

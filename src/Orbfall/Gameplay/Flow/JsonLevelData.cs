@@ -7,9 +7,9 @@ public sealed class JsonLevelData
 {
     /// <summary>The level's id.</summary>
     [JsonProperty("id")]
-    public string id = string.Empty;
+    public string Id = string.Empty;
 
     /// <summary>The level's move budget.</summary>
     [JsonProperty("steps")]
-    public int steps;
+    public int Steps;
 }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Orbfall.App.Storage.Records;
+using Orbfall.Core.Json;
 using Orbfall.Core.SceneLoading;
 using Orbfall.Gameplay.Level;
 

@@ -1,5 +1,8 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Flow;
@@ -44,30 +47,30 @@ public sealed class LevelValidator
         }
 
         var file = settings.Name + ".json";
-        if (settings.GoalData.goals.Count == 0)
+        if (settings.GoalData.Goals.Count == 0)
         {
             problems.Add(new LevelProblem(file, string.Empty, "goal_data.goals", $"level \"{level.ID}\" has no goal"));
         }
 
-        for (var i = 0; i < settings.GoalData.goals.Count; i++)
+        for (var i = 0; i < settings.GoalData.Goals.Count; i++)
         {
-            var goal = settings.GoalData.goals[i];
+            var goal = settings.GoalData.Goals[i];
             if (goal is null || goal.Value <= 0)
             {
                 problems.Add(new LevelProblem(file, string.Empty, $"goal_data.goals[{i}].value", "a goal needs a count above 0"));
             }
         }
 
-        var stages = settings.ActorSpawnParam.stagesBinds;
+        var stages = settings.ActorSpawnParam.StagesBinds;
         for (var s = 0; s < stages.Count; s++)
         {
-            var groups = stages[s]?.binds ?? new List<GroupBind>();
+            var groups = stages[s]?.Binds ?? new List<GroupBind>();
             for (var g = 0; g < groups.Count; g++)
             {
-                var binds = groups[g]?.binds ?? new List<Bind>();
+                var binds = groups[g]?.Binds ?? new List<Bind>();
                 for (var b = 0; b < binds.Count; b++)
                 {
-                    var kind = binds[b]?.actorType ?? ActorType.None;
+                    var kind = binds[b]?.ActorType ?? ActorType.None;
                     if (!_templatedKinds.Contains(kind))
                     {
                         problems.Add(new LevelProblem(file, string.Empty, $"spawn_param.stages_binds[{s}].binds[{g}].binds[{b}].actor_type", $"{kind} has no actor template"));
@@ -125,9 +128,9 @@ public sealed class LevelValidator
             }
         }
 
-        if (level.LevelSettingsConfig is { } settings && settings.ActorSpawnParam.stagesBinds.Count < stages.Count)
+        if (level.LevelSettingsConfig is { } settings && settings.ActorSpawnParam.StagesBinds.Count < stages.Count)
         {
-            problems.Add(new LevelProblem(settings.Name + ".json", string.Empty, "spawn_param.stages_binds", $"{settings.ActorSpawnParam.stagesBinds.Count} entries for the {stages.Count} stages of {file}; each stage needs one"));
+            problems.Add(new LevelProblem(settings.Name + ".json", string.Empty, "spawn_param.stages_binds", $"{settings.ActorSpawnParam.StagesBinds.Count} entries for the {stages.Count} stages of {file}; each stage needs one"));
         }
 
         foreach (var placed in manager.GetPlacedActors())

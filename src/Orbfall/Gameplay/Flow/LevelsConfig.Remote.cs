@@ -1,3 +1,4 @@
+using Orbfall.Core.Json;
 using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Gameplay.Flow;
@@ -28,15 +29,15 @@ public sealed partial class LevelsConfig :
         for (var p = 0; p < data.Count; p++)
         {
             var element = data[p];
-            if (element is null || !_levelsMap.TryGetValue(element.id ?? string.Empty, out var level))
+            if (element is null || !_levelsMap.TryGetValue(element.Id ?? string.Empty, out var level))
             {
-                _log.Error($"Levels: remote \"levels\" refused: element {p} names \"{element?.id}\", which no group holds; the shipped play order stands.");
+                _log.Error($"Levels: remote \"levels\" refused: element {p} names \"{element?.Id}\", which no group holds; the shipped play order stands.");
                 return;
             }
 
             if (level.LevelSettingsConfig is null)
             {
-                _log.Error($"Levels: remote \"levels\" refused: level \"{element.id}\" has no settings to take its budget; the shipped play order stands.");
+                _log.Error($"Levels: remote \"levels\" refused: level \"{element.Id}\" has no settings to take its budget; the shipped play order stands.");
                 return;
             }
 
@@ -50,11 +51,11 @@ public sealed partial class LevelsConfig :
         }
 
         _reusableLevels!.Clear();
-        _levelsSequence = data.Select(d => d.id).ToList();
+        _levelsSequence = data.Select(d => d.Id).ToList();
         for (var p = 0; p < data.Count; p++)
         {
-            var level = _levelsMap[data[p].id];
-            level.LevelSettingsConfig!.GoalData.availableAmountSteps = data[p].steps;
+            var level = _levelsMap[data[p].Id];
+            level.LevelSettingsConfig!.GoalData.AvailableAmountSteps = data[p].Steps;
             if (level.IsReusable)
             {
                 _reusableLevels.Add(level.ID);
@@ -105,8 +106,8 @@ public sealed partial class LevelsConfig :
         var result = new List<JsonLevelData>();
         WalkSequence((id, level) => result.Add(new JsonLevelData
         {
-            id = id,
-            steps = level.LevelSettingsConfig?.GoalData.availableAmountSteps ?? 0,
+            Id = id,
+            Steps = level.LevelSettingsConfig?.GoalData.AvailableAmountSteps ?? 0,
         }));
         return result;
     }

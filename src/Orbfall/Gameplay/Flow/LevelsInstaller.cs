@@ -1,4 +1,3 @@
-using Orbfall.App.ContainerFactories;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Core.SceneLoading;
 using Orbfall.Engine.Content;

@@ -1,4 +1,3 @@
-using Orbfall.App.ContainerFactories;
 using Orbfall.App.Storage.Records;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
@@ -59,28 +58,28 @@ public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
 
     /// <inheritdoc />
     public LevelSettingsConfig? GetCurrentLevelSettingsConfig()
-        => (_currentLevelParams ?? Config.GetLevelParams(Storage.currentLevelNumber))?.LevelSettingsConfig;
+        => (_currentLevelParams ?? Config.GetLevelParams(Storage.CurrentLevelNumber))?.LevelSettingsConfig;
 
     /// <inheritdoc />
-    public LevelSettingsConfig? GetNextLevelSettingsConfig() => Config.GetLevelParams(Storage.currentLevelNumber + 1)?.LevelSettingsConfig;
+    public LevelSettingsConfig? GetNextLevelSettingsConfig() => Config.GetLevelParams(Storage.CurrentLevelNumber + 1)?.LevelSettingsConfig;
 
     /// <inheritdoc />
-    public int GetLevelNumber() => Storage.currentLevelNumber;
+    public int GetLevelNumber() => Storage.CurrentLevelNumber;
 
     /// <inheritdoc />
     public void SetLevelNumber(int number)
     {
-        if (number == Storage.currentLevelNumber)
+        if (number == Storage.CurrentLevelNumber)
         {
             return;
         }
 
-        Storage.currentLevelNumber = number;
+        Storage.CurrentLevelNumber = number;
         Storage.Save();
     }
 
     /// <inheritdoc />
-    public void OffsetLevelNumber(int offset) => SetLevelNumber(Storage.currentLevelNumber + offset);
+    public void OffsetLevelNumber(int offset) => SetLevelNumber(Storage.CurrentLevelNumber + offset);
 
     /// <inheritdoc />
     public Task LoadLevel(int number)

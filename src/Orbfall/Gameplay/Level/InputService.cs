@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Level;
 
@@ -8,7 +9,7 @@ namespace Orbfall.Gameplay.Level;
 /// under it, while a counter of enable requests (lowered by every flow that must keep the player's
 /// hands off the board) is above zero.
 /// </summary>
-public sealed class InputService
+public sealed class InputService : ITouchInput
 {
     private readonly InputServiceConfig _config;
     private int _advantageEnableInput;

@@ -9,10 +9,10 @@ public static class LevelContent
     public static void Register(AssetCatalogService catalog)
     {
         var files = catalog.SceneFiles;
-        Board.BoardContent.Add<LevelManager>(files, "LevelManager");
-        Board.BoardContent.Add<LevelStage>(files, "LevelStage");
-        Board.BoardContent.Add<StageSwitcherBehaviour>(files, "StageSwitcherBehaviour");
-        Board.BoardContent.Add<PlacedActor>(files, "PlacedActor");
-        Board.BoardContent.Add<LevelFallbackManager>(files, "LevelFallbackManager");
+        BoardContent.Add<LevelManager>(files, "LevelManager");
+        BoardContent.Add<LevelStage>(files, "LevelStage");
+        BoardContent.Add<StageSwitcherBehaviour>(files, "StageSwitcherBehaviour");
+        BoardContent.Add<PlacedActor>(files, "PlacedActor");
+        BoardContent.Add<LevelFallbackManager>(files, "LevelFallbackManager");
     }
 }

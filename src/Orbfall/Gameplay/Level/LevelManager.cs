@@ -1,5 +1,7 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level;
 

@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
 using Orbfall.Core.Logging;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level;
 
@@ -39,7 +41,7 @@ public sealed class LevelSettingsConfig
         _goalData.Populate(data.GoalData);
 
         // A remote "stages_binds": null says nothing; taking it would leave the level with no table at all.
-        if (data.ActorSpawnParam.stagesBinds is not null)
+        if (data.ActorSpawnParam.StagesBinds is not null)
         {
             _actorSpawnParam.Populate(data.ActorSpawnParam);
         }
@@ -51,7 +53,7 @@ public sealed class LevelSettingsConfig
     /// <summary>A search aid for level designers: logs the settings' name when they have a goal of that kind.</summary>
     public void CheckGoal(ActorType actorType, IDevLog log)
     {
-        foreach (var goal in _goalData.goals)
+        foreach (var goal in _goalData.Goals)
         {
             if (goal.Key == actorType)
             {

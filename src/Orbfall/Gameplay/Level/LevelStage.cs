@@ -1,5 +1,7 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Gameplay.Board.Stages;
 
 namespace Orbfall.Gameplay.Level;
 

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Orbfall.Core.Json;
 using Orbfall.Gameplay.Flow;
 
 namespace Orbfall.Meta.PirateTreasure;

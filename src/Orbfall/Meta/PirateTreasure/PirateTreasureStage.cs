@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Orbfall.Core.Json;
 using Orbfall.Economy.Rewards;
 using Orbfall.Gameplay.Flow;
 

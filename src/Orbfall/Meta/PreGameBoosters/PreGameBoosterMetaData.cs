@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Meta.PreGameBoosters;
 

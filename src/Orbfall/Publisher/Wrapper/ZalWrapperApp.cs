@@ -16,7 +16,7 @@ public sealed class ZalWrapperApp
     public const string AD_REWARDED = "ad_rewarded";
 
     /// <summary>Offered to the kit; the wrapper does not read it.</summary>
-    public const bool notificationsEnabled = true;
+    public const bool NotificationsEnabled = true;
 
     private readonly PublisherKit _kit;
 

@@ -1,6 +1,7 @@
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Input;
 
 namespace Orbfall.Ui.Buttons;
 

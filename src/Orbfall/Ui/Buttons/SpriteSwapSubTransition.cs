@@ -1,6 +1,7 @@
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
 
 namespace Orbfall.Ui.Buttons;
 

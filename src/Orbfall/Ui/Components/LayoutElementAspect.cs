@@ -1,5 +1,6 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Layout;
 
 namespace Orbfall.Ui.Components;
 

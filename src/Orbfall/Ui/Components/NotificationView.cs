@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
 
 namespace Orbfall.Ui.Components;
 

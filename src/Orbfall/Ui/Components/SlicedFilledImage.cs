@@ -2,6 +2,8 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Layout;
+using Orbfall.Engine.Ui.Widgets;
 
 namespace Orbfall.Ui.Components;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 
 namespace Orbfall.Ui.Components;
 

@@ -3,6 +3,7 @@ using Orbfall.Core.Time;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Timing;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 
 namespace Orbfall.Ui.Components;
 

@@ -18,8 +18,8 @@ public interface INavigation
     /// <summary>Screen configurations by screen type.</summary>
     IReadOnlyDictionary<Type, ScreenConfig> ScreenConfigs { get; }
 
-    /// <summary>The screens opened and not yet popped; the top is the current one.</summary>
-    Stack<IScreen> ActiveScreens { get; }
+    /// <summary>The screens opened and not yet popped, top first; only the stack's own operations change it.</summary>
+    IReadOnlyCollection<IScreen> ActiveScreens { get; }
 
     /// <summary>The top of the stack, or null.</summary>
     IScreen? CurrentScreen { get; }

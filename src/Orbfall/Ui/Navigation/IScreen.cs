@@ -6,7 +6,9 @@ namespace Orbfall.Ui.Navigation;
 /// <summary>
 /// A screen on a navigation stack. The lifecycle operations have fixed bodies here; concrete screens
 /// only fill the hooks. Every state change raises <see cref="StateChanged"/> once, after the hook of
-/// the new state has run.
+/// the new state has run. What only the navigation may do (set the id, the state and the stack, raise
+/// the event, the bare lifecycle steps) is internal and implemented explicitly, so a screen cannot
+/// reach it by accident.
 /// </summary>
 public interface IScreen
 {
@@ -77,22 +79,22 @@ public interface IScreen
     void OnDestroyScreen();
 
     /// <summary>Sets the id (framework only).</summary>
-    void SetId(string id);
+    internal void SetId(string id);
 
     /// <summary>Sets the state (framework only).</summary>
-    void SetState(ScreenState state);
+    internal void SetState(ScreenState state);
 
     /// <summary>Sets the owning stack (framework only).</summary>
-    void SetNavigation(INavigation navigation);
+    internal void SetNavigation(INavigation navigation);
 
     /// <summary>Raises <see cref="StateChanged"/> (framework only).</summary>
-    void OnStateChanged(ScreenEventData data);
+    internal void OnStateChanged(ScreenEventData data);
 
     /// <summary>Reports the current state to the listeners.</summary>
-    void TrackEvent() => OnStateChanged(new ScreenEventData(Id, Type, State));
+    internal void TrackEvent() => OnStateChanged(new ScreenEventData(Id, Type, State));
 
     /// <summary>The show step: state, interactability off, object on, hook, event, callback.</summary>
-    void Show_Internal(Action? callback)
+    internal void Show_Internal(Action? callback)
     {
         SetState(ScreenState.Show);
         SetCanvasInteractable(false);
@@ -103,7 +105,7 @@ public interface IScreen
     }
 
     /// <summary>The hide step: state and interactability at once, the rest after the hide animation.</summary>
-    void Hide_Internal(Action? callback)
+    internal void Hide_Internal(Action? callback)
     {
         SetState(ScreenState.Hide);
         SetCanvasInteractable(false);
@@ -127,7 +129,7 @@ public interface IScreen
     }
 
     /// <summary>The end of a hide: hook, event, object off, callback.</summary>
-    void CompleteHide(Action? callback)
+    private void CompleteHide(Action? callback)
     {
         OnHide();
         TrackEvent();
@@ -140,7 +142,7 @@ public interface IScreen
     }
 
     /// <summary>The focus step: state, interactability on, hook, event, callback.</summary>
-    void Focus_Internal(Action? callback)
+    internal void Focus_Internal(Action? callback)
     {
         SetState(ScreenState.Focus);
         SetCanvasInteractable(true);
@@ -150,7 +152,7 @@ public interface IScreen
     }
 
     /// <summary>The blur step: state, interactability off, hook, event, callback.</summary>
-    void Blur_Internal(Action? callback)
+    internal void Blur_Internal(Action? callback)
     {
         SetState(ScreenState.Blur);
         SetCanvasInteractable(false);
@@ -160,7 +162,7 @@ public interface IScreen
     }
 
     /// <summary>Switches the canvas group's flags, only for screens that opt in.</summary>
-    void SetCanvasInteractable(bool value)
+    private void SetCanvasInteractable(bool value)
     {
         if (!AutoChangeInteractable || CanvasGroup is not { } group)
         {

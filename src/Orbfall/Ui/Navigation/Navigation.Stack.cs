@@ -47,7 +47,7 @@ public sealed partial class Navigation
             }
 
             var id = GetScreenId(type);
-            while (ActiveScreens.Count > 0)
+            while (_activeScreens.Count > 0)
             {
                 var (replaced, pushType) = ReplaceAction(id, type);
                 if (replaced)
@@ -67,9 +67,9 @@ public sealed partial class Navigation
     /// <inheritdoc />
     public void PopAll()
     {
-        while (ActiveScreens.Count > 0)
+        while (_activeScreens.Count > 0)
         {
-            var current = ActiveScreens.Peek();
+            var current = _activeScreens.Peek();
             var isChild = _manager.IsChildOfScreenContainer(current.Id);
             IScreenContainer? container = null;
             if (isChild)
@@ -77,7 +77,7 @@ public sealed partial class Navigation
                 _manager.TryGetScreenContainer(current.Id, out container);
             }
 
-            Pop(ActiveScreens.Pop(), true, false);
+            Pop(_activeScreens.Pop(), true, false);
             if (container is not null)
             {
                 Pop(container, true, false);
@@ -108,13 +108,13 @@ public sealed partial class Navigation
 
     private void Pop(bool focusCurrent)
     {
-        if (ActiveScreens.Count == 0)
+        if (_activeScreens.Count == 0)
         {
             return;
         }
 
-        var popped = ActiveScreens.Pop();
-        var count = ActiveScreens.Count;
+        var popped = _activeScreens.Pop();
+        var count = _activeScreens.Count;
         var isChild = _manager.IsChildOfScreenContainer(popped.Id);
         var toClose = popped;
         if (count == 0 && _manager.TryGetScreenContainer(popped.Id, out var container))
@@ -133,7 +133,7 @@ public sealed partial class Navigation
             if (!_manager.IsScreenIsContainer(newScreenId))
             {
                 // The container's opening of the new screen takes care of the old one.
-                ActiveScreens.Pop();
+                _activeScreens.Pop();
             }
             else if (_manager.TryGetScreenInstance(newScreenId, out var instance)
                 && instance is IScreenContainer { CurrentScreen: { } child })
@@ -176,7 +176,7 @@ public sealed partial class Navigation
     private void ShownIndependentScreen(IScreen screen)
     {
         Blur(CurrentScreen!, true, null);
-        ActiveScreens.TryPush(screen);
+        _activeScreens.TryPush(screen);
         screen.Transform.SceneObject.SetSiblingIndex(int.MaxValue);
         Show(screen, null);
     }
@@ -185,7 +185,7 @@ public sealed partial class Navigation
     {
         if (!_manager.IsScreenIsContainer(screen.Id))
         {
-            ActiveScreens.TryPush(screen);
+            _activeScreens.TryPush(screen);
         }
 
         var chain = _manager.GetScreensChain(screen.Id);
@@ -213,5 +213,5 @@ public sealed partial class Navigation
     private string GetScreenId(Type type)
         => _manager.TryGetScreenId(type, out var id)
             ? id
-            : throw new InvalidOperationException($"Can't find screen id with type '{type.FullName}'");
+            : throw new ScreenException(type, null, $"Can't find screen id with type '{type.FullName}'");
 }

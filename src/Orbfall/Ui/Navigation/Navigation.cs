@@ -13,12 +13,13 @@ namespace Orbfall.Ui.Navigation;
 public sealed partial class Navigation : INavigation, INavigationActions, IDisposable
 {
     private readonly NavigationManager _manager;
+    private readonly Stack<IScreen> _activeScreens;
 
     /// <summary>Creates a stack over its configuration and canvas; screens come from the factory.</summary>
     public Navigation(NavigationConfig config, Canvas canvas, INavigationScreenFactory factory, KnownTypeRegistry screenTypes, IDevLog log, AsyncService async)
     {
         Async = async;
-        ActiveScreens = new Stack<IScreen>();
+        _activeScreens = new Stack<IScreen>();
         _manager = new NavigationManager(this, factory, config, canvas, screenTypes, log);
         _manager.ScreenStateChanged += ScreenStateChangedHandler;
     }
@@ -33,10 +34,10 @@ public sealed partial class Navigation : INavigation, INavigationActions, IDispo
     public IReadOnlyDictionary<Type, ScreenConfig> ScreenConfigs => _manager.ScreensConfigs;
 
     /// <inheritdoc />
-    public Stack<IScreen> ActiveScreens { get; }
+    public IReadOnlyCollection<IScreen> ActiveScreens => _activeScreens;
 
     /// <inheritdoc />
-    public IScreen? CurrentScreen => ActiveScreens.Current();
+    public IScreen? CurrentScreen => _activeScreens.Current();
 
     /// <inheritdoc />
     public Canvas Canvas => _manager.Canvas;

@@ -7,10 +7,10 @@ namespace Orbfall.Ui.Navigation;
 public sealed class NavigationBackHandler : Component
 {
     private INavigation? _navigation;
-    private InputService? _input;
+    private InputDeviceService? _input;
 
     /// <summary>Receives the input service.</summary>
-    public void Construct(InputService input) => _input = input;
+    public void Construct(InputDeviceService input) => _input = input;
 
     /// <summary>Gives the handler its navigation.</summary>
     public void Initialize(INavigation navigation) => _navigation = navigation;
@@ -18,12 +18,12 @@ public sealed class NavigationBackHandler : Component
     /// <summary>Pops the top screen unless it holds the back key for itself.</summary>
     public void BackButtonPressed()
     {
-        if (_navigation is null || _navigation.ActiveScreens.Count == 0)
+        if (_navigation is null || _navigation.CurrentScreen is null)
         {
             return;
         }
 
-        if (_navigation.ActiveScreens.Peek() is not INavigationBackListener listener || listener.BackHandler())
+        if (_navigation.CurrentScreen is not INavigationBackListener listener || listener.BackHandler())
         {
             _navigation.Pop();
         }

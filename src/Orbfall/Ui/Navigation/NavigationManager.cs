@@ -59,7 +59,7 @@ public sealed class NavigationManager : IDisposable
         foreach (var config in _config.Screens)
         {
             var type = config.SerializedType?.Resolve(_screenTypes)
-                ?? throw new InvalidOperationException($"Screen config with id: '{config.Id}' does not contain 'SerializedType' values.");
+                ?? throw new ScreenException(null, config.Id, $"Screen config with id: '{config.Id}' does not contain 'SerializedType' values.");
             _screensConfigs.Add(type, config);
             if (!config.LazyLoad)
             {
@@ -145,14 +145,16 @@ public sealed class NavigationManager : IDisposable
     {
         if (!_isInitialized)
         {
-            throw new InvalidOperationException("Navigation not initialized! Call Initialize method before creating screens.");
+            throw new ScreenException(type, null, "Navigation not initialized! Call Initialize method before creating screens.");
         }
 
         _controllers.TryGetValueExtended(type, out var controller);
         var screenType = controller?.ScreenType ?? type;
         if (!_warmedUpScreens.TryGetValueExtended(screenType, out var warmed) || !TryGetScreenConfig(type, out var config))
         {
-            throw new InvalidOperationException(
+            throw new ScreenException(
+                type,
+                null,
                 $"Screen instance '{type.FullName}' is NOT warmed up! Load the screen asset from the asset catalogue " +
                 "(WarmupScreen, or a non-lazy entry in the navigation configuration) before creating the screen.");
         }
@@ -215,7 +217,7 @@ public sealed class NavigationManager : IDisposable
 
     private static async Task<ScreenAbstract?> LoadTemplate(ScreenConfig config)
     {
-        var reference = config.Reference ?? throw new InvalidOperationException($"Screen config with id: '{config.Id}' has no template reference.");
+        var reference = config.Reference ?? throw new ScreenException(null, config.Id, $"Screen config with id: '{config.Id}' has no template reference.");
         return await reference.LoadAssetAsyncTask<ScreenAbstract>();
     }
 
@@ -236,7 +238,7 @@ public sealed class NavigationManager : IDisposable
     {
         if (component is null || config.Reference?.Template is not { } template)
         {
-            throw new InvalidOperationException($"Screen template '{config.Reference?.Key}' of '{config.Id}' carries no screen on its root.");
+            throw new ScreenException(null, config.Id, $"Screen template '{config.Reference?.Key}' of '{config.Id}' carries no screen on its root.");
         }
 
         _warmedUpScreens.TryAdd(component.GetType(), new WarmedScreen(component, template));

@@ -12,6 +12,7 @@ public abstract class ScreenAbstract : Component, IScreen
     private CanvasGroup? _canvasGroup;
     private bool _canvasGroupLooked;
     private Type? _cachedType;
+    private INavigation? _navigation;
 
     /// <inheritdoc />
     public event Action<ScreenEventData>? StateChanged;
@@ -26,7 +27,7 @@ public abstract class ScreenAbstract : Component, IScreen
     public int StateChanges { get; private set; }
 
     /// <inheritdoc />
-    public INavigation Navigation { get; private set; } = null!;
+    public INavigation Navigation => _navigation ?? throw new ScreenException(GetType(), Id, $"Screen '{DisplayName}' is not on a navigation stack yet; only the navigation creates screens.");
 
     /// <summary>Whether state changes switch the canvas group's flags; set by the screen's template.</summary>
     public bool AutoChangeInteractable { get; set; }
@@ -52,21 +53,23 @@ public abstract class ScreenAbstract : Component, IScreen
     /// <summary>This screen seen through its lifecycle steps.</summary>
     protected IScreen Screen => this;
 
-    /// <inheritdoc />
-    public void SetId(string id) => Id = id;
+    private string DisplayName => Id.Length > 0 ? Id : GetType().Name;
 
     /// <inheritdoc />
-    public void SetState(ScreenState state)
+    void IScreen.SetId(string id) => Id = id;
+
+    /// <inheritdoc />
+    void IScreen.SetState(ScreenState state)
     {
         State = state;
         StateChanges++;
     }
 
     /// <inheritdoc />
-    public void SetNavigation(INavigation navigation) => Navigation = navigation;
+    void IScreen.SetNavigation(INavigation navigation) => _navigation = navigation;
 
     /// <inheritdoc />
-    public void OnStateChanged(ScreenEventData data) => StateChanged?.Invoke(data);
+    void IScreen.OnStateChanged(ScreenEventData data) => StateChanged?.Invoke(data);
 
     /// <inheritdoc />
     public virtual void OnInitialize()

@@ -55,7 +55,7 @@ public abstract class ScreenControllerAbstract<T> : IScreenController<T>
     public bool AutoChangeInteractable => View.AutoChangeInteractable;
 
     /// <summary>The view, which the navigation manager hands over before it registers the controller.</summary>
-    protected T View => Screen ?? throw new InvalidOperationException($"{GetType().Name} has no view yet.");
+    protected T View => Screen ?? throw new ScreenException(typeof(T), null, $"{GetType().Name} has no view yet.");
 
     private IScreen Self => this;
 
@@ -84,16 +84,16 @@ public abstract class ScreenControllerAbstract<T> : IScreenController<T>
     public virtual void SetScreen(T? screen) => Screen = screen;
 
     /// <inheritdoc />
-    public void SetId(string id) => View.SetId(id);
+    void IScreen.SetId(string id) => ((IScreen)View).SetId(id);
 
     /// <inheritdoc />
-    public void SetState(ScreenState state) => View.SetState(state);
+    void IScreen.SetState(ScreenState state) => ((IScreen)View).SetState(state);
 
     /// <inheritdoc />
-    public void SetNavigation(INavigation navigation) => View.SetNavigation(navigation);
+    void IScreen.SetNavigation(INavigation navigation) => ((IScreen)View).SetNavigation(navigation);
 
     /// <inheritdoc />
-    public void OnStateChanged(ScreenEventData data) => View.OnStateChanged(data);
+    void IScreen.OnStateChanged(ScreenEventData data) => ((IScreen)View).OnStateChanged(data);
 
     /// <summary>The controller's refresh, then the view's.</summary>
     public void Update()
@@ -114,7 +114,7 @@ public abstract class ScreenControllerAbstract<T> : IScreenController<T>
     {
         View.Hide_Internal(() =>
         {
-            SetState(ScreenState.Hide);
+            Self.SetState(ScreenState.Hide);
             OnHide();
             Self.TrackEvent();
             callback?.Invoke();

@@ -1,3 +1,5 @@
+using Orbfall.Core.Assets;
+
 namespace Orbfall.Ui.Navigation;
 
 /// <summary>The catalogue reference to a screen template.</summary>

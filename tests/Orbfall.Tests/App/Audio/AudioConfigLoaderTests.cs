@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Orbfall.App;
 using Orbfall.App.Audio;
 using Orbfall.App.Audio.Modulations;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Audio;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Platform;

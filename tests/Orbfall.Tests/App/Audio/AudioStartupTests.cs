@@ -1,5 +1,6 @@
 using Orbfall.App;
 using Orbfall.App.Audio;
+using Orbfall.Debug.Scenes;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.App.Audio;
@@ -30,7 +31,7 @@ public sealed class AudioStartupTests
             scenes = probe.Engine.Scenes.SceneNames.ToList();
         }
 
-        Assert.Contains(Orbfall.Debug.UiSample.UiSampleSceneBuilder.Name, scenes);
+        Assert.Contains(Orbfall.Debug.Scenes.UiSample.UiSampleSceneBuilder.Name, scenes);
         foreach (var scene in scenes)
         {
             using var host = new TestHost(new OrbfallStartup());

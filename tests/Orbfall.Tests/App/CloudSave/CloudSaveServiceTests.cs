@@ -67,7 +67,7 @@ public sealed class CloudSaveServiceTests : IDisposable
         var before = SnapshotTexts();
         var flushes = Store.SaveCount;
 
-        _records.Lives.lives = 3;
+        _records.Lives.Lives = 3;
         _records.Lives.Save();
 
         var changed = _records.All.Select(r => Prefix + r.Key).Where(k => Store.GetString(k) != before[k]).ToArray();
@@ -79,8 +79,8 @@ public sealed class CloudSaveServiceTests : IDisposable
     public async Task Losing_focus_writes_every_record_and_flushes_while_regaining_it_writes_nothing()
     {
         await Initialize();
-        _records.Levels.currentLevelNumber = 8;
-        _records.Currency.soft = 120;
+        _records.Levels.CurrentLevelNumber = 8;
+        _records.Currency.Soft = 120;
 
         _host.Engine.Application.SetFocus(false);
 
@@ -88,7 +88,7 @@ public sealed class CloudSaveServiceTests : IDisposable
         Assert.Contains("\"soft\":120", Store.SavedSnapshot[Prefix + "currency"].Text);
 
         var flushes = Store.SaveCount;
-        _records.Currency.soft = 5;
+        _records.Currency.Soft = 5;
         _host.Engine.Application.SetFocus(true);
         Assert.Equal(flushes, Store.SaveCount);
         Assert.Contains("\"soft\":120", Store.GetString(Prefix + "currency"));
@@ -98,7 +98,7 @@ public sealed class CloudSaveServiceTests : IDisposable
     public async Task A_quit_request_writes_every_record_flushes_and_lets_the_quit_go_ahead()
     {
         await Initialize();
-        _records.DailyReward.currentStreak = 4;
+        _records.DailyReward.CurrentStreak = 4;
 
         Assert.True(_host.Engine.Application.RequestQuit());
 
@@ -111,7 +111,7 @@ public sealed class CloudSaveServiceTests : IDisposable
     {
         await Initialize();
         _records.WinStreak.CurrentWinStreak = 6;
-        _records.Lives.lives = 2;
+        _records.Lives.Lives = 2;
         _records.Lives.Save();
         var writes = Store.WriteCount;
 
@@ -126,7 +126,7 @@ public sealed class CloudSaveServiceTests : IDisposable
     public async Task A_close_request_and_the_exit_after_it_write_the_store_once()
     {
         await Initialize();
-        _records.Currency.soft = 40;
+        _records.Currency.Soft = 40;
         var writes = Store.WriteCount;
 
         Assert.True(_host.Engine.Application.RequestQuit());
@@ -142,15 +142,15 @@ public sealed class CloudSaveServiceTests : IDisposable
         await Initialize();
         _host.RunFrames(700); // the start-up push is over and written
 
-        _records.Currency.soft = 77;
+        _records.Currency.Soft = 77;
         _records.Currency.Save(force: true);
         Assert.Contains("\"soft\":77", Store.SavedSnapshot[Prefix + "currency"].Text);
 
-        _records.Levels.currentLevelNumber = 12;
+        _records.Levels.CurrentLevelNumber = 12;
         await _storage.SaveDurably(_records.Levels);
         Assert.Contains("\"currentLevelNumber\":12", Store.SavedSnapshot[Prefix + "levels"].Text);
 
-        _records.Lives.lives = 1;
+        _records.Lives.Lives = 1;
         _records.Lives.Save();
         Assert.DoesNotContain("\"lives\":1,", Store.SavedSnapshot[Prefix + "lives"].Text);
         _host.RunUntil(() => Store.SavedSnapshot[Prefix + "lives"].Text!.Contains("\"lives\":1,", StringComparison.Ordinal), "the batched save", maxFrames: (int)(PreferencesAutoSave.Delay * 60) + 2);
@@ -160,7 +160,7 @@ public sealed class CloudSaveServiceTests : IDisposable
     public async Task Every_offer_receipt_writes_every_record_whatever_its_result()
     {
         await Initialize();
-        _records.Offers.data["starter"] = 1;
+        _records.Offers.Data["starter"] = 1;
 
         _offers.Receive(result: null);
 
@@ -179,11 +179,11 @@ public sealed class CloudSaveServiceTests : IDisposable
     public async Task Initializing_a_second_time_reloads_the_values_already_saved()
     {
         await Initialize();
-        _records.Levels.currentLevelNumber = 2;
+        _records.Levels.CurrentLevelNumber = 2;
         _records.Levels.Save();
         await Initialize();
 
-        Assert.Equal(2, _records.Levels.currentLevelNumber);
+        Assert.Equal(2, _records.Levels.CurrentLevelNumber);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.ContainerFactories;
+using Orbfall.Core.Pools;
 using Orbfall.Core.SceneLoading;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;

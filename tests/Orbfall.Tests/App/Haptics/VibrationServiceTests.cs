@@ -102,10 +102,10 @@ public sealed class VibrationServiceTests : IDisposable
     {
         var buzz = new ContinuousVibration
         {
-            amplitude = new VibrationParam { typeParam = TypeParam.Curve, curveValue = AnimationCurve.Linear(0f, 0f, 1f, 1f) },
-            frequency = VibrationParam.Constant(0.5f),
-            duration = VibrationParam.Constant(0.1f),
-            isUseRealTimeModulation = true,
+            Amplitude = new VibrationParam { TypeParam = TypeParam.Curve, CurveValue = AnimationCurve.Linear(0f, 0f, 1f, 1f) },
+            Frequency = VibrationParam.Constant(0.5f),
+            Duration = VibrationParam.Constant(0.1f),
+            IsUseRealTimeModulation = true,
         };
         buzz.Initialize("buzz", 0);
         var service = Start(buzz, Pattern("tap", 9, HapticPreset.Selection));
@@ -130,11 +130,11 @@ public sealed class VibrationServiceTests : IDisposable
     {
         var param = new VibrationParam
         {
-            typeParam = kind,
-            constantValue = 0.3f,
-            minValue = 0.2f,
-            maxValue = 0.6f,
-            curveValue = AnimationCurve.Linear(0f, 0f, 1f, 1f),
+            TypeParam = kind,
+            ConstantValue = 0.3f,
+            MinValue = 0.2f,
+            MaxValue = 0.6f,
+            CurveValue = AnimationCurve.Linear(0f, 0f, 1f, 1f),
         };
 
         for (var i = 0; i < 10; i++)
@@ -142,7 +142,7 @@ public sealed class VibrationServiceTests : IDisposable
             Assert.InRange(param.GetValue(_host.Engine.Random, 0.75f), low, high);
         }
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => new VibrationParam { typeParam = (TypeParam)7 }.GetValue(_host.Engine.Random));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new VibrationParam { TypeParam = (TypeParam)7 }.GetValue(_host.Engine.Random));
     }
 
     [Fact]
@@ -159,14 +159,14 @@ public sealed class VibrationServiceTests : IDisposable
 
     private static ContinuousVibration Buzz(string id, int priority, float seconds)
     {
-        var vibration = new ContinuousVibration { duration = VibrationParam.Constant(seconds) };
+        var vibration = new ContinuousVibration { Duration = VibrationParam.Constant(seconds) };
         vibration.Initialize(id, priority);
         return vibration;
     }
 
     private static PatternVibration Pattern(string id, int priority, HapticPreset preset)
     {
-        var vibration = new PatternVibration { preset = preset };
+        var vibration = new PatternVibration { Preset = preset };
         vibration.Initialize(id, priority);
         return vibration;
     }

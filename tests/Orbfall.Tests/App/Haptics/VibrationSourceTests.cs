@@ -18,7 +18,7 @@ public sealed class VibrationSourceTests
     public void A_source_that_vibrates_only_when_seen_plays_nothing_while_a_listed_renderer_is_off_screen(bool onlyVisible, float secondX, bool plays)
     {
         using var host = new TestHost(TestHost.NoStartup);
-        var tap = new PatternVibration { preset = HapticPreset.Selection };
+        var tap = new PatternVibration { Preset = HapticPreset.Selection };
         tap.Initialize("tap", 0);
         using var project = new ProjectContext(host.Engine, new IInstaller[] { new FeatureInstallerGroup(new VibrationInstaller(VibrationConfig.Create(tap))) });
         project.Run();

@@ -32,10 +32,10 @@ public sealed class LocalFirstStorageSyncStrategyTests
         await sync.Initialize();
         sync.ForgetSaves();
 
-        sync.Levels.currentLevelNumber = 1;
+        sync.Levels.CurrentLevelNumber = 1;
         var first = sync.Strategy.Save(new[] { sync.Levels }, forceSave: false);
         sync.Host.RunFrames(300);
-        sync.Levels.currentLevelNumber = 2;
+        sync.Levels.CurrentLevelNumber = 2;
         await sync.Strategy.Save(new[] { sync.Levels }, forceSave: false);
         sync.Host.RunFrames(270);
 
@@ -120,7 +120,7 @@ public sealed class LocalFirstStorageSyncStrategyTests
 
         Assert.Equal("1.2.0", needed);
         Assert.False(sync.Strategy.IsSyncActive);
-        Assert.Equal(4, sync.Levels.currentLevelNumber);
+        Assert.Equal(4, sync.Levels.CurrentLevelNumber);
         var error = Assert.Single(sync.Local.Messages(LogLevel.Error));
         Assert.EndsWith("Cloud storage save is not compatible with current app version. Update app to the latest version.", error);
     }
@@ -135,7 +135,7 @@ public sealed class LocalFirstStorageSyncStrategyTests
         await sync.Initialize(new CloudSyncSelectedParameter());
 
         Assert.True(sync.Strategy.IsSyncActive);
-        Assert.Equal(9, sync.Levels.currentLevelNumber);
+        Assert.Equal(9, sync.Levels.CurrentLevelNumber);
         Assert.Equal(9, (int)JObject.Parse(sync.LocalStore.SavedSnapshot["zal.storage.levels"].Text!)["currentLevelNumber"]!);
     }
 
@@ -166,7 +166,7 @@ public sealed class LocalFirstStorageSyncStrategyTests
         await sync.Initialize();
 
         Assert.Equal(active, sync.Strategy.IsSyncActive);
-        Assert.Equal(level, sync.Levels.currentLevelNumber);
+        Assert.Equal(level, sync.Levels.CurrentLevelNumber);
     }
 
     [Fact]

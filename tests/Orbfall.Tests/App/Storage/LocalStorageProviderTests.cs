@@ -44,12 +44,12 @@ public sealed class LocalStorageProviderTests
     {
         var fixture = new StorageFixture();
         var skins = new SkinsStorageData("skins");
-        skins.SkinsData.Add(new SkinData { id = "gold", type = SkinType.Base, state = SkinState.Purchased });
+        skins.SkinsData.Add(new SkinData { Id = "gold", Type = SkinType.Base, State = SkinState.Purchased });
         skins.CurrentSkins[SkinType.Base] = "gold";
         var treasure = new PirateTreasureStorageData("pirate_treasure");
-        treasure.excavatedCells.Add(new StorageCell(3, 4));
-        var levels = new LevelsStorageData("levels") { currentLevelNumber = 7 };
-        levels.currentLevelNumberExtra[LevelType.Standard] = 2;
+        treasure.ExcavatedCells.Add(new StorageCell(3, 4));
+        var levels = new LevelsStorageData("levels") { CurrentLevelNumber = 7 };
+        levels.CurrentLevelNumberExtra[LevelType.Standard] = 2;
         var sync = new StorageSyncMetadata("storage_sync_metadata") { LastSync = 1234567890123, LastDeviceId = "id", CurrentAppVersion = "1.2.0" };
 
         fixture.Provider.Save(new IStorageData[] { skins, treasure, levels, sync }, forceSave: false);
@@ -65,11 +65,11 @@ public sealed class LocalStorageProviderTests
         var treasureBack = new PirateTreasureStorageData("pirate_treasure");
         var levelsBack = new LevelsStorageData("levels");
         fixture.Provider.Load(new IStorageData[] { skinsBack, treasureBack, levelsBack });
-        Assert.Equal(SkinState.Purchased, Assert.Single(skinsBack.SkinsData).state);
+        Assert.Equal(SkinState.Purchased, Assert.Single(skinsBack.SkinsData).State);
         Assert.Equal("gold", skinsBack.CurrentSkins[SkinType.Base]);
-        Assert.Equal(new StorageCell(3, 4), Assert.Single(treasureBack.excavatedCells));
-        Assert.Equal(7, levelsBack.currentLevelNumber);
-        Assert.Equal(2, levelsBack.currentLevelNumberExtra[LevelType.Standard]);
+        Assert.Equal(new StorageCell(3, 4), Assert.Single(treasureBack.ExcavatedCells));
+        Assert.Equal(7, levelsBack.CurrentLevelNumber);
+        Assert.Equal(2, levelsBack.CurrentLevelNumberExtra[LevelType.Standard]);
     }
 
     [Fact]
@@ -81,8 +81,8 @@ public sealed class LocalStorageProviderTests
 
         fixture.Provider.Load(new[] { levels });
 
-        Assert.Equal(12, levels.currentLevelNumber);
-        Assert.Equal(11, levels.lastPlayedLevelNumber);
+        Assert.Equal(12, levels.CurrentLevelNumber);
+        Assert.Equal(11, levels.LastPlayedLevelNumber);
 
         fixture.Provider.Save(new[] { levels }, forceSave: false);
 
@@ -100,7 +100,7 @@ public sealed class LocalStorageProviderTests
 
         fixture.Provider.Load(new[] { levels });
 
-        Assert.Equal(1, levels.currentLevelNumber);
+        Assert.Equal(1, levels.CurrentLevelNumber);
     }
 
     [Fact]
@@ -112,8 +112,8 @@ public sealed class LocalStorageProviderTests
 
         fixture.Provider.Load(new[] { currency });
 
-        Assert.Equal(250, currency.soft);
-        Assert.Equal(-1, currency.pirateShovels);
+        Assert.Equal(250, currency.Soft);
+        Assert.Equal(-1, currency.PirateShovels);
     }
 
     [Theory]
@@ -128,7 +128,7 @@ public sealed class LocalStorageProviderTests
     {
         var fixture = new StorageFixture();
         fixture.Preferences.SetString("zal.storage.levels", damaged);
-        var levels = new LevelsStorageData("levels") { lastPlayedLevelNumber = 3 };
+        var levels = new LevelsStorageData("levels") { LastPlayedLevelNumber = 3 };
         var loaded = false;
         levels.Loaded += _ => loaded = true;
 
@@ -137,7 +137,7 @@ public sealed class LocalStorageProviderTests
         fixture.Provider.Load(new[] { new LevelsStorageData("levels") });
 
         Assert.False(loaded);
-        Assert.Equal(3, levels.lastPlayedLevelNumber);
+        Assert.Equal(3, levels.LastPlayedLevelNumber);
         Assert.Equal(damaged, fixture.Preferences.SavedSnapshot["zal.storage.levels.unreadable"].Text);
         Assert.Equal(3, (int)JObject.Parse(fixture.Preferences.GetString("zal.storage.levels"))["lastPlayedLevelNumber"]!);
         var error = Assert.Single(fixture.Messages(LogLevel.Error));
@@ -157,11 +157,11 @@ public sealed class LocalStorageProviderTests
 
         fixture.Provider.Load(new IStorageData[] { offers, boosters });
 
-        Assert.Empty(offers.data);
-        offers.data["starter"] = 1;
-        Assert.Empty(boosters.boosterDictionary);
-        Assert.Empty(boosters.tutorialShowedBoosters);
-        Assert.Equal(2, boosters.endlessBoosterDictionary["bomb"]);
+        Assert.Empty(offers.Data);
+        offers.Data["starter"] = 1;
+        Assert.Empty(boosters.BoosterDictionary);
+        Assert.Empty(boosters.TutorialShowedBoosters);
+        Assert.Equal(2, boosters.EndlessBoosterDictionary["bomb"]);
         Assert.Empty(fixture.Messages(LogLevel.Warning));
     }
 
@@ -184,11 +184,11 @@ public sealed class LocalStorageProviderTests
     public void Nothing_stored_leaves_the_record_untouched_and_logs_nothing()
     {
         var fixture = new StorageFixture();
-        var currency = new CurrencyStorageData("currency") { soft = 9 };
+        var currency = new CurrencyStorageData("currency") { Soft = 9 };
 
         fixture.Provider.Load(new[] { currency });
 
-        Assert.Equal(9, currency.soft);
+        Assert.Equal(9, currency.Soft);
         Assert.Empty(fixture.Sink.Entries);
     }
 
@@ -219,10 +219,10 @@ public sealed class LocalStorageProviderTests
     {
         var fixture = new StorageFixture();
         var analytics = new AnalyticsStorageData("analytics");
-        var levels = new LevelsStorageData("levels") { currentLevelNumber = 5 };
+        var levels = new LevelsStorageData("levels") { CurrentLevelNumber = 5 };
         await fixture.Provider.Save(new IStorageData[] { analytics }, forceSave: false);
         var before = fixture.Preferences.GetString("zal.storage.analytics");
-        analytics.data["huge"] = new string('x', LocalStorageProvider.MaxLength);
+        analytics.Data["huge"] = new string('x', LocalStorageProvider.MaxLength);
 
         var result = await fixture.Provider.Save(new IStorageData[] { analytics, levels }, forceSave: false);
 
@@ -231,10 +231,10 @@ public sealed class LocalStorageProviderTests
         Assert.Equal(before, fixture.Preferences.GetString("zal.storage.analytics"));
         Assert.Contains("\"currentLevelNumber\":5", fixture.Preferences.GetString("zal.storage.levels"));
         Assert.StartsWith("[games.zal.storage] Size of zal.storage.analytics data more than 1Mb", Assert.Single(fixture.Messages(LogLevel.Error)));
-        Assert.True(analytics.data.ContainsKey("huge"));
+        Assert.True(analytics.Data.ContainsKey("huge"));
 
         // The record kept its in-memory state, so a later, smaller save goes through.
-        analytics.data["huge"] = "small now";
+        analytics.Data["huge"] = "small now";
         Assert.True((await fixture.Provider.Save(new[] { analytics }, forceSave: false)).Succeeded);
         Assert.Contains("small now", fixture.Preferences.GetString("zal.storage.analytics"));
     }

@@ -69,7 +69,7 @@ public sealed class StorageDataTests
     [Fact]
     public void Loading_another_record_type_fails_and_raises_no_loaded()
     {
-        var record = new LivesData("lives") { lives = 4 };
+        var record = new LivesData("lives") { Lives = 4 };
         var loaded = false;
         record.Loaded += _ => loaded = true;
 
@@ -77,7 +77,7 @@ public sealed class StorageDataTests
 
         Assert.StartsWith("Data is not LivesData", error.Message);
         Assert.False(loaded);
-        Assert.Equal(4, record.lives);
+        Assert.Equal(4, record.Lives);
     }
 
     [Fact]

@@ -172,7 +172,7 @@ public sealed class StorageServiceTests : IDisposable
         IStorageData? refused = null;
         service.SaveFailed += (record, _) => refused = record;
 
-        analytics.data["bulk"] = new string('x', LocalStorageProvider.MaxLength + 1);
+        analytics.Data["bulk"] = new string('x', LocalStorageProvider.MaxLength + 1);
         analytics.Save();
 
         Assert.Same(analytics, refused);

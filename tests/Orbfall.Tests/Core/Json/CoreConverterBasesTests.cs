@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Orbfall.Core.Json;
 using Orbfall.Core.Json.Converters;
 
 namespace Orbfall.Tests.Core.Json;
@@ -14,6 +15,8 @@ public sealed class CoreConverterBasesTests
     {
         public bool SawNull { get; private set; }
 
+        protected override bool ReadsNullToken => true;
+
         public override Note? ReadJson(JsonReader reader, Type objectType, Note? existingValue, bool hasExistingValue, JsonSerializer serializer)
         {
             SawNull |= reader.TokenType == JsonToken.Null;
@@ -27,7 +30,7 @@ public sealed class CoreConverterBasesTests
     }
 
     [Fact]
-    public void A_json_null_reaches_the_typed_read_of_the_core_base()
+    public void A_json_null_reaches_the_typed_read_of_a_reader_that_takes_nulls()
     {
         var reader = new NoteReader();
 

@@ -4,6 +4,7 @@ namespace Orbfall.Tests.Core.Logging;
 
 public sealed class ObjectExtensionsTests
 {
+#pragma warning disable IDE1006 // the fixtures' member names are what the lookups by name are tested on
     public class RemoteValuesBase
     {
         public string levels = "base-levels";
@@ -27,6 +28,8 @@ public sealed class ObjectExtensionsTests
 
         public int Secret() => _secret;
     }
+
+#pragma warning restore IDE1006
 
     [Theory]
     [InlineData("lives", 5)]

@@ -1,4 +1,3 @@
-using Orbfall.App.ContainerFactories;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;

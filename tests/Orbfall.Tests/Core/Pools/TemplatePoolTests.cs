@@ -157,7 +157,7 @@ public sealed class TemplatePoolTests
         using var f = new PoolFixture();
         var scope = f.Container.CreateSubContainer();
         scope.BindInstance("board services");
-        new Orbfall.App.ContainerFactories.PoolsFeatureInstaller().InstallBindings(scope);
+        new Orbfall.Core.Pools.PoolsFeatureInstaller().InstallBindings(scope);
         scope.Start();
         var pool = scope.Resolve<IPool>();
 

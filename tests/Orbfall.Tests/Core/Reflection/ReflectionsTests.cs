@@ -4,6 +4,7 @@ namespace Orbfall.Tests.Core.Reflection;
 
 public sealed class ReflectionsTests
 {
+#pragma warning disable IDE1006 // the fixtures' member names are what the lookups by name are tested on
     public class Source
     {
         public static int Shared = 11;
@@ -48,6 +49,8 @@ public sealed class ReflectionsTests
     {
         public int b;
     }
+
+#pragma warning restore IDE1006
 
     [Fact]
     public void Same_named_public_fields_are_copied_and_everything_else_is_left_alone()

@@ -1,6 +1,7 @@
 using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Platform.Publisher;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Debug.Scenes;

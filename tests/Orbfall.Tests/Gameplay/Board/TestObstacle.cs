@@ -1,4 +1,5 @@
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Tests.Gameplay.Board;
 

@@ -5,6 +5,12 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Gameplay.Level;
+using Orbfall.Debug.Scenes;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Gameplay.Board;

@@ -1,3 +1,4 @@
+using Orbfall.App;
 using Orbfall.Core.Conditions;
 using Orbfall.Core.Logging;
 using Orbfall.Core.Time;

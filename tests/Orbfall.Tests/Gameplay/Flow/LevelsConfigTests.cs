@@ -67,8 +67,8 @@ public sealed class LevelsConfigTests
         config.Populate(Json<List<JsonLevelData>>("""[{"id": "C", "steps": 20}, {"id": "B", "steps": 25}]"""));
 
         Assert.Equal(new[] { "C", "B" }, config.LevelsSequence);
-        Assert.Equal(20, config.GetLevelParams(0)!.LevelSettingsConfig!.GoalData.availableAmountSteps);
-        Assert.Equal(25, config.GetLevelParams(1)!.LevelSettingsConfig!.GoalData.availableAmountSteps);
+        Assert.Equal(20, config.GetLevelParams(0)!.LevelSettingsConfig!.GoalData.AvailableAmountSteps);
+        Assert.Equal(25, config.GetLevelParams(1)!.LevelSettingsConfig!.GoalData.AvailableAmountSteps);
         Assert.Equal(new[] { "B" }, config.ReusableLevels);
         Assert.Equal("B", config.GetLevelParams(2)!.ID);
         Assert.Equal("B", config.GetLevelParams(3)!.ID);
@@ -86,7 +86,7 @@ public sealed class LevelsConfigTests
 
         Assert.Equal(new[] { "A", "B" }, config.LevelsSequence);
         Assert.Equal(new[] { "A" }, config.ReusableLevels);
-        Assert.Equal(30, config.GetLevelParams(0)!.LevelSettingsConfig!.GoalData.availableAmountSteps);
+        Assert.Equal(30, config.GetLevelParams(0)!.LevelSettingsConfig!.GoalData.AvailableAmountSteps);
         Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(logged));
     }
 
@@ -119,13 +119,13 @@ public sealed class LevelsConfigTests
              {"id": "Ghost", "level_settings_config": {"goal_data": {"amount_steps": 1}}}]
             """));
 
-        Assert.Equal(11, d.LevelSettingsConfig!.GoalData.availableAmountSteps);
-        Assert.Equal(9, d.LevelSettingsConfig.GoalData.goals.Single().Value);
+        Assert.Equal(11, d.LevelSettingsConfig!.GoalData.AvailableAmountSteps);
+        Assert.Equal(9, d.LevelSettingsConfig.GoalData.Goals.Single().Value);
         Assert.Equal("D", d.ID);
         Assert.True(d.IsReusable);
-        Assert.Equal(30, config.GetLevelParams(0)!.LevelSettingsConfig!.GoalData.availableAmountSteps);
+        Assert.Equal(30, config.GetLevelParams(0)!.LevelSettingsConfig!.GoalData.AvailableAmountSteps);
         Assert.Equal(new[] { "D" }, config.ExtractExtra(new[] { "D" }).Select(l => l.ID));
-        Assert.Equal(new[] { 30, 30, 30, 11 }, config.ExtractLevels().Select(l => l.steps));
+        Assert.Equal(new[] { 30, 30, 30, 11 }, config.ExtractLevels().Select(l => l.Steps));
     }
 
     private LevelsConfig Catalogue()
@@ -136,7 +136,7 @@ public sealed class LevelsConfigTests
     private static LevelParams Level(string id, bool reusable = true)
     {
         var settings = new LevelSettingsConfig();
-        settings.GoalData.availableAmountSteps = 30;
+        settings.GoalData.AvailableAmountSteps = 30;
         return new LevelParams(id, new SceneReference("levels/" + id), settings, reusable);
     }
 

@@ -1,4 +1,3 @@
-using Orbfall.App.ContainerFactories;
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.SceneLoading;
 using Orbfall.Engine.Scenes;
@@ -45,7 +44,7 @@ public sealed class LevelsServiceTests : IDisposable
     [Fact]
     public void Loading_the_stored_number_loads_without_saving_and_finds_the_manager_a_frame_later()
     {
-        _storage.currentLevelNumber = 1;
+        _storage.CurrentLevelNumber = 1;
         var events = new List<string>();
         _levels.LevelLoading += () => events.Add("loading");
         _levels.LevelLoaded += () => events.Add("loaded");

@@ -1,7 +1,9 @@
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Level;
 using Orbfall.Tests.Gameplay.Board;
-using static Orbfall.Gameplay.Board.ActorType;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
 namespace Orbfall.Tests.Gameplay.Level;
 
@@ -87,7 +89,7 @@ public sealed class InputServiceTests
         var canvas = board.Scene.CreateObject("Canvas").AddComponent<Orbfall.Engine.Ui.Canvas>();
         var panel = Orbfall.Engine.Ui.Canvas.CreateElement(canvas.SceneObject, "Panel");
         panel.Stretch();
-        panel.SceneObject.AddComponent<Orbfall.Engine.Ui.Image>();
+        panel.SceneObject.AddComponent<Orbfall.Engine.Ui.Widgets.Image>();
         board.Host.RunFrames(2);
 
         board.Tap(ball);

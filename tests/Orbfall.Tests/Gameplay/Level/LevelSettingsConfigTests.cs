@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Orbfall.Core.Serialization;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 
@@ -18,24 +19,24 @@ public sealed class LevelSettingsConfigTests
     {
         var goals = JsonConvert.DeserializeObject<GoalData>("""{"goals": [{"key": 3, "value": 7}]}""")!;
 
-        Assert.Equal(int.MaxValue, goals.availableAmountSteps);
-        Assert.Equal(ActorType.BallGreen, goals.goals[0].Key);
-        Assert.Equal(7, goals.goals[0].Value);
+        Assert.Equal(int.MaxValue, goals.AvailableAmountSteps);
+        Assert.Equal(ActorType.BallGreen, goals.Goals[0].Key);
+        Assert.Equal(7, goals.Goals[0].Value);
     }
 
     [Fact]
     public void A_clone_counted_down_leaves_the_level_goals_untouched()
     {
-        var goals = new GoalData { availableAmountSteps = 20 };
-        goals.goals.Add(new SerializedTuple<ActorType, int>(ActorType.BallRed, 12));
+        var goals = new GoalData { AvailableAmountSteps = 20 };
+        goals.Goals.Add(new SerializedTuple<ActorType, int>(ActorType.BallRed, 12));
 
         var copy = goals.CloneExplicit();
-        copy.goals[0].Value = 3;
-        copy.availableAmountSteps = 1;
+        copy.Goals[0].Value = 3;
+        copy.AvailableAmountSteps = 1;
 
-        Assert.Equal(12, goals.goals[0].Value);
-        Assert.Equal(20, goals.availableAmountSteps);
-        Assert.NotSame(goals.goals, copy.goals);
+        Assert.Equal(12, goals.Goals[0].Value);
+        Assert.Equal(20, goals.AvailableAmountSteps);
+        Assert.NotSame(goals.Goals, copy.Goals);
     }
 
     [Fact]
@@ -47,9 +48,9 @@ public sealed class LevelSettingsConfigTests
         level.Populate(remote);
 
         Assert.Equal(LevelDifficultyType.Hard, level.DifficultyType);
-        Assert.Equal(new[] { ActorType.BallBlue, ActorType.BallRed }, level.GoalData.goals.Select(g => g.Key));
-        Assert.Equal(18, level.GoalData.availableAmountSteps);
-        Assert.Same(remote.ActorSpawnParam.stagesBinds, level.ActorSpawnParam.stagesBinds);
+        Assert.Equal(new[] { ActorType.BallBlue, ActorType.BallRed }, level.GoalData.Goals.Select(g => g.Key));
+        Assert.Equal(18, level.GoalData.AvailableAmountSteps);
+        Assert.Same(remote.ActorSpawnParam.StagesBinds, level.ActorSpawnParam.StagesBinds);
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public sealed class LevelSettingsConfigTests
 
         level.Populate(JsonConvert.DeserializeObject<LevelSettingsConfig>("""{"goal_data": {"goals": []}}""")!);
 
-        Assert.Empty(level.GoalData.goals);
+        Assert.Empty(level.GoalData.Goals);
     }
 
     [Fact]
@@ -68,13 +69,13 @@ public sealed class LevelSettingsConfigTests
         var settings = LevelSettingsReader.Read("""{"goal_data": null, "spawn_param": null}""", "a.json", "a");
         var goals = JsonConvert.DeserializeObject<GoalData>("""{"goals": null, "amount_steps": 4}""")!;
 
-        Assert.Empty(settings.GoalData.goals);
-        Assert.Empty(settings.ActorSpawnParam.stagesBinds);
-        Assert.Empty(goals.CloneExplicit().goals);
+        Assert.Empty(settings.GoalData.Goals);
+        Assert.Empty(settings.ActorSpawnParam.StagesBinds);
+        Assert.Empty(goals.CloneExplicit().Goals);
 
         var level = LevelSettingsReader.Read(Remote, "b.json", "b");
         level.Populate(JsonConvert.DeserializeObject<LevelSettingsConfig>("""{"spawn_param": {"stages_binds": null}}""")!);
-        Assert.Single(level.ActorSpawnParam.stagesBinds);
+        Assert.Single(level.ActorSpawnParam.StagesBinds);
     }
 
     [Theory]

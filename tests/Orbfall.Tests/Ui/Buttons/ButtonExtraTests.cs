@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Input;
 using Orbfall.TestKit;
 using Orbfall.Ui.Buttons;
 

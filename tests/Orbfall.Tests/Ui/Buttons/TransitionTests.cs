@@ -6,6 +6,7 @@ using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
 using Orbfall.TestKit;
 using Orbfall.Ui.Buttons;
 

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Layout;
 using Orbfall.TestKit;
 using Orbfall.Ui.Components;
 
@@ -20,7 +21,7 @@ public sealed class LayoutWidgetsTests : IDisposable
     public void The_one_shot_fitter_follows_the_top_inset_but_still_reaches_the_bottom_edge()
     {
         var obj = Inactive("Fit");
-        obj.AddComponent<SafeArea>().Construct(_notched);
+        obj.AddComponent<SafeArea>().Construct(settings: _notched);
 
         obj.SetActive(true);
 
@@ -33,7 +34,8 @@ public sealed class LayoutWidgetsTests : IDisposable
     public void The_refreshing_fitter_spans_the_full_height_without_conformY_and_reapplies_on_a_turn()
     {
         var obj = Inactive("Live");
-        var fitter = obj.AddComponent<Orbfall.Ui.Components.Continuous.SafeArea>();
+        var fitter = obj.AddComponent<SafeArea>();
+        fitter.Continuous = true;
         fitter.Construct(_host.Engine.Log, _notched);
         fitter.ConformY = false;
         fitter.KeepLog = true;
@@ -52,7 +54,8 @@ public sealed class LayoutWidgetsTests : IDisposable
     {
         var obj = _scene.CreateObject("Bare");
         obj.SetActive(false);
-        var fitter = obj.AddComponent<Orbfall.Ui.Components.Continuous.SafeArea>();
+        var fitter = obj.AddComponent<SafeArea>();
+        fitter.Continuous = true;
         fitter.Construct(_host.Engine.Log, _notched);
 
         obj.SetActive(true);

@@ -1,6 +1,7 @@
 using Orbfall.Core.Time;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.TestKit;
 using Orbfall.Ui.Components;
 

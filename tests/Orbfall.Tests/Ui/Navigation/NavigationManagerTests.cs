@@ -34,7 +34,8 @@ public sealed class NavigationManagerTests
     public void A_lazy_screen_needs_a_warm_up_and_is_made_afresh_after_a_release()
     {
         using var f = new NavigationFixture();
-        var error = Assert.Throws<InvalidOperationException>(() => f.Navigation.GetScreen<LazyScreen>());
+        var error = Assert.Throws<ScreenException>(() => f.Navigation.GetScreen<LazyScreen>());
+        Assert.Equal(typeof(LazyScreen), error.ScreenType);
         Assert.StartsWith($"Screen instance '{typeof(LazyScreen).FullName}' is NOT warmed up!", error.Message);
 
         f.Host.RunUntilCompleted(f.Navigation.WarmupScreen<LazyScreen>());
@@ -63,9 +64,34 @@ public sealed class NavigationManagerTests
     {
         using var f = new NavigationFixture(initialize: false);
 
-        var error = Assert.Throws<InvalidOperationException>(() => f.Navigation.GetScreen<HomeScreen>());
+        var error = Assert.Throws<ScreenException>(() => f.Navigation.GetScreen<HomeScreen>());
 
         Assert.Equal("Navigation not initialized! Call Initialize method before creating screens.", error.Message);
+    }
+
+    [Fact]
+    public void A_screen_made_outside_the_navigation_says_so_by_name_when_its_stack_is_asked_for()
+    {
+        using var f = new NavigationFixture();
+        var loose = f.Scene.CreateObject("Loose").AddComponent<HomeScreen>();
+
+        var error = Assert.Throws<ScreenException>(() => loose.Navigation);
+
+        Assert.Equal(typeof(HomeScreen), error.ScreenType);
+        Assert.Contains("HomeScreen", error.Message);
+    }
+
+    [Theory]
+    [InlineData("SetId")]
+    [InlineData("SetState")]
+    [InlineData("SetNavigation")]
+    [InlineData("OnStateChanged")]
+    [InlineData("Show_Internal")]
+    public void Only_the_navigation_reaches_a_screens_own_mutators(string member)
+    {
+        Assert.Null(typeof(ScreenAbstract).GetMethod(member, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance));
+        Assert.Null(typeof(IScreen).GetMethod(member, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance));
+        Assert.False(typeof(INavigation).GetProperty(nameof(INavigation.ActiveScreens))!.PropertyType.IsAssignableTo(typeof(Stack<IScreen>)));
     }
 
     [Fact]

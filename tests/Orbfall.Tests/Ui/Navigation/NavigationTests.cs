@@ -168,9 +168,10 @@ public sealed class NavigationTests : IDisposable
         _f.Navigation.Push<HomeScreen>();
         _f.Clear();
 
-        var error = Assert.Throws<InvalidOperationException>(() => _f.Navigation.Replace(typeof(TabA)));
+        var error = Assert.Throws<ScreenException>(() => _f.Navigation.Replace(typeof(TabA)));
 
         Assert.Equal($"Can't find screen id with type '{typeof(TabA).FullName}'", error.Message);
+        Assert.Equal(typeof(TabA), error.ScreenType);
         Assert.Empty(_f.Journal);
     }
 

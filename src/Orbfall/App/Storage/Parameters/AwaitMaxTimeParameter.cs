@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Orbfall.Core.Parameters;
 
 namespace Orbfall.App.Storage.Parameters;
@@ -6,8 +7,9 @@ namespace Orbfall.App.Storage.Parameters;
 public sealed class AwaitMaxTimeParameter : IParameter
 {
     /// <summary>Creates the parameter.</summary>
-    public AwaitMaxTimeParameter(float value) => this.value = value;
+    public AwaitMaxTimeParameter(float value) => this.Value = value;
 
     /// <summary>Seconds of game time.</summary>
-    public readonly float value;
+    [JsonProperty("value")]
+    public readonly float Value;
 }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Orbfall.Core.Parameters;
 
 namespace Orbfall.App.Storage.Parameters;
@@ -6,8 +7,9 @@ namespace Orbfall.App.Storage.Parameters;
 public sealed class CloudProviderStorageParameter : IParameter
 {
     /// <summary>Creates the parameter.</summary>
-    public CloudProviderStorageParameter(IStorageProvider cloudStorageProvider) => this.cloudStorageProvider = cloudStorageProvider;
+    public CloudProviderStorageParameter(IStorageProvider cloudStorageProvider) => this.CloudStorageProvider = cloudStorageProvider;
 
     /// <summary>The cloud side.</summary>
-    public readonly IStorageProvider cloudStorageProvider;
+    [JsonProperty("cloudStorageProvider")]
+    public readonly IStorageProvider CloudStorageProvider;
 }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Orbfall.Core.Parameters;
 
 namespace Orbfall.App.Storage.Parameters;
@@ -6,8 +7,9 @@ namespace Orbfall.App.Storage.Parameters;
 public sealed class LocalProviderStorageParameter : IParameter
 {
     /// <summary>Creates the parameter.</summary>
-    public LocalProviderStorageParameter(IStorageProvider localStorageProvider) => this.localStorageProvider = localStorageProvider;
+    public LocalProviderStorageParameter(IStorageProvider localStorageProvider) => this.LocalStorageProvider = localStorageProvider;
 
     /// <summary>The local side.</summary>
-    public readonly IStorageProvider localStorageProvider;
+    [JsonProperty("localStorageProvider")]
+    public readonly IStorageProvider LocalStorageProvider;
 }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Orbfall.Core.Parameters;
 
 namespace Orbfall.App.Storage.Parameters;
@@ -6,8 +7,9 @@ namespace Orbfall.App.Storage.Parameters;
 public sealed class MetadataCollectionParameter : IParameter
 {
     /// <summary>Creates the parameter.</summary>
-    public MetadataCollectionParameter(string value) => this.value = value;
+    public MetadataCollectionParameter(string value) => this.Value = value;
 
     /// <summary>The collection name.</summary>
-    public readonly string value;
+    [JsonProperty("value")]
+    public readonly string Value;
 }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Orbfall.Core.Parameters;
 
 namespace Orbfall.App.Storage.Parameters;
@@ -6,8 +7,9 @@ namespace Orbfall.App.Storage.Parameters;
 public sealed class MetadataKeyParameter : IParameter
 {
     /// <summary>Creates the parameter.</summary>
-    public MetadataKeyParameter(string value) => this.value = value;
+    public MetadataKeyParameter(string value) => this.Value = value;
 
     /// <summary>The key.</summary>
-    public readonly string value;
+    [JsonProperty("value")]
+    public readonly string Value;
 }

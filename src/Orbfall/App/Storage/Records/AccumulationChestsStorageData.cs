@@ -1,10 +1,12 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>Progress of the accumulation chests by chest id.</summary>
 public sealed class AccumulationChestsStorageData : StorageData<AccumulationChestsStorageData>
 {
     /// <summary>Chest id to progress.</summary>
-    public Dictionary<string, int> data = new();
+    [JsonProperty("data")]
+    public Dictionary<string, int> Data = new();
 
     /// <summary>Creates the record under its key.</summary>
     public AccumulationChestsStorageData(string key)
@@ -13,5 +15,5 @@ public sealed class AccumulationChestsStorageData : StorageData<AccumulationChes
     }
 
     /// <inheritdoc />
-    public override void Load(AccumulationChestsStorageData data) => this.data = data.data;
+    public override void Load(AccumulationChestsStorageData data) => this.Data = data.Data;
 }

@@ -1,10 +1,12 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>Analytics marks by name.</summary>
 public sealed class AnalyticsStorageData : StorageData<AnalyticsStorageData>
 {
     /// <summary>Mark name to text.</summary>
-    public Dictionary<string, string> data = new();
+    [JsonProperty("data")]
+    public Dictionary<string, string> Data = new();
 
     /// <summary>Creates the record under its key.</summary>
     public AnalyticsStorageData(string key)
@@ -13,5 +15,5 @@ public sealed class AnalyticsStorageData : StorageData<AnalyticsStorageData>
     }
 
     /// <inheritdoc />
-    public override void Load(AnalyticsStorageData data) => this.data = data.data;
+    public override void Load(AnalyticsStorageData data) => this.Data = data.Data;
 }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>Counted boosters by id, with time-limited unlimited use.</summary>
@@ -5,13 +6,16 @@ public abstract class BaseBoosterStorageData<T> : StorageData<T>
     where T : BaseBoosterStorageData<T>
 {
     /// <summary>Uses left per booster id.</summary>
-    public Dictionary<string, int> boosterDictionary = new();
+    [JsonProperty("boosterDictionary")]
+    public Dictionary<string, int> BoosterDictionary = new();
 
     /// <summary>Per booster id, the Unix second until which it is free to use.</summary>
-    public Dictionary<string, int> endlessBoosterDictionary = new();
+    [JsonProperty("endlessBoosterDictionary")]
+    public Dictionary<string, int> EndlessBoosterDictionary = new();
 
     /// <summary>Booster ids whose gift tutorial has been shown.</summary>
-    public List<string> tutorialShowedBoosters = new();
+    [JsonProperty("tutorialShowedBoosters")]
+    public List<string> TutorialShowedBoosters = new();
 
     /// <summary>Creates the record under its key.</summary>
     protected BaseBoosterStorageData(string key)
@@ -22,8 +26,8 @@ public abstract class BaseBoosterStorageData<T> : StorageData<T>
     /// <inheritdoc />
     public override void Load(T data)
     {
-        boosterDictionary = data.boosterDictionary;
-        endlessBoosterDictionary = data.endlessBoosterDictionary;
-        tutorialShowedBoosters = data.tutorialShowedBoosters;
+        BoosterDictionary = data.BoosterDictionary;
+        EndlessBoosterDictionary = data.EndlessBoosterDictionary;
+        TutorialShowedBoosters = data.TutorialShowedBoosters;
     }
 }

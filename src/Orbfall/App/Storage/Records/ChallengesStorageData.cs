@@ -1,28 +1,36 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>The level challenges.</summary>
 public sealed class ChallengesStorageData : StorageData<ChallengesStorageData>
 {
     /// <summary>The running challenge's id.</summary>
-    public string? challengeId;
+    [JsonProperty("challengeId")]
+    public string? ChallengeId;
 
     /// <summary>The stage reached.</summary>
-    public int challengeStage;
+    [JsonProperty("challengeStage")]
+    public int ChallengeStage;
 
     /// <summary>Items collected on the stage.</summary>
-    public int challengeStageItems;
+    [JsonProperty("challengeStageItems")]
+    public int ChallengeStageItems;
 
     /// <summary>Unix seconds at which the challenge started.</summary>
-    public int challengeStartDate;
+    [JsonProperty("challengeStartDate")]
+    public int ChallengeStartDate;
 
     /// <summary>Items the next stage asks for.</summary>
-    public int challengeNextStageItems;
+    [JsonProperty("challengeNextStageItems")]
+    public int ChallengeNextStageItems;
 
     /// <summary>Items collected in the level being played.</summary>
-    public int levelCollect;
+    [JsonProperty("levelCollect")]
+    public int LevelCollect;
 
     /// <summary>The challenge preview has been shown.</summary>
-    public bool isPreviewShown;
+    [JsonProperty("isPreviewShown")]
+    public bool IsPreviewShown;
 
     /// <summary>Creates the record under its key.</summary>
     public ChallengesStorageData(string key)
@@ -33,12 +41,12 @@ public sealed class ChallengesStorageData : StorageData<ChallengesStorageData>
     /// <inheritdoc />
     public override void Load(ChallengesStorageData data)
     {
-        challengeId = data.challengeId;
-        challengeStage = data.challengeStage;
-        challengeStageItems = data.challengeStageItems;
-        challengeStartDate = data.challengeStartDate;
-        challengeNextStageItems = data.challengeNextStageItems;
-        levelCollect = data.levelCollect;
-        isPreviewShown = data.isPreviewShown;
+        ChallengeId = data.ChallengeId;
+        ChallengeStage = data.ChallengeStage;
+        ChallengeStageItems = data.ChallengeStageItems;
+        ChallengeStartDate = data.ChallengeStartDate;
+        ChallengeNextStageItems = data.ChallengeNextStageItems;
+        LevelCollect = data.LevelCollect;
+        IsPreviewShown = data.IsPreviewShown;
     }
 }

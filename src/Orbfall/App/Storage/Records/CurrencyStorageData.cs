@@ -1,13 +1,16 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>The balances. Both start at -1, which the currency service reads as "never set".</summary>
 public sealed class CurrencyStorageData : StorageData<CurrencyStorageData>
 {
     /// <summary>Soft currency (coins).</summary>
-    public int soft = -1;
+    [JsonProperty("soft")]
+    public int Soft = -1;
 
     /// <summary>Treasure-dig shovels.</summary>
-    public int pirateShovels = -1;
+    [JsonProperty("pirateShovels")]
+    public int PirateShovels = -1;
 
     /// <summary>Creates the record under its key.</summary>
     public CurrencyStorageData(string key)
@@ -18,7 +21,7 @@ public sealed class CurrencyStorageData : StorageData<CurrencyStorageData>
     /// <inheritdoc />
     public override void Load(CurrencyStorageData data)
     {
-        soft = data.soft;
-        pirateShovels = data.pirateShovels;
+        Soft = data.Soft;
+        PirateShovels = data.PirateShovels;
     }
 }

@@ -1,19 +1,24 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>The daily reward.</summary>
 public sealed class DailyRewardStorageData : StorageData<DailyRewardStorageData>
 {
     /// <summary>Days claimed in a row.</summary>
-    public int currentStreak;
+    [JsonProperty("currentStreak")]
+    public int CurrentStreak;
 
     /// <summary>Unix seconds of the last claim.</summary>
-    public int lastClaimedDate;
+    [JsonProperty("lastClaimedDate")]
+    public int LastClaimedDate;
 
     /// <summary>Today's reward has been claimed.</summary>
-    public bool currentRewardClaimed;
+    [JsonProperty("currentRewardClaimed")]
+    public bool CurrentRewardClaimed;
 
     /// <summary>The week's rewards have all been claimed.</summary>
-    public bool weekClaimed;
+    [JsonProperty("weekClaimed")]
+    public bool WeekClaimed;
 
     /// <summary>Creates the record under its key.</summary>
     public DailyRewardStorageData(string key)
@@ -24,9 +29,9 @@ public sealed class DailyRewardStorageData : StorageData<DailyRewardStorageData>
     /// <inheritdoc />
     public override void Load(DailyRewardStorageData data)
     {
-        currentStreak = data.currentStreak;
-        lastClaimedDate = data.lastClaimedDate;
-        currentRewardClaimed = data.currentRewardClaimed;
-        weekClaimed = data.weekClaimed;
+        CurrentStreak = data.CurrentStreak;
+        LastClaimedDate = data.LastClaimedDate;
+        CurrentRewardClaimed = data.CurrentRewardClaimed;
+        WeekClaimed = data.WeekClaimed;
     }
 }

@@ -1,16 +1,20 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>Level progress.</summary>
 public sealed class LevelsStorageData : StorageData<LevelsStorageData>
 {
     /// <summary>The current level, zero-based (shown plus one).</summary>
-    public int currentLevelNumber;
+    [JsonProperty("currentLevelNumber")]
+    public int CurrentLevelNumber;
 
     /// <summary>A level number per level kind, keyed by the kind's name.</summary>
-    public Dictionary<LevelType, int> currentLevelNumberExtra = new();
+    [JsonProperty("currentLevelNumberExtra")]
+    public Dictionary<LevelType, int> CurrentLevelNumberExtra = new();
 
     /// <summary>The level last started.</summary>
-    public int lastPlayedLevelNumber;
+    [JsonProperty("lastPlayedLevelNumber")]
+    public int LastPlayedLevelNumber;
 
     /// <summary>Creates the record under its key.</summary>
     public LevelsStorageData(string key)
@@ -21,8 +25,8 @@ public sealed class LevelsStorageData : StorageData<LevelsStorageData>
     /// <inheritdoc />
     public override void Load(LevelsStorageData data)
     {
-        currentLevelNumber = data.currentLevelNumber;
-        currentLevelNumberExtra = data.currentLevelNumberExtra;
-        lastPlayedLevelNumber = data.lastPlayedLevelNumber;
+        CurrentLevelNumber = data.CurrentLevelNumber;
+        CurrentLevelNumberExtra = data.CurrentLevelNumberExtra;
+        LastPlayedLevelNumber = data.LastPlayedLevelNumber;
     }
 }

@@ -1,19 +1,24 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>Lives and their recovery timers.</summary>
 public sealed class LivesData : StorageData<LivesData>
 {
     /// <summary>Lives left.</summary>
-    public int lives;
+    [JsonProperty("lives")]
+    public int Lives;
 
     /// <summary>Unix seconds of the last recovery step.</summary>
-    public int lastUpdateTimestamp;
+    [JsonProperty("lastUpdateTimestamp")]
+    public int LastUpdateTimestamp;
 
     /// <summary>Unix seconds until which lives are infinite.</summary>
-    public int lastInfiniteUpdateTimestamp;
+    [JsonProperty("lastInfiniteUpdateTimestamp")]
+    public int LastInfiniteUpdateTimestamp;
 
     /// <summary>Whether a life is reserved by a started level.</summary>
-    public bool hasReservedLive;
+    [JsonProperty("hasReservedLive")]
+    public bool HasReservedLive;
 
     /// <summary>Creates the record under its key.</summary>
     public LivesData(string key)
@@ -24,9 +29,9 @@ public sealed class LivesData : StorageData<LivesData>
     /// <inheritdoc />
     public override void Load(LivesData data)
     {
-        lives = data.lives;
-        lastUpdateTimestamp = data.lastUpdateTimestamp;
-        lastInfiniteUpdateTimestamp = data.lastInfiniteUpdateTimestamp;
-        hasReservedLive = data.hasReservedLive;
+        Lives = data.Lives;
+        LastUpdateTimestamp = data.LastUpdateTimestamp;
+        LastInfiniteUpdateTimestamp = data.LastInfiniteUpdateTimestamp;
+        HasReservedLive = data.HasReservedLive;
     }
 }

@@ -1,10 +1,12 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>Per-offer counters by offer id.</summary>
 public sealed class OffersStorageData : StorageData<OffersStorageData>
 {
     /// <summary>Offer id to counter.</summary>
-    public Dictionary<string, int> data = new();
+    [JsonProperty("data")]
+    public Dictionary<string, int> Data = new();
 
     /// <summary>Creates the record under its key.</summary>
     public OffersStorageData(string key)
@@ -13,5 +15,5 @@ public sealed class OffersStorageData : StorageData<OffersStorageData>
     }
 
     /// <inheritdoc />
-    public override void Load(OffersStorageData data) => this.data = data.data;
+    public override void Load(OffersStorageData data) => this.Data = data.Data;
 }

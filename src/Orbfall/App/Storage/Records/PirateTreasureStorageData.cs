@@ -1,49 +1,64 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>The treasure-dig event; lists are replaced, not merged, when loaded.</summary>
 public sealed class PirateTreasureStorageData : StorageData<PirateTreasureStorageData>
 {
     /// <summary>Unix seconds at which the current run started; 0 when never started.</summary>
-    public int startTime;
+    [JsonProperty("startTime")]
+    public int StartTime;
 
     /// <summary>The stage being dug.</summary>
-    public int currentStage;
+    [JsonProperty("currentStage")]
+    public int CurrentStage;
 
     /// <summary>Dug cells of the current stage, in dig order.</summary>
-    public List<StorageCell> excavatedCells = new();
+    [JsonProperty("excavatedCells")]
+    public List<StorageCell> ExcavatedCells = new();
 
     /// <summary>For each placed key, the cells it covers.</summary>
-    public List<List<StorageCell>> keys = new();
+    [JsonProperty("keys")]
+    public List<List<StorageCell>> Keys = new();
 
     /// <summary>The cell of each grid reward.</summary>
-    public List<StorageCell> rewards = new();
+    [JsonProperty("rewards")]
+    public List<StorageCell> Rewards = new();
 
     /// <summary>Coins found on the current stage.</summary>
-    public int openedCoins;
+    [JsonProperty("openedCoins")]
+    public int OpenedCoins;
 
     /// <summary>Indexes of the stage chests collected in this run.</summary>
-    public List<int> collectedChestsIndexes = new();
+    [JsonProperty("collectedChestsIndexes")]
+    public List<int> CollectedChestsIndexes = new();
 
     /// <summary>The guided first dig is done.</summary>
-    public bool isTutorialComplete;
+    [JsonProperty("isTutorialComplete")]
+    public bool IsTutorialComplete;
 
     /// <summary>Runs started.</summary>
-    public int eventStartCounter;
+    [JsonProperty("eventStartCounter")]
+    public int EventStartCounter;
 
     /// <summary>A cell was dug in this run.</summary>
-    public bool isCellsBeforeExcavated;
+    [JsonProperty("isCellsBeforeExcavated")]
+    public bool IsCellsBeforeExcavated;
 
     /// <summary>The run's result event was sent.</summary>
-    public bool isEventCompleteTracked;
+    [JsonProperty("isEventCompleteTracked")]
+    public bool IsEventCompleteTracked;
 
     /// <summary>Digs on the current stage.</summary>
-    public int shovelSpentOnStage;
+    [JsonProperty("shovelSpentOnStage")]
+    public int ShovelSpentOnStage;
 
     /// <summary>Digs in this run.</summary>
-    public int shovelSpentTotal;
+    [JsonProperty("shovelSpentTotal")]
+    public int ShovelSpentTotal;
 
     /// <summary>Unix seconds at which the current stage started.</summary>
-    public int stageStartTime;
+    [JsonProperty("stageStartTime")]
+    public int StageStartTime;
 
     /// <summary>Creates the record under its key, with empty lists.</summary>
     public PirateTreasureStorageData(string key)
@@ -54,19 +69,19 @@ public sealed class PirateTreasureStorageData : StorageData<PirateTreasureStorag
     /// <inheritdoc />
     public override void Load(PirateTreasureStorageData data)
     {
-        startTime = data.startTime;
-        currentStage = data.currentStage;
-        excavatedCells = data.excavatedCells;
-        keys = data.keys;
-        rewards = data.rewards;
-        openedCoins = data.openedCoins;
-        collectedChestsIndexes = data.collectedChestsIndexes;
-        isTutorialComplete = data.isTutorialComplete;
-        eventStartCounter = data.eventStartCounter;
-        isCellsBeforeExcavated = data.isCellsBeforeExcavated;
-        isEventCompleteTracked = data.isEventCompleteTracked;
-        shovelSpentOnStage = data.shovelSpentOnStage;
-        shovelSpentTotal = data.shovelSpentTotal;
-        stageStartTime = data.stageStartTime;
+        StartTime = data.StartTime;
+        CurrentStage = data.CurrentStage;
+        ExcavatedCells = data.ExcavatedCells;
+        Keys = data.Keys;
+        Rewards = data.Rewards;
+        OpenedCoins = data.OpenedCoins;
+        CollectedChestsIndexes = data.CollectedChestsIndexes;
+        IsTutorialComplete = data.IsTutorialComplete;
+        EventStartCounter = data.EventStartCounter;
+        IsCellsBeforeExcavated = data.IsCellsBeforeExcavated;
+        IsEventCompleteTracked = data.IsEventCompleteTracked;
+        ShovelSpentOnStage = data.ShovelSpentOnStage;
+        ShovelSpentTotal = data.ShovelSpentTotal;
+        StageStartTime = data.StageStartTime;
     }
 }

@@ -1,14 +1,18 @@
+using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
 /// <summary>One stored skin entry.</summary>
 public sealed class SkinData
 {
     /// <summary>The skin's id.</summary>
-    public string? id;
+    [JsonProperty("id")]
+    public string? Id;
 
     /// <summary>The kind of skin.</summary>
-    public SkinType type;
+    [JsonProperty("type")]
+    public SkinType Type;
 
     /// <summary>Its state; new entries start locked.</summary>
-    public SkinState state = SkinState.Locked;
+    [JsonProperty("state")]
+    public SkinState State = SkinState.Locked;
 }

@@ -9,28 +9,30 @@ namespace Orbfall.App.Storage.Records;
 public struct StorageCell : IEquatable<StorageCell>
 {
     /// <summary>Column.</summary>
-    public int x;
+    [JsonProperty("x")]
+    public int X;
 
     /// <summary>Row.</summary>
-    public int y;
+    [JsonProperty("y")]
+    public int Y;
 
     /// <summary>Creates a cell.</summary>
     public StorageCell(int x, int y)
     {
-        this.x = x;
-        this.y = y;
+        this.X = x;
+        this.Y = y;
     }
 
     /// <summary>Length of the cell as a vector from the origin.</summary>
     [JsonProperty("magnitude")]
-    public readonly float magnitude => MathF.Sqrt((x * x) + (y * y));
+    public readonly float Magnitude => MathF.Sqrt((X * X) + (Y * Y));
 
     /// <inheritdoc />
-    public readonly bool Equals(StorageCell other) => x == other.x && y == other.y;
+    public readonly bool Equals(StorageCell other) => X == other.X && Y == other.Y;
 
     /// <inheritdoc />
     public override readonly bool Equals(object? obj) => obj is StorageCell other && Equals(other);
 
     /// <inheritdoc />
-    public override readonly int GetHashCode() => HashCode.Combine(x, y);
+    public override readonly int GetHashCode() => HashCode.Combine(X, Y);
 }

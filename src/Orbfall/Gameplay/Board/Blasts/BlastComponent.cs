@@ -1,6 +1,7 @@
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Board.Blasts;
 

@@ -4,6 +4,7 @@ using Orbfall.Core.Pools;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Effects;
 
 namespace Orbfall.Gameplay.Board.Blasts;
 

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.Gameplay.Board.Effects;
 
 namespace Orbfall.Gameplay.Board.Blasts;
 

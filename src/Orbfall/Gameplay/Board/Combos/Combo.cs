@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Core.Other;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Tweens;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Blasts;
 
 namespace Orbfall.Gameplay.Board.Combos;

@@ -2,6 +2,8 @@ using Microsoft.Xna.Framework;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Effects;
 
 namespace Orbfall.Gameplay.Board.Combos;
 

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Board.Combos;
 

@@ -1,6 +1,8 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Board.Combos;
 

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Board.Combos;
 

@@ -2,7 +2,9 @@ using Microsoft.Xna.Framework;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
-using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Board.Combos;
 
@@ -15,7 +17,7 @@ namespace Orbfall.Gameplay.Board.Combos;
 public sealed partial class ComboService : IComboBlastSequence
 {
     private readonly ComboServiceConfig _config;
-    private readonly InputService _input;
+    private readonly ITouchInput _input;
     private readonly SpawnActorService _spawn;
     private readonly ActorStateTransmitter _transmitter;
     private readonly IPool _pool;
@@ -32,7 +34,7 @@ public sealed partial class ComboService : IComboBlastSequence
     private bool _isSequenceRunning;
 
     /// <summary>Creates the service and listens to matches and taps for the life of the scene.</summary>
-    public ComboService(ComboServiceConfig config, InputService input, MatchService match, SpawnActorService spawn, ActorStateTransmitter transmitter, IPool pool, AsyncService async, IEngineLog log)
+    public ComboService(ComboServiceConfig config, ITouchInput input, MatchService match, SpawnActorService spawn, ActorStateTransmitter transmitter, IPool pool, AsyncService async, IEngineLog log)
     {
         _config = config;
         _input = input;

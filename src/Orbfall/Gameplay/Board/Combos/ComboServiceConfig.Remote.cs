@@ -1,3 +1,4 @@
+using Orbfall.Core.Json;
 using Orbfall.Gameplay.Flow;
 
 namespace Orbfall.Gameplay.Board.Combos;

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Orbfall.Core.Serialization;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Board.Combos;
 

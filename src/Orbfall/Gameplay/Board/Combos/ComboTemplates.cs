@@ -6,6 +6,7 @@ using Orbfall.Engine.Particles;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Blasts;
 
 namespace Orbfall.Gameplay.Board.Combos;

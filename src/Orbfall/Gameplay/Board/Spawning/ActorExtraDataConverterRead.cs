@@ -1,5 +1,7 @@
 using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
 
 namespace Orbfall.Gameplay.Board.Spawning;
 

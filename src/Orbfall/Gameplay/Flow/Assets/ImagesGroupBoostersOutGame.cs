@@ -1,6 +1,7 @@
 using Orbfall.Core.Serialization;
 using Orbfall.Engine.Rendering;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Flow.Assets;
 

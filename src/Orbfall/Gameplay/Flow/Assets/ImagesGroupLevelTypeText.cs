@@ -1,4 +1,5 @@
 using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 
 namespace Orbfall.Gameplay.Flow.Assets;
 

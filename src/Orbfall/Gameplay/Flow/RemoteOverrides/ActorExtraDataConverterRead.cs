@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Flow.RemoteOverrides;
 

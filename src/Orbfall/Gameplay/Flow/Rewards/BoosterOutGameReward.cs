@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Orbfall.Economy.Rewards;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Flow.Rewards;
 

@@ -6,7 +6,8 @@ using Orbfall.Engine.Physics;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Blasts;
 using Orbfall.Gameplay.Board.Combos;
-using static Orbfall.Gameplay.Board.ActorType;
+using Orbfall.Gameplay.Board.Effects;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
 namespace Orbfall.Tests.Gameplay.Board.Blasts;
 

@@ -2,8 +2,11 @@ using Microsoft.Xna.Framework;
 using Orbfall.Core.Serialization;
 using Orbfall.Core.Stacks;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Combos;
-using static Orbfall.Gameplay.Board.ActorType;
+using Orbfall.Gameplay.Board.Spawning;
+using static Orbfall.Gameplay.Board.Actors.ActorType;
 
 namespace Orbfall.Tests.Gameplay.Board.Combos;
 

@@ -35,15 +35,15 @@ public sealed class LevelOverridesTests
 
         Assert.DoesNotContain(engine.Sink.Entries, e => e.Exception is not null);
         Assert.Equal(new[] { "B", "A" }, catalogue.LevelsSequence);
-        Assert.Equal(12, catalogue.GetLevelParams(0)!.LevelSettingsConfig!.GoalData.availableAmountSteps);
-        Assert.Equal(40, catalogue.GetLevelParams(1)!.LevelSettingsConfig!.GoalData.availableAmountSteps);
+        Assert.Equal(12, catalogue.GetLevelParams(0)!.LevelSettingsConfig!.GoalData.AvailableAmountSteps);
+        Assert.Equal(40, catalogue.GetLevelParams(1)!.LevelSettingsConfig!.GoalData.AvailableAmountSteps);
         Assert.Equal(new[] { LevelDifficultyType.Hard, LevelDifficultyType.Normal }, new[] { catalogue.GetLevelDifficulty(0), catalogue.GetLevelDifficulty(1) });
     }
 
     private static LevelParams Level(string id)
     {
         var settings = new LevelSettingsConfig();
-        settings.GoalData.availableAmountSteps = 30;
+        settings.GoalData.AvailableAmountSteps = 30;
         return new LevelParams(id, new SceneReference("levels/" + id), settings);
     }
 }

@@ -6,6 +6,7 @@ using Orbfall.Economy.Offers;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;

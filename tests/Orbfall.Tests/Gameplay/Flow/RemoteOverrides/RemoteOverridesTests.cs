@@ -2,6 +2,7 @@ using Orbfall.Core.Conditions;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Shop;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.RemoteOverrides;

@@ -1,6 +1,7 @@
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Rewards;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Flow.Rewards.Processors;
 using Orbfall.Gameplay.Level.Boosters;

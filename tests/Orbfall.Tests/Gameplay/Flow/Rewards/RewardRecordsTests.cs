@@ -4,6 +4,7 @@ using Orbfall.Core.Logging;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Rewards;
 using Orbfall.Gameplay.Board;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Tests.Core;
 

@@ -1,8 +1,0 @@
-namespace Orbfall.Engine.Ui;
-
-/// <summary>Lays its children out left to right.</summary>
-public sealed class HorizontalLayoutGroup : LinearLayoutGroup
-{
-    /// <inheritdoc />
-    protected override int MainAxis => 0;
-}

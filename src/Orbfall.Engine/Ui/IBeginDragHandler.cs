@@ -1,8 +1,0 @@
-namespace Orbfall.Engine.Ui;
-
-/// <summary>Receives the start of a drag that began on it.</summary>
-public interface IBeginDragHandler
-{
-    /// <summary>Called once the pointer moved far enough while pressed.</summary>
-    void OnBeginDrag(PointerEventData eventData);
-}

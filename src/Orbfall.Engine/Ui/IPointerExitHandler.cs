@@ -1,8 +1,0 @@
-namespace Orbfall.Engine.Ui;
-
-/// <summary>Hears the pointer leaving it and its children.</summary>
-public interface IPointerExitHandler
-{
-    /// <summary>Called when the pointer leaves.</summary>
-    void OnPointerExit(PointerEventData eventData);
-}

@@ -1,0 +1,237 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Ui.Layout;
+
+namespace Orbfall.Engine.Ui.Text;
+
+/// <summary>
+/// Text in a rectangle, rasterised by the font library: font and size, colour, nine-way alignment,
+/// word wrapping, best-fit shrinking, an outline, a vertical gradient and the
+/// <c>&lt;color=#RRGGBB&gt;</c> rich-text tag.
+/// </summary>
+public sealed class Label : Graphic, ILayoutSource
+{
+    private readonly TextLayout _layout = new();
+    private readonly List<Color?> _richColors = new();
+    private readonly List<Color[]> _lineColors = new();
+    private Color[] _colors = Array.Empty<Color>();
+
+    /// <summary>Creates a label that does not take the pointer (text rarely should).</summary>
+    public Label() => RaycastTarget = false;
+
+    /// <summary>The text (with rich-text tags when <see cref="RichText"/> is on).</summary>
+    public string Text { get; set; } = string.Empty;
+
+    /// <summary>Font name from the font library.</summary>
+    public string Font { get; set; } = FontLibrary.Regular;
+
+    /// <summary>Font size in canvas units (line height of the face at that size).</summary>
+    public float FontSize { get; set; } = 40f;
+
+    /// <summary>Placement of the text block in the rectangle.</summary>
+    public UiAlignment Alignment { get; set; } = UiAlignment.MiddleCenter;
+
+    /// <summary>Whether long lines wrap at word boundaries.</summary>
+    public bool Wrap { get; set; }
+
+    /// <summary>Whether the size shrinks (down to <see cref="MinFontSize"/>) until the text fits.</summary>
+    public bool BestFit { get; set; }
+
+    /// <summary>The smallest size best fit may use.</summary>
+    public float MinFontSize { get; set; } = 10f;
+
+    /// <summary>Outline width in canvas units; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>The outline's colour.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Colours blended from the top of the text block to its bottom (multiplied with the text colour).</summary>
+    public (Color Top, Color Bottom)? Gradient { get; set; }
+
+    /// <summary>Whether colour tags are read.</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Extra space between lines, in canvas units.</summary>
+    public float LineSpacing { get; set; }
+
+    /// <summary>The size the last layout settled on (best fit may shrink it).</summary>
+    public float ResolvedFontSize => _layout.Size;
+
+    /// <inheritdoc />
+    public float MinWidth => -1f;
+
+    /// <inheritdoc />
+    public float PreferredWidth => Measure(float.PositiveInfinity).X;
+
+    /// <inheritdoc />
+    public float FlexibleWidth => -1f;
+
+    /// <inheritdoc />
+    public float MinHeight => -1f;
+
+    /// <inheritdoc />
+    public float PreferredHeight => Measure(Wrap ? RectTransform.Rect.Width : float.PositiveInfinity).Y;
+
+    /// <inheritdoc />
+    public float FlexibleHeight => -1f;
+
+    /// <summary>The size of the text block at the label's font size for a given width.</summary>
+    public Vector2 Measure(float width)
+    {
+        var plain = Plain();
+        if (Fonts() is not { } fonts)
+        {
+            return Vector2.Zero;
+        }
+
+        var layout = new TextLayout();
+        layout.Build(fonts, Font, plain, FontSize, Wrap ? width : float.PositiveInfinity, LineSpacing);
+        return layout.BlockSize;
+    }
+
+    /// <summary>Lays the text out in the current rectangle and returns the size it settles on (best fit may shrink it).</summary>
+    public float FitFontSize()
+    {
+        if (Fonts() is { } fonts)
+        {
+            Arrange(fonts, Plain(), RectTransform.Rect);
+        }
+
+        return _layout.Size;
+    }
+
+    /// <inheritdoc />
+    public override void Draw(UiDrawContext context, float alpha)
+    {
+        var plain = Plain();
+        if (plain.Length == 0 || Color.A == 0)
+        {
+            return;
+        }
+
+        var rect = RectTransform.Rect;
+        Arrange(context.Fonts, plain, rect);
+        if (_layout.Font is not { } font)
+        {
+            return;
+        }
+
+        var blockTop = BlockTop(rect);
+        var blockBottom = blockTop - _layout.BlockSize.Y;
+        if (OutlineWidth > 0f && OutlineColor.A > 0)
+        {
+            var outline = Final(OutlineColor, alpha * (Color.A / 255f));
+            FillColors(plain.Length, outline, useRich: false, alpha);
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = MathHelper.PiOver4 * i;
+                DrawLines(context, font, plain, rect, blockTop, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * OutlineWidth, null);
+            }
+        }
+
+        FillColors(plain.Length, Final(Color, alpha), useRich: true, alpha);
+        Func<float, Color, Color>? shade = null;
+        if (Gradient is { } g)
+        {
+            var height = MathF.Max(1f, blockTop - blockBottom);
+            shade = (y, c) =>
+            {
+                var t = Math.Clamp((blockTop - y) / height, 0f, 1f);
+                var tint = Color.Lerp(g.Top, g.Bottom, t);
+                return new Color(c.R * tint.R / 255, c.G * tint.G / 255, c.B * tint.B / 255, c.A * tint.A / 255);
+            };
+        }
+
+        DrawLines(context, font, plain, rect, blockTop, Vector2.Zero, shade);
+    }
+
+    private void DrawLines(UiDrawContext context, SpriteFontBase font, string plain, Rectangle2 rect, float blockTop, Vector2 offset, Func<float, Color, Color>? shade)
+    {
+        var scale = _layout.Scale;
+        var y = blockTop;
+        for (var n = 0; n < _layout.Lines.Count; n++)
+        {
+            var line = _layout.Lines[n];
+            var x = Horizontal() switch
+            {
+                0 => rect.X,
+                2 => rect.Right - line.Width,
+                _ => rect.Center.X - (line.Width / 2f),
+            };
+            if (_lineColors.Count <= n)
+            {
+                _lineColors.Add(Array.Empty<Color>());
+            }
+
+            // The font library reads one colour per character of the string it is given.
+            if (_lineColors[n].Length != line.Length)
+            {
+                _lineColors[n] = new Color[line.Length];
+            }
+
+            Array.Copy(_colors, line.Start, _lineColors[n], 0, line.Length);
+            context.Text(font, line.Text, new Vector2(x, y) + offset, _lineColors[n], scale, shade);
+            y -= _layout.LineHeight;
+        }
+    }
+
+    private void FillColors(int length, Color baseColor, bool useRich, float alpha)
+    {
+        if (_colors.Length < length)
+        {
+            _colors = new Color[length];
+        }
+
+        for (var i = 0; i < length; i++)
+        {
+            _colors[i] = useRich && i < _richColors.Count && _richColors[i] is { } rich
+                ? Final(new Color(rich.R, rich.G, rich.B, (byte)(rich.A * Color.A / 255)), alpha)
+                : baseColor;
+        }
+    }
+
+    private void Arrange(FontLibrary fonts, string plain, Rectangle2 rect)
+    {
+        var width = Wrap ? rect.Width : float.PositiveInfinity;
+        _layout.Build(fonts, Font, plain, FontSize, width, LineSpacing);
+        if (!BestFit)
+        {
+            return;
+        }
+
+        var size = FontSize;
+        while (size > MinFontSize && (_layout.BlockSize.Y > rect.Height + 0.5f || _layout.BlockSize.X > rect.Width + 0.5f))
+        {
+            size = MathF.Max(MinFontSize, size - MathF.Max(1f, size * 0.05f));
+            _layout.Build(fonts, Font, plain, size, width, LineSpacing);
+        }
+    }
+
+    private float BlockTop(Rectangle2 rect)
+    {
+        var h = _layout.BlockSize.Y;
+        return ((int)Alignment / 3) switch
+        {
+            0 => rect.Top,
+            2 => rect.Y + h,
+            _ => rect.Center.Y + (h / 2f),
+        };
+    }
+
+    private int Horizontal() => (int)Alignment % 3;
+
+    private string Plain()
+    {
+        if (!RichText || Text.IndexOf('<') < 0)
+        {
+            _richColors.Clear();
+            return Text;
+        }
+
+        return global::Orbfall.Engine.Ui.Text.RichText.Parse(Text, _richColors);
+    }
+
+    private FontLibrary? Fonts() => GetComponentInParent<Canvas>()?.Service?.Fonts;
+}

@@ -1,4 +1,0 @@
-namespace Orbfall.Engine.Ui;
-
-/// <summary>One typed character, or an editing key when <see cref="Key"/> is set.</summary>
-public readonly record struct TextEntry(char Character, TextKey Key);

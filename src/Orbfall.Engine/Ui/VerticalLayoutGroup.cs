@@ -1,8 +1,0 @@
-namespace Orbfall.Engine.Ui;
-
-/// <summary>Lays its children out top to bottom.</summary>
-public sealed class VerticalLayoutGroup : LinearLayoutGroup
-{
-    /// <inheritdoc />
-    protected override int MainAxis => 1;
-}

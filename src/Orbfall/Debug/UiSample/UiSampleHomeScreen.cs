@@ -1,8 +1,0 @@
-using Orbfall.Ui.Screens;
-
-namespace Orbfall.Debug.UiSample;
-
-/// <summary>The sample's full screen: it fades in and out.</summary>
-public sealed class UiSampleHomeScreen : ScreenTween
-{
-}

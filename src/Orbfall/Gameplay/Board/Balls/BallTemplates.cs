@@ -1,0 +1,123 @@
+using Microsoft.Xna.Framework;
+using Orbfall.App.Audio;
+using Orbfall.Engine.Content;
+using Orbfall.Engine.Physics;
+using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Effects;
+
+namespace Orbfall.Gameplay.Board.Balls;
+
+/// <summary>
+/// The ball templates: the plain balls (the neutral one included) and the magic balls' plain form.
+/// Each is a dynamic circle on the ball layer with its gate, burst sound and burst particle.
+/// </summary>
+public sealed class BallTemplates : ITemplateBuilder
+{
+    /// <summary>Ball radius in world units.</summary>
+    public const float Radius = 0.36f;
+
+    /// <summary>Every plain ball's look.</summary>
+    public static readonly BallColor[] Plain =
+    {
+        new(ActorType.BallNeutral, "ball_yellow", new Color(250, 214, 57)),
+        new(ActorType.BallBlue, "ball_blue", new Color(64, 150, 240)),
+        new(ActorType.BallGreen, "ball_green", new Color(76, 196, 96)),
+        new(ActorType.BallOrange, "ball_orange", new Color(255, 150, 43)),
+        new(ActorType.BallPurple, "ball_purple", new Color(162, 92, 230)),
+        new(ActorType.BallRed, "ball_red", new Color(235, 64, 72)),
+    };
+
+    /// <summary>Every magic ball's look.</summary>
+    public static readonly BallColor[] Magic =
+    {
+        new(ActorType.BallBlueMagic, "ball_blue_magic", new Color(64, 150, 240)),
+        new(ActorType.BallGreenMagic, "ball_green_magic", new Color(76, 196, 96)),
+        new(ActorType.BallOrangeMagic, "ball_orange_magic", new Color(255, 150, 43)),
+        new(ActorType.BallPurpleMagic, "ball_purple_magic", new Color(162, 92, 230)),
+        new(ActorType.BallRedMagic, "ball_red_magic", new Color(235, 64, 72)),
+    };
+
+    private readonly int _ballLayer;
+    private readonly Dictionary<string, (BallColor Look, bool IsMagic)> _byKey = new(StringComparer.Ordinal);
+
+    /// <summary>Creates the builder; balls go on the "Ball" layer of the physics layers.</summary>
+    public BallTemplates(PhysicsLayersConfig layers)
+    {
+        _ballLayer = Math.Max(layers.NameToLayer("Ball"), 0);
+        foreach (var look in Plain)
+        {
+            _byKey[KeyOf(look.Type)] = (look, false);
+        }
+
+        foreach (var look in Magic)
+        {
+            _byKey[KeyOf(look.Type)] = (look, true);
+        }
+    }
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> Keys => _byKey.Keys.ToList();
+
+    /// <summary>The template key of a ball kind.</summary>
+    public static string KeyOf(ActorType type) => "board/" + type;
+
+    /// <summary>Every ball kind with its template key, for a spawn template map.</summary>
+    public static IEnumerable<(ActorType Type, string Key)> All()
+        => Plain.Concat(Magic).Select(l => (l.Type, KeyOf(l.Type)));
+
+    /// <inheritdoc />
+    public void Build(string key, SceneObject root)
+    {
+        var (look, isMagic) = _byKey[key];
+        root.Layer = _ballLayer;
+        var body = root.AddComponent<RigidBody>();
+        body.LinearDrag = 0.05f;
+        body.AngularDrag = 0.5f;
+        var collider = root.AddComponent<CircleCollider>();
+        collider.Radius = Radius;
+        collider.Friction = 0.35f;
+        collider.Bounciness = 0.05f;
+
+        // Balls are burst by the match service directly; their gates take every other effect, so a
+        // group's neighbours of other colours are not hit by it.
+        var gate = root.AddComponent<InteractComponent>();
+        gate.InteractType = InteractType.Combo | InteractType.TriggerArea | InteractType.Custom | InteractType.Booster;
+
+        var model = root.CreateChild("Model");
+        model.Layer = _ballLayer;
+        model.Transform.LocalScale = new Vector3(2f * Radius / 1.12f);
+        var renderer = model.AddComponent<SpriteRenderer>();
+        renderer.OrderInLayer = 10;
+        model.AddComponent<CatalogSprite>().SpriteKey = look.Sprite;
+        var actorModel = model.AddComponent<ActorModel>();
+
+        var fasten = model.CreateChild("Fasten");
+        fasten.Layer = _ballLayer;
+        fasten.Transform.LocalScale = new Vector3(0.6f);
+        fasten.AddComponent<SpriteRenderer>().OrderInLayer = 11;
+        fasten.AddComponent<CatalogSprite>().SpriteKey = "icon_lock";
+        fasten.SetActive(false);
+
+        var view = root.AddComponent<BallView>();
+        view.Fasten = fasten;
+        view.HighlightParticleKey = BoardEffectTemplates.Highlight;
+        view.BallBurstFastenKey = BoardEffectTemplates.Loose;
+        var loose = root.AddComponent<AudioCustomSource>();
+        loose.AudioId = "pop";
+        view.AudioSource = loose;
+
+        BallAbstract ball = isMagic ? root.AddComponent<BallMagicPlain>() : root.AddComponent<BallSimple>();
+        ball.ActorType = look.Type;
+        ball.ActorModel = actorModel;
+        ball.InteractComponent = gate;
+        gate.ActorModel = actorModel;
+
+        var audio = root.AddComponent<ActorBurstAudioView>();
+        audio.Actor = ball;
+        var particle = root.AddComponent<ActorBurstParticleView>();
+        particle.Actor = ball;
+        particle.BurstTemplateKey = BoardEffectTemplates.BurstKeyOf(look.Type);
+    }
+}

@@ -1,0 +1,35 @@
+using Orbfall.App.Audio;
+using Orbfall.Gameplay.Board.Actors;
+
+namespace Orbfall.Gameplay.Board.Effects;
+
+/// <summary>Plays the actor's burst sound when it bursts with effects.</summary>
+public sealed class ActorBurstAudioView : AudioCustomSource
+{
+    /// <summary>Creates the view with the ordinary burst sound.</summary>
+    public ActorBurstAudioView() => AudioId = "burst";
+
+    /// <summary>The actor whose burst is heard.</summary>
+    public Actor? Actor { get; set; }
+
+    /// <inheritdoc />
+    protected override void Awake() => Actor ??= GetComponent<Actor>();
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (Actor is not null)
+        {
+            Actor.PreDespawnEvent += Play;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (Actor is not null)
+        {
+            Actor.PreDespawnEvent -= Play;
+        }
+    }
+}

@@ -1,8 +1,0 @@
-namespace Orbfall.Gameplay.Board;
-
-/// <summary>A piece that can show it is about to be blasted by a combo.</summary>
-public interface IPreComboBurst
-{
-    /// <summary>Shows the pre-burst look.</summary>
-    void PreComboBurst();
-}

@@ -1,8 +1,0 @@
-namespace Orbfall.Gameplay.Board;
-
-/// <summary>Tuning of the match search.</summary>
-public sealed class MatchServiceConfig
-{
-    /// <summary>The smallest group that bursts.</summary>
-    public int minimumAmountForMatch { get; set; } = 3;
-}

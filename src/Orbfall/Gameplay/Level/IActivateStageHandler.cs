@@ -1,8 +1,0 @@
-namespace Orbfall.Gameplay.Level;
-
-/// <summary>The stage has become current, after the camera pan.</summary>
-public interface IActivateStageHandler : IStageActiveHandler
-{
-    /// <summary>The stage has become current, after the camera pan.</summary>
-    void ActivateStage();
-}

@@ -1,8 +1,0 @@
-namespace Orbfall.Gameplay.Level;
-
-/// <summary>The stage is about to be left (before the pan), and at level reset.</summary>
-public interface IPreDeactivateStageHandler : IStageActiveHandler
-{
-    /// <summary>The stage is about to be left (before the pan), and at level reset.</summary>
-    void PreDeactivateStage();
-}

@@ -1,6 +1,0 @@
-namespace Orbfall.Gameplay.Level;
-
-/// <summary>Marks a component that reacts to the life of its level stage.</summary>
-public interface IStageActiveHandler
-{
-}
