@@ -20,7 +20,8 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
     public void A_settled_board_frame_allocates_nothing()
     {
         using var host = new TestHost();
-        StartPoured(host);
+        Debug.Scenes.BoardDemoSceneTests.StartPoured(host);
+        host.RunFrames(480);
 
         var run = FrameAllocations.Measure(host);
 
@@ -38,16 +39,5 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
 
         output.WriteLine("gallery: " + run);
         Assert.True(run.TotalBytes == 0, "gallery: " + run);
-    }
-
-    private static DiContainer StartPoured(TestHost host)
-    {
-        host.Engine.Scenes.LoadScene(BoardDemoScene.Name);
-        host.RunUntil(() => host.Engine.Scenes.FindFirst<BoardDemoLevel>() is { IsPlaying: true }, "the board demo to start", 120);
-        var container = host.Engine.Scenes.FindFirst<SceneContext>()!.Container!;
-        var spawn = container.Resolve<SpawnActorService>();
-        host.RunUntil(() => spawn.QueueLength == 0 && !spawn.IsSpawning, "every ball of the table to pour in", 3000);
-        host.RunFrames(600);
-        return container;
     }
 }
