@@ -133,8 +133,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        graphics.RenderScenes(_engine.Render);
-        graphics.RenderUi(_engine.Ui);
+        graphics.RenderFrame(_engine.Render, _engine.Ui);
         graphics.Present(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         base.Draw(gameTime);
         _timing.Presented(FramesRun > 0, _engine.Log);

@@ -24,16 +24,21 @@ public sealed class FrameAllocations
 
     /// <summary>
     /// Runs <paramref name="warmUp"/> frames unmeasured (pools, caches and the JIT fill up), then
-    /// <paramref name="frames"/> measured frames; <paramref name="beforeFrame"/> runs ahead of each
-    /// measured frame, outside the measurement (a scripted tap, say).
+    /// <paramref name="frames"/> measured frames; <paramref name="beforeFrame"/> runs ahead of every
+    /// frame, warm-up included, outside the measurement (a scripted tap, say), with the frame's index.
     /// </summary>
     public static FrameAllocations Measure(TestHost host, int frames = 600, int warmUp = 300, Action<int>? beforeFrame = null)
     {
-        host.RunFrames(warmUp);
+        for (var i = 0; i < warmUp; i++)
+        {
+            beforeFrame?.Invoke(i);
+            host.RunFrames(1);
+        }
+
         var perFrame = new long[frames];
         for (var i = 0; i < frames; i++)
         {
-            beforeFrame?.Invoke(i);
+            beforeFrame?.Invoke(warmUp + i);
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrames(1);
             perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -44,6 +49,9 @@ public sealed class FrameAllocations
 
     /// <summary>The first measured frame that allocated, or -1.</summary>
     public int FirstAllocatingFrame => Array.FindIndex(_perFrame, b => b > 0);
+
+    /// <summary>Bytes per measured frame.</summary>
+    public IReadOnlyList<long> PerFrame => _perFrame;
 
     /// <inheritdoc />
     public override string ToString()
