@@ -54,6 +54,19 @@ public sealed class UiDrawContext
     public void Quad(Texture2D texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color premultiplied)
         => Quad(texture, min, max, uvMin, uvMax, premultiplied, premultiplied);
 
+    /// <summary>
+    /// A textured rectangle the caller knows covers what is under it (opaque texels, opaque colour):
+    /// drawn without blending.
+    /// </summary>
+    public void OpaqueQuad(Texture2D texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color premultiplied)
+        => _batch.Quad(
+            texture,
+            Vertex(new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMin.Y), premultiplied),
+            Vertex(new Vector2(max.X, max.Y), new Vector2(uvMax.X, uvMin.Y), premultiplied),
+            Vertex(new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMax.Y), premultiplied),
+            Vertex(new Vector2(min.X, min.Y), new Vector2(uvMin.X, uvMax.Y), premultiplied),
+            opaque: true);
+
     /// <summary>A textured rectangle with a vertical colour blend from top to bottom.</summary>
     public void Quad(Texture2D texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color top, Color bottom)
     {
