@@ -20,7 +20,8 @@ public static class Program
             NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
         }
 
-        using var game = new DesktopGame(options, new OrbfallStartup());
+        var firstScene = options.OpensOwnScene ? null : Orbfall.App.Startup.BootstrapSceneBuilder.Name;
+        using var game = new DesktopGame(options, new OrbfallStartup(firstScene));
         game.Run();
         return game.ExitCode;
     }
