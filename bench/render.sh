@@ -9,9 +9,9 @@ cd "$(dirname "$0")/.."
 rounds="${1:-3}"
 export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}" SDL_VIDEODRIVER="${SDL_VIDEODRIVER:-offscreen}"
 dotnet build -c Release src/Orbfall.Desktop -v q -nologo >/dev/null
-dotnet build -c Release bench/Orbfall.BareWindow -v q -nologo >/dev/null
+dotnet build -c Release bench/Startup/BareWindow -v q -nologo >/dev/null
 game=src/Orbfall.Desktop/bin/Release/net10.0/Orbfall.Desktop
-bare=bench/Orbfall.BareWindow/bin/Release/net10.0/Orbfall.BareWindow
+bare=bench/Startup/BareWindow/bin/Release/net10.0/BareWindow
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
 
