@@ -53,7 +53,7 @@ public sealed class BenchBoard : IDisposable
     public static BenchBoard Create(bool active)
     {
         var host = BenchHost.Create();
-        new OrbfallStartup().Start(host.Engine);
+        new OrbfallStartup(firstScene: null).Start(host.Engine);
         Camera camera = null!;
         var scene = host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("BoardBench", s =>
         {

@@ -26,7 +26,12 @@ public static class Program
         {
             using var board = BenchBoard.Create(active);
             var raw = WorldCopy.Of(board.World);
-            InterleavedRatio.Run(active ? "active board frame / raw step" : "settled board frame / raw step", board.Host.Step, () => board.StepRaw(raw));
+            var name = active ? "active" : "settled";
+            InterleavedRatio.Run($"{name} board frame / raw step", board.Host.Step, () => board.StepRaw(raw));
+
+            // The same bodies in the game's own world, stepped bare: what the world's layout in
+            // memory costs apart from the frame's own work.
+            InterleavedRatio.Run($"{name} board's world stepped bare / raw step", () => board.StepRaw(board.World), () => board.StepRaw(raw));
         }
     }
 }
