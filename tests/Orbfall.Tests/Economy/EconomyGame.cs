@@ -81,7 +81,7 @@ internal sealed class EconomyGame : IDisposable
 
     public ICurrencyService Wallet => Resolve<ICurrencyService>();
 
-    public StandInLivesService Lives => Resolve<StandInLivesService>();
+    public LivesService Lives => Resolve<LivesService>();
 
     public OffersStorageData OffersData => Resolve<OffersStorageData>();
 
@@ -119,7 +119,7 @@ internal sealed class EconomyGame : IDisposable
         {
             container.Bind<IPaymentsProvider>().FromInstance(_game.Payments);
             container.BindInstance(_game.LivesConfig);
-            container.BindInterfacesAndSelfTo<StandInLivesService>();
+            container.BindInterfacesAndSelfTo<LivesService>();
             container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();

@@ -9,6 +9,7 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
+using Orbfall.Meta.Lives;
 
 namespace Orbfall.App.Installers;
 
@@ -41,6 +42,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     public static IFeatureInstaller[] FeatureInstallers() => new IFeatureInstaller[]
     {
         new AssetStorageServiceInstaller(),
+        new LivesInstaller(),
         new FlowDataInstaller(),
         NavigationInstaller.Game(),
         new PoolPreFillInstaller(),
