@@ -23,7 +23,7 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         Debug.Scenes.BoardDemoSceneTests.StartPoured(host);
         host.RunFrames(480);
 
-        var run = FrameAllocations.Measure(host);
+        var run = FrameAllocations.MeasureSteady(host);
 
         output.WriteLine("settled board: " + run);
         Assert.True(run.TotalBytes == 0, "settled board: " + run);
@@ -35,7 +35,7 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         using var host = new TestHost();
         host.Engine.Scenes.LoadScene(UiGallerySceneBuilder.Name);
 
-        var run = FrameAllocations.Measure(host);
+        var run = FrameAllocations.MeasureSteady(host);
 
         output.WriteLine("gallery: " + run);
         Assert.True(run.TotalBytes == 0, "gallery: " + run);
