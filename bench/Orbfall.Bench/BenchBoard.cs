@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Orbfall.App;
-using Orbfall.Core.Pools;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
@@ -8,11 +7,8 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Actors;
-using Orbfall.Gameplay.Board.Balls;
-using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Level;
-using Orbfall.Debug.Scenes;
 
 namespace Orbfall.Bench;
 

@@ -1,13 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Rendering;
-using Orbfall.Gameplay.Board;
-using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Matching;
-using Orbfall.Gameplay.Board.Spawning;
-using Orbfall.Gameplay.Level;
-using Orbfall.Debug.Scenes;
 
 namespace Orbfall.Bench;
 

@@ -1,13 +1,3 @@
-using Orbfall.App;
-using Orbfall.Core.Pools;
-using Orbfall.Debug;
-using Orbfall.Engine.Injection;
-using Orbfall.Gameplay.Board;
-using Orbfall.Gameplay.Board.Actors;
-using Orbfall.Gameplay.Board.Balls;
-using Orbfall.Gameplay.Board.Matching;
-using Orbfall.Gameplay.Board.Spawning;
-using Orbfall.Gameplay.Level;
 using Orbfall.Debug.Scenes;
 using Orbfall.TestKit;
 using Xunit.Abstractions;

@@ -1,16 +1,11 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App;
-using Orbfall.Core.Pools;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
-using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Level;
-using Orbfall.Debug.Scenes;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Gameplay.Board;
