@@ -36,7 +36,11 @@ public sealed class BoardSceneInstaller : SceneInstaller, Engine.Content.IRangeC
     {
         new SignalBusFeatureInstaller().InstallBindings(Container);
         new Core.Pools.PoolsFeatureInstaller().InstallBindings(Container);
-        var layers = ((PhysicsRuntime)Container.Resolve(typeof(PhysicsRuntime))).Layers;
+        var physics = (PhysicsRuntime)Container.Resolve(typeof(PhysicsRuntime));
+        var layers = physics.Layers;
+
+        // Balls never move fast enough to cross a wall in one step (the board tests throw them at the walls).
+        physics.For(SceneObject.Scene).ContinuousCollision = false;
         var spawn = new SpawnActorConfig();
         foreach (var (type, key) in BallTemplates.All())
         {
