@@ -38,10 +38,14 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new PiggyBankConfig());
         container.BindInstance(new PersonalOffersConfig());
         container.BindInstance(new PreGameBoosterServiceConfig());
-        container.BindInstance(new InGameBoosterServiceConfig());
+        if (!container.HasBinding<InGameBoosterServiceConfig>())
+        {
+            // The boosters bind the real one in the game scene, ahead of these stand-ins.
+            container.BindInstance(new InGameBoosterServiceConfig());
+        }
+
         container.BindInstance(new InterstitialThrottleConfig());
 
-        container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         if (!container.HasBinding<ILevelGoalService>())
         {

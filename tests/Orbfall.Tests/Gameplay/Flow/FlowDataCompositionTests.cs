@@ -62,6 +62,8 @@ public sealed class FlowDataCompositionTests : IDisposable
         new CurrencyInstaller(new CurrencyConfig()).InstallBindings(container);
         new FlowStandInsInstaller().InstallBindings(container);
         new LivesInstaller(new LivesConfig()).InstallBindings(container);
+        container.BindInstance<Orbfall.Gameplay.Level.Boosters.IInGameBoosterService>(
+            Orbfall.Tests.Gameplay.Level.Boosters.InGameBoosterServices.Create(new SettableClock(), levels.Service));
         new FlowDataInstaller().InstallBindings(container);
         new RemoteOverridesInstaller().InstallBindings(container);
 

@@ -20,7 +20,7 @@ public sealed class HomeSceneEconomy : IContainerFeatureInstaller
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
+        container.BindInterfacesAndSelfTo<EconomyDemoBoosters>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
