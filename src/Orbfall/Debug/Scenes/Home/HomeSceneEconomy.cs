@@ -21,7 +21,7 @@ public sealed class HomeSceneEconomy : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInterfacesAndSelfTo<EconomyDemoBoosters>();
-        container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
+        new PreGameBoosterInstaller().InstallBindings(container);
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
         new OffersInstaller().InstallBindings(container);
