@@ -17,7 +17,7 @@ namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later
-/// features own: booster counts, the level's moves, the treasure dig, and the
+/// features own: the level's moves, the treasure dig, and the
 /// configurations those features read. Each feature, when it lands, removes its lines here and binds
 /// its own service and configuration.
 /// </summary>

@@ -9,10 +9,10 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
-using Orbfall.Gameplay.Level.Boosters;
 
 namespace Orbfall.App.Installers;
 

@@ -1,13 +1,14 @@
 using Orbfall.App.Storage.Records;
+using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Time;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>
 /// Booster counts over one stored record: every counting operation first makes sure the identifier is
 /// stored (<see cref="CheckValue"/>), so the record's own operations always find it. Endless use is a
-/// stored end in Unix seconds of the game clock.
+/// stored end in Unix seconds of the game clock. Adding and taking uses are cheats-panel commands.
 /// </summary>
-public abstract class BaseBoosterService<TStorage> : IBoosterService
+public abstract class BaseBoosterService<TStorage> : IBoosterService, IManualDebugContext
     where TStorage : BaseBoosterStorageData<TStorage>
 {
     /// <summary>Creates the service over its record and the game clock.</summary>
@@ -55,6 +56,9 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService
     }
 
     /// <inheritdoc />
+    [ManualDebugButton]
+    [ManualParameterStyle(0, ManualParamStyleType.Dropdown, nameof(GetIdentifiers), false)]
+    [ManualParameterStyle(1, ManualParamStyleType.Primitive)]
     public void AddAmount(string identifier, int amount)
     {
         CheckValue(identifier);
@@ -62,6 +66,9 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService
     }
 
     /// <summary>Takes uses (no floor: readers treat 0 or less as empty).</summary>
+    [ManualDebugButton]
+    [ManualParameterStyle(0, ManualParamStyleType.Dropdown, nameof(GetIdentifiers), false)]
+    [ManualParameterStyle(1, ManualParamStyleType.Primitive)]
     public void ReduceAmount(string identifier, int amount)
     {
         CheckValue(identifier);

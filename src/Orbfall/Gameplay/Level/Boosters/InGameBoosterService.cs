@@ -1,4 +1,5 @@
 using Orbfall.App.Storage.Records;
+using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Time;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Matching;
@@ -87,6 +88,10 @@ public sealed class InGameBoosterService : BaseBoosterService<InGameBoosterStora
     public override void CheckValue(string key) => StoreIfMissing(key, 0);
 
     /// <inheritdoc />
+    [ManualDebugButton]
+    [ManualParameterStyle(0, ManualParamStyleType.Dropdown, nameof(GetIdentifiers), false)]
+    [ManualParameterStyle(1, ManualParamStyleType.Ignore)]
+    [ManualParameterStyle(2, ManualParamStyleType.Ignore)]
     public async Task Apply(string identifier, CancellationToken token, Action? validInputCallback)
     {
         var processor = FindProcessor(identifier)

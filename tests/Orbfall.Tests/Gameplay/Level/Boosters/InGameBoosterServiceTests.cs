@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Orbfall.App.Storage.Records;
+using Orbfall.Core.ManualDebug;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Tests.Gameplay.Flow;
 using Orbfall.Tests.Ui.Components;
@@ -174,6 +175,19 @@ public sealed class InGameBoosterServiceTests
         Assert.Contains("\"unknown\"", error.Message, StringComparison.Ordinal);
         Assert.False(_service.IsBoosterEndlessOnCurrentLevel("unknown"));
         Assert.Equal(new[] { Id }, _service.GetAllBoostersIdentifier());
+    }
+
+    [Fact]
+    public void Adding_taking_and_applying_are_cheat_commands_that_offer_the_stored_identifiers()
+    {
+        _service.AddAmount(Id, 1);
+        var commands = ManualDebugDeclarations.Commands(typeof(InGameBoosterService));
+
+        Assert.Equal(
+            new[] { "InGameBoosterService.Apply", "InGameBoosterService.AddAmount", "InGameBoosterService.ReduceAmount" },
+            commands.Select(c => c.Key));
+        Assert.All(commands, c => Assert.Equal(nameof(InGameBoosterService.GetIdentifiers), c.Styles[0]!.DefaultValueSetterMethodName));
+        Assert.Equal(new[] { Id }, _service.GetIdentifiers());
     }
 
     /// <summary>A processor that runs its flow at once: a tap accepted, or a cancelled wait.</summary>

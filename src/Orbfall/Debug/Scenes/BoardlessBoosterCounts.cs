@@ -5,13 +5,13 @@ using Orbfall.Gameplay.Level.Boosters;
 namespace Orbfall.Debug.Scenes;
 
 /// <summary>
-/// The in-game booster counts of the economy demo, which has no board: the stored record's counts
-/// and endless ends as the booster service keeps them, without the level's side (nothing is open on
-/// a level and nothing can be applied).
+/// The in-game booster counts of the development scenes that have no board (the economy demo, the
+/// home scene): the stored record's counts and endless ends as the booster service keeps them,
+/// without the level's side (nothing is open on a level and nothing can be applied).
 /// </summary>
-internal sealed class EconomyDemoBoosters : BaseBoosterService<InGameBoosterStorageData>, IInGameBoosterService
+internal sealed class BoardlessBoosterCounts : BaseBoosterService<InGameBoosterStorageData>, IInGameBoosterService
 {
-    public EconomyDemoBoosters(InGameBoosterStorageData storage, IDatetimeService datetimeService)
+    public BoardlessBoosterCounts(InGameBoosterStorageData storage, IDatetimeService datetimeService)
         : base(storage, datetimeService)
     {
     }
@@ -39,5 +39,5 @@ internal sealed class EconomyDemoBoosters : BaseBoosterService<InGameBoosterStor
     public override void CheckValue(string key) => StoreIfMissing(key, 0);
 
     public Task Apply(string identifier, CancellationToken token, Action? validInputCallback)
-        => throw new NotSupportedException($"The economy demo has no board to apply \"{identifier}\" on.");
+        => throw new NotSupportedException($"This scene has no board to apply \"{identifier}\" on.");
 }
