@@ -78,13 +78,7 @@ internal static class PreGameBoosterArt
     public static void Tick(SKCanvas canvas, SKRect cell)
     {
         var w = cell.Width;
-        using (var disc = Paint.Circle(cell.MidX, cell.MidY, w * 0.42f))
-        {
-            Paint.Shadow(canvas, disc, w * 0.03f, w * 0.03f);
-            using var fill = Paint.Fill(Paint.Vertical(disc.Bounds, Paint.Lighter(ChosenGreen, 0.25f), Paint.Darker(ChosenGreen, 0.15f)));
-            canvas.DrawPath(disc, fill);
-        }
-
+        Disc(canvas, cell, ChosenGreen, shadow: true);
         using var tick = Paint.Stroke(SKColors.White, w * 0.12f);
         tick.StrokeCap = SKStrokeCap.Round;
         tick.StrokeJoin = SKStrokeJoin.Round;
@@ -98,13 +92,7 @@ internal static class PreGameBoosterArt
     public static void Add(SKCanvas canvas, SKRect cell)
     {
         var w = cell.Width;
-        var hue = new SKColor(255, 120, 60);
-        using (var disc = Paint.Circle(cell.MidX, cell.MidY, w * 0.42f))
-        {
-            using var fill = Paint.Fill(Paint.Vertical(disc.Bounds, Paint.Lighter(hue, 0.25f), Paint.Darker(hue, 0.15f)));
-            canvas.DrawPath(disc, fill);
-        }
-
+        Disc(canvas, cell, new SKColor(255, 120, 60), shadow: false);
         using var plus = Paint.Fill(SKColors.White);
         canvas.DrawRoundRect(new SKRect(cell.MidX - (w * 0.24f), cell.MidY - (w * 0.06f), cell.MidX + (w * 0.24f), cell.MidY + (w * 0.06f)), w * 0.04f, w * 0.04f, plus);
         canvas.DrawRoundRect(new SKRect(cell.MidX - (w * 0.06f), cell.MidY - (w * 0.24f), cell.MidX + (w * 0.06f), cell.MidY + (w * 0.24f)), w * 0.04f, w * 0.04f, plus);
@@ -122,6 +110,19 @@ internal static class PreGameBoosterArt
 
         using var rim = Paint.Stroke(outline ?? new SKColor(190, 170, 225), cell.Width * (outline is null ? 0.03f : 0.06f));
         canvas.DrawPath(path, rim);
+    }
+
+    private static void Disc(SKCanvas canvas, SKRect cell, SKColor hue, bool shadow)
+    {
+        var w = cell.Width;
+        using var disc = Paint.Circle(cell.MidX, cell.MidY, w * 0.42f);
+        if (shadow)
+        {
+            Paint.Shadow(canvas, disc, w * 0.03f, w * 0.03f);
+        }
+
+        using var fill = Paint.Fill(Paint.Vertical(disc.Bounds, Paint.Lighter(hue, 0.25f), Paint.Darker(hue, 0.15f)));
+        canvas.DrawPath(disc, fill);
     }
 
     private static SKRect Inset(SKRect cell, float t)
