@@ -132,4 +132,21 @@ public sealed class OutGameBoosterButtonTests : IDisposable
         _host.RunFrames(120);
         Assert.Equal(OutGameBoosterButton.StateSelected, _button.State);
     }
+
+    [Fact]
+    public void The_icon_comes_from_the_booster_icon_group_and_stays_as_laid_out_without_one()
+    {
+        var obj = _button.SceneObject.CreateChild("Icon");
+        obj.AddComponent<Orbfall.Engine.Ui.RectTransform>();
+        var icon = obj.AddComponent<Orbfall.Engine.Ui.Widgets.Image>();
+        _button.BoosterIcon = icon;
+        var log = new DevLog(new EngineLog());
+
+        _button.Construct(new AssetStorageService(Array.Empty<AssetStorageConfig>(), log), _boosters);
+        Assert.Null(icon.Sprite);
+
+        _button.Construct(new AssetStorageService(new[] { PreGameBoosterIcons.Config(_host.Engine.Catalog) }, log), _boosters);
+        Assert.Same(_host.Engine.Catalog.LoadNow<Orbfall.Engine.Rendering.Sprite>("preboost_combo_h").Result, icon.Sprite);
+        Assert.NotNull(icon.Sprite);
+    }
 }
