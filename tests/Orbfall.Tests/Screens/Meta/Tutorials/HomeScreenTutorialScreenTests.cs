@@ -80,6 +80,19 @@ public sealed class HomeScreenTutorialScreenTests : IDisposable
         Assert.Equal(1, _tutorials.Pops);
     }
 
+    [Fact]
+    public void A_popup_without_a_booster_button_ends_the_step_at_once_and_moves_nothing()
+    {
+        ((Popup)_game.Screens[0]).TutorialBoosterButton = null;
+
+        _screen.OnShow();
+
+        Assert.Equal(1, _tutorials.Pops);
+        Assert.Null(_screen.TutorialButton);
+        Assert.All(_buttons, b => Assert.Same(_row.Transform, b.Transform.Parent));
+        Assert.True(_row.Enabled);
+    }
+
     private sealed class Popup : Orbfall.Ui.Screens.ScreenTween, IBoosterTutorialHost
     {
         public OutGameBoosterButton? TutorialBoosterButton { get; set; }
