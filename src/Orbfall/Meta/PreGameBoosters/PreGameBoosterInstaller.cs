@@ -2,15 +2,15 @@ using Orbfall.Core.FeatureInstallers;
 using Orbfall.Core.ManualDebug;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Board.Actors;
-using Orbfall.Gameplay.Level.Boosters;
 
 namespace Orbfall.Meta.PreGameBoosters;
 
 /// <summary>
 /// Binds the pre-game boosters into a scene's container: the configuration when the container has
-/// none yet (the given one, else <see cref="DefaultConfig"/>) and the service as itself, its booster
-/// interfaces and a debug context, made when the container starts. The level reaches its
-/// <c>Apply</c> through the service itself.
+/// none yet (the given one, else <see cref="DefaultConfig"/>) and the service as itself, its
+/// interface and a debug context, made when the container starts; not as the shared booster
+/// interface, which the in-game boosters also are. The level reaches its <c>Apply</c> through the
+/// service itself.
 /// </summary>
 public sealed class PreGameBoosterInstaller : IContainerFeatureInstaller
 {
@@ -34,7 +34,7 @@ public sealed class PreGameBoosterInstaller : IContainerFeatureInstaller
             container.BindInstance(_config ?? DefaultConfig());
         }
 
-        container.Bind(typeof(PreGameBoosterService), typeof(IPreGameBoosterService), typeof(IBoosterService), typeof(IManualDebugContext))
+        container.Bind(typeof(PreGameBoosterService), typeof(IPreGameBoosterService), typeof(IManualDebugContext))
             .To<PreGameBoosterService>()
             .NonLazy();
     }
