@@ -11,6 +11,8 @@ using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Meta.Lives;
+using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Meta.WinStreak;
 
 namespace Orbfall.App.Installers;
 
@@ -44,6 +46,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         new AssetStorageServiceInstaller(),
         new LivesInstaller(),
+        new WinStreakInstaller(),
+        new PreGameBoosterInstaller(),
         new FlowDataInstaller(),
         NavigationInstaller.Game(),
         new PoolPreFillInstaller(),
