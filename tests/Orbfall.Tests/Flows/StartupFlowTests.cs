@@ -53,7 +53,7 @@ public sealed class StartupFlowTests
             new[]
             {
                 "Bootstrap.WaitZalWrapper", "PendingRemoteConfigListenersService.Initialize", "PendingReachabilityService.Initialize",
-                "PendingInAppService.Initialize", "PendingAdsService.Initialize", "CloudSaveService.Initialize", "Bootstrap.LoadGameScene",
+                "PendingInAppService.Initialize", "AdsService.Initialize", "CloudSaveService.Initialize", "Bootstrap.LoadGameScene",
             },
             finished);
 

@@ -22,6 +22,7 @@ public static class ProjectInstallers
         new Core.Time.DatetimeInstaller(),
         new Haptics.VibrationInstaller(),
         new Publisher.Installers.WrapperInstaller(),
+        new Publisher.Installers.PublisherServicesInstaller(),
 
         // Last: stands in for whichever start-up service no installer above has bound yet.
         new PendingServicesInstaller(),

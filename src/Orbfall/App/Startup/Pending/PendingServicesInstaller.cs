@@ -1,7 +1,6 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Economy.Store;
 using Orbfall.Engine.Injection;
-using Orbfall.Publisher.Ads;
 using Orbfall.Publisher.RemoteConfig;
 using Orbfall.Publisher.Networking;
 
@@ -9,7 +8,7 @@ namespace Orbfall.App.Startup.Pending;
 
 /// <summary>
 /// Binds a stand-in for each service the start-up starts that no installer before it has bound (the
-/// advertisement, reachability, remote-configuration and store services), so the start-up runs the
+/// reachability, remote-configuration and store services), so the start-up runs the
 /// same queue before and after those features are in. It belongs at the end of the project's list.
 /// </summary>
 public sealed class PendingServicesInstaller : IContainerFeatureInstaller
@@ -31,11 +30,6 @@ public sealed class PendingServicesInstaller : IContainerFeatureInstaller
         if (!container.HasBinding<IInAppService>())
         {
             container.Bind<IInAppService>().To<PendingInAppService>();
-        }
-
-        if (!container.HasBinding<IAdsService>())
-        {
-            container.Bind<IAdsService>().To<PendingAdsService>();
         }
     }
 }
