@@ -13,7 +13,6 @@ using Orbfall.Meta.PiggyBank;
 using Orbfall.Meta.PirateTreasure;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
-using Orbfall.Publisher.Advertisements;
 
 namespace Orbfall.App;
 
@@ -41,7 +40,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new PersonalOffersConfig());
         container.BindInstance(new PreGameBoosterServiceConfig());
         container.BindInstance(new InGameBoosterServiceConfig());
-        container.BindInstance(new InterstitialThrottleConfig());
 
         container.BindInterfacesAndSelfTo<StandInLivesService>();
         container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();

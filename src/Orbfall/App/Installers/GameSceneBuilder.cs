@@ -45,6 +45,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         NavigationInstaller.Game(),
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
+        new Publisher.Advertisements.InterstitialThrottleInstaller(),
 
         // The start object: the game master's installer takes this place.
         new GameStartStandInInstaller(),

@@ -1,12 +1,13 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Publisher.Ads;
+using Orbfall.Publisher.Advertisements;
 
 namespace Orbfall.Publisher.Installers;
 
 /// <summary>
 /// Binds the game's services over the publisher wrapper: advertisements (the wrapper's adapter and the
-/// service), one instance each, created on first use.
+/// service) and the interstitial throttle's configuration, one instance each, created on first use.
 /// </summary>
 public sealed class PublisherServicesInstaller : IContainerFeatureInstaller
 {
@@ -16,5 +17,8 @@ public sealed class PublisherServicesInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.Bind<IAdsAdapter>().To<WrapperAdsAdapter>();
         container.Bind<IAdsService>().To<AdsService>();
+
+        // The throttle itself lives in the game scene; its configuration lives here, where the remote overrides fill it.
+        container.BindInstance(new InterstitialThrottleConfig());
     }
 }
