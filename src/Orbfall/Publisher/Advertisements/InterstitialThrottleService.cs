@@ -38,6 +38,9 @@ public sealed class InterstitialThrottleService : IFixedTickable
         }
     }
 
+    /// <summary>The rules in use.</summary>
+    public InterstitialThrottleConfig Config => _config;
+
     /// <summary>Seconds left before the time throttle opens.</summary>
     public float TimeInterval => _timeInterval;
 

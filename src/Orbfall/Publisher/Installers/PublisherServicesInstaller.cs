@@ -2,12 +2,13 @@ using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Publisher.Ads;
 using Orbfall.Publisher.Advertisements;
+using Orbfall.Publisher.RemoteConfig;
 
 namespace Orbfall.Publisher.Installers;
 
 /// <summary>
 /// Binds the game's services over the publisher wrapper: advertisements (the wrapper's adapter and the
-/// service) and the interstitial throttle's configuration, one instance each, created on first use.
+/// service), the remote values provider and the interstitial throttle's configuration, one instance each, created on first use.
 /// </summary>
 public sealed class PublisherServicesInstaller : IContainerFeatureInstaller
 {
@@ -17,6 +18,7 @@ public sealed class PublisherServicesInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.Bind<IAdsAdapter>().To<WrapperAdsAdapter>();
         container.Bind<IAdsService>().To<AdsService>();
+        container.Bind<IRemoteConfigProvider>().To<WrapperRemoteConfigProvider>();
 
         // The throttle itself lives in the game scene; its configuration lives here, where the remote overrides fill it.
         container.BindInstance(new InterstitialThrottleConfig());

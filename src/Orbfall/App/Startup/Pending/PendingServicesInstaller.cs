@@ -1,14 +1,13 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Economy.Store;
 using Orbfall.Engine.Injection;
-using Orbfall.Publisher.RemoteConfig;
 using Orbfall.Publisher.Networking;
 
 namespace Orbfall.App.Startup.Pending;
 
 /// <summary>
 /// Binds a stand-in for each service the start-up starts that no installer before it has bound (the
-/// reachability, remote-configuration and store services), so the start-up runs the
+/// reachability and store services), so the start-up runs the
 /// same queue before and after those features are in. It belongs at the end of the project's list.
 /// </summary>
 public sealed class PendingServicesInstaller : IContainerFeatureInstaller
@@ -17,11 +16,6 @@ public sealed class PendingServicesInstaller : IContainerFeatureInstaller
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        if (!container.HasBinding<IRemoteConfigListenersService>())
-        {
-            container.Bind<IRemoteConfigListenersService>().To<PendingRemoteConfigListenersService>();
-        }
-
         if (!container.HasBinding<IInternetReachabilityService>())
         {
             container.Bind<IInternetReachabilityService>().To<PendingReachabilityService>();
