@@ -52,7 +52,7 @@ public sealed class StartupFlowTests
         Assert.Equal(
             new[]
             {
-                "Bootstrap.WaitZalWrapper", "RemoteConfigListenersService.Initialize", "PendingReachabilityService.Initialize",
+                "Bootstrap.WaitZalWrapper", "RemoteConfigListenersService.Initialize", "InternetReachabilityService.Initialize",
                 "PendingInAppService.Initialize", "AdsService.Initialize", "CloudSaveService.Initialize", "Bootstrap.LoadGameScene",
             },
             finished);

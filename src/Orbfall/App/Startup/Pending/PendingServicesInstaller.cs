@@ -1,13 +1,12 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Economy.Store;
 using Orbfall.Engine.Injection;
-using Orbfall.Publisher.Networking;
 
 namespace Orbfall.App.Startup.Pending;
 
 /// <summary>
 /// Binds a stand-in for each service the start-up starts that no installer before it has bound (the
-/// reachability and store services), so the start-up runs the
+/// store service), so the start-up runs the
 /// same queue before and after those features are in. It belongs at the end of the project's list.
 /// </summary>
 public sealed class PendingServicesInstaller : IContainerFeatureInstaller
@@ -16,11 +15,6 @@ public sealed class PendingServicesInstaller : IContainerFeatureInstaller
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        if (!container.HasBinding<IInternetReachabilityService>())
-        {
-            container.Bind<IInternetReachabilityService>().To<PendingReachabilityService>();
-        }
-
         if (!container.HasBinding<IInAppService>())
         {
             container.Bind<IInAppService>().To<PendingInAppService>();
