@@ -46,6 +46,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
+        new Publisher.GameAnalytics.AnalyticsManagerInstaller(),
 
         // The start object: the game master's installer takes this place.
         new GameStartStandInInstaller(),

@@ -14,7 +14,7 @@ namespace Orbfall.Publisher.Advertisements;
 public sealed class InterstitialThrottleService : IFixedTickable
 {
     /// <summary>The placement of the between-levels interstitial.</summary>
-    public const string MainScreenPlacement = "ad_interstitial_main_screen";
+    public const string MainScreenPlacement = GameAnalytics.AnalyticsEvent.Placements.AD_INTERSTITIAL_MAIN_SCREEN;
 
     private readonly InterstitialThrottleConfig _config;
     private readonly IAdsService _adsService;

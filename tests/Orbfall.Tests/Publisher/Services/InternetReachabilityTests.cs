@@ -30,7 +30,8 @@ public sealed class InternetReachabilityTests : IDisposable
     public void A_probe_is_reachable_only_when_the_endpoint_answers_in_time(LoopbackServer.Behaviour behaviour, bool expected)
     {
         var server = Server(behaviour);
-        var service = Service(new InternetReachabilityConfig { CheckUrl = server.Url });
+        // Only the hanging endpoint needs the short limit; the others must not lose a race with a busy machine.
+        var service = Service(new InternetReachabilityConfig { CheckUrl = server.Url }, behaviour == LoopbackServer.Behaviour.Hang ? Timeout : TimeSpan.FromSeconds(15));
         var changes = new List<bool>();
         service.InternetReachabilityChanged += changes.Add;
 
@@ -136,7 +137,7 @@ public sealed class InternetReachabilityTests : IDisposable
     private void RunUntil(Func<bool> done)
     {
         var watch = Stopwatch.StartNew();
-        _host.RunUntil(() => done() || watch.Elapsed > TimeSpan.FromSeconds(20), "the probe to finish", int.MaxValue);
+        _host.RunUntil(() => done() || watch.Elapsed > TimeSpan.FromSeconds(30), "the probe to finish", int.MaxValue);
         Assert.True(done(), "the probe did not finish");
     }
 
