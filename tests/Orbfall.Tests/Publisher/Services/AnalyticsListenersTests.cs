@@ -1,0 +1,163 @@
+using Orbfall.App.Storage.Records;
+using Orbfall.Core.Parameters;
+using Orbfall.Economy.Currencies;
+using Orbfall.Economy.Offers;
+using Orbfall.Economy.Offers.Kinds;
+using Orbfall.Economy.Offers.Processors;
+using Orbfall.Economy.Offers.Results;
+using Orbfall.Economy.Prices;
+using Orbfall.Economy.Rewards;
+using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Flow.Rewards;
+using Orbfall.Gameplay.Level.Goals;
+using Orbfall.Publisher.Ads;
+using Orbfall.Publisher.Analytics;
+using Orbfall.Publisher.GameAnalytics;
+
+namespace Orbfall.Tests.Publisher.Services;
+
+/// <summary>The advertisement and wallet listeners and the common level collector, read back from the kit's recording.</summary>
+public sealed class AnalyticsListenersTests : IDisposable
+{
+    private readonly PublisherRig _rig = new();
+    private readonly SignalBus _bus = new();
+    private readonly IAnalyticsService _analytics;
+
+    public AnalyticsListenersTests()
+    {
+        _rig.Started();
+        _analytics = _rig.Resolve<IAnalyticsService>();
+        _bus.DeclareSignal<CurrencyUpdateSignal>();
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void Wallet_changes_are_soft_income_or_outcome_with_the_balance_before()
+    {
+        using var listeners = new AnalyticsEventListeners(_bus, _analytics, new StubAds());
+
+        _bus.Fire(new CurrencyUpdateSignal(CurrencyType.Soft, 100, 25, "home_screen"));
+        _bus.Fire(new CurrencyUpdateSignal(CurrencyType.Soft, 100, -30, "shop"));
+        _bus.Fire(new CurrencyUpdateSignal(CurrencyType.Soft, 70, 0, "shop"));
+
+        Assert.Equal(
+            new[]
+            {
+                "soft_income [25,100,\"home_screen\",\"Soft\"]",
+                "soft_outcome [30,100,\"shop\",\"Soft\"]",
+                "soft_outcome [0,70,\"shop\",\"Soft\"]",
+            },
+            _rig.TrackedCalls().Where(c => c.StartsWith("soft", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Each_advertisement_event_is_sent_with_its_place()
+    {
+        var ads = new StubAds();
+        using var listeners = new AnalyticsEventListeners(_bus, _analytics, ads);
+
+        ads.Raise("ad_rewarded_get_ad_moves", watched: false);
+
+        var events = _rig.TrackedCalls();
+        Assert.Equal(2, events.Count(c => c.Contains("ad_rewarded_get_ad_moves", StringComparison.Ordinal)));
+        Assert.Contains(events, c => c.Contains("rewarded_request", StringComparison.Ordinal));
+        Assert.Contains(events, c => c.Contains("rewarded_not_watched", StringComparison.Ordinal));
+        Assert.True(events.FindIndex(c => c.Contains("rewarded_request", StringComparison.Ordinal)) < events.FindIndex(c => c.Contains("rewarded_not_watched", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Tracked_offers_count_their_moves_only_for_receipts_that_succeeded_and_attempts_reset_on_a_win()
+    {
+        var offers = new StubOffers();
+        var storage = new AnalyticsStorageData("analytics");
+        var collector = new CommonLevelAnalyticsCollector(new CommonLevelAnalyticsCollectorConfig { MovesOffersTracked = new() { "add_moves_coins", "add_moves_coins" } }, storage, new FakeLevelsService(), new StubGoals(), offers);
+        collector.Initialize();
+        var offer = new BaseOffer("add_moves_coins", new FreePrice(), new MovesReward(5));
+
+        collector.StartCollect();
+        var started = new Dictionary<string, object?>();
+        collector.LevelStarted(started);
+        offers.Report(new OfferResultSuccess(new PriceResultSuccess(offer.Price, "lose"), Array.Empty<IRewardResult>(), offer, "lose"));
+        offers.Report(new OfferResultFail(offer, "lose", "not enough coins", 1));
+        offers.Report(new OfferResultSuccess(new PriceResultSuccess(offer.Price, "lose"), Array.Empty<IRewardResult>(), offer, "lose"));
+        var won = new Dictionary<string, object?>();
+        collector.LevelCompleted(won);
+
+        Assert.Equal(new object?[] { "Standard", 1, 20 }, started.Values);
+        Assert.Equal(new[] { "level_type", "attempt", "steps_onstart", "remaining_steps", "add_moves_coins" }, won.Keys);
+        Assert.Equal(10, won["add_moves_coins"]);
+        Assert.Equal(0, storage.GetValue<int>(CommonLevelAnalyticsCollector.KEY_ATTEMPT));
+    }
+
+    private sealed class StubAds : IAdsService
+    {
+        public event Action<string>? OnInterstitialRequested;
+
+        public event Action<string, bool>? OnInterstitialResult;
+
+        public event Action<string>? OnRewardedRequested;
+
+        public event Action<string, bool>? OnRewardedResult;
+
+        public void Raise(string place, bool watched)
+        {
+            OnRewardedRequested?.Invoke(place);
+            OnRewardedResult?.Invoke(place, watched);
+            _ = (OnInterstitialRequested, OnInterstitialResult);
+        }
+
+        public Task Initialize() => Task.CompletedTask;
+
+        public void SetAdsEnabled(bool state)
+        {
+        }
+
+        public Task<bool> TryShowInterstitial(string place) => Task.FromResult(false);
+
+        public bool IsRewardedAvailable(string place) => false;
+
+        public Task<bool> TryShowRewarded(string place) => Task.FromResult(false);
+    }
+
+    private sealed class StubGoals : ILevelGoalService
+    {
+        public event Action<int>? ChangeAvailableStepsEvent;
+
+        public int RemainingSteps => 20;
+
+        public void AddedSteps(int value) => ChangeAvailableStepsEvent?.Invoke(value);
+    }
+
+    private sealed class StubOffers : IOffersService
+    {
+        public event Action<IOfferResult>? ReceiveResult;
+
+        public IReadOnlyDictionary<string, IOffer> Offers { get; } = new Dictionary<string, IOffer>();
+
+        public void Report(IOfferResult result) => ReceiveResult?.Invoke(result);
+
+        public void SetOffers(IOffer[] offers) => throw new NotSupportedException();
+
+        public bool IsAvailable(IOffer offer) => true;
+
+        public bool IsAvailable(string offerId) => true;
+
+        public bool TryGetOffer(string offerId, out IOffer? offer, IParameter[]? parameters = null) => throw new NotSupportedException();
+
+        public bool TryGetOffer<T>(string offerId, out T? offer, IParameter[]? parameters = null)
+            where T : class, IOffer => throw new NotSupportedException();
+
+        public bool CanReceive(IOffer offer, string placement, IParameter[]? parameters = null) => true;
+
+        public bool CanReceive(string offerId, string placement, IParameter[]? parameters = null) => true;
+
+        public Task<IOfferResult> Receive(string offerId, string placement, IParameter[]? parameters = null) => throw new NotSupportedException();
+
+        public Task<IOfferResult> Receive(IOffer offer, string placement, IParameter[]? parameters = null) => throw new NotSupportedException();
+
+        public void Register(IOfferProcessor processor) => throw new NotSupportedException();
+
+        public void Unregister(IOfferProcessor processor) => throw new NotSupportedException();
+    }
+}
