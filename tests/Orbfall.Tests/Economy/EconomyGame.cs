@@ -17,6 +17,7 @@ using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.Lives;
 using Orbfall.TestKit;
+using Orbfall.Tests.Gameplay.Level.Boosters;
 
 namespace Orbfall.Tests.Economy;
 
@@ -81,7 +82,7 @@ internal sealed class EconomyGame : IDisposable
 
     public ICurrencyService Wallet => Resolve<ICurrencyService>();
 
-    public StandInLivesService Lives => Resolve<StandInLivesService>();
+    public LivesService Lives => Resolve<LivesService>();
 
     public OffersStorageData OffersData => Resolve<OffersStorageData>();
 
@@ -119,8 +120,9 @@ internal sealed class EconomyGame : IDisposable
         {
             container.Bind<IPaymentsProvider>().FromInstance(_game.Payments);
             container.BindInstance(_game.LivesConfig);
-            container.BindInterfacesAndSelfTo<StandInLivesService>();
-            container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
+            container.BindInterfacesAndSelfTo<LivesService>();
+            container.Bind(typeof(InGameBoosterService), typeof(IInGameBoosterService)).FromMethod(c => InGameBoosterServices.Create(
+                c.Resolve<IDatetimeService>(), storage: c.TryResolve<InGameBoosterStorageData>()));
             container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
             FlowDataInstaller.InstallRewards(container);

@@ -9,6 +9,7 @@ using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Core.Pools;
 using Orbfall.Economy.Currencies;
 using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Screens.Level;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Flows;
@@ -40,7 +41,7 @@ public sealed class LevelPlayFlowTests
         Assert.True(game.Controller.IsAllowedQuit);
         Assert.Null(game.Controller.CurrentLevelView);
         Assert.Equal($"Level {number + 1} complete!", game.Container.Resolve<StandInLevelScreens>().BannerText);
-        Assert.Contains("all goals met", game.Container.Resolve<StandInLevelScreens>().HudText, StringComparison.Ordinal);
+        Assert.All(game.Container.Resolve<LevelScreens>().GameScreen.GoalCollectorGameView!.GoalViews.Values, goal => Assert.True(goal.IsCompleted));
         Assert.False(game.Input.IsInputEnable);
     }
 

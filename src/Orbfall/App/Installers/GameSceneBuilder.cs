@@ -9,11 +9,13 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Meta.Lives;
 
 namespace Orbfall.App.Installers;
 
 /// <summary>
-/// The game scene "Game": its context runs the board's installer, the levels' installer and then
+/// The game scene "Game": its context runs the board's installer, the levels' installer, the boosters' and then
 /// the game-scene feature installers in scene order (asset storage, conditions and rewards, the game
 /// stack, the pool pre-fill, the tutorial sub-container and the start object); the scene holds the
 /// level camera with the backdrop and the board, where the level preview plays the player's level
@@ -41,6 +43,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     public static IFeatureInstaller[] FeatureInstallers() => new IFeatureInstaller[]
     {
         new AssetStorageServiceInstaller(),
+        new LivesInstaller(),
         new FlowDataInstaller(),
         NavigationInstaller.Game(),
         new PoolPreFillInstaller(),
@@ -59,6 +62,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var context = contextObject.AddComponent<SceneContext>();
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
         AddOnce(context, contextObject.AddComponent<LevelsSceneInstaller>());
+        AddOnce(context, contextObject.AddComponent<BoosterSceneInstaller>());
         var features = contextObject.AddComponent<FeatureSceneInstaller>();
         foreach (var installer in _standIns.Concat(FeatureInstallers()))
         {
@@ -87,6 +91,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var board = scene.CreateObject("Board");
         board.AddComponent<ProxyInput>();
         board.AddComponent<LevelPreview>();
+        board.AddComponent<BoosterDevTools>();
     }
 
     // The board's and the levels' installers join the context on their own when they wake.

@@ -120,14 +120,14 @@ public sealed class EconomyDemoSceneBuilder : ISceneBuilder
     private DiContainer Compose()
     {
         var container = _project.CreateSubContainer();
-        container.BindInstance(new LivesConfig());
-        container.BindInterfacesAndSelfTo<StandInLivesService>();
-        container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
+        new LivesInstaller(new LivesConfig()).InstallBindings(container);
+        container.BindInterfacesAndSelfTo<BoardlessBoosterCounts>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
         new OffersInstaller().InstallBindings(container);
         container.Start();
+        container.Resolve<LivesService>().Initialize();
         var offers = container.Resolve<IOffersService>();
         offers.SetOffers(container.Resolve<OffersConfig>().UsableOffers(container.Resolve<Core.Logging.IDevLog>()));
         return container;

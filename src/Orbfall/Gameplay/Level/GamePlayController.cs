@@ -18,7 +18,7 @@ namespace Orbfall.Gameplay.Level;
 /// Flows interleave only at their waits; a win request cancels a running lose confirmation, and
 /// quitting is refused while a result is being processed.
 /// </summary>
-public sealed class GamePlayController
+public sealed class GamePlayController : ILevelQuitPermission
 {
     private readonly GamePlayConfig _config;
     private readonly IGamePlaySignals _signals;

@@ -9,6 +9,7 @@ using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Tests.Economy;
+using Orbfall.Tests.Gameplay.Level.Boosters;
 using Orbfall.Tests.Ui.Components;
 
 namespace Orbfall.Tests.Gameplay.Flow.Rewards;
@@ -20,8 +21,8 @@ public sealed class RewardProcessorsTests
     private readonly CurrencyConfig _currencyConfig = new() { CurrencyStartParams = { new CurrencyParams { Currency = CurrencyType.Soft, Value = 100 } } };
     private readonly LivesConfig _livesConfig = new() { MaxLives = 5, InitialLives = 4 };
     private readonly CurrencyService _currency;
-    private readonly StandInLivesService _lives;
-    private readonly StandInInGameBoosterService _inGame;
+    private readonly LivesService _lives;
+    private readonly InGameBoosterService _inGame;
     private readonly StandInPreGameBoosterService _preGame;
     private readonly StandInLevelGoalService _goals = new();
     private readonly RewardsService _rewards = new();
@@ -29,8 +30,9 @@ public sealed class RewardProcessorsTests
     public RewardProcessorsTests()
     {
         _currency = TestWallet.Create(_currencyConfig);
-        _lives = new StandInLivesService(_livesConfig, _clock);
-        _inGame = new StandInInGameBoosterService(_clock);
+        _lives = new LivesService(new Orbfall.App.Storage.Records.LivesData("lives"), _livesConfig, _clock);
+        _lives.Initialize();
+        _inGame = InGameBoosterServices.Create(_clock);
         _preGame = new StandInPreGameBoosterService(_clock);
         _ = new RewardsContext(
             new IRewardProcessor[]
@@ -71,7 +73,7 @@ public sealed class RewardProcessorsTests
         Assert.Equal(150, _currency.Get(CurrencyType.Soft));
         Assert.Equal(2, _currency.Get(CurrencyType.PirateShovel));
         Assert.Equal(6, _goals.RemainingSteps);
-        Assert.Equal(2, _inGame.Count("meteor"));
+        Assert.Equal(2, _inGame.GetAmountOfUses("meteor"));
         Assert.Equal(3, _preGame.Count("ComboR"));
         Assert.Equal(1, _preGame.Count("77"));
     }
@@ -92,7 +94,7 @@ public sealed class RewardProcessorsTests
     public void A_lives_reward_is_clamped_to_the_maximum_and_at_the_maximum_fails_changing_nothing()
     {
         Assert.IsType<RewardResultSuccess>(_rewards.Receive(new LivesReward(3), Placement));
-        Assert.Equal(5, _lives.Lives);
+        Assert.Equal(5, _lives.Data.Lives);
 
         var reward = new LivesReward(1);
         Assert.False(_rewards.CanReceive(reward, Placement));
@@ -101,7 +103,7 @@ public sealed class RewardProcessorsTests
         Assert.Equal("Failed add lives", failure.Message);
         Assert.Equal(-1, failure.Reason);
         Assert.Same(reward, failure.Reward);
-        Assert.Equal(5, _lives.Lives);
+        Assert.Equal(5, _lives.Data.Lives);
     }
 
     [Fact]
@@ -121,7 +123,7 @@ public sealed class RewardProcessorsTests
 
         _rewards.Receive(new LivesInfiniteReward(600), Placement);
         _rewards.Receive(new LivesInfiniteReward(600), Placement);
-        Assert.Equal(_clock.NowOffset.ToUnixTimeSeconds() + 1200, _lives.InfiniteLivesEnd);
+        Assert.Equal(_clock.NowOffset.ToUnixTimeSeconds() + 1200, _lives.Data.LastInfiniteUpdateTimestamp);
     }
 
     [Fact]
