@@ -6,8 +6,8 @@ using Orbfall.Gameplay.Board.Combos;
 namespace Orbfall.Publisher.GameAnalytics;
 
 /// <summary>
-/// Binds, in the game scene, the game's analytics vocabulary, its level collectors (in the order
-/// common, combos; the booster collectors join when the booster services land) and the
+/// Binds, in the game scene, the game's analytics vocabulary, its level collectors (common, then
+/// pre-game boosters, in-game boosters and combos where their sources are bound) and the
 /// advertisement and wallet listener, all created when the container starts.
 /// </summary>
 public sealed class AnalyticsManagerInstaller : IContainerFeatureInstaller
@@ -22,6 +22,21 @@ public sealed class AnalyticsManagerInstaller : IContainerFeatureInstaller
         }
 
         container.BindInterfacesAndSelfTo<CommonLevelAnalyticsCollector>().NonLazy();
+        if (container.HasBinding<App.Storage.Records.PreGameBoosterStorageData>())
+        {
+            container.BindInterfacesAndSelfTo<PreGameBoosterAnalyticsCollector>().NonLazy();
+        }
+
+        if (container.HasBinding<Gameplay.Level.Boosters.IInGameBoosterService>())
+        {
+            container.BindInterfacesAndSelfTo<InGameBoosterAnalyticsCollector>().NonLazy();
+        }
+
+        if (container.HasBinding<ComboService>())
+        {
+            container.BindInterfacesAndSelfTo<ComboAnalyticsCollector>().NonLazy();
+        }
+
         container.BindInterfacesAndSelfTo<AnalyticsEventListeners>().NonLazy();
         container.Bind(typeof(AnalyticsManager)).FromMethod(c => new AnalyticsManager(
             c.Resolve<Engine.Signals.SignalBus>(),
@@ -32,14 +47,16 @@ public sealed class AnalyticsManagerInstaller : IContainerFeatureInstaller
             c.Resolve<App.Storage.Records.AnalyticsStorageData>())).NonLazy();
     }
 
+    // In the order the level events list their members: common, pre-game boosters, in-game boosters, combos.
     private static ILevelAnalyticsCollector[] Collectors(DiContainer container)
     {
-        var collectors = new List<ILevelAnalyticsCollector> { container.Resolve<CommonLevelAnalyticsCollector>() };
-        if (container.TryResolve<ComboService>() is { } combos)
+        var collectors = new List<ILevelAnalyticsCollector?>
         {
-            collectors.Add(new ComboAnalyticsCollector(combos));
-        }
-
-        return collectors.ToArray();
+            container.Resolve<CommonLevelAnalyticsCollector>(),
+            container.TryResolve<PreGameBoosterAnalyticsCollector>(),
+            container.TryResolve<InGameBoosterAnalyticsCollector>(),
+            container.TryResolve<ComboAnalyticsCollector>(),
+        };
+        return collectors.OfType<ILevelAnalyticsCollector>().ToArray();
     }
 }

@@ -161,3 +161,32 @@ public sealed class AnalyticsListenersTests : IDisposable
         public void Unregister(IOfferProcessor processor) => throw new NotSupportedException();
     }
 }
+
+/// <summary>The booster collectors' groups and their counting between level starts.</summary>
+public sealed class BoosterAnalyticsCollectorTests
+{
+    [Fact]
+    public void Pre_game_boosters_report_owned_at_start_and_spent_and_a_new_start_clears_the_counts()
+    {
+        var storage = new Orbfall.App.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
+        storage.BoosterDictionary["rocket"] = 2;
+        storage.BoosterDictionary["bomb"] = 1;
+        using var collector = new PreGameBoosterAnalyticsCollector(storage);
+        collector.Initialize();
+
+        collector.StartCollect();
+        storage.Reduce("rocket", 1);
+        storage.Add("bomb", 3);
+        var started = new Dictionary<string, object?>();
+        collector.LevelStarted(started);
+
+        Assert.Equal(
+            new Dictionary<string, object?> { ["booster_rocket_onstart"] = 2, ["booster_bomb_onstart"] = 1, ["booster_rocket_spent"] = 1, ["booster_bomb_spent"] = 0 },
+            started);
+
+        collector.StartCollect();
+        var again = new Dictionary<string, object?>();
+        collector.GetActualData(again);
+        Assert.Equal(new object?[] { 1, 4, 0, 0 }, again.Values);
+    }
+}
