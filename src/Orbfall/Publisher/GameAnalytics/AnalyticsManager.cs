@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Orbfall.App.Signals;
@@ -227,6 +228,73 @@ public sealed class AnalyticsManager : IDisposable
             _analyticsService.TrackOfferPurchaseFailed(offerId, place, remainingTime);
         }
     }
+
+    /// <summary>A new run of a game event was set up.</summary>
+    public void TrackGameEventAvailable(string eventName, int playerEventNumber)
+        => TrackGameEvent(CustomEventNames.EVENT_AVAILABLE, 0, EventJson(eventName, playerEventNumber), string.Empty);
+
+    /// <summary>A game event's screen opened from its button (manual) or by itself (popup).</summary>
+    public void TrackGameEventScreenOpen(string eventName, int playerEventNumber, bool isOpenManual)
+        => TrackGameEventScreenOpen(eventName, playerEventNumber, isOpenManual ? CustomParamNames.EVENT_OPEN_MANUAL : CustomParamNames.EVENT_OPEN_POPUP);
+
+    /// <summary>A game event's screen opened, named.</summary>
+    public void TrackGameEventScreenOpen(string eventName, int playerEventNumber, string screenName)
+        => TrackGameEvent(CustomEventNames.EVENT_SCREEN_OPEN, 0, EventJson(eventName, playerEventNumber), screenName);
+
+    /// <summary>A game event's run started.</summary>
+    public void TrackGameEventStart(string eventName, int playerEventNumber)
+        => TrackGameEvent(CustomEventNames.EVENT_STARTED, 0, EventJson(eventName, playerEventNumber), string.Empty);
+
+    /// <summary>A treasure-dig stage door opened.</summary>
+    public void TrackPirateEventMilestone(string eventName, int playerEventNumber, long passedTimeToOpen, long totalPassedTime, long remainingTime, int spentShovelsOnStage, int remainingShovels, int openedDoorIndex)
+        => TrackGameEvent(
+            CustomEventNames.EVENT_MILESTONE,
+            (int)passedTimeToOpen,
+            EventJson(eventName, playerEventNumber, ("active_time", totalPassedTime), ("shovels_spent", spentShovelsOnStage), ("shovels_left", remainingShovels), ("timer", remainingTime)),
+            "piratetreasure_door_" + openedDoorIndex.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A treasure-dig run ended.</summary>
+    public void TrackPirateEventResult(string eventName, int playerEventNumber, long totalPassedTime, long remainingTime, int spentShovelsTotal, int remainingShovels, int completeStagesAmount, bool isTimeOut)
+        => TrackGameEvent(
+            CustomEventNames.EVENT_RESULT,
+            0,
+            EventJson(eventName, playerEventNumber, ("completion_type", isTimeOut ? "timeout" : "complete"), ("active_time", totalPassedTime), ("shovels_spent", spentShovelsTotal), ("shovels_left", remainingShovels), ("doors_opened", completeStagesAmount), ("timer", remainingTime)),
+            string.Empty);
+
+    /// <summary>The piggy bank reached a target of its iteration.</summary>
+    public void TrackPiggyBankMilestone(string eventName, int playerEventNumber, int playerCoinsAmount, int levelsPassed, int coinsInBank)
+        => TrackGameEvent(
+            CustomEventNames.EVENT_MILESTONE,
+            0,
+            EventJson(eventName, playerEventNumber, ("coins_balance", playerCoinsAmount), ("levels_completed", levelsPassed)),
+            eventName + "_" + coinsInBank.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The piggy bank's coins were bought out.</summary>
+    public void TrackPiggyBankResult(string eventName, int playerEventNumber, int playerCoinsAmount, int levelsPassed, int coinsCollected)
+        => TrackGameEvent(
+            CustomEventNames.EVENT_RESULT,
+            0,
+            EventJson(eventName, playerEventNumber, ("coins_collected", coinsCollected), ("coins_balance", playerCoinsAmount), ("levels_completed", levelsPassed)),
+            string.Empty);
+
+    // A compact object of texts: "event_name" (name and run number), "event_type", then the members given.
+    private static string EventJson(string eventName, int playerEventNumber, params (string Name, object Value)[] members)
+    {
+        var json = new JObject
+        {
+            [CustomParamNames.EVENT_NAME] = eventName + "_" + playerEventNumber.ToString(CultureInfo.InvariantCulture),
+            [CustomParamNames.EVENT_TYPE] = eventName,
+        };
+        foreach (var (name, value) in members)
+        {
+            json[name] = Convert.ToString(value, CultureInfo.InvariantCulture);
+        }
+
+        return json.ToString(Formatting.None);
+    }
+
+    private void TrackGameEvent(string name, int eventParam1, string json, string last)
+        => _analyticsService.TrackEvent(name, eventParam1, 0, json, last);
 
     private static string Snake(string name) => string.IsNullOrEmpty(name) ? string.Empty : name.ToSnakeCase();
 

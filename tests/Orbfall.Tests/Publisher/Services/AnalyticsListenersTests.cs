@@ -190,3 +190,52 @@ public sealed class BoosterAnalyticsCollectorTests
         Assert.Equal(new object?[] { 1, 4, 0, 0 }, again.Values);
     }
 }
+
+/// <summary>The game-event reports' compact JSON and last text, and offer reports only for in-app offers.</summary>
+public sealed class GameEventAnalyticsTests : IDisposable
+{
+    private readonly PublisherRig _rig = new();
+    private readonly Orbfall.Publisher.GameAnalytics.AnalyticsManager _manager;
+
+    public GameEventAnalyticsTests()
+    {
+        _rig.Started();
+        var bus = new SignalBus();
+        bus.DeclareSignal<Orbfall.Gameplay.Flow.Signals.GameEventSignal>(optionalSubscribers: true);
+        bus.DeclareSignal<Orbfall.App.Signals.ApplicationFocusSignal>(optionalSubscribers: true);
+        bus.DeclareSignal<Orbfall.App.Signals.ApplicationBlurSignal>(optionalSubscribers: true);
+        var offers = new OffersConfig { Offers = { new BaseOffer("premium", new InAppPrice()), new BaseOffer("add_moves_coins", new FreePrice()) } };
+        _manager = new Orbfall.Publisher.GameAnalytics.AnalyticsManager(bus, offers, _rig.Resolve<IAnalyticsService>(), new FakeLevelsService(), Array.Empty<ILevelAnalyticsCollector>(), new AnalyticsStorageData("analytics"));
+    }
+
+    public void Dispose()
+    {
+        _manager.Dispose();
+        _rig.Dispose();
+    }
+
+    [Fact]
+    public void Game_events_send_their_run_name_and_type_and_the_last_text()
+    {
+        _manager.TrackGameEventScreenOpen("piratetreasure", 2, isOpenManual: true);
+        _manager.TrackPirateEventMilestone("piratetreasure", 2, 30, 90, 600, 4, 7, 1);
+
+        var calls = _rig.TrackedCalls().Where(c => c.Contains("piratetreasure_2", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, calls.Count);
+        Assert.Contains("{\\\"event_name\\\":\\\"piratetreasure_2\\\",\\\"event_type\\\":\\\"piratetreasure\\\"}", calls[0], StringComparison.Ordinal);
+        Assert.EndsWith("\"Manual\"]", calls[0], StringComparison.Ordinal);
+        Assert.Contains("\\\"active_time\\\":\\\"90\\\",\\\"shovels_spent\\\":\\\"4\\\",\\\"shovels_left\\\":\\\"7\\\",\\\"timer\\\":\\\"600\\\"", calls[1], StringComparison.Ordinal);
+        Assert.EndsWith("\"piratetreasure_door_1\"]", calls[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Offer_reports_go_out_for_in_app_offers_only()
+    {
+        _manager.TrackOfferPurchaseAttempt("add_moves_coins", "home_screen", 0);
+        _manager.TrackOfferPurchaseAttempt("premium", "home_screen", 0);
+
+        var calls = _rig.TrackedCalls();
+        Assert.DoesNotContain(calls, c => c.Contains("add_moves_coins", StringComparison.Ordinal));
+        Assert.Contains(calls, c => c.Contains("premium", StringComparison.Ordinal) && c.Contains("home_screen", StringComparison.Ordinal));
+    }
+}
