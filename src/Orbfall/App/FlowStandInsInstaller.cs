@@ -11,7 +11,6 @@ using Orbfall.Meta.PersonalOffers;
 using Orbfall.Meta.PiggyBank;
 using Orbfall.Meta.PirateTreasure;
 using Orbfall.Meta.WinStreak;
-using Orbfall.Publisher.Advertisements;
 
 namespace Orbfall.App;
 
@@ -41,8 +40,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
             // The boosters bind the real one in the game scene, ahead of these stand-ins.
             container.BindInstance(new InGameBoosterServiceConfig());
         }
-
-        container.BindInstance(new InterstitialThrottleConfig());
 
         if (!container.HasBinding<ILevelGoalService>())
         {

@@ -49,7 +49,6 @@ public sealed class OrbfallStartup : IGameStartup
         // The publisher wrapper starts before the first scene; its managers exist from here on.
         var wrapper = project.Container.Resolve<Publisher.Wrapper.ZalWrapper>();
         wrapper.Initialize();
-        project.Container.Instantiate<Publisher.Wrapper.WrapperStartup>().Start();
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new BootstrapSceneBuilder(host));
 

@@ -52,8 +52,8 @@ public sealed class StartupFlowTests
         Assert.Equal(
             new[]
             {
-                "Bootstrap.WaitZalWrapper", "PendingRemoteConfigListenersService.Initialize", "PendingReachabilityService.Initialize",
-                "PendingInAppService.Initialize", "PendingAdsService.Initialize", "CloudSaveService.Initialize", "Bootstrap.LoadGameScene",
+                "Bootstrap.WaitZalWrapper", "RemoteConfigListenersService.Initialize", "InternetReachabilityService.Initialize",
+                "PendingInAppService.Initialize", "AdsService.Initialize", "CloudSaveService.Initialize", "Bootstrap.LoadGameScene",
             },
             finished);
 

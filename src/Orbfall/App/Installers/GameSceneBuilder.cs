@@ -52,6 +52,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         NavigationInstaller.Game(),
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
+        new Publisher.Advertisements.InterstitialThrottleInstaller(),
+        new Publisher.GameAnalytics.AnalyticsManagerInstaller(),
 
         // The start object: the game master's installer takes this place.
         new GameStartStandInInstaller(),

@@ -3,7 +3,7 @@ using Orbfall.Engine.Injection;
 
 namespace Orbfall.App.Installers;
 
-/// <summary>Binds the game scene's start object (the stand-in until the game master's installer replaces this one).</summary>
+/// <summary>Binds the game scene's start object and its level analytics (the stand-ins until the game master's installer replaces this one).</summary>
 public sealed class GameStartStandInInstaller : IContainerFeatureInstaller
 {
     /// <inheritdoc />
@@ -11,5 +11,6 @@ public sealed class GameStartStandInInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInterfacesAndSelfTo<GameStartStandIn>().NonLazy();
+        container.BindInterfacesAndSelfTo<LevelAnalyticsStandIn>().NonLazy();
     }
 }

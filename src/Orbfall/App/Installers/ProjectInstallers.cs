@@ -22,6 +22,10 @@ public static class ProjectInstallers
         new Core.Time.DatetimeInstaller(),
         new Haptics.VibrationInstaller(),
         new Publisher.Installers.WrapperInstaller(),
+        new Publisher.Installers.PublisherServicesInstaller(),
+
+        // The remote overrides of the configurations the project holds, applied once at start-up.
+        new Gameplay.Flow.RemoteOverrides.RemoteOverridesInstaller(),
 
         // Last: stands in for whichever start-up service no installer above has bound yet.
         new PendingServicesInstaller(),

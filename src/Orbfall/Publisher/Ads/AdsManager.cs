@@ -49,6 +49,9 @@ public sealed class AdsManager : IAdsManager
         set => Provider.IsRewardedEnable = value;
     }
 
+    /// <inheritdoc />
+    public bool IsAdOnScreen => _provider?.IsAdOnScreen ?? false;
+
     private IAdsProvider Provider => _provider ?? throw new InvalidOperationException("The advertisement manager is used before the publisher wrapper has started.");
 
     /// <inheritdoc />

@@ -62,6 +62,9 @@ public sealed class AdsProviderMock : IAdsProvider
     public SimulatedAdsOverlayItems? Overlay => _overlay;
 
     /// <inheritdoc />
+    public bool IsAdOnScreen => _overlay is { } overlay && (overlay.Interstitial.Root.ActiveSelf || overlay.Rewarded.Root.ActiveSelf);
+
+    /// <inheritdoc />
     public void Initialize()
     {
         if (_overlay is not null)

@@ -18,6 +18,9 @@ public interface IAdsManager
     /// <summary>Rewarded switch; while off a rewarded request counts as watched at once.</summary>
     bool IsRewardedEnable { get; set; }
 
+    /// <summary>Whether an interstitial or rewarded advertisement is on screen now.</summary>
+    bool IsAdOnScreen { get; }
+
     /// <summary>Attaches the provider; a second call does nothing.</summary>
     void Initialize();
 

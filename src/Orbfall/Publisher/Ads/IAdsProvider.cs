@@ -18,6 +18,9 @@ public interface IAdsProvider
     /// <summary>Rewarded switch.</summary>
     bool IsRewardedEnable { get; set; }
 
+    /// <summary>Whether an interstitial or rewarded advertisement is on screen now; a back end that cannot tell answers false.</summary>
+    bool IsAdOnScreen => false;
+
     /// <summary>Prepares the provider.</summary>
     void Initialize();
 

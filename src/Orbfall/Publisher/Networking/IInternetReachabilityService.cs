@@ -1,8 +1,14 @@
 namespace Orbfall.Publisher.Networking;
 
-/// <summary>The game's internet reachability checks; the start-up starts them.</summary>
-public interface IInternetReachabilityService
+/// <summary>Whether the internet can really be reached; the start-up starts the checks.</summary>
+public interface IInternetReachabilityService : IDisposable
 {
+    /// <summary>The module tag of reachability.</summary>
+    const string TAG = "InternetReachability";
+
+    /// <summary>The last completed probe's result; false until a probe has succeeded.</summary>
+    bool IsInternetReachable { get; }
+
     /// <summary>Starts the configured checks and returns at once.</summary>
     void Initialize();
 }

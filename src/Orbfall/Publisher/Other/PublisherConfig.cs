@@ -28,6 +28,10 @@ public sealed class PublisherConfig
     [JsonProperty("privacyPolicyUrl")]
     public string PrivacyPolicyUrl { get; set; } = string.Empty;
 
+    /// <summary>The address the internet reachability probe sends a plain GET to; empty: none, the game stays offline.</summary>
+    [JsonProperty("internetCheckUrl")]
+    public string InternetCheckUrl { get; set; } = string.Empty;
+
     /// <summary>Whether the advertisement simulator opens its overlay (off: requests answer at once).</summary>
     [JsonProperty("showAds")]
     public bool ShowAds { get; set; }

@@ -47,28 +47,46 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
         var settings = container.Resolve<RemoteJsonSettings>();
         var log = container.Resolve<IDevLog>();
         var config = new RemoteConfigListenersConfig();
-        config.Listeners.Add(new RemoteOverrideGameMaster(container.Resolve<GameMasterConfig>(), settings, log));
+        var skipped = new List<string>();
 
-        var levels = container.Resolve<LevelsConfig>();
-        config.Listeners.Add(new RemoteOverrideLevels(levels, settings, log));
-        config.Listeners.Add(new RemoteOverrideLevelsExtra(levels, settings, log));
-        config.Listeners.Add(new RemoteOverrideLevelsDifficulty(levels, settings, log));
+        // A scope that does not hold a configuration (the project holds only its own) gets no override for it.
+        void Add<T>(Func<T, RemoteConfigListenerAbstract> create)
+            where T : class
+        {
+            if (container.HasBinding<T>())
+            {
+                config.Listeners.Add(create(container.Resolve<T>()));
+            }
+            else
+            {
+                skipped.Add(typeof(T).Name);
+            }
+        }
 
-        config.Listeners.Add(new RemoteOverrideCombo(container.Resolve<ComboServiceConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverrideInGameBoosters(container.Resolve<InGameBoosterServiceConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverridePreGameBoosters(container.Resolve<PreGameBoosterServiceConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverrideLives(container.Resolve<LivesConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverrideWinStreak(container.Resolve<WinStreakConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverrideDailyRewardConfig(container.Resolve<DailyRewardConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverrideLevelChestConfig(container.Resolve<LevelAccumulationChestConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverrideChallenges(container.Resolve<ChallengesSequenceConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverridePirateTreasure(container.Resolve<PirateTreasureConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverridePiggyBank(container.Resolve<PiggyBankConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverridePersonalOffers(container.Resolve<PersonalOffersConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverrideOffers(container.Resolve<OffersConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverrideShop(container.Resolve<ShopsConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverrideCurrencyConfig(container.Resolve<CurrencyConfig>(), settings, log));
-        config.Listeners.Add(new RemoteOverrideInterstitialThrottle(container.Resolve<InterstitialThrottleConfig>(), settings, log));
+        Add<GameMasterConfig>(c => new RemoteOverrideGameMaster(c, settings, log));
+        Add<LevelsConfig>(c => new RemoteOverrideLevels(c, settings, log));
+        Add<LevelsConfig>(c => new RemoteOverrideLevelsExtra(c, settings, log));
+        Add<LevelsConfig>(c => new RemoteOverrideLevelsDifficulty(c, settings, log));
+        Add<ComboServiceConfig>(c => new RemoteOverrideCombo(c, settings, log));
+        Add<InGameBoosterServiceConfig>(c => new RemoteOverrideInGameBoosters(c, settings, log));
+        Add<PreGameBoosterServiceConfig>(c => new RemoteOverridePreGameBoosters(c, settings, log));
+        Add<LivesConfig>(c => new RemoteOverrideLives(c, settings, log));
+        Add<WinStreakConfig>(c => new RemoteOverrideWinStreak(c, settings, log));
+        Add<DailyRewardConfig>(c => new RemoteOverrideDailyRewardConfig(c, settings, log));
+        Add<LevelAccumulationChestConfig>(c => new RemoteOverrideLevelChestConfig(c, settings, log));
+        Add<ChallengesSequenceConfig>(c => new RemoteOverrideChallenges(c, settings, log));
+        Add<PirateTreasureConfig>(c => new RemoteOverridePirateTreasure(c, settings, log));
+        Add<PiggyBankConfig>(c => new RemoteOverridePiggyBank(c, settings, log));
+        Add<PersonalOffersConfig>(c => new RemoteOverridePersonalOffers(c, settings, log));
+        Add<OffersConfig>(c => new RemoteOverrideOffers(c, settings, log));
+        Add<ShopsConfig>(c => new RemoteOverrideShop(c, settings, log));
+        Add<CurrencyConfig>(c => new RemoteOverrideCurrencyConfig(c, settings, log));
+        Add<InterstitialThrottleConfig>(c => new RemoteOverrideInterstitialThrottle(c, settings, log));
+        if (skipped.Count > 0)
+        {
+            log.Log(IRemoteConfigProvider.LOG_TAG, "Remote overrides not applied in this scope (no configuration bound): " + string.Join(", ", skipped.Distinct()));
+        }
+
         return config;
     }
 }

@@ -1,0 +1,49 @@
+using Newtonsoft.Json.Linq;
+using Orbfall.App;
+using Orbfall.App.Startup;
+using Orbfall.Economy.Currencies;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Platform.Publisher;
+using Orbfall.Publisher.Advertisements;
+using Orbfall.Publisher.RemoteConfig;
+using Orbfall.TestKit;
+
+namespace Orbfall.Tests.Flows;
+
+/// <summary>A remote values file read at start changes the game's configuration before the game scene loads.</summary>
+public sealed class RemoteConfigStartupTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "orbfall-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Remote_values_fill_the_project_configurations_the_game_scene_then_reads()
+    {
+        Directory.CreateDirectory(_data);
+        var file = new JObject
+        {
+            ["currency_config"] = "{\"currency_start_value\":[{\"currency\":0,\"value\":777}]}",
+            ["interstitial_throttle"] = "{\"start_interstitial_level\":3}",
+        };
+        File.WriteAllText(Path.Combine(_data, RemoteConfigStore.FileName), file.ToString());
+
+        var startup = new OrbfallStartup();
+        using var host = new TestHost(startup, dataFolder: _data);
+        host.RunUntil(() => host.Engine.Scenes.GetScene(Bootstrap.GameSceneName) is not null, "the game scene", 900);
+        var project = startup.Project!.Container;
+
+        Assert.True(project.Resolve<IRemoteConfigListenersService>().IsInitialized);
+        Assert.Equal(777, project.Resolve<ICurrencyService>().Get(CurrencyType.Soft));
+        var throttle = project.Resolve<InterstitialThrottleConfig>();
+        Assert.Equal((3, 0f), (throttle.StartInterstitialLevel, throttle.TimeThrottle));
+        Assert.Same(throttle, host.Engine.Scenes.GetScene(Bootstrap.GameSceneName)!.FindFirst<SceneContext>()!.Container!.Resolve<InterstitialThrottleService>().Config);
+
+    }
+}
