@@ -25,6 +25,11 @@ public static class DesktopCommandLine
             Description = "Play catalogue level N (1 is the first level) in a board scene after start-up.",
             CustomParser = result => PositiveWholeNumber(result, "--level must be a positive whole number (1 is the first level)."),
         };
+        var autoplay = new Option<int?>("--autoplay")
+        {
+            Description = "The bot plays N levels from the saved progress, logs each result (win or loss, moves left, frames), then quits.",
+            CustomParser = result => PositiveWholeNumber(result, "--autoplay must be a positive whole number of levels."),
+        };
         var remoteConfig = new Option<string?>("--remote-config") { Description = "Read remote configuration values from this JSON file instead of remote_config.json in the data folder." };
         remoteConfig.Validators.Add(result =>
         {
@@ -50,7 +55,7 @@ public static class DesktopCommandLine
         var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")
         {
             dataDir, frames, screenshot, seed, fast,
-            scene, level, remoteConfig,
+            scene, level, remoteConfig, autoplay,
         };
         root.SetAction(parse => run(new DesktopOptions(
             parse.GetValue(dataDir),
@@ -60,7 +65,8 @@ public static class DesktopCommandLine
             parse.GetValue(fast),
             parse.GetValue(scene),
             parse.GetValue(level),
-            parse.GetValue(remoteConfig) is { } file ? Path.GetFullPath(file) : null)));
+            parse.GetValue(remoteConfig) is { } file ? Path.GetFullPath(file) : null,
+            parse.GetValue(autoplay))));
         return root;
     }
 

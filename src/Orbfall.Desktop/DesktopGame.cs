@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Orbfall.Engine.Async;
 using Orbfall.Engine.Audio;
 using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Hosting;
@@ -58,12 +59,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             var desktopInput = new DesktopInput(() => new Point(Window.ClientBounds.Width, Window.ClientBounds.Height), () => IsActive);
             _pressWatch = SdlPressWatch.TryStart(desktopInput.Clicks);
+
+            // The bot owns the pointer while it plays, and plays the same game every run.
+            var botPointer = _options.Autoplay is null ? null : new SimulatedInput();
             var waitForGpu = GlFinish.TryCreate();
             _engine = new EngineHost(new EngineOptions
             {
                 DataFolder = _options.DataDir,
-                Seed = _options.Seed,
-                Input = desktopInput,
+                Seed = _options.Seed ?? (botPointer is null ? null : 1),
+                Input = botPointer ?? (IInputSource)desktopInput,
                 GraphicsDevice = GraphicsDevice,
                 WaitForGpu = waitForGpu,
                 AudioBackend = AudioBackendSelector.SelectDesktop,
@@ -83,7 +87,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _startup.Start(_engine);
             Window.TextInput += (_, e) => _engine?.Ui.Text.Type(e.Character);
             _editKeys = new Engine.Ui.Input.EditKeyReader(_engine.Ui.Text);
-            LoadRequestedScene(_engine);
+            if (botPointer is not null)
+            {
+                new Orbfall.Debug.Autoplay.AutoplayBot(_engine, botPointer).Run(_options.Autoplay!.Value).Forget(_engine.Log);
+            }
+            else
+            {
+                LoadRequestedScene(_engine);
+            }
         }
         catch (StartupFailure e)
         {

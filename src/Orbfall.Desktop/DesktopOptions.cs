@@ -9,4 +9,5 @@ public sealed record DesktopOptions(
     bool Fast,
     string? Scene = null,
     int? Level = null,
-    string? RemoteConfig = null);
+    string? RemoteConfig = null,
+    int? Autoplay = null);

@@ -1,6 +1,5 @@
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 
@@ -23,8 +22,8 @@ public static class LevelPlayScene
         BoardContent.Add<LevelPreview>(host.Catalog.SceneFiles, "LevelPreview");
     }
 
-    /// <summary>Opens the scene in place of every loaded one and plays a zero-based level number in it.</summary>
-    public static void Open(EngineHost host, int levelNumber)
+    /// <summary>Opens the scene in place of every loaded one and plays a zero-based level number in it (unless it is to wait for its player).</summary>
+    public static void Open(EngineHost host, int levelNumber, bool autoStart = true)
     {
         var handle = host.Catalog.LoadSceneAsync(FileKey, LoadSceneMode.Single);
 
@@ -35,6 +34,7 @@ public static class LevelPlayScene
             if (h.Result?.FindFirst<LevelPreview>() is { } preview)
             {
                 preview.LevelNumber = levelNumber;
+                preview.AutoStart = autoStart;
             }
         });
     }

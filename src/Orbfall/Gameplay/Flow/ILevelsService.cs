@@ -5,7 +5,7 @@ using Orbfall.Gameplay.Level;
 namespace Orbfall.Gameplay.Flow;
 
 /// <summary>The player's progress through the levels and the one level scene loaded at a time.</summary>
-public interface ILevelsService
+public interface ILevelsService : ICurrentLevel
 {
     /// <summary>Raised at the start of every load.</summary>
     event Action? LevelLoading;
@@ -25,14 +25,8 @@ public interface ILevelsService
     /// <summary>The loaded level scene's name (analytics sends it as the level name); empty when none is loaded.</summary>
     string CurrentLevelName { get; }
 
-    /// <summary>The root component of the loaded level scene, or null.</summary>
-    LevelManager? CurrentLevelManager { get; }
-
     /// <summary>Always <see cref="LevelType.Standard"/>.</summary>
     LevelType CurrentLevelType { get; }
-
-    /// <summary>The settings of the level being loaded or loaded, else of the stored level number; null when there is no such level.</summary>
-    LevelSettingsConfig? GetCurrentLevelSettingsConfig();
 
     /// <summary>The settings of the level after the stored number; null when there is no such level.</summary>
     LevelSettingsConfig? GetNextLevelSettingsConfig();

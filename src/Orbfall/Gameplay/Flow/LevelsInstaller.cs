@@ -3,6 +3,7 @@ using Orbfall.Core.SceneLoading;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
+using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Flow;
 
@@ -36,7 +37,7 @@ public sealed class LevelsInstaller : IContainerFeatureInstaller
 
         container.BindSelf<CatalogSceneLoader>();
         container.Bind<ILevelLoader>().To<ContainerLevelLoader>();
-        container.Bind(typeof(ILevelsService), typeof(ILevelsServiceSystem)).To<LevelsService>();
+        container.Bind(typeof(ILevelsService), typeof(ILevelsServiceSystem), typeof(Level.ICurrentLevel)).To<LevelsService>();
     }
 
     /// <summary>Reads the shipped catalogue; each problem is logged as one line and the game goes on with what could be read.</summary>

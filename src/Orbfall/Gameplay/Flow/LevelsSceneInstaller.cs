@@ -1,4 +1,5 @@
 using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Flow.Signals;
 
 namespace Orbfall.Gameplay.Flow;
@@ -6,7 +7,7 @@ namespace Orbfall.Gameplay.Flow;
 /// <summary>
 /// The installer component of a game scene file that plays levels: it joins the scene context on its
 /// object when it wakes (after the board's installer, which gives the scene its signal bus), declares
-/// the game signals and binds the levels.
+/// the game signals and binds the levels and level play (with the stand-ins for its later neighbours).
 /// </summary>
 public sealed class LevelsSceneInstaller : SceneInstaller
 {
@@ -15,6 +16,9 @@ public sealed class LevelsSceneInstaller : SceneInstaller
     {
         new GameSignalsInstaller().InstallBindings(Container);
         new LevelsInstaller().InstallBindings(Container);
+        Container.Bind<Level.Neighbours.IGamePlaySignals>().To<GamePlaySignals>();
+        new Level.LevelPlayInstaller().InstallBindings(Container);
+        new Level.Neighbours.LevelStandInsInstaller().InstallBindings(Container);
     }
 
     /// <inheritdoc />

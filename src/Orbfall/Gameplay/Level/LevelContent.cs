@@ -14,5 +14,9 @@ public static class LevelContent
         BoardContent.Add<StageSwitcherBehaviour>(files, "StageSwitcherBehaviour");
         BoardContent.Add<PlacedActor>(files, "PlacedActor");
         BoardContent.Add<LevelFallbackManager>(files, "LevelFallbackManager");
+        BoardContent.Add<StageHandlerColliderSwitcher>(files, "StageHandlerColliderSwitcher");
+        BoardContent.Add<CameraFollow>(files, "CameraFollow");
+        BoardContent.Add<CameraSizeScaler>(files, "CameraSizeScaler");
+        BoardContent.Add<GamePlayCameraEffector>(files, "GamePlayCameraEffector");
     }
 }

@@ -1,6 +1,8 @@
+using Orbfall.Engine.Content;
+using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level;
@@ -56,6 +58,38 @@ public sealed class LevelManager : Component
         var actors = new List<Actor>();
         SceneObject.GetComponentsInChildren(actors);
         return actors;
+    }
+
+    /// <summary>
+    /// Puts a copy of each marker's kind in its place (fastened when the marker says so) and retires
+    /// the marker, so the copies are among <see cref="GetAlreadySpawnedLevelActors"/>. A kind without a
+    /// template is logged and skipped. Returns how many pieces were placed.
+    /// </summary>
+    public int SpawnPlacedActors(AssetCatalogService catalog, Func<ActorType, SceneTemplate> templates, IEngineLog log)
+    {
+        var placed = 0;
+        foreach (var marker in GetPlacedActors())
+        {
+            var at = marker.Transform;
+            try
+            {
+                var copy = catalog.Instantiate(templates(marker.ActorType), at.Position, at.Rotation, SceneObject);
+                if (copy.GetComponent<Actor>() is { } actor)
+                {
+                    actor.ActorType = marker.ActorType;
+                    actor.SetData(new BallExtraData { IsFasten = marker.IsFastened });
+                    placed++;
+                }
+            }
+            catch (KeyNotFoundException e)
+            {
+                log.Error($"Level \"{SceneObject.Scene.Name}\": placed piece \"{marker.SceneObject.Name}\" cannot be made: {e.Message}");
+            }
+
+            marker.SceneObject.SetActive(false);
+        }
+
+        return placed;
     }
 
     /// <summary>Every active hand-placed piece marker below the manager, in hierarchy order.</summary>

@@ -1,13 +1,15 @@
+using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Board.Balls;
 
 namespace Orbfall.Gameplay.Level;
 
 /// <summary>
 /// The trigger at the entrance of the next stage: the first ball that reaches it asks for the switch
-/// through its callback, once. The callback is armed by the stage service when the switcher's stage
-/// becomes current; a destroyed switcher drops it.
+/// through its callback, once; other pieces fall through it unnoticed. The callback is armed by the
+/// stage service when the switcher's stage becomes current; a destroyed switcher drops it.
 /// </summary>
-public sealed class StageSwitcherBehaviour : Component
+public sealed class StageSwitcherBehaviour : Component, ITriggerHandler
 {
     private Action? _callback;
 
@@ -31,6 +33,20 @@ public sealed class StageSwitcherBehaviour : Component
         IsUsed = true;
         _callback?.Invoke();
         SceneObject.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.GetComponentInParent<BallAbstract>() is not null)
+        {
+            Trigger();
+        }
+    }
+
+    /// <inheritdoc />
+    public void OnTriggerExit(Collider other)
+    {
     }
 
     /// <inheritdoc />

@@ -22,7 +22,7 @@ public sealed class SampleLevelsTests
     {
         using var host = new TestHost();
         LevelPlayScene.Open(host.Engine, number);
-        host.RunUntil(() => host.Engine.Scenes.FindFirst<LevelPreview>() is { IsPlaying: true }, "the level preview to start", 120);
+        host.RunUntil(() => host.Engine.Scenes.FindFirst<LevelPreview>() is { IsPlaying: true }, "the level preview to start", 600);
         var container = host.Engine.Scenes.FindFirst<SceneContext>()!.Container!;
         var levels = container.Resolve<ILevelsService>();
 

@@ -1,0 +1,33 @@
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Rendering;
+using Orbfall.Gameplay.Board.Spawning;
+
+namespace Orbfall.Gameplay.Level.Neighbours;
+
+/// <summary>
+/// Binds the stand-ins for what the level controller calls of later features: one line per
+/// neighbour, so each feature, when it lands, removes its line and binds its own service. The
+/// stand-in screens draw their texts under the game scene's camera.
+/// </summary>
+public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
+{
+    /// <inheritdoc />
+    public void InstallBindings(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var neighbours = new StandInLevelNeighbours();
+        container.Bind<IPreGameBoosterApply>().FromInstance(neighbours);
+        container.Bind<ILevelChallenges>().FromInstance(neighbours);
+        container.Bind<IWinStreakBonus>().FromInstance(neighbours);
+        container.Bind<IGameEventTokens>().FromInstance(neighbours);
+        container.Bind<ICloudCurtain>().FromInstance(neighbours);
+        container.Bind<ILevelTutorials>().FromInstance(neighbours);
+        container.Bind<ICurrencyShortfall>().FromInstance(neighbours);
+        container.Bind(typeof(StandInLevelScreens), typeof(ILevelScreens)).FromMethod(c =>
+        {
+            var scene = c.Resolve<SceneContext>().SceneObject.Scene;
+            return c.Instantiate<StandInLevelScreens>(new Func<Camera?>(() => scene.FindFirst<Camera>()));
+        });
+    }
+}

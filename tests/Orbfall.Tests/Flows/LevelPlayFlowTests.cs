@@ -1,0 +1,154 @@
+using Orbfall.Debug.Autoplay;
+using Orbfall.Debug.Scenes;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Level.Neighbours;
+using Orbfall.TestKit;
+
+namespace Orbfall.Tests.Flows;
+
+/// <summary>
+/// Sample levels played in the development level scene on real physics, by taps through the
+/// player's input path, with the level controller deciding the result.
+/// </summary>
+public sealed class LevelPlayFlowTests
+{
+    [Fact]
+    public void The_bot_plays_the_first_sample_level_to_a_win_in_the_controllers_order()
+    {
+        using var game = new LevelGame();
+        var bot = new AutoplayBot(game.Host.Engine, game.Host.Input) { QuitWhenDone = false };
+
+        game.Host.RunUntilCompleted(() => bot.Run(1), 20000);
+
+        var result = Assert.Single(bot.Results);
+        Assert.True(result.IsWin, result.ToString());
+        Assert.True(result.MovesLeft > 0);
+        Assert.Equal(1, game.Levels.GetLevelNumber());
+        // The controller hears the goals first (it subscribed with the scene), so its confirmed win
+        // comes before this test hears the goals met.
+        Assert.Equal(new[] { "ready", "confirmed-win", "achieved", "win" }, game.Events.ToArray());
+        Assert.True(game.Controller.IsAllowedQuit);
+        Assert.Null(game.Controller.CurrentLevelView);
+        Assert.Equal("Level 1 complete!", game.Container.Resolve<StandInLevelScreens>().BannerText);
+        Assert.Contains("all goals met", game.Container.Resolve<StandInLevelScreens>().HudText, StringComparison.Ordinal);
+        Assert.False(game.Input.IsInputEnable);
+    }
+
+    [Fact]
+    public void Running_out_of_moves_loses_only_once_the_board_rests_and_quitting_waits_for_the_result()
+    {
+        using var game = new LevelGame();
+        game.Settings(0).GoalData.AvailableAmountSteps = 2;
+        var bot = new AutoplayBot(game.Host.Engine, game.Host.Input) { QuitWhenDone = false };
+
+        var run = game.Host.Start(() => bot.Run(1));
+        game.Host.RunUntil(() => game.Events.Contains("steps-over"), "the last move spent", 6000);
+        Assert.False(game.Controller.IsAllowedQuit);
+        Assert.True(game.Controller.IsLoseConfirmationRunning);
+        Assert.DoesNotContain("lose", game.Events);
+        Assert.False(game.Input.IsInputEnable);
+        game.Host.RunUntil(() => run.IsCompleted, "the lose sequence", 6000);
+
+        var result = Assert.Single(bot.Results);
+        Assert.False(result.IsWin);
+        Assert.Equal(0, result.MovesLeft);
+        Assert.Equal(0, game.Levels.GetLevelNumber());
+        Assert.Equal(new[] { "ready", "steps-over", "lose" }, game.Events.ToArray());
+        Assert.Equal("Level 1 lost", game.Container.Resolve<StandInLevelScreens>().BannerText);
+        Assert.True(game.Controller.IsAllowedQuit);
+    }
+
+    [Fact]
+    public void Goals_met_while_the_board_settles_after_the_last_move_cancel_the_loss_and_win()
+    {
+        using var game = new LevelGame();
+        game.Settings(0).GoalData.AvailableAmountSteps = 1;
+        game.StartLevel(0);
+        var counterAtWin = int.MinValue;
+        game.Bus.Subscribe<GameConfirmedWinSignal>(() => counterAtWin = game.Input.EnableCounter);
+
+        game.Goals.RemoveSteps(1);
+        Assert.True(game.Controller.IsLoseConfirmationRunning);
+        game.Host.RunFrames(5);
+        foreach (var kind in game.Goals.GetCurrentGoals())
+        {
+            game.Goals.ReportGoal(kind, default, 100);
+        }
+
+        game.Host.RunUntil(() => game.Events.Contains("win"), "the win sequence", 3000);
+        game.Host.RunFrames(300);
+
+        Assert.False(game.Controller.IsLoseConfirmationRunning);
+        Assert.DoesNotContain("lose", game.Events);
+        Assert.Equal(0, counterAtWin);
+    }
+
+    [Fact]
+    public void A_failure_inside_the_result_process_is_logged_and_quitting_is_allowed_again()
+    {
+        using var game = new LevelGame();
+        game.StartLevel(0);
+        game.Bus.Subscribe<GameConfirmedWinSignal>(() => throw new InvalidOperationException("a broken win popup"));
+
+        foreach (var kind in game.Goals.GetCurrentGoals())
+        {
+            game.Goals.ReportGoal(kind, default, 100);
+        }
+
+        var failure = Assert.Throws<FrameLoopFailure>(() => game.Host.RunFrames(1));
+        Assert.Contains("a broken win popup", failure.ToString(), StringComparison.Ordinal);
+        Assert.True(game.Controller.IsAllowedQuit);
+    }
+
+    /// <summary>The development level scene, opened without starting a level, with the controller's signals and goal events recorded.</summary>
+    private sealed class LevelGame : IDisposable
+    {
+        public LevelGame()
+        {
+            Host = new TestHost();
+            LevelPlayScene.Open(Host.Engine, 0, autoStart: false);
+            Host.RunUntil(() => Host.Engine.Scenes.FindFirst<LevelPreview>() is { Controller: not null }, "the level scene", 120);
+            Preview = Host.Engine.Scenes.FindFirst<LevelPreview>()!;
+            Container = Preview.SceneObject.Scene.FindFirst<SceneContext>()!.Container!;
+            Bus.Subscribe<GameReadySignal>(() => Events.Add("ready"));
+            Bus.Subscribe<GameConfirmedWinSignal>(() => Events.Add("confirmed-win"));
+            Bus.Subscribe<GameWinSignal>(() => Events.Add("win"));
+            Bus.Subscribe<GameLoseSignal>(() => Events.Add("lose"));
+            Goals.GoalsAchievedEvent += () => Events.Add("achieved");
+            Goals.StepsOverEvent += () => Events.Add("steps-over");
+        }
+
+        public TestHost Host { get; }
+
+        public LevelPreview Preview { get; }
+
+        public DiContainer Container { get; }
+
+        public List<string> Events { get; } = new();
+
+        public SignalBus Bus => Container.Resolve<SignalBus>();
+
+        public GamePlayController Controller => Container.Resolve<GamePlayController>();
+
+        public LevelGoalService Goals => Container.Resolve<LevelGoalService>();
+
+        public InputService Input => Container.Resolve<InputService>();
+
+        public ILevelsService Levels => Container.Resolve<ILevelsService>();
+
+        public LevelSettingsConfig Settings(int number) => Levels.Config.GetLevelParams(number)!.LevelSettingsConfig!;
+
+        /// <summary>Plays a level until its board is open, without the bot.</summary>
+        public void StartLevel(int number)
+        {
+            Host.Start(() => Preview.Play(number));
+            Host.RunUntil(() => Preview.IsPlaying, "the level to open", 600);
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+}
