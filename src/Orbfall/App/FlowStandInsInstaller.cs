@@ -1,6 +1,4 @@
 using Orbfall.Core.FeatureInstallers;
-using Orbfall.Economy.Currencies;
-using Orbfall.Economy.Offers;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow;
@@ -21,7 +19,7 @@ namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later
-/// features own: the wallet, lives, booster counts, the level's moves, the treasure dig, and the
+/// features own: lives, booster counts, the level's moves, the treasure dig, and the
 /// configurations those features read. Each feature, when it lands, removes its lines here and binds
 /// its own service and configuration.
 /// </summary>
@@ -32,8 +30,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(new GameMasterConfig());
-        container.BindInstance(new CurrencyConfig());
-        container.BindInstance(new OffersConfig());
         container.BindInstance(new ShopsConfig());
         container.BindInstance(new LivesConfig());
         container.BindInstance(new WinStreakConfig());
@@ -47,7 +43,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new InGameBoosterServiceConfig());
         container.BindInstance(new InterstitialThrottleConfig());
 
-        container.BindInterfacesAndSelfTo<StandInCurrencyService>();
         container.BindInterfacesAndSelfTo<StandInLivesService>();
         container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();

@@ -42,6 +42,13 @@ public interface IStorageService
     Task<StorageSaveResult> SaveDurably(params IStorageData[] records);
 
     /// <summary>
+    /// Opens a batch: until it is committed, forced saves of any record are written without a flush,
+    /// and the commit writes them all and flushes once, so they reach the disk together (a receipt's
+    /// price and rewards). Batches may nest; the store is flushed by the outermost commit.
+    /// </summary>
+    StorageBatch BeginBatch();
+
+    /// <summary>
     /// Writes every record into the store without flushing it; the caller flushes once (the way out
     /// of the game does, so an exit writes the file once). Nothing before initialization.
     /// </summary>

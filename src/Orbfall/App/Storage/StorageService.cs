@@ -21,6 +21,7 @@ public sealed class StorageService : IStorageService
     private readonly IStorageData[] _storagesData;
     private readonly IDevLog _log;
     private readonly AsyncService _async;
+    private readonly List<StorageBatch> _batches = new();
     private IStorageSyncStrategy? _storageSyncStrategy;
     private bool _isInitializing;
     private bool _isInitialized;
@@ -147,6 +148,14 @@ public sealed class StorageService : IStorageService
     }
 
     /// <inheritdoc />
+    public StorageBatch BeginBatch()
+    {
+        var batch = new StorageBatch(CommitBatch, b => _batches.Remove(b));
+        _batches.Add(batch);
+        return batch;
+    }
+
+    /// <inheritdoc />
     public async Task<StorageSaveResult> WriteAll()
     {
         if (!_isInitialized || _storageSyncStrategy is null)
@@ -189,7 +198,30 @@ public sealed class StorageService : IStorageService
         // A forced change (a durable moment) is flushed before Save returns; any other change is
         // written into the store now and reaches the disk with the next batched save.
         var force = e.PropertyName == ForcedChange;
+        if (force && _batches.Count > 0)
+        {
+            // The open batch flushes it with the rest of its records.
+            _batches[^1].Add(record);
+            force = false;
+        }
+
         _ = SaveChanged(_storageSyncStrategy, record, force);
+    }
+
+    private Task<StorageSaveResult> CommitBatch(StorageBatch batch, IStorageData[] records)
+    {
+        if (_batches.Count > 0)
+        {
+            // An outer batch is still open: its commit writes these records too.
+            foreach (var record in records)
+            {
+                _batches[^1].Add(record);
+            }
+
+            return Task.FromResult(StorageSaveResult.Success);
+        }
+
+        return SaveDurably(records);
     }
 
     private async Task SaveChanged(IStorageSyncStrategy strategy, IStorageData record, bool force)

@@ -13,7 +13,7 @@ namespace Orbfall.Publisher.Installers;
 
 /// <summary>
 /// Binds the publisher wrapper and its settings (content/config/publisher_config.json), the
-/// advertisement simulator's settings, the wrapper's analytics adapter and the game's analytics
+/// advertisement simulator's settings, the wrapper's analytics adapter, the premium flag provider and the game's analytics
 /// service. Nothing starts here: the game's start-up starts the wrapper before the first scene.
 /// </summary>
 public sealed class WrapperInstaller : IContainerFeatureInstaller
@@ -37,6 +37,7 @@ public sealed class WrapperInstaller : IContainerFeatureInstaller
             c.Resolve<AsyncService>(),
             c.Resolve<IEngineLog>()));
         container.Bind<IAnalyticsAdapter>().To<WrapperAnalyticsAdapter>();
+        container.Bind<Economy.Payments.IPaymentsProvider>().To<Purchasing.WrapperPaymentsProvider>();
         container.Bind<IAnalyticsService>().FromMethod(c => new AnalyticsService(c.Resolve<IAnalyticsAdapter>(), DevLogOf(c)));
     }
 

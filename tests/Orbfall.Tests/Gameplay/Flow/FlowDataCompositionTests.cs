@@ -56,6 +56,9 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.BindInstance<IRemoteConfigProvider>(new StandInRemoteConfigProvider(values));
         container.DeclareSignal<GameWinSignal>(optionalSubscribers: true);
         container.DeclareSignal<GameLoseSignal>(optionalSubscribers: true);
+        container.BindInstance(new Orbfall.App.Storage.Records.CurrencyStorageData("currency"));
+        container.BindInstance(new Orbfall.Economy.Offers.OffersConfig());
+        new CurrencyInstaller(new CurrencyConfig()).InstallBindings(container);
         new FlowStandInsInstaller().InstallBindings(container);
         new FlowDataInstaller().InstallBindings(container);
         new RemoteOverridesInstaller().InstallBindings(container);
@@ -69,7 +72,7 @@ public sealed class FlowDataCompositionTests : IDisposable
         var rewards = container.Resolve<IRewardsService>();
         Assert.IsType<RewardResultSuccess>(rewards.Receive(new LivesReward(9), "test"));
         Assert.Equal(7, lives.Lives);
-        Assert.Equal(1200, container.Resolve<StandInCurrencyService>().Balance(CurrencyType.Soft));
+        Assert.Equal(1200, container.Resolve<ICurrencyService>().Get(CurrencyType.Soft));
         var rule = Assert.Single(container.Resolve<Orbfall.Meta.PersonalOffers.PersonalOffersConfig>().OffersConditions);
         Assert.True(container.Resolve<IConditionsService>().CheckAll(rule.ShowCondition.ToArray()));
         container.Resolve<ConditionsResetService>().ResetAll(rule.ShowCondition);

@@ -145,8 +145,10 @@ public sealed class TestOffer : IOffer
     public string Key => "base";
 
     [JsonProperty("id")]
-    public string? Id { get; set; }
+    public string Id { get; set; } = string.Empty;
 
     [JsonProperty("price")]
-    public IPrice? Price { get; set; }
+    public IPrice Price { get; set; } = null!;
+
+    public Orbfall.Economy.Rewards.IReward[] Rewards { get; set; } = Array.Empty<Orbfall.Economy.Rewards.IReward>();
 }

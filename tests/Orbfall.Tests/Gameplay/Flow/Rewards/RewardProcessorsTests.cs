@@ -8,6 +8,7 @@ using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Tests.Economy;
 using Orbfall.Tests.Ui.Components;
 
 namespace Orbfall.Tests.Gameplay.Flow.Rewards;
@@ -18,7 +19,7 @@ public sealed class RewardProcessorsTests
     private readonly SettableClock _clock = new() { NowOffset = DateTimeOffset.FromUnixTimeSeconds(1_798_000_000) };
     private readonly CurrencyConfig _currencyConfig = new() { CurrencyStartParams = { new CurrencyParams { Currency = CurrencyType.Soft, Value = 100 } } };
     private readonly LivesConfig _livesConfig = new() { MaxLives = 5, InitialLives = 4 };
-    private readonly StandInCurrencyService _currency;
+    private readonly CurrencyService _currency;
     private readonly StandInLivesService _lives;
     private readonly StandInInGameBoosterService _inGame;
     private readonly StandInPreGameBoosterService _preGame;
@@ -27,7 +28,7 @@ public sealed class RewardProcessorsTests
 
     public RewardProcessorsTests()
     {
-        _currency = new StandInCurrencyService(_currencyConfig);
+        _currency = TestWallet.Create(_currencyConfig);
         _lives = new StandInLivesService(_livesConfig, _clock);
         _inGame = new StandInInGameBoosterService(_clock);
         _preGame = new StandInPreGameBoosterService(_clock);
@@ -67,8 +68,8 @@ public sealed class RewardProcessorsTests
             Assert.Equal(Placement, result.Placement);
         }
 
-        Assert.Equal(150, _currency.Balance(CurrencyType.Soft));
-        Assert.Equal(2, _currency.Balance(CurrencyType.PirateShovel));
+        Assert.Equal(150, _currency.Get(CurrencyType.Soft));
+        Assert.Equal(2, _currency.Get(CurrencyType.PirateShovel));
         Assert.Equal(6, _goals.RemainingSteps);
         Assert.Equal(2, _inGame.Count("meteor"));
         Assert.Equal(3, _preGame.Count("ComboR"));
@@ -128,7 +129,7 @@ public sealed class RewardProcessorsTests
     {
         _rewards.Receive(new CurrencyReward(CurrencyType.Soft, -500), Placement);
 
-        Assert.Equal(0, _currency.Balance(CurrencyType.Soft));
+        Assert.Equal(0, _currency.Get(CurrencyType.Soft));
     }
 
     [Fact]

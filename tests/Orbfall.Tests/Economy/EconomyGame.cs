@@ -1,0 +1,125 @@
+using Orbfall.App.CloudSave;
+using Orbfall.App.Storage.Records;
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Core.Json;
+using Orbfall.Core.Time;
+using Orbfall.Economy.Currencies;
+using Orbfall.Economy.Offers;
+using Orbfall.Economy.Offers.Signals;
+using Orbfall.Economy.Payments;
+using Orbfall.Economy.Prices;
+using Orbfall.Economy.Rewards;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Flow.Rewards;
+using Orbfall.Gameplay.Flow.Rewards.Processors;
+using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Gameplay.Level.Goals;
+using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Meta.Lives;
+using Orbfall.TestKit;
+
+namespace Orbfall.Tests.Economy;
+
+/// <summary>
+/// The economy as the game composes it: the project's storage and cloud save over the host's
+/// preferences, the wallet and the offer engine, with coins, lives and a steerable test reward, and
+/// test processors for the free and advertisement prices. Every signal the economy fires is logged
+/// in <see cref="Events"/>, in order.
+/// </summary>
+internal sealed class EconomyGame : IDisposable
+{
+    /// <summary>Composes the economy; without <paramref name="offers"/> it reads the shipped catalogue and hands it to the offers service.</summary>
+    public EconomyGame(TestHost host, OffersConfig? offers = null, int startCoins = 500)
+    {
+        Host = host;
+        Currency = new CurrencyConfig { CurrencyStartParams = { new CurrencyParams { Currency = CurrencyType.Soft, Value = startCoins } } };
+        Project = new ProjectContext(host.Engine, new IInstaller[]
+        {
+            new FeatureInstallerGroup(
+                new SignalBusFeatureInstaller(),
+                new KeyTaggedJsonInstaller(),
+                new CloudSaveInstaller(),
+                new DatetimeInstaller(),
+                new TestRewardsInstaller(this),
+                new CurrencyInstaller(Currency),
+                new OffersInstaller(offers)),
+        });
+        Project.Run();
+        host.RunUntilCompleted(Resolve<ICloudSaveService>().Initialize());
+
+        var bus = Resolve<SignalBus>();
+        bus.Subscribe<OfferPurchaseAttempt>(s => Events.Add("attempt " + s.Offer.Id));
+        bus.Subscribe<OfferPurchaseResult>(s => Events.Add($"result {s.Offer.Id} {s.Result}"));
+        bus.Subscribe<CurrencyUpdateSignal>(s => Events.Add($"coins {s.Total} {s.Amount:+0;-0;0} {s.Placement}"));
+        Offers.ReceiveResult += r => Events.Add("received " + r.GetType().Name);
+        if (offers is null)
+        {
+            Offers.SetOffers(Resolve<OffersConfig>().UsableOffers(Resolve<Orbfall.Core.Logging.IDevLog>()));
+        }
+    }
+
+    public TestHost Host { get; }
+
+    public ProjectContext Project { get; }
+
+    public CurrencyConfig Currency { get; }
+
+    public List<string> Events { get; } = new();
+
+    public FakePaymentsProvider Payments { get; } = new();
+
+    public TestAdsPriceProcessor Ads { get; } = new();
+
+    public TestRewardProcessor TestRewards { get; } = new();
+
+    public LivesConfig LivesConfig { get; } = new() { MaxLives = 5, InitialLives = 5 };
+
+    public IOffersService Offers => Resolve<IOffersService>();
+
+    public ICurrencyService Wallet => Resolve<ICurrencyService>();
+
+    public StandInLivesService Lives => Resolve<StandInLivesService>();
+
+    public OffersStorageData OffersData => Resolve<OffersStorageData>();
+
+    public int Coins => Wallet.Get(CurrencyType.Soft);
+
+    public T Resolve<T>() => Project.Container.Resolve<T>();
+
+    /// <summary>Receives an offer and runs frames until its result is there.</summary>
+    public Orbfall.Economy.Offers.Results.IOfferResult Receive(IOffer offer, string placement = "test")
+        => Host.RunUntilCompleted(() => Offers.Receive(offer, placement));
+
+    public void Dispose() => Project.Dispose();
+
+    private sealed class TestRewardsInstaller : IContainerFeatureInstaller
+    {
+        private readonly EconomyGame _game;
+
+        public TestRewardsInstaller(EconomyGame game) => _game = game;
+
+        public void InstallBindings(DiContainer container)
+        {
+            container.Resolve<JsonConverterTypeCache>().RegisterRewardKinds();
+            container.Bind<IPaymentsProvider>().FromInstance(_game.Payments);
+            container.BindInstance(_game.LivesConfig);
+            container.BindInterfacesAndSelfTo<StandInLivesService>();
+            container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
+            container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
+            container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
+            container.Bind<IRewardsService>().To<RewardsService>().NonLazy();
+            container.Bind<IRewardProcessor>().To<CurrencyRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<LivesRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<LivesInfiniteRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<MovesRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<BoosterInGameRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<BoosterOutGameRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<BoosterOutGameInfiniteRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().FromInstance(_game.TestRewards);
+            container.BindSelf<RewardsContext>().NonLazy();
+            container.Bind<IPriceProcessor>().FromInstance(new TestFreePriceProcessor());
+            container.Bind<IPriceProcessor>().FromInstance(_game.Ads);
+        }
+    }
+}
