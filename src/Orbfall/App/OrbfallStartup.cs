@@ -56,6 +56,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.Home.HomeSceneBuilder(host));
         BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));

@@ -79,7 +79,7 @@ internal sealed class EconomyGame : IDisposable
 
     public ICurrencyService Wallet => Resolve<ICurrencyService>();
 
-    public StandInLivesService Lives => Resolve<StandInLivesService>();
+    public LivesService Lives => Resolve<LivesService>();
 
     public OffersStorageData OffersData => Resolve<OffersStorageData>();
 
@@ -103,8 +103,7 @@ internal sealed class EconomyGame : IDisposable
         {
             container.Resolve<JsonConverterTypeCache>().RegisterRewardKinds();
             container.Bind<IPaymentsProvider>().FromInstance(_game.Payments);
-            container.BindInstance(_game.LivesConfig);
-            container.BindInterfacesAndSelfTo<StandInLivesService>();
+            new LivesInstaller(_game.LivesConfig).InstallBindings(container);
             container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
