@@ -52,7 +52,7 @@ public sealed class OrbfallStartup : IGameStartup
         project.Container.Instantiate<Publisher.Wrapper.WrapperStartup>().Start();
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new BootstrapSceneBuilder(host));
-        host.Scenes.Register(new GameSceneBuilder(host.Catalog));
+        host.Scenes.Register(new GameSceneBuilder(host));
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));

@@ -1,11 +1,12 @@
 using Orbfall.App.Audio;
 using Orbfall.App.CloudSave;
-using Orbfall.App.Startup;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
+using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
@@ -37,7 +38,7 @@ public sealed partial class GameMaster : IInitializable
     private IGameFlowAnalytics _analyticsManager = null!;
     private ICloudSaveService _cloudSaveManager = null!;
     private GamePlayController _gamePlayController = null!;
-    private ILoadingProgressService _loadingProgressService = null!;
+    private ILoadingCompletion _loadingProgressService = null!;
     private IOverlayClouds _overlayClouds = null!;
     private IInterstitialThrottle _interstitialThrottleService = null!;
     private IMetaFeaturesQueueService _metaFeaturesQueueService = null!;
@@ -52,6 +53,8 @@ public sealed partial class GameMaster : IInitializable
     private IAudioService _audioService = null!;
     private ReviveService _reviveService = null!;
     private IGameFlowScreens _screens = null!;
+    private SpawnActorConfig _spawnConfig = null!;
+    private AssetCatalogService _catalog = null!;
     private AsyncService _async = null!;
     private IEngineLog _log = null!;
 
@@ -70,7 +73,7 @@ public sealed partial class GameMaster : IInitializable
         IGameFlowAnalytics analyticsManager,
         ICloudSaveService cloudSaveManager,
         GamePlayController gamePlayController,
-        ILoadingProgressService loadingProgressService,
+        ILoadingCompletion loadingProgressService,
         IOverlayClouds overlayClouds,
         IInterstitialThrottle interstitialThrottleService,
         IMetaFeaturesQueueService metaFeaturesQueueService,
@@ -85,6 +88,8 @@ public sealed partial class GameMaster : IInitializable
         IAudioService audioService,
         ReviveService reviveService,
         IGameFlowScreens screens,
+        SpawnActorConfig spawnConfig,
+        AssetCatalogService catalog,
         AsyncService async,
         IEngineLog log)
     {
@@ -110,6 +115,8 @@ public sealed partial class GameMaster : IInitializable
         _audioService = audioService;
         _reviveService = reviveService;
         _screens = screens;
+        _spawnConfig = spawnConfig;
+        _catalog = catalog;
         _async = async;
         _log = log;
 
@@ -147,6 +154,9 @@ public sealed partial class GameMaster : IInitializable
         await _tutorialsManager.Initialize();
         _startServices.InitializePersonalOffers();
         _poolInitializer.Initialize();
+
+        // The board's piece templates load once here, so no level start waits on them.
+        await _spawnConfig.Map.LoadAsync(_catalog);
         _navigation.Push(_screens.Overlay);
         await _cloudSaveManager.Initialize();
         _loadingProgressService.CompleteGlobalLoading();

@@ -13,7 +13,8 @@ internal sealed class HomeSceneFixture : IDisposable
 {
     public HomeSceneFixture(MemoryPreferences? preferences = null, Action<TestHost>? beforeScene = null)
     {
-        Host = new TestHost(new OrbfallStartup(), preferences: preferences);
+        // In place of the bootstrap, which would load the game scene over it.
+        Host = new TestHost(new OrbfallStartup(HomeSceneBuilder.Name), preferences: preferences);
         beforeScene?.Invoke(Host);
         Host.Engine.Scenes.LoadScene(HomeSceneBuilder.Name);
         Host.RunUntil(() => Flow?.HomeVisits == 1, "the first home visit");

@@ -23,6 +23,6 @@ public sealed class HomeStandInsInstaller : IContainerFeatureInstaller
         container.BindInterfacesAndSelfTo<StandInWinStreakService>();
         container.BindInterfacesAndSelfTo<StandInLevelQuitPermission>();
         container.Bind<IMetaScreenRoutes>().To<StandInMetaScreenRoutes>();
-        container.Bind<IOffersService>().FromInstance(new StandInOffersService());
+        container.Bind<IOffersService>().FromInstance(new StandInOffersService(PremiumOfferId));
     }
 }
