@@ -32,9 +32,14 @@ public sealed class StandInRestartPopup : StandInFlowPopup
             return;
         }
 
+        Navigation.Pop();
         _bus.Fire<GameRestartSignal>();
     }
 
     /// <inheritdoc />
-    protected override void OnNo() => _bus?.Fire(new GameContinueSignal(new HomeScreenData(false)));
+    protected override void OnNo()
+    {
+        Navigation.Pop();
+        _bus?.Fire(new GameContinueSignal(new HomeScreenData(false)));
+    }
 }

@@ -33,7 +33,12 @@ public sealed class StandInWinPopup : StandInFlowPopup
         => SetTexts("Level complete!", $"Level {_levels?.GetLevelNumber() ?? 0} is won.", "Continue", "Continue");
 
     /// <inheritdoc />
-    protected override void OnYes() => _bus?.Fire(new GameContinueSignal(new HomeScreenData(true)));
+    protected override void OnYes()
+    {
+        // The level screen's place is taken by the next screen only later; the popup leaves now.
+        Navigation.Pop();
+        _bus?.Fire(new GameContinueSignal(new HomeScreenData(true)));
+    }
 
     /// <inheritdoc />
     protected override void OnNo() => OnYes();

@@ -1,0 +1,104 @@
+using Orbfall.Engine.Preferences;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Neighbours;
+using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Meta.Home;
+using Orbfall.Ui.Navigation;
+
+namespace Orbfall.Tests.Flows;
+
+/// <summary>The game's main road: start-up, the first levels chained, home, a level lost, revived, lost, given up, home, and a restart of the game.</summary>
+public sealed class MainRoadFlowTests
+{
+    [Fact]
+    public void A_player_chains_five_levels_goes_home_loses_revives_gives_up_and_finds_it_all_after_a_restart()
+    {
+        var preferences = new MemoryPreferences();
+        var folder = Path.Combine(Path.GetTempPath(), "orbfall-tests", Guid.NewGuid().ToString("N"));
+        int fullLives;
+        try
+        {
+            using (var game = new MainRoadGame(preferences, folder))
+            {
+                // Start-up goes straight into the first level: no home screen, no life reserved.
+                game.WaitBoardOpen();
+                fullLives = game.Lives.Data.Lives;
+                Assert.Equal(0, game.Levels.GetLevelNumber());
+                Assert.False(game.Lives.Data.HasReservedLive);
+                Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is HomeScreen);
+
+                for (var level = 1; level <= 5; level++)
+                {
+                    game.Play(1);
+                    Assert.True(game.Bot.Results[^1].IsWin, game.Bot.Results[^1].ToString());
+                    Assert.Equal(level, game.Levels.GetLevelNumber());
+                    Assert.Equal(level, game.LevelsRecord.CurrentLevelNumber);
+                    Assert.Equal(level - 1, game.LevelsRecord.LastPlayedLevelNumber);
+                    Assert.Equal(fullLives, game.Lives.Data.Lives);
+                    Assert.False(game.Lives.Data.HasReservedLive);
+                }
+
+                Assert.Equal(5, game.Events.Count(e => e == "confirmed-win"));
+                Assert.DoesNotContain("start", game.Events);
+
+                // The fifth win's continue brings the home screen up, with no roadmap step the first time.
+                game.WaitTop<StandInWinPopup>().YesButton!.ForceClick();
+                var home = game.WaitTop<HomeScreen>();
+                Assert.False(home.Data!.LevelCompleted);
+                game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown, "the clouds to go");
+
+                // The level start popup opens by itself on the play page; play reserves a life.
+                var start = game.WaitTop<StandInLevelStartPopup>();
+                start.YesButton!.ForceClick();
+                game.WaitBoardOpen();
+                Assert.Equal(5, game.Levels.GetLevelNumber());
+                Assert.True(game.Lives.Data.HasReservedLive);
+                Assert.Equal(fullLives, game.Lives.Data.Lives);
+                Assert.Equal(5, game.LevelsRecord.LastPlayedLevelNumber);
+
+                // Out of moves: the revive popup offers the first price; a revive opens the board again.
+                game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+                var lose = game.WaitTop<StandInLosePopup>(1800);
+                Assert.Contains("900", lose.MessageText!.Text, StringComparison.Ordinal);
+                lose.YesButton!.ForceClick();
+                game.WaitBoardOpen();
+                Assert.Equal(StandInLosePopup.ReviveMoves, game.Goals.RemainingSteps);
+                Assert.Contains("level_revive", game.Neighbours.Events);
+
+                // Out of moves again: giving up ends on the restart popup at the same level.
+                game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+                game.WaitTop<StandInLosePopup>(1800).NoButton!.ForceClick();
+                var restart = game.WaitTop<StandInRestartPopup>();
+                Assert.Equal(5, game.Levels.GetLevelNumber());
+                Assert.Equal("level_failed " + LevelFailReason.Steps, game.Neighbours.Events[^1]);
+                Assert.Null(game.Controller.CurrentLevelView);
+                Assert.Equal(2, game.Events.Count(e => e == "lose"));
+
+                // Closing it goes home; the play page spends the life the lost level held.
+                restart.NoButton!.ForceClick();
+                game.WaitTop<HomeScreen>();
+                Assert.Null(game.Levels.CurrentLevelManager);
+                Assert.Equal(fullLives - 1, game.Lives.Data.Lives);
+                Assert.False(game.Lives.Data.HasReservedLive);
+                Assert.Equal(Enumerable.Repeat("continue True", 5).Concat(new[] { "start", "lose", "lose", "continue False" }), game.Events.Where(e => e is not "confirmed-win" and not "win"));
+            }
+
+            // A restart of the game on the same device comes up at home on the sixth level, one life short.
+            using (var again = new MainRoadGame(preferences, folder))
+            {
+                again.WaitTop<HomeScreen>(1800);
+                Assert.Equal(5, again.Levels.GetLevelNumber());
+                Assert.Equal(fullLives - 1, again.Lives.Data.Lives);
+                Assert.False(again.Lives.Data.HasReservedLive);
+                Assert.Null(again.Levels.CurrentLevelManager);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+}
