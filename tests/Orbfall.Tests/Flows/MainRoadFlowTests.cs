@@ -1,4 +1,6 @@
+using Orbfall.App.Storage.Records;
 using Orbfall.Engine.Preferences;
+using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Screens.Level.StandIns;
@@ -100,5 +102,59 @@ public sealed class MainRoadFlowTests
                 Directory.Delete(folder, recursive: true);
             }
         }
+    }
+
+    [Fact]
+    public void A_second_start_while_the_first_still_loads_is_ignored_and_the_level_loads_once()
+    {
+        using var game = AtHome();
+        var loads = 0;
+        game.Levels.LevelLoading += () => loads++;
+
+        game.Bus.Fire(new GameStartSignal(LevelType.Standard));
+        game.Bus.Fire(new GameStartSignal(LevelType.Standard));
+        game.WaitBoardOpen();
+        game.Host.RunFrames(30);
+
+        Assert.Equal(1, loads);
+        Assert.Contains(game.Host.Log.Entries, e => e.Message.Contains("a start arrived while the last one still runs", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_return_home_with_no_level_to_unload_logs_it_and_still_brings_the_home_screen_up_unlocked()
+    {
+        using var game = AtHome();
+        Assert.Null(game.Levels.CurrentLevelManager);
+
+        game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
+        game.Host.RunUntil(() => game.Host.Log.Entries.Any(e => e.Message == GameMaster.FailedUnloadMessage), "the failed unload logged");
+        var home = game.WaitTop<HomeScreen>();
+        game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown && home.CanvasGroup!.Interactable, "the clouds gone and the home screen taking touches");
+    }
+
+    [Fact]
+    public void With_no_extra_moves_price_a_loss_skips_the_revive_offers_and_opens_the_restart_popup()
+    {
+        using var game = AtHome();
+        Newtonsoft.Json.JsonConvert.PopulateObject("{\"add_moves_price\": []}", game.Resolve<GameMasterConfig>());
+        game.Bus.Fire(new GameStartSignal(LevelType.Standard));
+        game.WaitBoardOpen();
+
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<StandInRestartPopup>(1800);
+
+        Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is StandInLosePopup);
+        Assert.Equal("level_failed " + LevelFailReason.Steps, game.Neighbours.Events[^1]);
+    }
+
+    // A game already past the chained levels, on its home screen.
+    private static MainRoadGame AtHome()
+    {
+        var preferences = new MemoryPreferences();
+        var levels = new Orbfall.App.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = 5 };
+        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(levels));
+        var game = new MainRoadGame(preferences);
+        game.WaitTop<HomeScreen>(1800);
+        return game;
     }
 }

@@ -104,10 +104,35 @@ public sealed partial class AutoplayBot
             bus.Unsubscribe<GameWinSignal>(OnWin);
         }
 
+        if (QuitWhenDone)
+        {
+            await FinishRoad(navigation, controller, levelsService, goals);
+        }
+
         _host.Log.Log($"Autoplay: done, {Results.Count(r => r.IsWin)} of {Results.Count} levels won.");
         if (QuitWhenDone)
         {
             _host.Application.Quit();
+        }
+    }
+
+    // The last result's popup is answered too, so the run ends where the road goes on: on the home
+    // screen or on the next level's open board.
+    private async Task FinishRoad(INavigation navigation, GamePlayController controller, ILevelsService levels, LevelGoalService goals)
+    {
+        for (var frame = 0; frame < GameSceneWaitFrames; frame++)
+        {
+            await _host.Async.NextFrame();
+            var top = navigation.CurrentScreen;
+            if (top is StandInFlowPopup { State: ScreenState.Focus } popup && frame % ScreenSettleFrames == ScreenSettleFrames - 1)
+            {
+                Answer(popup, levels, goals, levels.GetLevelNumber(), _host.Time.FrameCount);
+            }
+
+            if ((top is HomeScreen { State: ScreenState.Focus } && frame > ScreenSettleFrames * 2) || controller.CurrentLevelView is not null)
+            {
+                return;
+            }
         }
     }
 
