@@ -10,4 +10,8 @@ public sealed record DesktopOptions(
     string? Scene = null,
     int? Level = null,
     string? RemoteConfig = null,
-    int? Autoplay = null);
+    int? Autoplay = null)
+{
+    /// <summary>Whether a scene, a level or the bot opens its own scene, in place of the bootstrap and its loading screen.</summary>
+    public bool OpensOwnScene => Scene is not null || Level is not null || Autoplay is not null;
+}

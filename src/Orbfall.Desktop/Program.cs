@@ -20,8 +20,7 @@ public static class Program
             NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
         }
 
-        // A scene or level named on the command line opens in place of the bootstrap and its loading screen.
-        var firstScene = options.Scene is null && options.Level is null ? Orbfall.App.Startup.BootstrapSceneBuilder.Name : null;
+        var firstScene = options.OpensOwnScene ? null : Orbfall.App.Startup.BootstrapSceneBuilder.Name;
         using var game = new DesktopGame(options, new OrbfallStartup(firstScene));
         game.Run();
         return game.ExitCode;

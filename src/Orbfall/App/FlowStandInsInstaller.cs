@@ -43,7 +43,12 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
 
         container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
-        container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
+        if (!container.HasBinding<ILevelGoalService>())
+        {
+            // Level play binds the real one in the game scene, ahead of these stand-ins.
+            container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
+        }
+
         container.BindInterfacesAndSelfTo<StandInPirateTreasureService>();
     }
 }

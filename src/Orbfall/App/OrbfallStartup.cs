@@ -52,7 +52,9 @@ public sealed class OrbfallStartup : IGameStartup
         project.Container.Instantiate<Publisher.Wrapper.WrapperStartup>().Start();
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new BootstrapSceneBuilder(host));
-        host.Scenes.Register(new GameSceneBuilder(host));
+
+        // Until the wallet, lives, boosters and the meta features land with their own installers.
+        host.Scenes.Register(new GameSceneBuilder(host, new FlowStandInsInstaller()));
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
@@ -60,6 +62,7 @@ public sealed class OrbfallStartup : IGameStartup
         BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
+        host.Scenes.Register(new Debug.Scenes.EconomyDemoSceneBuilder(host, project.Container));
         if (_firstScene is not null)
         {
             host.Scenes.LoadScene(_firstScene);

@@ -48,6 +48,19 @@ public sealed class OrbfallStartupTests
     }
 
     [Fact]
+    public void The_project_holds_one_wallet_for_the_whole_game_and_the_offers_service_is_what_cloud_save_listens_to()
+    {
+        using var host = new TestHost();
+        host.RunFrames(1);
+        var project = host.Engine.Scenes.FindFirst<SceneContext>()!.Container!.Parent!;
+
+        var wallet = project.Resolve<Orbfall.Economy.Currencies.ICurrencyService>();
+        Assert.Same(wallet, project.Resolve<Orbfall.Gameplay.Level.Neighbours.ICurrencyShortfall>());
+        Assert.Equal(500, wallet.Get(Orbfall.Economy.Currencies.CurrencyType.Soft));
+        Assert.Same(project.Resolve<Orbfall.Economy.Offers.IOffersService>(), project.Resolve<Orbfall.App.CloudSave.IOfferReceiptNotifier>());
+    }
+
+    [Fact]
     public void A_wait_that_never_ends_names_what_it_waited_for()
     {
         using var host = new TestHost();

@@ -57,7 +57,7 @@ public sealed class FilesOnDiskTests : IDisposable
 
         await provider.Load(new IStorageData[] { lives, levels, treasure });
 
-        Assert.Equal((3, 1700000000, true), (lives.Lives, lives.LastUpdateTimestamp, lives.HasReservedLive));
+        Assert.Equal((3, 1700000000L, true), (lives.Lives, lives.LastUpdateTimestamp, lives.HasReservedLive));
         Assert.Equal((12, 11, 4), (levels.CurrentLevelNumber, levels.LastPlayedLevelNumber, levels.CurrentLevelNumberExtra[LevelType.Standard]));
         Assert.Equal((1700000100, 2, 40, true, 9), (treasure.StartTime, treasure.CurrentStage, treasure.OpenedCoins, treasure.IsTutorialComplete, treasure.ShovelSpentTotal));
         Assert.Equal(new StorageCell(1, 2), Assert.Single(treasure.ExcavatedCells));

@@ -22,13 +22,15 @@ public sealed class DesktopCommandLineTests
     }
 
     [Theory]
-    [InlineData("abc")]
-    [InlineData("0")]
-    public void A_level_that_is_not_a_positive_whole_number_is_refused_with_one_line(string value)
+    [InlineData("--level", "abc", "--level must be a positive whole number (1 is the first level).")]
+    [InlineData("--level", "0", "--level must be a positive whole number (1 is the first level).")]
+    [InlineData("--autoplay", "0", "--autoplay must be a positive whole number of levels.")]
+    [InlineData("--autoplay", "two", "--autoplay must be a positive whole number of levels.")]
+    public void A_level_or_level_count_that_is_not_a_positive_whole_number_is_refused_with_one_line(string option, string value, string refusal)
     {
-        var parse = DesktopCommandLine.Create(_ => 0).Parse(new[] { "--level", value });
+        var parse = DesktopCommandLine.Create(_ => 0).Parse(new[] { option, value });
 
-        Assert.Equal("--level must be a positive whole number (1 is the first level).", Assert.Single(parse.Errors).Message);
+        Assert.Equal(refusal, Assert.Single(parse.Errors).Message);
     }
 
     [Fact]
@@ -36,11 +38,11 @@ public sealed class DesktopCommandLineTests
     {
         DesktopOptions? seen = null;
         var parse = DesktopCommandLine.Create(options => { seen = options; return 0; })
-            .Parse(new[] { "--frames", "150", "--seed", "7", "--fast", "--scene", "ui-gallery", "--screenshot", "a.png", "--level", "2" });
+            .Parse(new[] { "--frames", "150", "--seed", "7", "--fast", "--scene", "ui-gallery", "--screenshot", "a.png", "--level", "2", "--autoplay", "3" });
 
         Assert.Empty(parse.Errors);
         Assert.Equal(0, parse.Invoke());
-        Assert.Equal(new DesktopOptions(null, 150, "a.png", 7, true, "ui-gallery", 2), seen);
+        Assert.Equal(new DesktopOptions(null, 150, "a.png", 7, true, "ui-gallery", 2, Autoplay: 3), seen);
     }
 
     [Fact]

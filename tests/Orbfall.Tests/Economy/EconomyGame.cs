@@ -11,8 +11,7 @@ using Orbfall.Economy.Prices;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Signals;
-using Orbfall.Gameplay.Flow.Rewards;
-using Orbfall.Gameplay.Flow.Rewards.Processors;
+using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.PreGameBoosters;
@@ -43,6 +42,7 @@ internal sealed class EconomyGame : IDisposable
                 new DatetimeInstaller(),
                 new TestRewardsInstaller(this),
                 new CurrencyInstaller(Currency),
+                new OffersServicesInstaller(),
                 new OffersInstaller(offers)),
         });
         Project.Run();
@@ -58,6 +58,8 @@ internal sealed class EconomyGame : IDisposable
             Offers.SetOffers(Resolve<OffersConfig>().UsableOffers(Resolve<Orbfall.Core.Logging.IDevLog>()));
         }
     }
+
+    private bool _ownsHost;
 
     public TestHost Host { get; }
 
@@ -91,7 +93,21 @@ internal sealed class EconomyGame : IDisposable
     public Orbfall.Economy.Offers.Results.IOfferResult Receive(IOffer offer, string placement = "test")
         => Host.RunUntilCompleted(() => Offers.Receive(offer, placement));
 
-    public void Dispose() => Project.Dispose();
+    /// <summary>A game on a headless host of its own, which <see cref="Dispose"/> ends too.</summary>
+    public static EconomyGame Start(int startCoins)
+    {
+        var host = new TestHost(TestHost.NoStartup);
+        return new EconomyGame(host, startCoins: startCoins) { _ownsHost = true };
+    }
+
+    public void Dispose()
+    {
+        Project.Dispose();
+        if (_ownsHost)
+        {
+            Host.Dispose();
+        }
+    }
 
     private sealed class TestRewardsInstaller : IContainerFeatureInstaller
     {
@@ -101,22 +117,14 @@ internal sealed class EconomyGame : IDisposable
 
         public void InstallBindings(DiContainer container)
         {
-            container.Resolve<JsonConverterTypeCache>().RegisterRewardKinds();
             container.Bind<IPaymentsProvider>().FromInstance(_game.Payments);
-            new LivesInstaller(_game.LivesConfig).InstallBindings(container);
+            container.BindInstance(_game.LivesConfig);
+            container.BindInterfacesAndSelfTo<LivesService>();
             container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
-            container.Bind<IRewardsService>().To<RewardsService>().NonLazy();
-            container.Bind<IRewardProcessor>().To<CurrencyRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<LivesRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<LivesInfiniteRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<MovesRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<BoosterInGameRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<BoosterOutGameRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<BoosterOutGameInfiniteRewardProcessor>().NonLazy();
+            FlowDataInstaller.InstallRewards(container);
             container.Bind<IRewardProcessor>().FromInstance(_game.TestRewards);
-            container.BindSelf<RewardsContext>().NonLazy();
             container.Bind<IPriceProcessor>().FromInstance(new TestFreePriceProcessor());
             container.Bind<IPriceProcessor>().FromInstance(_game.Ads);
         }

@@ -6,6 +6,9 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Neighbours;
+using Orbfall.Core.Pools;
+using Orbfall.Economy.Currencies;
+using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Flows;
@@ -16,10 +19,13 @@ namespace Orbfall.Tests.Flows;
 /// </summary>
 public sealed class LevelPlayFlowTests
 {
-    [Fact]
-    public void The_bot_plays_the_first_sample_level_to_a_win_in_the_controllers_order()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_bot_plays_a_sample_level_to_a_win_in_the_controllers_order(int number)
     {
         using var game = new LevelGame();
+        game.Levels.SetLevelNumber(number);
         var bot = new AutoplayBot(game.Host.Engine, game.Host.Input) { QuitWhenDone = false };
 
         game.Host.RunUntilCompleted(() => bot.Run(1), 20000);
@@ -27,13 +33,13 @@ public sealed class LevelPlayFlowTests
         var result = Assert.Single(bot.Results);
         Assert.True(result.IsWin, result.ToString());
         Assert.True(result.MovesLeft > 0);
-        Assert.Equal(1, game.Levels.GetLevelNumber());
+        Assert.Equal(number + 1, game.Levels.GetLevelNumber());
         // The controller hears the goals first (it subscribed with the scene), so its confirmed win
         // comes before this test hears the goals met.
         Assert.Equal(new[] { "ready", "confirmed-win", "achieved", "win" }, game.Events.ToArray());
         Assert.True(game.Controller.IsAllowedQuit);
         Assert.Null(game.Controller.CurrentLevelView);
-        Assert.Equal("Level 1 complete!", game.Container.Resolve<StandInLevelScreens>().BannerText);
+        Assert.Equal($"Level {number + 1} complete!", game.Container.Resolve<StandInLevelScreens>().BannerText);
         Assert.Contains("all goals met", game.Container.Resolve<StandInLevelScreens>().HudText, StringComparison.Ordinal);
         Assert.False(game.Input.IsInputEnable);
     }
@@ -88,6 +94,18 @@ public sealed class LevelPlayFlowTests
     }
 
     [Fact]
+    public void A_level_whose_goals_were_emptied_is_won_once_its_start_has_ended()
+    {
+        using var game = new LevelGame();
+        game.Settings(0).GoalData.Goals.Clear();
+
+        var result = game.Host.RunUntilCompleted(() => game.Preview.Play(0), 3000);
+
+        Assert.True(result!.IsWin);
+        Assert.Equal(new[] { "achieved", "ready", "confirmed-win", "win" }, game.Events.ToArray());
+    }
+
+    [Fact]
     public void A_failure_inside_the_result_process_is_logged_and_quitting_is_allowed_again()
     {
         using var game = new LevelGame();
@@ -102,6 +120,120 @@ public sealed class LevelPlayFlowTests
         var failure = Assert.Throws<FrameLoopFailure>(() => game.Host.RunFrames(1));
         Assert.Contains("a broken win popup", failure.ToString(), StringComparison.Ordinal);
         Assert.True(game.Controller.IsAllowedQuit);
+    }
+
+    [Fact]
+    public void The_level_start_runs_its_screens_and_neighbours_in_order_and_opens_the_board_last_and_a_revive_reopens_it()
+    {
+        using var game = new LevelGame();
+        game.Host.RunUntilCompleted(() => game.Container.Resolve<SpawnActorConfig>().Map.LoadAsync(game.Host.Engine.Catalog), 600);
+        game.Host.RunUntilCompleted(() => game.Levels.LoadLevel(0), 600);
+        var recorder = new StartRecorder(game.Input);
+        // Each extra argument fills one parameter: the recorder stands in for all eight neighbours.
+        var controller = game.Container.Instantiate<GamePlayController>(recorder, recorder, recorder, recorder, recorder, recorder, recorder, recorder);
+
+        game.Host.RunUntilCompleted(controller.Start, 600);
+
+        Assert.Equal(
+            new[] { "game screen", "locked", "clouds hidden (board closed)", "boosters applied", "challenges set up", "goals shown", "ready", "tutorials", "win streak shown", "unlocked (board open)" },
+            recorder.Calls);
+        Assert.Equal(1, game.Input.EnableCounter);
+        Assert.Same(game.Levels.CurrentLevelManager, controller.CurrentLevelView);
+
+        // A soft-currency shortfall offers more coins; another currency's offers nothing.
+        recorder.Calls.Clear();
+        recorder.RaiseShortfall(CurrencyType.PirateShovel, 2);
+        recorder.RaiseShortfall(CurrencyType.Soft, 50);
+        Assert.Equal(new[] { "more currency" }, recorder.Calls);
+
+        // A revive after a loss reopens the board and the respawns.
+        game.Input.TryDisableInput();
+        game.Container.Resolve<SpawnActorService>().IsRespawnAvailable = false;
+        controller.Revive();
+        Assert.True(game.Input.IsInputEnable);
+        Assert.True(game.Container.Resolve<SpawnActorService>().IsRespawnAvailable);
+    }
+
+    [Fact]
+    public void Quitting_mid_level_closes_the_board_and_a_reset_returns_every_piece()
+    {
+        using var game = new LevelGame();
+        game.StartLevel(0);
+        game.Host.RunFrames(60);
+
+        game.Host.RunUntilCompleted(game.Controller.ForceQuit, 600);
+        Assert.False(game.Input.IsInputEnable);
+        Assert.False(game.Goals.IsReportAllowed);
+        game.Controller.Reset();
+
+        Assert.Empty(game.Container.Resolve<IPool>().GetActiveObjects<Orbfall.Gameplay.Board.Actors.Actor>());
+        Assert.Null(game.Controller.CurrentLevelView);
+    }
+
+    /// <summary>Every neighbour of a level start, writing down when it is called.</summary>
+    private sealed class StartRecorder : ILevelScreens, ICloudCurtain, ILevelTutorials, IPreGameBoosterApply, ILevelChallenges, IWinStreakBonus, IGamePlaySignals, ICurrencyShortfall
+    {
+        private readonly InputService _input;
+
+        public StartRecorder(InputService input) => _input = input;
+
+        public event Action<CurrencyType, int>? CurrencyNotEnough;
+
+        public void RaiseShortfall(CurrencyType currency, int deficit) => CurrencyNotEnough?.Invoke(currency, deficit);
+
+        public List<string> Calls { get; } = new();
+
+        public bool IsGoalFlightInAir => false;
+
+        public bool IsStreakBonusExist => true;
+
+        public Task ShowGameScreen()
+        {
+            Calls.Add("game screen");
+            return Task.CompletedTask;
+        }
+
+        public void SetGameScreenInteractable(bool interactable) => Calls.Add(interactable ? $"unlocked ({Board()})" : "locked");
+
+        public Task ShowGoals() => Record("goals shown");
+
+        public Task ShowWinStreakRewarding() => Record("win streak shown");
+
+        public Task ShowPreWin() => Record("pre-win");
+
+        public Task ShowPreLose() => Record("pre-lose");
+
+        public void CloseSettingsOrQuitConfirmation() => Calls.Add("popups closed");
+
+        public void ShowGetMoreCurrency() => Calls.Add("more currency");
+
+        public Task AnimationHide() => Record($"clouds hidden ({Board()})");
+
+        public Task TryProcessGamePlayTutorials() => Record("tutorials");
+
+        public void Apply() => Calls.Add("boosters applied");
+
+        public void Setup() => Calls.Add("challenges set up");
+
+        public void Save() => Calls.Add("challenges saved");
+
+        public void Reset() => Calls.Add("challenges reset");
+
+        public void FireReady() => Calls.Add("ready");
+
+        public void FireConfirmedWin() => Calls.Add("confirmed win");
+
+        public void FireWin() => Calls.Add("win");
+
+        public void FireLose() => Calls.Add("lose");
+
+        private string Board() => _input.IsInputEnable ? "board open" : "board closed";
+
+        private Task Record(string call)
+        {
+            Calls.Add(call);
+            return Task.CompletedTask;
+        }
     }
 
     /// <summary>The development level scene, opened without starting a level, with the controller's signals and goal events recorded.</summary>

@@ -1,11 +1,12 @@
+using System.ComponentModel;
+using System.Reflection;
 using Microsoft.Xna.Framework;
 using Orbfall.App;
 using Orbfall.App.Audio;
 using Orbfall.App.Installers;
-using System.ComponentModel;
-using System.Reflection;
-using Orbfall.App.Storage;
+using Orbfall.App.Loading;
 using Orbfall.App.Startup;
+using Orbfall.App.Storage;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
@@ -64,6 +65,7 @@ public sealed class StartupFlowTests
         Assert.True(fills.Zip(fills.Skip(1)).All(p => p.Second >= p.First), "the bar moved back");
         Assert.True(fills[^1] > 0.96f);
         Assert.Contains(values, v => v == 0f && values.IndexOf(v) > 6);
+        Assert.Equal((60, false, 300, 125), (host.Engine.Application.TargetFrameRate, host.Engine.Input.MultiTouchEnabled, host.Engine.Tweens.TweenCapacity, host.Engine.Tweens.SequenceCapacity));
     }
 
     [Fact]

@@ -101,6 +101,15 @@ public sealed class MetaFeaturesQueueServiceTests
         Assert.Equal(new[] { "challenges", "daily_reward", "game_events", "level_accumulation_chest", "offers_personal", "piggy_bank" }, keys);
     }
 
+    [Fact]
+    public void The_key_choices_list_concrete_features_with_a_static_key_labelled_by_type_and_key()
+    {
+        var choices = MetaFeatureKeyAttribute.Find(new[] { typeof(MetaFeaturesQueueServiceTests).Assembly });
+
+        Assert.Contains(("sample_feature", "SampleFeature (sample_feature)"), choices);
+        Assert.DoesNotContain(choices, c => c.Label.StartsWith(nameof(RecordingFeature), StringComparison.Ordinal));
+    }
+
     private static MetaFeaturesQueueService Queue(List<string> log, string[][] stacks, params string[] bound)
         => new(bound.Select(k => (IMetaFeature)new RecordingFeature(k, log)).ToArray(), Config(stacks));
 
@@ -137,6 +146,25 @@ public sealed class MetaFeaturesQueueServiceTests
         {
             _log.Add(Key + "." + step);
             return result;
+        }
+    }
+
+    private sealed class SampleFeature : IMetaFeature
+    {
+        public static readonly string StaticKey = "sample_feature";
+
+        public string Key => StaticKey;
+
+        public Task Activate() => Task.CompletedTask;
+
+        public Task PreProcess() => Task.CompletedTask;
+
+        public Task Process() => Task.CompletedTask;
+
+        public Task PostProcess() => Task.CompletedTask;
+
+        public void Deactivate()
+        {
         }
     }
 }

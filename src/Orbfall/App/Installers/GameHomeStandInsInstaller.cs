@@ -1,5 +1,4 @@
 using Orbfall.Core.FeatureInstallers;
-using Orbfall.Economy.Offers;
 using Orbfall.Engine.Injection;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Screens.Meta.StandIns;
@@ -7,8 +6,8 @@ using Orbfall.Screens.Meta.StandIns;
 namespace Orbfall.App.Installers;
 
 /// <summary>
-/// The home screen's stand-ins in the game scene (the win streak, the quit permission and the offer
-/// catalogue) and the game master's end of the start-up's loading. Its screen routes come from the level popups' installer, whose play route opens the
+/// The home screen's stand-ins in the game scene (the win streak and the quit permission) and the
+/// game master's bridges to the start-up's loading and to the offers it registers. Its screen routes come from the level popups' installer, whose play route opens the
 /// level start popup.
 /// </summary>
 public sealed class GameHomeStandInsInstaller : IContainerFeatureInstaller
@@ -18,11 +17,8 @@ public sealed class GameHomeStandInsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.Bind<Gameplay.Flow.Neighbours.ILoadingCompletion>().To<LoadingCompletion>();
+        container.Bind<Gameplay.Flow.Neighbours.IGameStartServices>().To<GameStartServices>();
         container.BindInterfacesAndSelfTo<StandInWinStreakService>();
         container.BindInterfacesAndSelfTo<StandInLevelQuitPermission>();
-        if (!container.HasBinding<IOffersService>())
-        {
-            container.Bind<IOffersService>().FromInstance(new StandInOffersService(HomeStandInsInstaller.PremiumOfferId));
-        }
     }
 }

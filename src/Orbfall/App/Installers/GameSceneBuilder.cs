@@ -7,11 +7,13 @@ using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Gameplay.Flow.Neighbours;
+using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level.Praise;
+using Orbfall.Meta.Lives;
+using Orbfall.Meta.Queue;
 using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
@@ -23,20 +25,26 @@ namespace Orbfall.App.Installers;
 
 /// <summary>
 /// The game scene "Game": its context runs the board's installer, the levels' installer and then
-/// the game-scene feature installers in scene order (the game stack, the tutorial sub-container, lives,
-/// wallet, meta queue, the stand-ins of the home screen, level popups and flow neighbours, praise and
-/// the start object, the game master); the scene holds the camera with its follow and effects, the
-/// backdrop and the board's touch proxy.
+/// the game-scene feature installers in scene order (asset storage, conditions and rewards, the game
+/// stack, the pool pre-fill, the tutorial sub-container, the meta queue, the stand-ins of the home
+/// screen, the level popups and the flow's neighbours, praise and the start object, the game master);
+/// the scene holds the level camera with the backdrop and the board's touch proxy.
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
     private readonly AssetCatalogService _catalog;
+    private readonly IFeatureInstaller[] _standIns;
 
-    /// <summary>Creates the builder over the catalogue and registers the game stack's screen templates.</summary>
-    public GameSceneBuilder(EngineHost host)
+    /// <summary>
+    /// Creates the builder over the host's catalogue and registers the game stack's screen templates;
+    /// <paramref name="standIns"/> bind, ahead of the game's installers, what later features will own
+    /// (the composition root passes them).
+    /// </summary>
+    public GameSceneBuilder(EngineHost host, params IFeatureInstaller[] standIns)
     {
         ArgumentNullException.ThrowIfNull(host);
         _catalog = host.Catalog;
+        _standIns = standIns;
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         StandInFlowTemplates.Register(host.Catalog);
     }
@@ -44,14 +52,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <inheritdoc />
     public string SceneName => Bootstrap.GameSceneName;
 
-    /// <summary>The game-scene feature installers after the board's and the levels', in the order they run.</summary>
+    /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
+        new AssetStorageServiceInstaller(),
+        new LivesInstaller(),
+        new FlowDataInstaller(),
+        new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
+        new PoolPreFillInstaller(),
         new TutorialsInstaller(),
-        new Meta.Lives.LivesInstaller(),
-        new Economy.Currencies.CurrencyInstaller(),
-        new Meta.Queue.MetaGameServiceInstaller(),
+        new MetaGameServiceInstaller(),
         new GameHomeStandInsInstaller(),
         new LevelPopupsStandInInstaller(),
         new GameFlowStandInsInstaller(),
@@ -73,7 +84,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
     public static KnownTypeRegistry GameScreenTypes()
         => LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<StandInPopup>());
 
-
     /// <inheritdoc />
     public void Build(Scene scene)
     {
@@ -82,13 +92,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
         AddOnce(context, contextObject.AddComponent<LevelsSceneInstaller>());
         var features = contextObject.AddComponent<FeatureSceneInstaller>();
-        foreach (var installer in FeatureInstallers(_catalog))
+        foreach (var installer in _standIns.Concat(FeatureInstallers(_catalog)))
         {
             features.Installers.Add(installer);
         }
 
         AddOnce(context, features);
 
+        // The level camera: it follows the stages and scales to the screen, with the backdrop on it.
         var cameraObject = scene.CreateObject("Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 9.6f;
@@ -96,8 +107,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         cameraObject.AddComponent<CameraFollow>();
         var scaler = cameraObject.AddComponent<CameraSizeScaler>();
         scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.WidthOrHeight = 0f;
         cameraObject.AddComponent<GamePlayCameraEffector>();
-        var background = scene.CreateObject("Background", cameraObject);
+        var background = cameraObject.CreateChild("Background");
         background.Transform.LocalScale = new Vector3(17f, 7.6f, 1f);
         var backdrop = background.AddComponent<SpriteRenderer>();
         backdrop.Sprite = _catalog.LoadNow<Sprite>("bg_gradient").Result;
@@ -107,9 +119,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         scene.CreateObject("Board").AddComponent<ProxyInput>();
     }
 
-    // The board's and the levels' installers join the context on their own when they wake.
     private static ScreenConfig Entry<T>(string id, string key) => new(id, new ScreenReference(key), SerializedType.Of(typeof(T)));
 
+    // Entries made in code are bound to the catalogue here, as the configuration reader does for read ones.
     private static ScreenConfig Bound(AssetCatalogService catalog, ScreenConfig screen)
     {
         if (screen.Reference is { } reference)
@@ -120,6 +132,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         return screen;
     }
 
+    // The board's and the levels' installers join the context on their own when they wake.
     private static void AddOnce(SceneContext context, IInstaller installer)
     {
         if (!context.Installers.Contains(installer))

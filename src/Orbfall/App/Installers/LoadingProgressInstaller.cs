@@ -1,4 +1,4 @@
-using Orbfall.App.Startup;
+using Orbfall.App.Loading;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 

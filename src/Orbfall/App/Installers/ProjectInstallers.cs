@@ -13,6 +13,8 @@ public static class ProjectInstallers
         new Core.Json.KeyTaggedJsonInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
+        new Economy.Currencies.CurrencyInstaller(),
+        new Economy.Offers.OffersServicesInstaller(),
         new LoadingProgressInstaller(),
         NavigationInstaller.Application(),
         new Core.Pools.PoolsFeatureInstaller(),

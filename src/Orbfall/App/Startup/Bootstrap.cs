@@ -1,4 +1,5 @@
 using Orbfall.App.CloudSave;
+using Orbfall.App.Loading;
 using Orbfall.Economy.Store;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
@@ -7,8 +8,8 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Publisher.Ads;
-using Orbfall.Publisher.RemoteConfig;
 using Orbfall.Publisher.Networking;
+using Orbfall.Publisher.RemoteConfig;
 using Orbfall.Publisher.Wrapper;
 using Orbfall.Ui.Navigation;
 

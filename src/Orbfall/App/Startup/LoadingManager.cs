@@ -1,3 +1,4 @@
+using Orbfall.App.Loading;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;

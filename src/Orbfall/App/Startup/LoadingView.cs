@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.App.Loading;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;

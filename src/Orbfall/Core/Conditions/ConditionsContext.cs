@@ -10,10 +10,4 @@ public sealed class ConditionsContext : RegistrationContext<IConditionProcessor>
         : base(processors, Checked(conditionsService).Register, conditionsService.Unregister)
     {
     }
-
-    private static IConditionsService Checked(IConditionsService service)
-    {
-        ArgumentNullException.ThrowIfNull(service);
-        return service;
-    }
 }

@@ -15,4 +15,18 @@ public sealed class KeyTaggedJsonInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.BindSelf<JsonConverterTypeCache>();
     }
+
+    /// <summary>The cache a feature registers its kinds in: the one the container reaches, else a new one bound there.</summary>
+    public static JsonConverterTypeCache CacheOf(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var typeCache = container.TryResolve<JsonConverterTypeCache>();
+        if (typeCache is null)
+        {
+            typeCache = new JsonConverterTypeCache();
+            container.BindInstance(typeCache);
+        }
+
+        return typeCache;
+    }
 }

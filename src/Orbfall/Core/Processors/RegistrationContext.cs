@@ -24,6 +24,14 @@ public abstract class RegistrationContext<TProcessor> : IDisposable
         }
     }
 
+    /// <summary>The service a context was given, checked before its register and unregister operations are taken.</summary>
+    protected static TService Checked<TService>(TService service)
+        where TService : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        return service;
+    }
+
     /// <summary>Unregisters the same processors.</summary>
     public void Dispose()
     {

@@ -27,8 +27,6 @@ public sealed class AdsDemoSceneBuilder : ISceneBuilder
     /// <summary>Frames after which the rewarded advertisement opens by itself.</summary>
     public const int OpenAfterFrames = 60;
 
-    private static readonly Color Ink = new(58, 62, 96);
-
     private readonly EngineHost _host;
     private readonly ZalWrapper _wrapper;
     private readonly MockAdsSettings _settings;
@@ -56,25 +54,25 @@ public sealed class AdsDemoSceneBuilder : ISceneBuilder
 
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
         var root = canvas.RectTransform;
-        Text(root, "Title", "Advertisement simulator", 80f, 1f, -80f, 140f);
-        Status = Text(root, "Status", "Starting…", 44f, 1f, -260f, 120f);
+        DemoWidgets.Text(root, "Title", "Advertisement simulator", 80f, -80f, 140f);
+        Status = DemoWidgets.Text(root, "Status", "Starting…", 44f, -260f, 120f);
 
         var ads = _wrapper.AdsManager;
         ads.OnRewardedStateClose += watched => Say(watched ? "Rewarded: watched to the end" : "Rewarded: broken off");
         ads.OnInterstitialClose += () => Say("Interstitial: closed");
 
-        Button(root, "Banner", 0, () =>
+        DemoWidgets.Button(root, "Banner", -480f, () =>
         {
             ads.ShowBanner();
             Say("Banner: shown");
         });
-        Button(root, "Hide banner", 1, () =>
+        DemoWidgets.Button(root, "Hide banner", -650f, () =>
         {
             ads.HideBanner();
             Say("Banner: hidden");
         });
-        Button(root, "Interstitial", 2, () => Say(ads.ShowInterstitial(Placement) ? "Interstitial: showing" : "Interstitial: refused (too soon after the last one)"));
-        Button(root, "Rewarded", 3, () =>
+        DemoWidgets.Button(root, "Interstitial", -820f, () => Say(ads.ShowInterstitial(Placement) ? "Interstitial: showing" : "Interstitial: refused (too soon after the last one)"));
+        DemoWidgets.Button(root, "Rewarded", -990f, () =>
         {
             Say("Rewarded: showing");
             ads.ShowRewardedVideo(Placement);
@@ -99,34 +97,5 @@ public sealed class AdsDemoSceneBuilder : ISceneBuilder
         }
 
         _host.Log.Log("Ads demo: " + text);
-    }
-
-    private static Label Text(RectTransform root, string name, string text, float size, float anchorY, float y, float height)
-    {
-        var rect = Canvas.CreateElement(root.SceneObject, name);
-        rect.Place(new Vector2(0.5f, anchorY), new Vector2(0f, y), new Vector2(1000f, height));
-        var label = rect.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = Color.White;
-        label.Font = FontLibrary.Bold;
-        label.OutlineWidth = 3f;
-        label.OutlineColor = Ink;
-        return label;
-    }
-
-    private static void Button(RectTransform root, string text, int row, Action onClick)
-    {
-        var rect = Canvas.CreateElement(root.SceneObject, text);
-        rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -480f - (row * 170f)), new Vector2(640f, 130f));
-        rect.SceneObject.AddComponent<Image>().Color = new Color(84, 196, 110);
-        var labelRect = Canvas.CreateElement(rect.SceneObject, "Text");
-        labelRect.Stretch();
-        var label = labelRect.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = 48f;
-        label.Color = Color.White;
-        label.Font = FontLibrary.Bold;
-        rect.SceneObject.AddComponent<GalleryButton>().Clicked += onClick;
     }
 }

@@ -4,12 +4,14 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Level.Neighbours;
 
 namespace Orbfall.Economy.Currencies;
 
 /// <summary>
 /// Binds the currency configuration (content/config/currency_config.json unless one is given), the
-/// wallet, made when the container starts, and the coin update signal. The "currency" record comes
+/// wallet, made when the container starts (also as the level's shortfall source), and the coin update
+/// signal. The game installs it in the project container: one wallet for the whole game. The "currency" record comes
 /// from cloud save.
 /// </summary>
 public sealed class CurrencyInstaller : IContainerFeatureInstaller
@@ -27,7 +29,7 @@ public sealed class CurrencyInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(_config ?? Load(container));
-        container.Bind<ICurrencyService>().To<CurrencyService>().NonLazy();
+        container.Bind(typeof(ICurrencyService), typeof(ICurrencyShortfall)).To<CurrencyService>().NonLazy();
         container.DeclareSignal<CurrencyUpdateSignal>(optionalSubscribers: true);
     }
 

@@ -1,6 +1,7 @@
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Logging;
 using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Level.Neighbours;
 
 namespace Orbfall.Economy.Currencies;
 
@@ -11,7 +12,7 @@ namespace Orbfall.Economy.Currencies;
 /// <see cref="CurrencyUpdated"/> and, for coins, fires <see cref="CurrencyUpdateSignal"/> with the
 /// balance from before the change.
 /// </summary>
-public sealed class CurrencyService : ICurrencyService
+public sealed class CurrencyService : ICurrencyService, ICurrencyShortfall
 {
     /// <summary>The development-log tag of the wallet.</summary>
     public const string Tag = "Currency";

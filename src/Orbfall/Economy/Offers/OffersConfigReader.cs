@@ -47,7 +47,7 @@ public sealed class OffersConfigReader
         {
             text = File.ReadAllText(Path.Combine(content.Config, OffersConfig.Key + ".json"));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.LogException(new InvalidDataException($"Offers: {shown} could not be read ({e.Message}); the catalogue is empty.", e));
             return new OffersConfig();

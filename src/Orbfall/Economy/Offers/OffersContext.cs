@@ -11,10 +11,4 @@ public sealed class OffersContext : RegistrationContext<IOfferProcessor>
         : base(processors, Checked(offersService).Register, offersService.Unregister)
     {
     }
-
-    private static IOffersService Checked(IOffersService service)
-    {
-        ArgumentNullException.ThrowIfNull(service);
-        return service;
-    }
 }

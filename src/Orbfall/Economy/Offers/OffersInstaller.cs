@@ -12,10 +12,10 @@ using Orbfall.Engine.Signals;
 namespace Orbfall.Economy.Offers;
 
 /// <summary>
-/// Binds the offer engine: the offer catalogue (content/config/offers.json unless one is given), the
-/// offers and prices services, the offer processors and the currency price's
-/// processor with the contexts that register them, all made when the container starts so every kind
-/// is registered before a screen asks; and the eight offer signals. The rewards service and the
+/// Binds the game's side of the offer engine: the offer catalogue (content/config/offers.json unless
+/// one is given), the offer processors and the currency price's processor with the contexts that
+/// register them with the services of <see cref="OffersServicesInstaller"/>, all made when the
+/// container starts so every kind is registered before a screen asks; and the eight offer signals. The rewards service and the
 /// game's reward processors come from the game-flow data; the other price processors and the
 /// premium reward's come with the store, and the premium flag (<see cref="Payments.IPaymentsProvider"/>)
 /// from the publisher wrapper's installer. The economy's kinds join the key-tagged JSON cache.
@@ -31,14 +31,7 @@ public sealed class OffersInstaller : IContainerFeatureInstaller
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        var typeCache = container.TryResolve<JsonConverterTypeCache>();
-        if (typeCache is null)
-        {
-            typeCache = new JsonConverterTypeCache();
-            container.BindInstance(typeCache);
-        }
-
-        typeCache.RegisterEconomyKinds();
+        KeyTaggedJsonInstaller.CacheOf(container).RegisterEconomyKinds();
         if (_config is not null)
         {
             container.BindInstance(_config);
@@ -50,8 +43,6 @@ public sealed class OffersInstaller : IContainerFeatureInstaller
                 .Load(c.Resolve<AssetCatalogService>().Content));
         }
 
-        container.Bind(typeof(IOffersService), typeof(App.CloudSave.IOfferReceiptNotifier), typeof(OffersService)).To<OffersService>().NonLazy();
-        container.Bind<IPricesService>().To<PricesService>().NonLazy();
         container.Bind<IOfferProcessor>().To<BaseOfferProcessor>().NonLazy();
         container.Bind<IOfferProcessor>().To<PackOfferProcessor>().NonLazy();
         container.Bind<IOfferProcessor>().To<PremiumOfferProcessor>().NonLazy();

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbfall.Core.Parameters;
+using Orbfall.Core.Processors;
 using Orbfall.Economy.Offers;
 
 namespace Orbfall.Economy.Prices;
@@ -27,11 +27,5 @@ public interface IPriceProcessor<in TPrice> : IPriceProcessor
     /// <summary>Gives the paid price back; by default a kind cannot.</summary>
     bool Refund(TPrice price, string placement) => false;
 
-    private static TPrice Typed(IPrice price) => price is TPrice typed
-        ? typed
-        : throw new ArgumentException(string.Format(
-            CultureInfo.InvariantCulture,
-            "Price {0} is not of type {1}",
-            price?.GetType().FullName ?? "null",
-            typeof(TPrice).FullName));
+    private static TPrice Typed(IPrice price) => ProcessorTypes.Cast<TPrice>(price, "Price");
 }

@@ -10,10 +10,4 @@ public sealed class PricesContext : RegistrationContext<IPriceProcessor>
         : base(processors, Checked(pricesService).Register, pricesService.Unregister)
     {
     }
-
-    private static IPricesService Checked(IPricesService service)
-    {
-        ArgumentNullException.ThrowIfNull(service);
-        return service;
-    }
 }

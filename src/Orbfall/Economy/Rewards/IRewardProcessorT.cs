@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbfall.Core.Parameters;
+using Orbfall.Core.Processors;
 
 namespace Orbfall.Economy.Rewards;
 
@@ -21,11 +21,5 @@ public interface IRewardProcessor<in TReward> : IRewardProcessor
     /// <summary>Grants the reward.</summary>
     IRewardResult Receive(TReward reward, string placement, IParameter[]? parameters);
 
-    private static TReward Typed(IReward reward) => reward is TReward typed
-        ? typed
-        : throw new ArgumentException(string.Format(
-            CultureInfo.InvariantCulture,
-            "Reward {0} is not of type {1}",
-            reward?.GetType().FullName ?? "null",
-            typeof(TReward).FullName));
+    private static TReward Typed(IReward reward) => ProcessorTypes.Cast<TReward>(reward, "Reward");
 }

@@ -10,10 +10,4 @@ public sealed class RewardsContext : RegistrationContext<IRewardProcessor>
         : base(processors, Checked(rewardsService).Register, rewardsService.Unregister)
     {
     }
-
-    private static IRewardsService Checked(IRewardsService service)
-    {
-        ArgumentNullException.ThrowIfNull(service);
-        return service;
-    }
 }

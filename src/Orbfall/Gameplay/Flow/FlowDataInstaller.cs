@@ -22,14 +22,7 @@ public sealed class FlowDataInstaller : IContainerFeatureInstaller
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        var typeCache = container.TryResolve<JsonConverterTypeCache>();
-        if (typeCache is null)
-        {
-            typeCache = new JsonConverterTypeCache();
-            container.BindInstance(typeCache);
-        }
-
-        typeCache.RegisterConditionKinds().RegisterRewardKinds();
+        KeyTaggedJsonInstaller.CacheOf(container).RegisterConditionKinds();
 
         container.Bind<IConditionsService>().To<ConditionsService>().NonLazy();
         container.Bind<IConditionProcessor>().To<LevelConditionProcessor>().NonLazy();
@@ -41,7 +34,14 @@ public sealed class FlowDataInstaller : IContainerFeatureInstaller
         container.BindInterfacesAndSelfTo<TimeOutConditionDataService>().NonLazy();
         container.BindSelf<ConditionsContext>().NonLazy();
         container.BindSelf<ConditionsResetService>().NonLazy();
+        InstallRewards(container);
+    }
 
+    /// <summary>Binds the rewards service, the game's seven reward processors and their context, and registers the reward kinds.</summary>
+    public static void InstallRewards(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        KeyTaggedJsonInstaller.CacheOf(container).RegisterRewardKinds();
         container.Bind<IRewardsService>().To<RewardsService>().NonLazy();
         container.Bind<IRewardProcessor>().To<CurrencyRewardProcessor>().NonLazy();
         container.Bind<IRewardProcessor>().To<LivesRewardProcessor>().NonLazy();

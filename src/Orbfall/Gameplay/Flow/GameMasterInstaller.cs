@@ -1,5 +1,4 @@
 using Orbfall.Core.FeatureInstallers;
-using Orbfall.Core.Pools;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Level;
@@ -30,16 +29,6 @@ public sealed class GameMasterInstaller : IContainerFeatureInstaller
         container.BindInstance(LoseScreenSequenceConfig);
         container.BindSelf<ReviveService>();
         container.BindSelf<LoseScreenSequenceService>();
-        if (!container.HasBinding<PoolInitializer>())
-        {
-            if (!container.HasBinding<PoolInitializerConfig>())
-            {
-                container.BindInstance(new PoolInitializerConfig());
-            }
-
-            container.BindSelf<PoolInitializer>();
-        }
-
         container.Bind(typeof(GameMaster), typeof(IInitializable)).FromMethod(c =>
         {
             var scene = c.Resolve<SceneContext>().SceneObject.Scene;

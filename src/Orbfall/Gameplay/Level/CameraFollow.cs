@@ -45,6 +45,7 @@ public sealed class CameraFollow : Component
         }
 
         var start = Transform.Position2D;
+        var startStep = _time.FixedStepCount;
         var elapsed = 0f;
         while (elapsed < duration)
         {
@@ -56,7 +57,8 @@ public sealed class CameraFollow : Component
                 return;
             }
 
-            elapsed += _time.FixedDeltaTime;
+            // Counted in physics steps: a frame that ran two steps moves the camera two steps on.
+            elapsed = (_time.FixedStepCount - startStep) * _time.FixedDeltaTime;
             var t = Math.Clamp(elapsed / duration, 0f, 1f);
             var eased = curve?.Evaluate(t) ?? t;
             SetPosition(Vector2.Lerp(start, position, eased));

@@ -18,7 +18,7 @@ namespace Orbfall.Gameplay.Level;
 /// Flows interleave only at their waits; a win request cancels a running lose confirmation, and
 /// quitting is refused while a result is being processed.
 /// </summary>
-public sealed class GamePlayController
+public sealed class GamePlayController : ILevelQuitPermission
 {
     private readonly GamePlayConfig _config;
     private readonly IGamePlaySignals _signals;
@@ -49,6 +49,8 @@ public sealed class GamePlayController
     private readonly Func<bool> _isNoHeartMerge;
     private CancellationTokenSource? _loseConfirmationTokenSource;
     private bool _isTryResultProcess;
+    private bool _isStarting;
+    private bool? _pendingResult;
 
     /// <summary>Creates the controller and listens to the goals and the wallet for the life of the scene.</summary>
     public GamePlayController(
@@ -128,14 +130,34 @@ public sealed class GamePlayController
             throw new InvalidOperationException("Level controller: no level is loaded (no level manager or no settings); the level cannot start.");
         }
 
+        _isStarting = true;
+        _pendingResult = null;
+        try
+        {
+            await StartSteps(CurrentLevelView, settings);
+        }
+        finally
+        {
+            _isStarting = false;
+        }
+
+        if (_pendingResult is { } pending)
+        {
+            _pendingResult = null;
+            LevelResultProcess(pending);
+        }
+    }
+
+    private async Task StartSteps(LevelManager level, LevelSettingsConfig settings)
+    {
         _goals.Setup();
         _combos.Setup();
         _heartMerge.Setup();
-        _stages.Setup(CurrentLevelView.Stages);
+        _stages.Setup(level.Stages);
         _spawn.Setup(settings.ActorSpawnParam);
-        CurrentLevelView.SpawnPlacedActors(_catalog, _spawn.GetSpawnTemplate, _log);
-        _spawn.SetAlreadySpawnedActors(CurrentLevelView.GetAlreadySpawnedLevelActors());
-        _spawn.GridSpawn(CurrentLevelView.GetGridSpawners());
+        level.SpawnPlacedActors(_catalog, _spawn.GetSpawnTemplate, _log);
+        _spawn.SetAlreadySpawnedActors(level.GetAlreadySpawnedLevelActors());
+        _spawn.GridSpawn(level.GetGridSpawners());
 
         var gameScreen = _screens.ShowGameScreen();
         _screens.SetGameScreenInteractable(false);
@@ -157,8 +179,21 @@ public sealed class GamePlayController
         _screens.SetGameScreenInteractable(true);
     }
 
-    /// <summary>Asks for the level's result; runs on by itself (the goals' handlers and the cheats call it).</summary>
-    public void LevelResultProcess(bool isWinRequest) => RunResultProcess(isWinRequest).Forget(_log);
+    /// <summary>
+    /// Asks for the level's result; runs on by itself (the goals' handlers and the cheats call it).
+    /// A request during the start (a level whose goals are met at once) waits for the start to end,
+    /// so the result never runs over a board still being set up.
+    /// </summary>
+    public void LevelResultProcess(bool isWinRequest)
+    {
+        if (_isStarting)
+        {
+            _pendingResult = isWinRequest;
+            return;
+        }
+
+        RunResultProcess(isWinRequest).Forget(_log);
+    }
 
     /// <summary>Continues a lost level after extra moves were bought.</summary>
     public void Revive()

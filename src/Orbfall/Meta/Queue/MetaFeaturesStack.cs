@@ -6,6 +6,7 @@ namespace Orbfall.Meta.Queue;
 public sealed class MetaFeaturesStack
 {
     [JsonProperty("_stack")]
+    [MetaFeatureKey]
     private List<string> _stack = new();
 
     /// <summary>Creates an empty stack (for the reader).</summary>

@@ -6,22 +6,14 @@ using Orbfall.Economy.Offers.Results;
 using Orbfall.Economy.Prices;
 using Orbfall.Economy.Rewards;
 using Orbfall.Gameplay.Flow.Rewards;
-using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Economy.Offers;
 
 public sealed class OfferKindsTests : IDisposable
 {
-    private readonly TestHost _host = new(TestHost.NoStartup);
-    private readonly EconomyGame _game;
+    private readonly EconomyGame _game = EconomyGame.Start(startCoins: 1000);
 
-    public OfferKindsTests() => _game = new EconomyGame(_host, startCoins: 1000);
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_pack_counts_its_purchases_down_in_the_offers_record_until_it_is_unavailable()
@@ -128,17 +120,28 @@ public sealed class OfferKindsTests : IDisposable
             Assert.IsType<OfferResultSuccess>(_game.Receive(offer));
             Assert.Equal(ad, Stored(offer).Count);
             Assert.Equal(Now + 600, Stored(offer).AdTime);
-            _host.AdvanceClock(TimeSpan.FromSeconds(590));
+            _game.Host.AdvanceClock(TimeSpan.FromSeconds(590));
             Assert.False(_game.Offers.IsAvailable(offer));
-            _host.AdvanceClock(TimeSpan.FromSeconds(10));
+            _game.Host.AdvanceClock(TimeSpan.FromSeconds(10));
             Assert.Equal(ad < 3, _game.Offers.IsAvailable(offer));
         }
 
         Assert.Equal(1050 + (3 * 25), _game.Coins);
         Assert.False(_game.Offers.IsAvailable(offer));
         Assert.IsType<FreePrice>(offer.Price);
-        _host.AdvanceClock(TimeSpan.FromSeconds(start + 86400 - Now));
+        _game.Host.AdvanceClock(TimeSpan.FromSeconds(start + 86400 - Now));
         Assert.True(_game.Offers.IsAvailable(offer));
+    }
+
+    [Fact]
+    public void A_free_to_ad_offer_received_before_anyone_asked_about_it_takes_its_state_first()
+    {
+        var offer = FreeToAd();
+
+        Assert.IsType<OfferResultSuccess>(_game.Receive(offer));
+
+        Assert.Equal(1050, _game.Coins);
+        Assert.IsType<AdsPrice>(offer.Price);
     }
 
     [Fact]
@@ -147,10 +150,10 @@ public sealed class OfferKindsTests : IDisposable
         var offer = FreeToAd();
         _game.Offers.IsAvailable(offer);
         _game.Receive(offer);
-        _host.AdvanceClock(TimeSpan.FromSeconds(10));
+        _game.Host.AdvanceClock(TimeSpan.FromSeconds(10));
         _game.Receive(offer);
 
-        _host.AdvanceClock(TimeSpan.FromSeconds(86400));
+        _game.Host.AdvanceClock(TimeSpan.FromSeconds(86400));
         Assert.True(_game.Offers.IsAvailable(offer));
         Assert.IsType<FreePrice>(offer.Price);
         var events = _game.Events.Count;

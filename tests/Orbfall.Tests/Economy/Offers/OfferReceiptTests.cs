@@ -5,22 +5,14 @@ using Orbfall.Economy.Offers.Results;
 using Orbfall.Economy.Prices;
 using Orbfall.Economy.Rewards;
 using Orbfall.Gameplay.Flow.Rewards;
-using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Economy.Offers;
 
 public sealed class OfferReceiptTests : IDisposable
 {
-    private readonly TestHost _host = new(TestHost.NoStartup);
-    private readonly EconomyGame _game;
+    private readonly EconomyGame _game = EconomyGame.Start(startCoins: 100);
 
-    public OfferReceiptTests() => _game = new EconomyGame(_host, startCoins: 100);
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     public static TheoryData<string, IReward[], string[], int, string> Receipts => new()
     {
@@ -76,6 +68,7 @@ public sealed class OfferReceiptTests : IDisposable
     public void A_lives_offer_bought_with_full_lives_takes_no_coins()
     {
         var offer = Offer("lives_refill", new CurrencyPrice(CurrencyType.Soft, 90), new LivesReward(5));
+        Assert.False(_game.Offers.CanReceive(offer, "test"));
 
         var fail = Assert.IsType<OfferResultFailRewards>(_game.Receive(offer));
 
@@ -113,14 +106,14 @@ public sealed class OfferReceiptTests : IDisposable
         _game.Ads.Answer = null;
         var offer = Offer("add_moves_ad", new AdsPrice(), new CurrencyReward(CurrencyType.Soft, 10));
 
-        var first = _host.Start(() => _game.Offers.Receive(offer, "lose_screen"));
-        var second = _host.Start(() => _game.Offers.Receive(offer, "lose_screen"));
-        _host.RunFrames(3);
+        var first = _game.Host.Start(() => _game.Offers.Receive(offer, "lose_screen"));
+        var second = _game.Host.Start(() => _game.Offers.Receive(offer, "lose_screen"));
+        _game.Host.RunFrames(3);
         _game.Ads.Finish(watched: true);
 
-        var refused = Assert.IsType<OfferResultFail>(_host.RunUntilCompleted(second));
+        var refused = Assert.IsType<OfferResultFail>(_game.Host.RunUntilCompleted(second));
         Assert.Equal("Offer add_moves_ad is being received", refused.Message);
-        Assert.IsType<OfferResultSuccess>(_host.RunUntilCompleted(first));
+        Assert.IsType<OfferResultSuccess>(_game.Host.RunUntilCompleted(first));
         Assert.Equal(1, _game.Ads.Shown);
         Assert.Equal(110, _game.Coins);
         _game.Ads.Answer = true;

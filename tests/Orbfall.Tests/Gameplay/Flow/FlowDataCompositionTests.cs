@@ -56,10 +56,10 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.BindInstance<IRemoteConfigProvider>(new StandInRemoteConfigProvider(values));
         container.DeclareSignal<GameWinSignal>(optionalSubscribers: true);
         container.DeclareSignal<GameLoseSignal>(optionalSubscribers: true);
+        container.BindInstance(new Orbfall.App.Storage.Records.LivesData("lives"));
         container.BindInstance(new Orbfall.App.Storage.Records.CurrencyStorageData("currency"));
         container.BindInstance(new Orbfall.Economy.Offers.OffersConfig());
         new CurrencyInstaller(new CurrencyConfig()).InstallBindings(container);
-        container.BindInstance(new Orbfall.App.Storage.Records.LivesData("lives"));
         new FlowStandInsInstaller().InstallBindings(container);
         new LivesInstaller(new LivesConfig()).InstallBindings(container);
         new FlowDataInstaller().InstallBindings(container);

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Jars;
-using Orbfall.Gameplay.Board.Stages;
 using Orbfall.Gameplay.Level;
 using Orbfall.Tests.Gameplay.Board;
 using static Orbfall.Gameplay.Board.Jars.HalfHeartType;
@@ -18,7 +17,7 @@ public sealed class HeartMergeServiceTests : IDisposable
 
     public HeartMergeServiceTests()
     {
-        _goals = new LevelGoalService(new LevelReplaceConfig(), _board.Match, new FakeBlastSequence(), _board.Transmitter, FakeCurrentLevel.With(10, (ActorType.Heart, 5)), _board.Host.Engine.Log);
+        _goals = FakeCurrentLevel.With(10, (ActorType.Heart, 5)).GoalsOn(_board);
         _goals.ScoreGoalEvent += d => _hearted.Add(d);
         _goals.Setup();
         _hearts = new HeartMergeService(_board.Transmitter, _goals, new HeartMergeConfig(), _board.Host.Engine.Log);

@@ -1,7 +1,9 @@
 using Orbfall.Core.Serialization;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Stages;
 using Orbfall.Gameplay.Level;
+using Orbfall.Tests.Gameplay.Board;
 
 namespace Orbfall.Tests.Gameplay.Level;
 
@@ -13,6 +15,10 @@ internal sealed class FakeCurrentLevel : ICurrentLevel
     public LevelManager? CurrentLevelManager { get; set; }
 
     public LevelSettingsConfig? GetCurrentLevelSettingsConfig() => Settings;
+
+    /// <summary>A goal service over this level and a test board's matches and reports (blast sequences never end).</summary>
+    public LevelGoalService GoalsOn(BoardFixture board)
+        => new(new LevelReplaceConfig(), board.Match, new FakeBlastSequence(), board.Transmitter, this, board.Host.Engine.Log);
 
     /// <summary>Settings with these goals (kind, count) and this move budget.</summary>
     public static FakeCurrentLevel With(int steps, params (ActorType Kind, int Count)[] goals)

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
-using Orbfall.Gameplay.Board.Stages;
+using Orbfall.Gameplay.Board.Jars;
 using Orbfall.Gameplay.Level;
 using Orbfall.Tests.Gameplay.Board;
 using static Orbfall.Gameplay.Board.Actors.ActorType;
@@ -18,7 +19,7 @@ public sealed class LoseConfirmationServiceTests : IDisposable
     private void Build()
     {
         _board = new BoardFixture();
-        var goals = new LevelGoalService(new LevelReplaceConfig(), _board.Match, new FakeBlastSequence(), _board.Transmitter, FakeCurrentLevel.With(10, (Heart, 1)), _board.Host.Engine.Log);
+        var goals = FakeCurrentLevel.With(10, (Heart, 1)).GoalsOn(_board);
         _hearts = new HeartMergeService(_board.Transmitter, goals, new HeartMergeConfig(), _board.Host.Engine.Log);
         _service = new LoseConfirmationService(_config, _hearts, _board.Pool, _board.Host.Engine.Async);
     }
@@ -82,6 +83,26 @@ public sealed class LoseConfirmationServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_heart_still_merging_when_the_board_rests_delays_the_loss_until_it_has_arrived()
+    {
+        Build();
+        _config.StableActors.Clear();
+        var merge = new TaskCompletionSource();
+        _hearts.Initialize(new HeldHeartView(merge.Task));
+        _hearts.Setup();
+        ReleaseJar(HalfHeartType.Left);
+        ReleaseJar(HalfHeartType.Right);
+
+        var wait = _board.Host.Start(() => _service.WaitLoseConfirmation(CancellationToken.None));
+        _board.Host.RunFrames(10);
+        Assert.False(wait.IsCompleted);
+        merge.SetResult();
+        _board.Host.RunFrames(2);
+
+        Assert.True(wait.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void Cancelling_during_the_rest_check_ends_the_wait_as_cancelled_at_its_next_pass()
     {
         Build();
@@ -96,6 +117,14 @@ public sealed class LoseConfirmationServiceTests : IDisposable
         Assert.True(wait.IsCanceled);
     }
 
+    private void ReleaseJar(HalfHeartType half)
+    {
+        var jar = _board.Scene.CreateObject("Jar").AddComponent<TestJar>();
+        jar.ActorType = Jar;
+        jar.HalfHeartType = half;
+        _board.Transmitter.Send(jar, ReportType.Release);
+    }
+
     private BallAbstract Floating(float speed)
     {
         // High above the floor, weightless: it keeps its speed and touches nothing.
@@ -104,5 +133,25 @@ public sealed class LoseConfirmationServiceTests : IDisposable
         ball.Rigidbody.LinearDrag = 0f;
         ball.Rigidbody.Velocity = new Vector2(speed, 0f);
         return ball;
+    }
+
+    private sealed class TestJar : Actor, IHalfHeartCarrier
+    {
+        public HalfHeartType HalfHeartType { get; set; }
+    }
+
+    private sealed class HeldHeartView : IHeartMergeView
+    {
+        private readonly Task _merge;
+
+        public HeldHeartView(Task merge) => _merge = merge;
+
+        public Vector3 MergePoint => Vector3.Zero;
+
+        public void SpawnSplineParticle(HalfHeartType half, Vector3 worldPosition)
+        {
+        }
+
+        public Task Merge(HalfHeartType half, Vector3 worldPosition) => _merge;
     }
 }

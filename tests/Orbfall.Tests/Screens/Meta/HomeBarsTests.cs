@@ -3,6 +3,7 @@ using Orbfall.Economy.Offers;
 using Orbfall.Meta.Lives;
 using Orbfall.Screens.Meta.Bars;
 using Orbfall.Screens.Meta.StandIns;
+using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Tests.Screens.Meta;
 
@@ -101,16 +102,64 @@ public sealed class HomeBarsTests
     }
 
     [Fact]
-    public void Buying_the_premium_offer_hides_its_button()
+    public void The_premium_button_shows_while_the_offer_is_available_and_hides_once_premium_is_held()
     {
         using var game = new HomeSceneFixture();
         var premium = game.Home.SceneObject.GetComponentInChildren<PremiumButton>(includeInactive: true)!;
         Assert.True(premium.Button!.SceneObject.ActiveSelf);
 
-        premium.Button.ForceClick();
-        game.Host.RunFrames(2);
+        // Premium arrives by other means; the next receipt of any offer re-checks the button.
+        game.Resolve<Orbfall.Economy.Payments.IPaymentsProvider>().SetPremium(true);
+        game.Resolve<ICurrencyService>().Add(CurrencyType.Soft, 5000, "test");
+        var result = game.Host.RunUntilCompleted(game.Resolve<IOffersService>().Receive("booster_meteor", "test"));
 
+        Assert.IsType<Orbfall.Economy.Offers.Results.OfferResultSuccess>(result);
         Assert.False(premium.Button.SceneObject.ActiveSelf);
-        Assert.False(game.Resolve<IOffersService>().IsAvailable(HomeStandInsInstaller.PremiumOfferId));
+    }
+
+    [Fact]
+    public void The_support_button_asks_the_publisher_kit_for_its_support_page()
+    {
+        using var game = new HomeSceneFixture();
+        game.Home.SettingsButton!.ForceClick();
+        game.WaitFocused<Orbfall.Screens.Meta.Settings.SettingsScreen>();
+        var support = game.Navigation.GetScreen<Orbfall.Screens.Meta.Settings.SettingsScreen>().SceneObject.GetComponentInChildren<SupportButton>()!;
+
+        support.SceneObject.GetComponent<Orbfall.Ui.Buttons.ButtonExtra>()!.ForceClick();
+
+        Assert.Contains(game.Host.Log.Entries, e => e.Message.Contains("support page", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_coins_add_button_does_nothing_while_a_popup_covers_the_home_screen()
+    {
+        using var game = new HomeSceneFixture();
+        game.Home.SettingsButton!.ForceClick();
+        game.WaitFocused<Orbfall.Screens.Meta.Settings.SettingsScreen>();
+
+        game.Home.CurrencyBar!.AddButton!.ForceClick();
+        game.Host.RunFrames(3);
+
+        Assert.IsType<Orbfall.Screens.Meta.Settings.SettingsScreen>(game.Navigation.CurrentScreen);
+        Assert.Same(game.Main, game.Home.CurrentTab);
+    }
+
+    [Fact]
+    public void A_refused_payment_shakes_the_bar_and_one_of_another_currency_ends_the_shake()
+    {
+        using var game = new HomeSceneFixture();
+        var coins = game.Resolve<ICurrencyService>();
+        var bar = game.Home.CurrencyBar!;
+        var tweens = game.Host.Engine.Tweens;
+        var rest = bar.Transform.LocalScale;
+
+        Assert.False(coins.TryReduce(CurrencyType.Soft, 1_000_000, "test"));
+        game.Host.RunFrames(3);
+        Assert.True(tweens.IsTweening(bar.Transform));
+
+        coins.TryReduce(CurrencyType.PirateShovel, 1_000_000, "test");
+
+        Assert.False(tweens.IsTweening(bar.Transform));
+        Assert.Equal(rest, bar.Transform.LocalScale);
     }
 }

@@ -13,8 +13,7 @@ internal sealed class HomeSceneFixture : IDisposable
 {
     public HomeSceneFixture(MemoryPreferences? preferences = null, Action<TestHost>? beforeScene = null)
     {
-        // In place of the bootstrap, which would load the game scene over it.
-        Host = new TestHost(new OrbfallStartup(HomeSceneBuilder.Name), preferences: preferences);
+        Host = new TestHost(preferences: preferences);
         beforeScene?.Invoke(Host);
         Host.Engine.Scenes.LoadScene(HomeSceneBuilder.Name);
         Host.RunUntil(() => Flow?.HomeVisits == 1, "the first home visit");

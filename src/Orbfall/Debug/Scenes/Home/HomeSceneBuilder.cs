@@ -1,10 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Hosting;
-using Orbfall.Engine.Injection;
-using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
@@ -39,21 +36,16 @@ public sealed class HomeSceneBuilder : ISceneBuilder
     /// <inheritdoc />
     public void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Camera").AddComponent<Camera>();
-        camera.BackgroundColor = new Color(120, 178, 240);
-        var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
-
-        var contextObject = scene.CreateObject("SceneContext");
-        var context = contextObject.AddComponent<SceneContext>();
-        var installer = contextObject.AddComponent<FeatureSceneInstaller>();
-        installer.Installers.Add(new SignalBusFeatureInstaller());
-        installer.Installers.Add(new GameSignalsInstaller());
-        installer.Installers.Add(new LevelsInstaller());
-        installer.Installers.Add(new HomeSceneWallet());
-        installer.Installers.Add(new LivesInstaller());
-        installer.Installers.Add(new MetaGameServiceInstaller());
-        installer.Installers.Add(new HomeStandInsInstaller());
-        context.Installers.Add(installer);
+        var canvas = DevScreenStack.BuildScene(
+            scene,
+            new Color(120, 178, 240),
+            new SignalBusFeatureInstaller(),
+            new GameSignalsInstaller(),
+            new LevelsInstaller(),
+            new LivesInstaller(),
+            new HomeSceneEconomy(),
+            new MetaGameServiceInstaller(),
+            new HomeStandInsInstaller());
 
         scene.CreateObject("HomeSceneFlow").AddComponent<HomeSceneFlow>().Canvas = canvas;
     }

@@ -1,5 +1,4 @@
 using Orbfall.Core.Json;
-using Orbfall.Core.Logging;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
@@ -78,17 +77,12 @@ public sealed class HomeSceneFlow : Component
 
     private async Task Run()
     {
-        var config = await _catalog.LoadAsync<NavigationConfig>(HomeSceneBuilder.ConfigKey).Task;
         var types = new KnownTypeRegistry()
             .Add(typeof(HomeScreen))
             .Add(typeof(SettingsScreen))
             .Add(typeof(StandInPopup))
             .Add(typeof(StandInLevelScreen));
-        Navigation = new Navigation(config, Canvas!, new NavigationScreenFactoryContainer(_container), types, new DevLog(_log), _async);
-        var back = SceneObject.AddComponent<NavigationBackHandler>();
-        back.Initialize(Navigation);
-        _container.Inject(back);
-        await Navigation.Initialize();
+        Navigation = await DevScreenStack.Open(SceneObject, HomeSceneBuilder.ConfigKey, Canvas!, types, _container, _catalog, _async, _log);
         Navigation.GetScreen<StandInLevelScreen>().Finished += OnLevelFinished;
         await GoHome(new HomeScreenData(false));
     }

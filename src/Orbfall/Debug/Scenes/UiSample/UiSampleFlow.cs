@@ -1,5 +1,4 @@
 using Orbfall.Core.Json;
-using Orbfall.Core.Logging;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
@@ -42,15 +41,11 @@ public sealed class UiSampleFlow : Component
     private async Task Run()
     {
         var token = DestroyCancellationToken;
-        var config = await _catalog.LoadAsync<NavigationConfig>(UiSampleSceneBuilder.ConfigKey).Task;
         var types = new KnownTypeRegistry()
             .Add<UiSampleHomeScreen>()
             .Add<UiSampleRewardPopup>()
             .Add<UiSampleConfirmation>();
-        Navigation = new Navigation(config, Canvas!, new NavigationScreenFactoryContainer(_container), types, new DevLog(_log), _async);
-        SceneObject.AddComponent<NavigationBackHandler>().Initialize(Navigation);
-        _container.Inject(SceneObject.GetComponent<NavigationBackHandler>()!);
-        await Navigation.Initialize();
+        Navigation = await DevScreenStack.Open(SceneObject, UiSampleSceneBuilder.ConfigKey, Canvas!, types, _container, _catalog, _async, _log);
 
         Navigation.Push<UiSampleHomeScreen>();
         await _async.Delay(0.5f, token);

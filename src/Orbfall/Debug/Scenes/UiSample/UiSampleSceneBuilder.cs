@@ -1,10 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Hosting;
-using Orbfall.Engine.Injection;
-using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Engine.Ui;
 
 namespace Orbfall.Debug.Scenes.UiSample;
 
@@ -29,16 +26,7 @@ public sealed class UiSampleSceneBuilder : ISceneBuilder
     /// <inheritdoc />
     public void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Camera").AddComponent<Camera>();
-        camera.BackgroundColor = new Color(150, 190, 250);
-        var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
-
-        var contextObject = scene.CreateObject("SceneContext");
-        var context = contextObject.AddComponent<SceneContext>();
-        var installer = contextObject.AddComponent<FeatureSceneInstaller>();
-        installer.Installers.Add(new SignalBusFeatureInstaller());
-        context.Installers.Add(installer);
-
+        var canvas = DevScreenStack.BuildScene(scene, new Color(150, 190, 250), new SignalBusFeatureInstaller());
         scene.CreateObject("UiSampleFlow").AddComponent<UiSampleFlow>().Canvas = canvas;
     }
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbfall.Core.Parameters;
+using Orbfall.Core.Processors;
 using Orbfall.Economy.Offers.Results;
 
 namespace Orbfall.Economy.Offers.Processors;
@@ -28,11 +28,5 @@ public interface IOfferProcessor<in TOffer> : IOfferProcessor
     /// <summary>Pays the price and grants the rewards.</summary>
     Task<IOfferResult> Receive(TOffer offer, string placement, IParameter[]? parameters);
 
-    private static TOffer Typed(IOffer offer) => offer is TOffer typed
-        ? typed
-        : throw new ArgumentException(string.Format(
-            CultureInfo.InvariantCulture,
-            "Offer {0} is not of type {1}",
-            offer?.GetType().FullName ?? "null",
-            typeof(TOffer).FullName));
+    private static TOffer Typed(IOffer offer) => ProcessorTypes.Cast<TOffer>(offer, "Offer");
 }

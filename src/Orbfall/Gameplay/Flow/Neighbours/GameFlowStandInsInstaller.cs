@@ -21,7 +21,6 @@ public sealed class GameFlowStandInsInstaller : IContainerFeatureInstaller
         container.Bind<IRateUs>().FromInstance(neighbours);
         container.Bind<IWinStreakProgress>().FromInstance(neighbours);
         container.Bind<IGameTutorials>().FromInstance(neighbours);
-        container.Bind<IGameStartServices>().FromInstance(neighbours);
         container.Bind<ILoseChallengeProgress>().FromInstance(neighbours);
         container.Bind<ILoseGameEvent>().FromInstance(neighbours);
         container.Bind(typeof(IOverlayClouds), typeof(StandInOverlayClouds)).To<StandInOverlayClouds>();

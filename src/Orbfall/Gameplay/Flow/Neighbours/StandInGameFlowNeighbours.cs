@@ -5,10 +5,10 @@ namespace Orbfall.Gameplay.Flow.Neighbours;
 /// <summary>
 /// Stands in for what the game master calls of features that have not landed: analytics that count
 /// the events they were sent, no interstitial, no rating prompt, no win streak, no tutorial, no
-/// payments or personal offers to start, no active challenge and no game event. Each feature, when
+/// active challenge and no game event. Each feature, when
 /// it lands, binds its own service in place of its line in <see cref="GameFlowStandInsInstaller"/>.
 /// </summary>
-public sealed class StandInGameFlowNeighbours : IGameFlowAnalytics, IInterstitialThrottle, IRateUs, IWinStreakProgress, IGameTutorials, IGameStartServices, ILoseChallengeProgress, ILoseGameEvent
+public sealed class StandInGameFlowNeighbours : IGameFlowAnalytics, IInterstitialThrottle, IRateUs, IWinStreakProgress, IGameTutorials, ILoseChallengeProgress, ILoseGameEvent
 {
     /// <summary>The analytics events sent, in order, by name.</summary>
     public List<string> Events { get; } = new();
@@ -76,19 +76,6 @@ public sealed class StandInGameFlowNeighbours : IGameFlowAnalytics, IInterstitia
 
     /// <inheritdoc />
     public Task TryProcessHomeScreenTutors() => Task.CompletedTask;
-
-    /// <inheritdoc />
-    public void RegisterOffers()
-    {
-    }
-
-    /// <inheritdoc />
-    public Task InitializePayments() => Task.CompletedTask;
-
-    /// <inheritdoc />
-    public void InitializePersonalOffers()
-    {
-    }
 
     /// <inheritdoc />
     public bool TryGetLevelCollected(string challengeId, out int collected)

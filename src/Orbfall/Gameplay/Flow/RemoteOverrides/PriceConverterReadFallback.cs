@@ -11,7 +11,7 @@ namespace Orbfall.Gameplay.Flow.RemoteOverrides;
 public sealed class PriceConverterReadFallback : JsonConverterReadStrict<IPrice>
 {
     /// <summary>The in-app price's own key.</summary>
-    public const string InAppKey = "in-app";
+    public const string InAppKey = Orbfall.Economy.Prices.InAppPrice.KEY;
 
     /// <summary>The second spelling accepted for it.</summary>
     public const string InAppFallbackKey = "in_app";

@@ -4,7 +4,7 @@ namespace Orbfall.Gameplay.Flow.Rewards;
 public static class RewardKeys
 {
     /// <summary>The key of the premium (no adverts) reward, whose record belongs to the economy.</summary>
-    public const string Premium = "premium";
+    public const string Premium = Orbfall.Economy.Rewards.PremiumReward.KEY;
 
     /// <summary>The keys, in the order tools show them.</summary>
     public static IReadOnlyList<string> All { get; } = new[]

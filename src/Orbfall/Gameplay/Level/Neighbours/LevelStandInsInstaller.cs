@@ -23,7 +23,6 @@ public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
         container.Bind<IGameEventTokens>().FromInstance(neighbours);
         container.Bind<ICloudCurtain>().FromInstance(neighbours);
         container.Bind<ILevelTutorials>().FromInstance(neighbours);
-        container.Bind<ICurrencyShortfall>().FromInstance(neighbours);
         container.Bind(typeof(StandInLevelScreens), typeof(ILevelScreens)).FromMethod(c =>
         {
             var scene = c.Resolve<SceneContext>().SceneObject.Scene;

@@ -1,21 +1,12 @@
-using Orbfall.Economy.Currencies;
-
 namespace Orbfall.Gameplay.Level.Neighbours;
 
 /// <summary>
 /// Stands in for the services of later features that a level start and a result call: no pre-game
-/// boosters chosen, no challenges, no win streak, no game event, no curtain, no tutorial, and a
-/// wallet that never runs short. Each feature binds its own service in its place when it lands.
+/// boosters chosen, no challenges, no win streak, no game event, no curtain and no tutorial. Each
+/// feature binds its own service in its place when it lands.
 /// </summary>
-public sealed class StandInLevelNeighbours : IPreGameBoosterApply, ILevelChallenges, IWinStreakBonus, IGameEventTokens, ICloudCurtain, ILevelTutorials, ICurrencyShortfall
+public sealed class StandInLevelNeighbours : IPreGameBoosterApply, ILevelChallenges, IWinStreakBonus, IGameEventTokens, ICloudCurtain, ILevelTutorials
 {
-    /// <inheritdoc />
-    public event Action<CurrencyType, int>? CurrencyNotEnough
-    {
-        add { }
-        remove { }
-    }
-
     /// <inheritdoc />
     public bool IsStreakBonusExist => false;
 

@@ -93,17 +93,23 @@ public sealed class PremiumButton : Component
         }
 
         _analytics?.TrackOfferPurchaseAttempt(OfferId, Placement, 0);
-        if (!offers.CanReceive(OfferId, Placement, null))
-        {
-            _analytics?.TrackOfferPurchaseFailed(OfferId, Placement, 0);
-            return;
-        }
-
-        Button?.SetSelfInteractable(false);
-        IOfferResult result;
+        IOfferResult? result = null;
         try
         {
+            if (!offers.CanReceive(OfferId, Placement, null))
+            {
+                _analytics?.TrackOfferPurchaseFailed(OfferId, Placement, 0);
+                return;
+            }
+
+            Button?.SetSelfInteractable(false);
             result = await offers.Receive(OfferId, Placement, null);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // An offer the catalogue cannot price or grant (its price kind has no processor yet) is a
+            // failed purchase, not a broken home screen.
+            _log?.Error($"Premium button: the offer \"{OfferId}\" could not be received ({e.Message}).");
         }
         finally
         {

@@ -8,6 +8,7 @@ using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Gameplay.Level;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Screens.Meta.Routes;
 using Orbfall.Ui.Buttons;

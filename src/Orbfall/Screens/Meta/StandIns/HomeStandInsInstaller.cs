@@ -1,6 +1,6 @@
 using Orbfall.Core.FeatureInstallers;
-using Orbfall.Economy.Offers;
 using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Level;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Screens.Meta.Routes;
 
@@ -8,8 +8,7 @@ namespace Orbfall.Screens.Meta.StandIns;
 
 /// <summary>
 /// Binds stand-ins for what the home screen reaches but later features own: the win streak, the
-/// level controller's quit permission, the screens of the level popups, offers and shop, and the offer
-/// catalogue of the premium button. Each feature, when it lands, removes its line here and binds its own.
+/// level controller's quit permission, and the screens of the level popups, offers and shop. Each feature, when it lands, removes its line here and binds its own.
 /// </summary>
 public sealed class HomeStandInsInstaller : IContainerFeatureInstaller
 {
@@ -23,6 +22,5 @@ public sealed class HomeStandInsInstaller : IContainerFeatureInstaller
         container.BindInterfacesAndSelfTo<StandInWinStreakService>();
         container.BindInterfacesAndSelfTo<StandInLevelQuitPermission>();
         container.Bind<IMetaScreenRoutes>().To<StandInMetaScreenRoutes>();
-        container.Bind<IOffersService>().FromInstance(new StandInOffersService(PremiumOfferId));
     }
 }

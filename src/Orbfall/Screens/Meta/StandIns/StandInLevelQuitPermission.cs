@@ -1,8 +1,8 @@
-using Orbfall.Screens.Meta.Routes;
+using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Screens.Meta.StandIns;
 
-/// <summary>Stands in for the level controller until it lands: quitting is always allowed.</summary>
+/// <summary>Stands in for the level controller where none runs (the home scene): quitting is always allowed.</summary>
 public sealed class StandInLevelQuitPermission : ILevelQuitPermission
 {
     /// <inheritdoc />

@@ -103,6 +103,19 @@ public sealed class MetaUiKit
     public static void Backdrop(SceneObject root, byte alpha = 150)
         => Fill(Element(root, "Backdrop", r => r.Stretch()), new Color((byte)36, (byte)24, (byte)72, alpha), raycast: true);
 
+    /// <summary>Makes the root a popup of type <typeparamref name="T"/>: dimmed backdrop and a cream panel that pops in.</summary>
+    public T Popup<T>(SceneObject root, float y, float width, float height, out RectTransform panel)
+        where T : Orbfall.Ui.Screens.ScreenPopUp, new()
+    {
+        var popup = root.AddComponent<T>();
+        popup.AutoChangeInteractable = true;
+        Backdrop(root);
+        panel = Centre(root, "Panel", 0f, y, width, height);
+        Sprite(panel, "ui_panel", null, ImageType.Sliced).RaycastTarget = true;
+        popup.Popup = panel;
+        return popup;
+    }
+
     /// <summary>A pill button with a caption: the picture takes the pointer, the caption lets it through.</summary>
     public ButtonExtra CaptionButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, string sprite, Color outline)
     {

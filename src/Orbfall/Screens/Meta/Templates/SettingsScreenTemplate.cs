@@ -25,12 +25,7 @@ internal sealed class SettingsScreenTemplate
 
     public void Build(SceneObject root)
     {
-        var screen = root.AddComponent<SettingsScreen>();
-        screen.AutoChangeInteractable = true;
-        Backdrop(root);
-        var panel = Centre(root, "Panel", 0f, 0f, 860f, 1180f);
-        _kit.Sprite(panel, "ui_panel", null, ImageType.Sliced).RaycastTarget = true;
-        screen.Popup = panel;
+        var screen = _kit.Popup<SettingsScreen>(root, 0f, 860f, 1100f, out var panel);
 
         var ribbon = Place(panel.SceneObject, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(640f, 150f));
         ribbon.Pivot = new Vector2(0.5f, 0.5f);
@@ -40,15 +35,15 @@ internal sealed class SettingsScreenTemplate
         screen.TitleText = title;
         screen.ButtonClose = _kit.IconButton(panel.SceneObject, "Close", "meta_round_close", new Vector2(1f, 1f), new Vector2(-10f, -10f), 120f);
 
-        screen.SoundToggle = Row(panel.SceneObject, "Sound", "meta_icon_sound", "Sound", 390f);
-        screen.MusicToggle = Row(panel.SceneObject, "Music", "meta_icon_music", "Music", 235f);
-        screen.VibrationToggle = Row(panel.SceneObject, "Vibration", "meta_icon_vibration", "Vibration", 80f);
+        screen.SoundToggle = Row(panel.SceneObject, "Sound", "meta_icon_sound", "Sound", 370f);
+        screen.MusicToggle = Row(panel.SceneObject, "Music", "meta_icon_music", "Music", 220f);
+        screen.VibrationToggle = Row(panel.SceneObject, "Vibration", "meta_icon_vibration", "Vibration", 70f);
 
         var support = _kit.CaptionButton(panel.SceneObject, "Support", "Support", new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(440f, 130f), "meta_button_blue", BlueOutline);
         support.SceneObject.AddComponent<SupportButton>();
-        screen.ButtonQuitLevel = _kit.CaptionButton(panel.SceneObject, "Quit", "Quit level", new Vector2(0.5f, 0.5f), new Vector2(0f, -225f), new Vector2(440f, 130f), "meta_button_red", RedOutline);
+        screen.ButtonQuitLevel = _kit.CaptionButton(panel.SceneObject, "Quit", "Quit level", new Vector2(0.5f, 0.5f), new Vector2(0f, -215f), new Vector2(440f, 130f), "meta_button_red", RedOutline);
         screen.ButtonQuitLevel.SceneObject.SetActive(false);
-        screen.ButtonBack = _kit.CaptionButton(panel.SceneObject, "Ok", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(400f, 150f), "ui_button", GreenOutline);
+        screen.ButtonBack = _kit.CaptionButton(panel.SceneObject, "Ok", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 135f), new Vector2(400f, 150f), "ui_button", GreenOutline);
 
         var whoosh = root.AddComponent<AudioCustomSource>();
         whoosh.AudioId = "whoosh";

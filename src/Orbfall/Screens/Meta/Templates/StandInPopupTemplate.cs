@@ -17,12 +17,7 @@ internal sealed class StandInPopupTemplate
 
     public void Build(SceneObject root)
     {
-        var popup = root.AddComponent<StandInPopup>();
-        popup.AutoChangeInteractable = true;
-        Backdrop(root);
-        var panel = Centre(root, "Panel", 0f, 40f, 840f, 640f);
-        _kit.Sprite(panel, "ui_panel", null, ImageType.Sliced).RaycastTarget = true;
-        popup.Popup = panel;
+        var popup = _kit.Popup<StandInPopup>(root, 40f, 840f, 640f, out var panel);
         var title = Text(Place(panel.SceneObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(760f, 110f)), string.Empty, 70f, Ink);
         title.BestFit = true;
         popup.TitleText = title;

@@ -2,7 +2,7 @@ using Orbfall.Core.Reactive;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 
-namespace Orbfall.App.Startup;
+namespace Orbfall.App.Loading;
 
 /// <summary>
 /// The loading queue. Each queued step has an entry in a progress map under its id (the short name

@@ -1,6 +1,6 @@
 using Orbfall.Core.Reactive;
 
-namespace Orbfall.App.Startup;
+namespace Orbfall.App.Loading;
 
 /// <summary>
 /// The start-up's queue of loading steps and the one progress value the loading screen shows: the

@@ -1,8 +1,8 @@
-using Orbfall.App.Startup;
+using Orbfall.App.Loading;
 using Orbfall.Engine.Platform;
 using Orbfall.TestKit;
 
-namespace Orbfall.Tests.App.Startup;
+namespace Orbfall.Tests.App.Loading;
 
 public sealed class LoadingProgressServiceTests : IDisposable
 {

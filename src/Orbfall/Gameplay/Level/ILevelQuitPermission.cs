@@ -1,4 +1,4 @@
-namespace Orbfall.Screens.Meta.Routes;
+namespace Orbfall.Gameplay.Level;
 
 /// <summary>Whether the running level may be quit now (not while its result is being processed).</summary>
 public interface ILevelQuitPermission
