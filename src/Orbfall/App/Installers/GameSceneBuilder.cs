@@ -17,9 +17,9 @@ using Orbfall.Meta.Queue;
 using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
-using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Screens.Meta.Templates;
 using Orbfall.Ui.Navigation;
+using MetaStandInPopup = Orbfall.Screens.Meta.StandIns.StandInPopup;
 
 namespace Orbfall.App.Installers;
 
@@ -77,12 +77,12 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
-        Entry<StandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
+        Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
     }.Concat(LevelPopupsStandInInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<StandInPopup>());
+        => LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>());
 
     /// <inheritdoc />
     public void Build(Scene scene)
