@@ -1,43 +1,28 @@
-using Orbfall.Engine.Signals;
-using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
-using Orbfall.Meta.Lives;
 
 namespace Orbfall.Screens.Level.StandIns;
 
 /// <summary>Stands in for the win popup: it gives the reserved life back and continues home.</summary>
-public sealed class StandInWinPopup : StandInFlowPopup
+public sealed class StandInWinPopup : StandInRoadPopup
 {
-    private SignalBus? _bus;
-    private ILevelsService? _levels;
-    private ILivesService? _lives;
-
-    /// <summary>Receives the game bus, the levels and the lives.</summary>
-    public void Construct(SignalBus bus, ILevelsService levels, ILivesService lives)
-    {
-        _bus = bus;
-        _levels = levels;
-        _lives = lives;
-    }
-
     /// <inheritdoc />
     public override void OnShow()
     {
         // The won level keeps its life.
-        _lives?.ClearReservation();
+        Lives?.ClearReservation();
         base.OnShow();
     }
 
     /// <inheritdoc />
     protected override void Refresh()
-        => SetTexts("Level complete!", $"Level {_levels?.GetLevelNumber() ?? 0} is won.", "Continue", "Continue");
+        => SetTexts("Level complete!", $"Level {ShownLevel - 1} is won.", "Continue", "Continue");
 
     /// <inheritdoc />
     protected override void OnYes()
     {
         // The level screen's place is taken by the next screen only later; the popup leaves now.
         Navigation.Pop();
-        _bus?.Fire(new GameContinueSignal(new HomeScreenData(true)));
+        Bus?.Fire(new GameContinueSignal(new HomeScreenData(true)));
     }
 
     /// <inheritdoc />
