@@ -25,6 +25,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly FrameLimit _limit;
     private bool _screenshotTaken;
     private bool _debugKeyHeld;
+    private Keys _boosterKeyHeld;
 
     /// <summary>Creates the window for a run.</summary>
     public DesktopGame(DesktopOptions options, IGameStartup startup)
@@ -123,6 +124,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         _engine.Application.SetPaused(WindowMinimized.Check(Window));
         ToggleDebugDraw();
+        ToggleBooster();
         _editKeys?.Poll();
         if (_limit.AllowsStep(FramesRun))
         {
@@ -197,6 +199,24 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _debugKeyHeld = held;
+    }
+
+    /// <summary>F5, F6 and F7 arm (or cancel) chain lightning, meteor and tornado in a scene with the booster tools.</summary>
+    private void ToggleBooster()
+    {
+        var state = IsActive ? Keyboard.GetState() : default;
+        var held = state.IsKeyDown(Keys.F5) ? Keys.F5 : state.IsKeyDown(Keys.F6) ? Keys.F6 : state.IsKeyDown(Keys.F7) ? Keys.F7 : Keys.None;
+        if (held != Keys.None && held != _boosterKeyHeld && _engine?.Scenes.FindFirst<Orbfall.Debug.Scenes.BoosterDevTools>() is { } tools)
+        {
+            tools.Toggle(held switch
+            {
+                Keys.F5 => Orbfall.Gameplay.Level.Boosters.BoosterInstaller.ChainLightningId,
+                Keys.F6 => Orbfall.Gameplay.Level.Boosters.BoosterInstaller.MeteorId,
+                _ => Orbfall.Gameplay.Level.Boosters.BoosterInstaller.TornadoId,
+            });
+        }
+
+        _boosterKeyHeld = held;
     }
 
     /// <summary>Opens the scene named by --scene, or the level of --level, once start-up has run.</summary>

@@ -74,14 +74,13 @@ internal static class PieceArt
         var r = cell.Width * 0.43f;
         BallArt.Body(canvas, cx, cy, r, new SKColor(40, 190, 230));
 
-        using var bolt = new SKPath();
-        bolt.MoveTo(cx + (r * 0.2f), cy - (r * 0.78f));
-        bolt.LineTo(cx - (r * 0.5f), cy + (r * 0.14f));
-        bolt.LineTo(cx - (r * 0.04f), cy + (r * 0.14f));
-        bolt.LineTo(cx - (r * 0.22f), cy + (r * 0.8f));
-        bolt.LineTo(cx + (r * 0.52f), cy - (r * 0.18f));
-        bolt.LineTo(cx + (r * 0.06f), cy - (r * 0.18f));
-        bolt.Close();
+        DrawBolt(canvas, cx, cy, r);
+    }
+
+    /// <summary>The glowing yellow bolt of the lightning pieces, fitted to a circle of radius r.</summary>
+    public static void DrawBolt(SKCanvas canvas, float cx, float cy, float r)
+    {
+        using var bolt = BoltPath(cx, cy, r);
         using (var glow = Paint.Blurred(new SKColor(255, 255, 200, 200), r * 0.1f))
         {
             canvas.DrawPath(bolt, glow);
@@ -94,6 +93,20 @@ internal static class PieceArt
 
         using var edge = Paint.Stroke(new SKColor(214, 120, 20), r * 0.06f);
         canvas.DrawPath(bolt, edge);
+    }
+
+    /// <summary>The zigzag bolt outline, fitted to a circle of radius r.</summary>
+    public static SKPath BoltPath(float cx, float cy, float r)
+    {
+        var bolt = new SKPath();
+        bolt.MoveTo(cx + (r * 0.2f), cy - (r * 0.78f));
+        bolt.LineTo(cx - (r * 0.5f), cy + (r * 0.14f));
+        bolt.LineTo(cx - (r * 0.04f), cy + (r * 0.14f));
+        bolt.LineTo(cx - (r * 0.22f), cy + (r * 0.8f));
+        bolt.LineTo(cx + (r * 0.52f), cy - (r * 0.18f));
+        bolt.LineTo(cx + (r * 0.06f), cy - (r * 0.18f));
+        bolt.Close();
+        return bolt;
     }
 
     public static void Heart(SKCanvas canvas, SKRect cell, SKColor color)

@@ -14,6 +14,9 @@ internal static class SoundBank
         yield return ("win_jingle", WinJingle);
         yield return ("lose_sting", LoseSting);
         yield return ("music_loop", MusicLoop);
+        yield return ("booster_lightning", BoosterLightning);
+        yield return ("booster_meteor", BoosterMeteor);
+        yield return ("booster_tornado", BoosterTornado);
     }
 
     /// <summary>A bubbly pop: a sine whose pitch drops fast, with a quick decay.</summary>
@@ -191,5 +194,78 @@ internal static class SoundBank
     {
         var x = (phase / (2 * Math.PI)) % 1.0;
         return 4 * Math.Abs(x - 0.5) - 1;
+    }
+
+    /// <summary>Chain lightning: a crackling zap, bright noise bursts over a buzzing saw that falls in pitch.</summary>
+    private static double[] BoosterLightning()
+    {
+        const double length = 0.7;
+        var b = Synth.Buffer(length);
+        var noise = new Synth.Noise(0x5EED21);
+        var filter = new Synth.Filter();
+        var phase = 0.0;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var (_, high) = filter.Step(noise.Next(), 4200, 0.6);
+
+            // Crackle: the noise comes in short bursts at a fast, uneven rate.
+            var crackle = Math.Sin(2 * Math.PI * 37 * t) * Math.Sin(2 * Math.PI * 23 * t) > 0.2 ? 1.0 : 0.25;
+            phase += 2 * Math.PI * (220 + (500 * Math.Exp(-t / 0.12))) / Synth.Rate;
+            var saw = (phase / Math.PI % 2.0) - 1.0;
+            var envelope = Synth.Gate(t, length, 0.005, 0.35);
+            b[i] = envelope * ((high * crackle * 1.2) + (0.35 * saw * Math.Exp(-t / 0.25)));
+        }
+
+        return b;
+    }
+
+    /// <summary>The meteor: a rising rushing whistle as it falls, then a deep impact boom.</summary>
+    private static double[] BoosterMeteor()
+    {
+        const double fall = 0.5;
+        var b = Synth.Buffer(1.3);
+        var noise = new Synth.Noise(0x5EED22);
+        var rush = new Synth.Filter();
+        var boom = new Synth.Filter();
+        var phase = 0.0;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var n = noise.Next();
+            if (t < fall)
+            {
+                var x = t / fall;
+                var (_, band) = rush.Step(n, 600 + (2600 * x), 0.4);
+                b[i] = band * x * x;
+                continue;
+            }
+
+            var after = t - fall;
+            var (low, _) = boom.Step(n, 200 + (2400 * Math.Exp(-after / 0.05)), 0.9);
+            phase += 2 * Math.PI * (40 + (80 * Math.Exp(-after / 0.06))) / Synth.Rate;
+            b[i] = (Synth.Pluck(after, 0.002, 0.3) * low * 1.6) + (Synth.Pluck(after, 0.002, 0.25) * Math.Sin(phase) * 1.2);
+        }
+
+        return b;
+    }
+
+    /// <summary>The tornado: a swelling wind whose band sweeps up and down as it swirls.</summary>
+    private static double[] BoosterTornado()
+    {
+        const double length = 1.2;
+        var b = Synth.Buffer(length);
+        var noise = new Synth.Noise(0x5EED23);
+        var filter = new Synth.Filter();
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var x = t / length;
+            var cutoff = 500 + (900 * (1 + Math.Sin(2 * Math.PI * 3.5 * t)));
+            var (_, band) = filter.Step(noise.Next(), cutoff, 0.35);
+            b[i] = band * Math.Pow(Math.Sin(Math.PI * x), 1.5);
+        }
+
+        return b;
     }
 }

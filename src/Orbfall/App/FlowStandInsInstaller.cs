@@ -18,7 +18,7 @@ namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later
-/// features own: booster counts, the level's moves, the treasure dig, and the
+/// features own: pre-game booster counts, the level's moves, the treasure dig, and the
 /// configurations those features read. Each feature, when it lands, removes its lines here and binds
 /// its own service and configuration.
 /// </summary>
@@ -38,10 +38,14 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new PiggyBankConfig());
         container.BindInstance(new PersonalOffersConfig());
         container.BindInstance(new PreGameBoosterServiceConfig());
-        container.BindInstance(new InGameBoosterServiceConfig());
+        if (!container.HasBinding<InGameBoosterServiceConfig>())
+        {
+            // The boosters bind the real one in the game scene, ahead of these stand-ins.
+            container.BindInstance(new InGameBoosterServiceConfig());
+        }
+
         container.BindInstance(new InterstitialThrottleConfig());
 
-        container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         if (!container.HasBinding<ILevelGoalService>())
         {

@@ -17,6 +17,7 @@ using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.Lives;
 using Orbfall.TestKit;
+using Orbfall.Tests.Gameplay.Level.Boosters;
 
 namespace Orbfall.Tests.Economy;
 
@@ -120,7 +121,8 @@ internal sealed class EconomyGame : IDisposable
             container.Bind<IPaymentsProvider>().FromInstance(_game.Payments);
             container.BindInstance(_game.LivesConfig);
             container.BindInterfacesAndSelfTo<LivesService>();
-            container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
+            container.Bind(typeof(InGameBoosterService), typeof(IInGameBoosterService)).FromMethod(c => InGameBoosterServices.Create(
+                c.Resolve<IDatetimeService>(), storage: c.TryResolve<InGameBoosterStorageData>()));
             container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
             FlowDataInstaller.InstallRewards(container);

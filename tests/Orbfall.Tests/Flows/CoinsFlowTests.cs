@@ -27,7 +27,7 @@ public sealed class CoinsFlowTests
             Assert.IsType<OfferResultFailPrice>(game.Receive(game.Offers.Offers["add_moves_coins"], "lose_screen"));
 
             Assert.Equal(2000 - 1900 + 50, game.Coins);
-            Assert.Equal(3, game.Resolve<StandInInGameBoosterService>().Count("meteor"));
+            Assert.Equal(3, game.Resolve<InGameBoosterService>().GetAmountOfUses("meteor"));
             Assert.Equal(
                 new[] { "coins 2000 -1900 get_more_screen", "coins 100 +50 offer_shop" },
                 game.Events.Where(e => e.StartsWith("coins", StringComparison.Ordinal)));

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.App.Startup;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Core.Json;
+using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
@@ -12,6 +13,7 @@ using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level.Praise;
+using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.Queue;
 using Orbfall.Screens.Level.StandIns;
@@ -24,7 +26,7 @@ using MetaStandInPopup = Orbfall.Screens.Meta.StandIns.StandInPopup;
 namespace Orbfall.App.Installers;
 
 /// <summary>
-/// The game scene "Game": its context runs the board's installer, the levels' installer and then
+/// The game scene "Game": its context runs the board's installer, the levels' installer, the boosters' and then
 /// the game-scene feature installers in scene order (asset storage, conditions and rewards, the game
 /// stack, the pool pre-fill, the tutorial sub-container, the meta queue, the stand-ins of the home
 /// screen, the level popups and the flow's neighbours, praise and the start object, the game master);
@@ -91,6 +93,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var context = contextObject.AddComponent<SceneContext>();
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
         AddOnce(context, contextObject.AddComponent<LevelsSceneInstaller>());
+        AddOnce(context, contextObject.AddComponent<BoosterSceneInstaller>());
         var features = contextObject.AddComponent<FeatureSceneInstaller>();
         foreach (var installer in _standIns.Concat(FeatureInstallers(_catalog)))
         {
@@ -116,7 +119,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         backdrop.OrderInLayer = -100;
         backdrop.Color = new Color(138, 156, 220);
 
-        scene.CreateObject("Board").AddComponent<ProxyInput>();
+        var board = scene.CreateObject("Board");
+        board.AddComponent<ProxyInput>();
+        board.AddComponent<BoosterDevTools>();
     }
 
     private static ScreenConfig Entry<T>(string id, string key) => new(id, new ScreenReference(key), SerializedType.Of(typeof(T)));

@@ -121,7 +121,7 @@ public sealed class EconomyDemoSceneBuilder : ISceneBuilder
     {
         var container = _project.CreateSubContainer();
         new LivesInstaller(new LivesConfig()).InstallBindings(container);
-        container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
+        container.BindInterfacesAndSelfTo<BoardlessBoosterCounts>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);

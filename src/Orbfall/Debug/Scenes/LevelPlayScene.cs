@@ -2,6 +2,7 @@ using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Level.Boosters;
 
 namespace Orbfall.Debug.Scenes;
 
@@ -11,6 +12,9 @@ namespace Orbfall.Debug.Scenes;
 /// </summary>
 public static class LevelPlayScene
 {
+    /// <summary>The scene that opens the level scene on the first level and plays each booster once.</summary>
+    public const string BoosterDemoName = "booster-demo";
+
     /// <summary>The scene file's catalogue key.</summary>
     public const string FileKey = "scenes/level_play";
 
@@ -20,10 +24,14 @@ public static class LevelPlayScene
         LevelContent.Register(host.Catalog);
         BoardContent.Add<LevelsSceneInstaller>(host.Catalog.SceneFiles, "LevelsSceneInstaller");
         BoardContent.Add<LevelPreview>(host.Catalog.SceneFiles, "LevelPreview");
+        BoosterContent.Register(host.Catalog);
+        BoardContent.Add<BoosterDevTools>(host.Catalog.SceneFiles, "BoosterDevTools");
+        host.Scenes.Register(new DelegateSceneBuilder(BoosterDemoName, scene =>
+            scene.CreateObject("BoosterDemoOpener").AddComponent<BoosterDemoOpener>().Host = host));
     }
 
     /// <summary>Opens the scene in place of every loaded one and plays a zero-based level number in it (unless it is to wait for its player).</summary>
-    public static void Open(EngineHost host, int levelNumber, bool autoStart = true)
+    public static void Open(EngineHost host, int levelNumber, bool autoStart = true, bool isBoosterDemo = false)
     {
         var handle = host.Catalog.LoadSceneAsync(FileKey, LoadSceneMode.Single);
 
@@ -36,6 +44,25 @@ public static class LevelPlayScene
                 preview.LevelNumber = levelNumber;
                 preview.AutoStart = autoStart;
             }
+
+            if (h.Result?.FindFirst<BoosterDevTools>() is { } tools)
+            {
+                tools.IsDemo = isBoosterDemo;
+            }
         });
+    }
+
+    /// <summary>Opens the level scene with the booster demo on its first frame.</summary>
+    private sealed class BoosterDemoOpener : Component
+    {
+        public EngineHost? Host { get; set; }
+
+        protected override void Start()
+        {
+            if (Host is { } host)
+            {
+                Open(host, 0, isBoosterDemo: true);
+            }
+        }
     }
 }

@@ -25,7 +25,8 @@ internal sealed class BoardFixture : IDisposable
 {
     public const float Floor = 0f;
 
-    public BoardFixture(int minimum = 3, float hintDelay = 5f)
+    /// <param name="moreInstallers">Adds the installers of features built on the board to the scene context's object.</param>
+    public BoardFixture(int minimum = 3, float hintDelay = 5f, Action<SceneObject>? moreInstallers = null)
     {
         Host = new TestHost();
         Host.Engine.Catalog.RegisterTemplates(new ObstacleTemplates(Host.Engine.Physics.Layers));
@@ -36,6 +37,7 @@ internal sealed class BoardFixture : IDisposable
             var installer = context.AddComponent<BoardSceneInstaller>();
             installer.MinimumAmountForMatch = minimum;
             installer.HintDelay = hintDelay;
+            moreInstallers?.Invoke(context);
             var camera = scene.CreateObject("Camera").AddComponent<Camera>();
             camera.OrthographicSize = 9.6f;
             camera.Transform.LocalPosition = new Vector3(0f, 4f, 0f);

@@ -1,7 +1,10 @@
 using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
-/// <summary>Counted boosters by id, with time-limited unlimited use.</summary>
+/// <summary>
+/// Counted boosters by id, with time-limited unlimited use. The count operations expect the id to be
+/// present (the booster services add it first); counts have no floor, so readers treat 0 or less as empty.
+/// </summary>
 public abstract class BaseBoosterStorageData<T> : StorageData<T>
     where T : BaseBoosterStorageData<T>
 {
@@ -23,11 +26,46 @@ public abstract class BaseBoosterStorageData<T> : StorageData<T>
     {
     }
 
+    /// <summary>Raised after <see cref="Add"/> with the id and the amount added.</summary>
+    public event Action<string, int>? AddEvent;
+
+    /// <summary>Raised after <see cref="Reduce"/> with the id and the amount taken.</summary>
+    public event Action<string, int>? ReduceEvent;
+
     /// <inheritdoc />
     public override void Load(T data)
     {
         BoosterDictionary = data.BoosterDictionary;
         EndlessBoosterDictionary = data.EndlessBoosterDictionary;
         TutorialShowedBoosters = data.TutorialShowedBoosters;
+    }
+
+    /// <summary>The count under a present id.</summary>
+    public int GetAmount(string key) => BoosterDictionary[key];
+
+    /// <summary>Whether a present id has uses left.</summary>
+    public bool Has(string key) => GetAmount(key) > 0;
+
+    /// <summary>Adds uses to a present id, tells the listeners and saves at once.</summary>
+    public void Add(string key, int value)
+    {
+        BoosterDictionary[key] = GetAmount(key) + value;
+        AddEvent?.Invoke(key, value);
+        Save(true);
+    }
+
+    /// <summary>Takes uses from a present id (the count may go below 0), tells the listeners and saves at once.</summary>
+    public void Reduce(string key, int value)
+    {
+        BoosterDictionary[key] = GetAmount(key) - value;
+        ReduceEvent?.Invoke(key, value);
+        Save(true);
+    }
+
+    /// <summary>Sets the count of an id, adding it when missing, and saves at once; no event.</summary>
+    public void SetAmount(string key, int value)
+    {
+        BoosterDictionary[key] = value;
+        Save(true);
     }
 }

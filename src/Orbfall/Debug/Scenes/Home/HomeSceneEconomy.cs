@@ -3,7 +3,6 @@ using Orbfall.Core.Logging;
 using Orbfall.Economy.Offers;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.PreGameBoosters;
 
@@ -12,7 +11,7 @@ namespace Orbfall.Debug.Scenes.Home;
 /// <summary>
 /// The game's side of the economy in the home scene, as the game scene will hold it: the offer
 /// catalogue and its processors over the project's wallet and offer services, with the reward kinds
-/// over the boosters' and moves' stand-ins; the catalogue's offers are registered at start.
+/// over the stored booster counts and the moves' stand-in; the catalogue's offers are registered at start.
 /// </summary>
 public sealed class HomeSceneEconomy : IContainerFeatureInstaller
 {
@@ -20,7 +19,7 @@ public sealed class HomeSceneEconomy : IContainerFeatureInstaller
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
+        container.BindInterfacesAndSelfTo<BoardlessBoosterCounts>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);

@@ -41,7 +41,7 @@ public sealed class ComboEffectTemplates : ITemplateBuilder
         var (look, isBlast) = _byKey[key];
         if (!isBlast)
         {
-            var glow = System(root, "fx_spark", 44);
+            var glow = EffectTemplateParts.System(root, "fx_spark", 44);
             glow.Looping = true;
             glow.Duration = 1f;
             glow.RateOverTime = 90f;
@@ -52,11 +52,11 @@ public sealed class ComboEffectTemplates : ITemplateBuilder
             glow.StartColor = new ParticleColorRange(look.Tint, Color.White);
             glow.Shape.Radius = 0.9f;
             glow.Shape.EmitFromEdge = true;
-            Finish(root, glow);
+            EffectTemplateParts.Finish(root, glow);
             return;
         }
 
-        var sparks = System(root, "fx_spark", 42);
+        var sparks = EffectTemplateParts.System(root, "fx_spark", 42);
         sparks.Duration = 0.6f;
         sparks.StartColor = new ParticleColorRange(look.Tint, Color.Lerp(look.Tint, Color.White, 0.7f));
         sparks.SizeOverLifetime = new ParticleCurve((0f, 1f), (1f, 0.1f));
@@ -68,7 +68,7 @@ public sealed class ComboEffectTemplates : ITemplateBuilder
             sparks.StartSize = new ParticleRange(0.25f, 0.5f);
             sparks.Bursts.Add(new ParticleBurst(0f, 60, 70));
             sparks.Shape.Radius = 0.3f;
-            var core = System(root.CreateChild("Core"), "fx_dot", 41);
+            var core = EffectTemplateParts.System(root.CreateChild("Core"), "fx_dot", 41);
             core.Duration = 0.4f;
             core.StartLifetime = new ParticleRange(0.2f, 0.35f);
             core.StartSpeed = new ParticleRange(0.2f, 0.8f);
@@ -89,7 +89,7 @@ public sealed class ComboEffectTemplates : ITemplateBuilder
             sparks.Bursts.Add(new ParticleBurst(0f, 80, 90));
             if (look.Level == 2)
             {
-                var column = System(root.CreateChild("Column"), "fx_spark", 42);
+                var column = EffectTemplateParts.System(root.CreateChild("Column"), "fx_spark", 42);
                 column.Duration = 0.6f;
                 column.StartLifetime = sparks.StartLifetime;
                 column.StartSpeed = sparks.StartSpeed;
@@ -102,23 +102,6 @@ public sealed class ComboEffectTemplates : ITemplateBuilder
             }
         }
 
-        Finish(root, sparks);
-    }
-
-    private static ParticleSystem System(SceneObject obj, string sprite, int order)
-    {
-        var system = obj.AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        system.SimulationSpace = ParticleSimulationSpace.World;
-        system.ColorOverLifetime = ParticleGradient.FadeOut();
-        obj.AddComponent<ParticleRenderer>().OrderInLayer = order;
-        obj.AddComponent<CatalogSprite>().SpriteKey = sprite;
-        return system;
-    }
-
-    private static void Finish(SceneObject root, ParticleSystem main)
-    {
-        root.AddComponent<StopParticleHandler>();
-        root.AddComponent<ParticleView>().MainParticleSystem = main;
+        EffectTemplateParts.Finish(root, sparks);
     }
 }

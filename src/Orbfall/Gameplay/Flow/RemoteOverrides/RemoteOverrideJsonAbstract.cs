@@ -67,10 +67,13 @@ public abstract class RemoteOverrideJsonAbstract<TJson, TConfig> : RemoteConfigL
                 throw new JsonSerializationException($"'{RemoteConfigValue}' holds no {typeof(TJson).Name}");
             }
 
-            manual.Populate(parsed);
+            Populate(manual, parsed);
             return;
         }
 
         JsonConvert.PopulateObject(json, target, settings);
     }
+
+    /// <summary>Hands the parsed data to a target that takes it itself; an override may report what the target left alone.</summary>
+    protected virtual void Populate(IManualJsonPopulate<TJson> target, TJson parsed) => target.Populate(parsed);
 }

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>One in-game booster: its identifier, the level it opens on, its start count and its shown name.</summary>
@@ -21,4 +20,7 @@ public sealed class InGameBoosterMetaData
     /// <summary>The name shown on the unlock and gift screens.</summary>
     [JsonProperty("display_name")]
     public string DisplayName { get; set; } = string.Empty;
+
+    /// <summary>The offer shown when the player taps the booster with no uses left.</summary>
+    public string GetMoreOfferId { get; set; } = string.Empty;
 }

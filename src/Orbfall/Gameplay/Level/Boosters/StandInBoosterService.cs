@@ -1,5 +1,4 @@
 using Orbfall.Core.Time;
-
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

@@ -106,15 +106,29 @@ public sealed class RemoteOverridesTests
     }
 
     [Fact]
-    public void In_game_boosters_take_only_the_unlock_levels_by_position()
+    public void In_game_boosters_take_only_the_unlock_levels_of_the_boosters_named()
     {
-        _f.Values.InGameBoosters = """{ "meta_dataset": [ { "id": "other", "open_on_level": 3, "init_count": 9, "display_name": "Other" } ] }""";
+        _f.Values.InGameBoosters = """{ "meta_dataset": [ { "id": "tornado", "open_on_level": 3, "init_count": 9, "display_name": "Other" } ] }""";
 
         _f.Run();
 
+        Assert.Empty(_f.Errors);
         Assert.Equal(
-            new[] { ("meteor", 3, 2, "Meteor"), ("tornado", 20, 2, "Tornado") },
+            new[] { ("meteor", 10, 2, "Meteor"), ("tornado", 3, 2, "Tornado") },
             _f.InGameBoosters.BoosterMetaDataset.Select(b => (b.BoosterIdentifier, b.OpenOnLevel, b.StartCount, b.DisplayName)));
+    }
+
+    [Fact]
+    public void An_in_game_booster_list_longer_than_the_configured_one_applies_every_known_booster_and_logs_the_rest()
+    {
+        _f.Values.InGameBoosters = """
+            { "meta_dataset": [ { "id": "lightning", "open_on_level": 1 }, { "id": "tornado", "open_on_level": 2 }, { "id": "meteor", "open_on_level": 4 } ] }
+            """;
+
+        _f.Run();
+
+        Assert.Equal(new[] { 4, 2 }, _f.InGameBoosters.BoosterMetaDataset.Select(b => b.OpenOnLevel));
+        Assert.EndsWith("skipped: lightning", Assert.Single(_f.Errors));
     }
 
     [Fact]

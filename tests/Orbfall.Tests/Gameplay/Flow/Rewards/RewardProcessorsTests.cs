@@ -9,6 +9,7 @@ using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Tests.Economy;
+using Orbfall.Tests.Gameplay.Level.Boosters;
 using Orbfall.Tests.Ui.Components;
 
 namespace Orbfall.Tests.Gameplay.Flow.Rewards;
@@ -21,7 +22,7 @@ public sealed class RewardProcessorsTests
     private readonly LivesConfig _livesConfig = new() { MaxLives = 5, InitialLives = 4 };
     private readonly CurrencyService _currency;
     private readonly LivesService _lives;
-    private readonly StandInInGameBoosterService _inGame;
+    private readonly InGameBoosterService _inGame;
     private readonly StandInPreGameBoosterService _preGame;
     private readonly StandInLevelGoalService _goals = new();
     private readonly RewardsService _rewards = new();
@@ -31,7 +32,7 @@ public sealed class RewardProcessorsTests
         _currency = TestWallet.Create(_currencyConfig);
         _lives = new LivesService(new Orbfall.App.Storage.Records.LivesData("lives"), _livesConfig, _clock);
         _lives.Initialize();
-        _inGame = new StandInInGameBoosterService(_clock);
+        _inGame = InGameBoosterServices.Create(_clock);
         _preGame = new StandInPreGameBoosterService(_clock);
         _ = new RewardsContext(
             new IRewardProcessor[]
@@ -72,7 +73,7 @@ public sealed class RewardProcessorsTests
         Assert.Equal(150, _currency.Get(CurrencyType.Soft));
         Assert.Equal(2, _currency.Get(CurrencyType.PirateShovel));
         Assert.Equal(6, _goals.RemainingSteps);
-        Assert.Equal(2, _inGame.Count("meteor"));
+        Assert.Equal(2, _inGame.GetAmountOfUses("meteor"));
         Assert.Equal(3, _preGame.Count("ComboR"));
         Assert.Equal(1, _preGame.Count("77"));
     }
