@@ -153,6 +153,28 @@ public sealed class MainRoadFlowTests
         Assert.Equal("level_failed " + LevelFailReason.Steps, game.Neighbours.Events[^1]);
     }
 
+    [Fact]
+    public void Retrying_after_a_final_loss_spends_the_lost_levels_life_reserves_the_next_and_starts_the_same_level()
+    {
+        using var game = AtHome();
+        var fullLives = game.Lives.Data.Lives;
+        game.Bus.Fire(new GameStartSignal(LevelType.Standard));
+        game.WaitBoardOpen();
+        Assert.True(game.Lives.TryReserveLive("test"));
+        var reservedLives = game.Lives.Data.Lives;
+
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<StandInLosePopup>(1800).NoButton!.ForceClick();
+        game.WaitTop<StandInRestartPopup>().YesButton!.ForceClick();
+        game.WaitBoardOpen();
+
+        Assert.Equal(5, game.Levels.GetLevelNumber());
+        Assert.Equal(reservedLives - 1, game.Lives.Data.Lives);
+        Assert.True(game.Lives.Data.HasReservedLive);
+        Assert.Equal(fullLives, reservedLives);
+        Assert.Equal("restart", game.Events[^1]);
+    }
+
     // A game already past the chained levels, on its home screen.
     private static MainRoadGame AtHome()
     {
