@@ -175,6 +175,25 @@ public sealed class MainRoadFlowTests
         Assert.Equal("restart", game.Events[^1]);
     }
 
+    [Fact]
+    public void Quitting_a_level_reports_the_exit_resets_the_level_and_comes_home_with_no_roadmap_step()
+    {
+        using var game = AtHome();
+        game.Bus.Fire(new GameStartSignal(LevelType.Standard));
+        game.WaitBoardOpen();
+
+        game.Bus.Fire<GameQuitLevelSignal>();
+        // The home flow runs to its end: the level start popup opens by itself over the home screen.
+        game.WaitTop<StandInLevelStartPopup>();
+
+        Assert.False(game.Navigation.GetScreen<HomeScreen>().Data?.LevelCompleted ?? false);
+        Assert.Null(game.Levels.CurrentLevelManager);
+        Assert.Null(game.Controller.CurrentLevelView);
+        Assert.Equal(5, game.Levels.GetLevelNumber());
+        Assert.False(game.Resolve<Orbfall.Gameplay.Level.FirstTryService>().IsLastStartedLevelFirstTry);
+        Assert.Contains("level_failed " + LevelFailReason.Exit, game.Neighbours.Events);
+    }
+
     // A game already past the chained levels, on its home screen.
     private static MainRoadGame AtHome()
     {
