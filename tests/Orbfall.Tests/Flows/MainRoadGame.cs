@@ -30,7 +30,8 @@ internal sealed class MainRoadGame : IDisposable
     {
         Preferences = preferences ?? new MemoryPreferences();
         Host = new TestHost(new OrbfallStartup(), preferences: Preferences, dataFolder: dataFolder);
-        Host.DescribeScreens = () => $"game stack: {string.Join(", ", Navigation.ActiveScreens.Select(s => $"{s.Type.Name} {s.State}"))}";
+        Host.DescribeScreens = () => $"game stack: {string.Join(", ", Navigation.ActiveScreens.Select(s => $"{s.Type.Name} {s.State}"))}; level {Levels.GetLevelNumber() + 1} "
+            + $"{(Controller.CurrentLevelView is null ? "not playing" : "playing")}, touches {(Resolve<InputService>().IsInputEnable ? "on" : "off")}, {Goals.RemainingSteps} moves, result pending {!Controller.IsAllowedQuit}";
         Host.RunUntil(() => GameContainer is { IsStarted: true }, "the game scene's container", 900);
         Bus.Subscribe<GameStartSignal>(() => Events.Add("start"));
         Bus.Subscribe<GameConfirmedWinSignal>(() => Events.Add("confirmed-win"));
