@@ -12,6 +12,6 @@ public sealed record DesktopOptions(
     string? RemoteConfig = null,
     int? Autoplay = null)
 {
-    /// <summary>Whether a scene, a level or the bot opens its own scene, in place of the bootstrap and its loading screen.</summary>
-    public bool OpensOwnScene => Scene is not null || Level is not null || Autoplay is not null;
+    /// <summary>Whether a scene or a level opens its own scene, in place of the bootstrap and its loading screen (the bot takes the real start-up and plays along the game's road).</summary>
+    public bool OpensOwnScene => Scene is not null || Level is not null;
 }

@@ -53,7 +53,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new BootstrapSceneBuilder(host));
 
         // Until the wallet, lives, boosters and the meta features land with their own installers.
-        host.Scenes.Register(new GameSceneBuilder(host.Catalog, new FlowStandInsInstaller()));
+        host.Scenes.Register(new GameSceneBuilder(host, new FlowStandInsInstaller()));
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));

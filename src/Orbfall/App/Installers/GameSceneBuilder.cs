@@ -1,27 +1,38 @@
 using Microsoft.Xna.Framework;
 using Orbfall.App.Startup;
 using Orbfall.Core.FeatureInstallers;
+using Orbfall.Core.Json;
 using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Content;
+using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Flow.Neighbours;
+using Orbfall.Gameplay.Level.Praise;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
+using Orbfall.Meta.Queue;
+using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Meta.Home;
+using Orbfall.Screens.Meta.Settings;
+using Orbfall.Screens.Meta.Templates;
+using Orbfall.Ui.Navigation;
+using MetaStandInPopup = Orbfall.Screens.Meta.StandIns.StandInPopup;
 
 namespace Orbfall.App.Installers;
 
 /// <summary>
 /// The game scene "Game": its context runs the board's installer, the levels' installer, the boosters' and then
 /// the game-scene feature installers in scene order (asset storage, conditions and rewards, the game
-/// stack, the pool pre-fill, the tutorial sub-container and the start object); the scene holds the
-/// level camera with the backdrop and the board, where the level preview plays the player's level
-/// until the game master does.
+/// stack, the pool pre-fill, the tutorial sub-container, the meta queue, the stand-ins of the home
+/// screen, the level popups and the flow's neighbours, praise and the start object, the game master);
+/// the scene holds the level camera with the backdrop and the board's touch proxy.
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
@@ -29,35 +40,58 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private readonly IFeatureInstaller[] _standIns;
 
     /// <summary>
-    /// Creates the builder over the catalogue; <paramref name="standIns"/> bind, ahead of the game's
-    /// installers, what later features will own (the composition root passes them).
+    /// Creates the builder over the host's catalogue and registers the game stack's screen templates;
+    /// <paramref name="standIns"/> bind, ahead of the game's installers, what later features will own
+    /// (the composition root passes them).
     /// </summary>
-    public GameSceneBuilder(AssetCatalogService catalog, params IFeatureInstaller[] standIns)
+    public GameSceneBuilder(EngineHost host, params IFeatureInstaller[] standIns)
     {
-        _catalog = catalog;
+        ArgumentNullException.ThrowIfNull(host);
+        _catalog = host.Catalog;
         _standIns = standIns;
+        MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
+        StandInFlowTemplates.Register(host.Catalog);
     }
 
     /// <inheritdoc />
     public string SceneName => Bootstrap.GameSceneName;
 
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
-    public static IFeatureInstaller[] FeatureInstallers() => new IFeatureInstaller[]
+    public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
         new AssetStorageServiceInstaller(),
         new LivesInstaller(),
         new WinStreakInstaller(),
         new PreGameBoosterInstaller(),
         new FlowDataInstaller(),
-        NavigationInstaller.Game(),
+        new Economy.Offers.OffersInstaller(),
+        NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
         new Publisher.GameAnalytics.AnalyticsManagerInstaller(),
+        new LevelAnalyticsStandInInstaller(),
+        new MetaGameServiceInstaller(),
+        new GameHomeStandInsInstaller(),
+        new LevelPopupsStandInInstaller(),
+        new GameFlowStandInsInstaller(),
+        new PraiseInstaller(),
 
-        // The start object: the game master's installer takes this place.
-        new GameStartStandInInstaller(),
+        // The start object.
+        new GameMasterInstaller(),
     };
+
+    /// <summary>The game stack's screens: the home screen with its settings and stand-in popups, and the level popups.</summary>
+    public static NavigationConfig GameScreens(AssetCatalogService catalog) => new(new[]
+    {
+        Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
+        Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
+        Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
+    }.Concat(LevelPopupsStandInInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+
+    /// <summary>The types the game stack's entries name.</summary>
+    public static KnownTypeRegistry GameScreenTypes()
+        => LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>());
 
     /// <inheritdoc />
     public void Build(Scene scene)
@@ -68,7 +102,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AddOnce(context, contextObject.AddComponent<LevelsSceneInstaller>());
         AddOnce(context, contextObject.AddComponent<BoosterSceneInstaller>());
         var features = contextObject.AddComponent<FeatureSceneInstaller>();
-        foreach (var installer in _standIns.Concat(FeatureInstallers()))
+        foreach (var installer in _standIns.Concat(FeatureInstallers(_catalog)))
         {
             features.Installers.Add(installer);
         }
@@ -94,8 +128,20 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var board = scene.CreateObject("Board");
         board.AddComponent<ProxyInput>();
-        board.AddComponent<LevelPreview>();
         board.AddComponent<BoosterDevTools>();
+    }
+
+    private static ScreenConfig Entry<T>(string id, string key) => new(id, new ScreenReference(key), SerializedType.Of(typeof(T)));
+
+    // Entries made in code are bound to the catalogue here, as the configuration reader does for read ones.
+    private static ScreenConfig Bound(AssetCatalogService catalog, ScreenConfig screen)
+    {
+        if (screen.Reference is { } reference)
+        {
+            catalog.Bind(reference);
+        }
+
+        return screen;
     }
 
     // The board's and the levels' installers join the context on their own when they wake.

@@ -46,6 +46,10 @@ public sealed class NavigationInstaller : IContainerFeatureInstaller
     /// <summary>The game scene's stack.</summary>
     public static NavigationInstaller Game() => new("GameCanvas", GameSortOrder, id: null);
 
+    /// <summary>The game scene's stack with its screens.</summary>
+    public static NavigationInstaller Game(NavigationConfig config, KnownTypeRegistry screenTypes)
+        => new("GameCanvas", GameSortOrder, id: null) { Config = config, ScreenTypes = screenTypes };
+
     /// <summary>The tutorial sub-container's stack, under <see cref="NavigationStackIds.Tutorials"/>.</summary>
     public static NavigationInstaller Tutorials() => new("TutorialsCanvas", TutorialsSortOrder, NavigationStackIds.Tutorials);
 

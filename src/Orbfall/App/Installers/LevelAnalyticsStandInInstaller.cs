@@ -3,14 +3,13 @@ using Orbfall.Engine.Injection;
 
 namespace Orbfall.App.Installers;
 
-/// <summary>Binds the game scene's start object and its level analytics (the stand-ins until the game master's installer replaces this one).</summary>
-public sealed class GameStartStandInInstaller : IContainerFeatureInstaller
+/// <summary>Binds the level analytics reporter that stands in until the game master reports levels itself.</summary>
+public sealed class LevelAnalyticsStandInInstaller : IContainerFeatureInstaller
 {
     /// <inheritdoc />
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        container.BindInterfacesAndSelfTo<GameStartStandIn>().NonLazy();
         container.BindInterfacesAndSelfTo<LevelAnalyticsStandIn>().NonLazy();
     }
 }

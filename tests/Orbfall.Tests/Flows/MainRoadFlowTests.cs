@@ -1,0 +1,207 @@
+using Orbfall.App.Storage.Records;
+using Orbfall.Engine.Preferences;
+using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Neighbours;
+using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Meta.Home;
+using Orbfall.Ui.Navigation;
+
+namespace Orbfall.Tests.Flows;
+
+/// <summary>The game's main road: start-up, the first levels chained, home, a level lost, revived, lost, given up, home, and a restart of the game.</summary>
+public sealed class MainRoadFlowTests
+{
+    [Fact]
+    public void A_player_chains_five_levels_goes_home_loses_revives_gives_up_and_finds_it_all_after_a_restart()
+    {
+        var preferences = new MemoryPreferences();
+        var folder = Path.Combine(Path.GetTempPath(), "orbfall-tests", Guid.NewGuid().ToString("N"));
+        int fullLives;
+        try
+        {
+            using (var game = new MainRoadGame(preferences, folder))
+            {
+                // Start-up goes straight into the first level: no home screen, no life reserved.
+                game.WaitBoardOpen();
+                fullLives = game.Lives.Data.Lives;
+                Assert.Equal(0, game.Levels.GetLevelNumber());
+                Assert.False(game.Lives.Data.HasReservedLive);
+                Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is HomeScreen);
+
+                for (var level = 1; level <= 5; level++)
+                {
+                    // A level the bot loses is given up and, below the home-screen level, starts again at once.
+                    var won = false;
+                    for (var tries = 1; !won; tries++)
+                    {
+                        Assert.True(tries <= 3, $"level {level} was not won in three tries: {string.Join("; ", game.Bot.Results)}");
+                        game.Play(1);
+                        won = game.Bot.Results[^1].IsWin;
+                        Assert.Equal(fullLives, game.Lives.Data.Lives);
+                        Assert.Equal(level - 1, game.LevelsRecord.LastPlayedLevelNumber);
+                    }
+
+                    Assert.Equal(level, game.Levels.GetLevelNumber());
+                    Assert.Equal(level, game.LevelsRecord.CurrentLevelNumber);
+                    Assert.False(game.Lives.Data.HasReservedLive);
+                }
+
+                Assert.Equal(5, game.Events.Count(e => e == "confirmed-win"));
+                Assert.DoesNotContain("start", game.Events);
+
+                // The fifth win's continue brings the home screen up, with no roadmap step the first time.
+                game.WaitTop<StandInWinPopup>().YesButton!.ForceClick();
+                var home = game.WaitTop<HomeScreen>();
+                Assert.False(home.Data!.LevelCompleted);
+                game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown, "the clouds to go");
+
+                // The level start popup opens by itself on the play page; play reserves a life.
+                var start = game.WaitTop<StandInLevelStartPopup>();
+                start.YesButton!.ForceClick();
+                game.WaitBoardOpen();
+                Assert.Equal(5, game.Levels.GetLevelNumber());
+                Assert.True(game.Lives.Data.HasReservedLive);
+                Assert.Equal(fullLives, game.Lives.Data.Lives);
+                Assert.Equal(5, game.LevelsRecord.LastPlayedLevelNumber);
+
+                // Out of moves: the revive popup offers the first price; a revive opens the board again.
+                game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+                var lose = game.WaitTop<StandInLosePopup>(1800);
+                Assert.Contains("900", lose.MessageText!.Text, StringComparison.Ordinal);
+                lose.YesButton!.ForceClick();
+                game.WaitBoardOpen();
+                Assert.Equal(StandInLosePopup.ReviveMoves, game.Goals.RemainingSteps);
+                Assert.Contains("level_revive", game.Neighbours.Events);
+
+                // Out of moves again: giving up ends on the restart popup at the same level.
+                game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+                game.WaitTop<StandInLosePopup>(1800).NoButton!.ForceClick();
+                var restart = game.WaitTop<StandInRestartPopup>();
+                Assert.Equal(5, game.Levels.GetLevelNumber());
+                Assert.Equal("level_failed " + LevelFailReason.Steps, game.Neighbours.Events[^1]);
+                Assert.Null(game.Controller.CurrentLevelView);
+
+                // Closing it goes home; the play page spends the life the lost level held.
+                restart.NoButton!.ForceClick();
+                game.WaitTop<HomeScreen>();
+                Assert.Null(game.Levels.CurrentLevelManager);
+                Assert.Equal(fullLives - 1, game.Lives.Data.Lives);
+                Assert.False(game.Lives.Data.HasReservedLive);
+                Assert.Equal(new[] { "continue True", "start", "lose", "lose", "continue False" }, game.Events.Where(e => e is not "confirmed-win" and not "win").TakeLast(5));
+            }
+
+            // A restart of the game on the same device comes up at home on the sixth level, one life short.
+            using (var again = new MainRoadGame(preferences, folder))
+            {
+                again.WaitTop<HomeScreen>(1800);
+                Assert.Equal(5, again.Levels.GetLevelNumber());
+                Assert.Equal(fullLives - 1, again.Lives.Data.Lives);
+                Assert.False(again.Lives.Data.HasReservedLive);
+                Assert.Null(again.Levels.CurrentLevelManager);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_second_start_while_the_first_still_loads_is_ignored_and_the_level_loads_once()
+    {
+        using var game = AtHome();
+        var loads = 0;
+        game.Levels.LevelLoading += () => loads++;
+
+        game.Bus.Fire(new GameStartSignal(LevelType.Standard));
+        game.Bus.Fire(new GameStartSignal(LevelType.Standard));
+        game.WaitBoardOpen();
+        game.Host.RunFrames(30);
+
+        Assert.Equal(1, loads);
+        Assert.Contains(game.Host.Log.Entries, e => e.Message.Contains("a start arrived while the last one still runs", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_return_home_with_no_level_to_unload_logs_it_and_still_brings_the_home_screen_up_unlocked()
+    {
+        using var game = AtHome();
+        Assert.Null(game.Levels.CurrentLevelManager);
+
+        game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
+        game.Host.RunUntil(() => game.Host.Log.Entries.Any(e => e.Message == GameMaster.FailedUnloadMessage), "the failed unload logged");
+        var home = game.WaitTop<HomeScreen>();
+        game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown && home.CanvasGroup!.Interactable, "the clouds gone and the home screen taking touches");
+    }
+
+    [Fact]
+    public void With_no_extra_moves_price_a_loss_skips_the_revive_offers_and_opens_the_restart_popup()
+    {
+        using var game = AtHome();
+        Newtonsoft.Json.JsonConvert.PopulateObject("{\"add_moves_price\": []}", game.Resolve<GameMasterConfig>());
+        game.Bus.Fire(new GameStartSignal(LevelType.Standard));
+        game.WaitBoardOpen();
+
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<StandInRestartPopup>(1800);
+
+        Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is StandInLosePopup);
+        Assert.Equal("level_failed " + LevelFailReason.Steps, game.Neighbours.Events[^1]);
+    }
+
+    [Fact]
+    public void Retrying_after_a_final_loss_spends_the_lost_levels_life_reserves_the_next_and_starts_the_same_level()
+    {
+        using var game = AtHome();
+        var fullLives = game.Lives.Data.Lives;
+        game.Bus.Fire(new GameStartSignal(LevelType.Standard));
+        game.WaitBoardOpen();
+        Assert.True(game.Lives.TryReserveLive("test"));
+        var reservedLives = game.Lives.Data.Lives;
+
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<StandInLosePopup>(1800).NoButton!.ForceClick();
+        game.WaitTop<StandInRestartPopup>().YesButton!.ForceClick();
+        game.WaitBoardOpen();
+
+        Assert.Equal(5, game.Levels.GetLevelNumber());
+        Assert.Equal(reservedLives - 1, game.Lives.Data.Lives);
+        Assert.True(game.Lives.Data.HasReservedLive);
+        Assert.Equal(fullLives, reservedLives);
+        Assert.Equal("restart", game.Events[^1]);
+    }
+
+    [Fact]
+    public void Quitting_a_level_reports_the_exit_resets_the_level_and_comes_home_with_no_roadmap_step()
+    {
+        using var game = AtHome();
+        game.Bus.Fire(new GameStartSignal(LevelType.Standard));
+        game.WaitBoardOpen();
+
+        game.Bus.Fire<GameQuitLevelSignal>();
+        // The home flow runs to its end: the level start popup opens by itself over the home screen.
+        game.WaitTop<StandInLevelStartPopup>();
+
+        Assert.False(game.Navigation.GetScreen<HomeScreen>().Data?.LevelCompleted ?? false);
+        Assert.Null(game.Levels.CurrentLevelManager);
+        Assert.Null(game.Controller.CurrentLevelView);
+        Assert.Equal(5, game.Levels.GetLevelNumber());
+        Assert.False(game.Resolve<Orbfall.Gameplay.Level.FirstTryService>().IsLastStartedLevelFirstTry);
+        Assert.Contains("level_failed " + LevelFailReason.Exit, game.Neighbours.Events);
+    }
+
+    // A game already past the chained levels, on its home screen.
+    private static MainRoadGame AtHome()
+    {
+        var preferences = new MemoryPreferences();
+        var levels = new Orbfall.App.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = 5 };
+        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(levels));
+        var game = new MainRoadGame(preferences);
+        game.WaitTop<HomeScreen>(1800);
+        return game;
+    }
+}

@@ -1,0 +1,94 @@
+using Orbfall.App;
+using Orbfall.App.Startup;
+using Orbfall.App.Storage.Records;
+using Orbfall.Debug.Autoplay;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Preferences;
+using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Neighbours;
+using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Gameplay.Level;
+using Orbfall.Meta.Lives;
+using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Meta.Home;
+using Orbfall.TestKit;
+using Orbfall.Ui.Navigation;
+
+namespace Orbfall.Tests.Flows;
+
+/// <summary>
+/// The whole game on a headless host, from its real start-up to the game scene and its game master,
+/// with the bot's taps on the board and the popups' buttons. The preferences and the data folder may
+/// be handed on to a second run, as a restart of the game on the same device.
+/// </summary>
+internal sealed class MainRoadGame : IDisposable
+{
+    public const int LevelFrames = 20000;
+
+    public MainRoadGame(MemoryPreferences? preferences = null, string? dataFolder = null)
+    {
+        Preferences = preferences ?? new MemoryPreferences();
+        Host = new TestHost(new OrbfallStartup(), preferences: Preferences, dataFolder: dataFolder);
+        Host.DescribeScreens = () => $"game stack: {string.Join(", ", Navigation.ActiveScreens.Select(s => $"{s.Type.Name} {s.State}"))}; level {Levels.GetLevelNumber() + 1} "
+            + $"{(Controller.CurrentLevelView is null ? "not playing" : "playing")}, touches {(Resolve<InputService>().IsInputEnable ? "on" : "off")}, {Goals.RemainingSteps} moves, result pending {!Controller.IsAllowedQuit}";
+        Host.RunUntil(() => GameContainer is { IsStarted: true }, "the game scene's container", 900);
+        Bus.Subscribe<GameStartSignal>(() => Events.Add("start"));
+        Bus.Subscribe<GameConfirmedWinSignal>(() => Events.Add("confirmed-win"));
+        Bus.Subscribe<GameWinSignal>(() => Events.Add("win"));
+        Bus.Subscribe<GameLoseSignal>(() => Events.Add("lose"));
+        Bus.Subscribe<GameContinueSignal>(s => Events.Add("continue " + s.HomeScreenData.LevelCompleted));
+        Bus.Subscribe<GameRestartSignal>(() => Events.Add("restart"));
+        Bot = new AutoplayBot(Host.Engine, Host.Input) { QuitWhenDone = false };
+    }
+
+    public TestHost Host { get; }
+
+    public MemoryPreferences Preferences { get; }
+
+    public AutoplayBot Bot { get; }
+
+    public List<string> Events { get; } = new();
+
+    public DiContainer? GameContainer => Host.Engine.Scenes.GetScene(Bootstrap.GameSceneName)?.FindFirst<SceneContext>()?.Container;
+
+    public T Resolve<T>() => GameContainer!.Resolve<T>();
+
+    public SignalBus Bus => Resolve<SignalBus>();
+
+    public INavigation Navigation => Resolve<INavigation>();
+
+    public ILevelsService Levels => Resolve<ILevelsService>();
+
+    public LivesService Lives => Resolve<LivesService>();
+
+    public LevelsStorageData LevelsRecord => Levels.Storage;
+
+    public GamePlayController Controller => Resolve<GamePlayController>();
+
+    public LevelGoalService Goals => Resolve<LevelGoalService>();
+
+    public StandInGameFlowNeighbours Neighbours => Resolve<StandInGameFlowNeighbours>();
+
+    public IScreen? Top => Navigation.CurrentScreen;
+
+    /// <summary>Waits until the top of the game stack is a focused screen of the type.</summary>
+    public T WaitTop<T>(int maxFrames = 1200)
+        where T : class, IScreen
+    {
+        Host.RunUntil(() => Top is T { State: ScreenState.Focus }, typeof(T).Name + " on top with focus", maxFrames);
+        return (T)Top!;
+    }
+
+    /// <summary>Waits until the board of a level is open to touches.</summary>
+    public void WaitBoardOpen() => Host.RunUntil(() => Controller.CurrentLevelView is not null && Resolve<InputService>().IsInputEnable, "the board open to touches", 1800);
+
+    /// <summary>The bot plays levels along the road until it has this many more results.</summary>
+    public void Play(int levels)
+    {
+        var target = Bot.Results.Count + levels;
+        Host.RunUntilCompleted(() => Bot.RunMainRoad(GameContainer!, target), LevelFrames * levels);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
