@@ -10,6 +10,7 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.Lives;
 
 namespace Orbfall.App.Installers;
@@ -44,6 +45,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         new AssetStorageServiceInstaller(),
         new LivesInstaller(),
+        new DailyRewardInstaller(),
         new FlowDataInstaller(),
         NavigationInstaller.Game(),
         new PoolPreFillInstaller(),
