@@ -1,7 +1,7 @@
 using Orbfall.App.Storage.Records;
-using Orbfall.Core.Logging;
 using Orbfall.Core.Time;
 using Orbfall.Economy.Rewards;
+using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow;
 
 namespace Orbfall.Meta.DailyReward;
@@ -24,12 +24,12 @@ public sealed class DailyRewardManager
     private readonly IDatetimeService _datetime;
     private readonly IRewardsService _rewards;
     private readonly ILevelsService _levels;
-    private readonly IDevLog _log;
+    private readonly IEngineLog _log;
     private bool _canClaimReward;
     private bool _noDaysLogged;
 
     /// <summary>Creates the manager over its record, configuration, the game clock, the rewards and the levels.</summary>
-    public DailyRewardManager(DailyRewardStorageData data, DailyRewardConfig config, IDatetimeService datetime, IRewardsService rewards, ILevelsService levels, IDevLog log)
+    public DailyRewardManager(DailyRewardStorageData data, DailyRewardConfig config, IDatetimeService datetime, IRewardsService rewards, ILevelsService levels, IEngineLog log)
     {
         _data = data;
         _config = config;
@@ -121,7 +121,7 @@ public sealed class DailyRewardManager
         if (_data.CurrentStreak < 0 || _data.CurrentStreak >= _config.Days.Count)
         {
             // The stored day lies outside the configured week (the week was shortened): a new week starts.
-            _log.LogException(new InvalidDataException($"Daily reward: stored day {_data.CurrentStreak} is outside the {_config.Days.Count} configured days; the week starts again at day 0."));
+            _log.Error($"Daily reward: stored day {_data.CurrentStreak} is outside the {_config.Days.Count} configured days; the week starts again at day 0.");
             _data.CurrentStreak = 0;
             _data.CurrentRewardClaimed = false;
             _data.WeekClaimed = false;
@@ -185,7 +185,7 @@ public sealed class DailyRewardManager
         if (!_noDaysLogged)
         {
             _noDaysLogged = true;
-            _log.LogException(new InvalidDataException("Daily reward: no days are configured; there is no gift to claim."));
+            _log.Error("Daily reward: no days are configured; there is no gift to claim.");
         }
 
         return false;
@@ -209,7 +209,7 @@ public sealed class DailyRewardManager
             var reward = rewards[i];
             if (reward is null)
             {
-                _log.LogException(new InvalidDataException($"Daily reward: reward {i % _config.Days[day].Rewards.Count} of day {day} could not be read from the configuration; it is not granted."));
+                _log.Error($"Daily reward: reward {i % _config.Days[day].Rewards.Count} of day {day} could not be read from the configuration; it is not granted.");
                 all = false;
                 continue;
             }
@@ -219,14 +219,14 @@ public sealed class DailyRewardManager
                 var result = _rewards.Receive(reward, PLACEMENT);
                 if (result is not RewardResultSuccess)
                 {
-                    _log.LogException(new InvalidOperationException($"Daily reward: reward {i} of day {day} (\"{(reward as ICountable)?.Key ?? reward.GetType().Name}\") was not granted ({(result as RewardResultFail)?.Message ?? "no success"}); the claim stands."));
+                    _log.Error($"Daily reward: reward {i} of day {day} (\"{(reward as ICountable)?.Key ?? reward.GetType().Name}\") was not granted ({(result as RewardResultFail)?.Message ?? "no success"}); the claim stands.");
                     all = false;
                 }
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // The rest of the day is still granted and the claim still recorded: a retry would grant the rest twice.
-                _log.LogException(new InvalidOperationException($"Daily reward: granting reward {i} of day {day} failed; the claim stands.", e));
+                _log.Error($"Daily reward: granting reward {i} of day {day} failed ({e.GetType().Name}: {e.Message}); the claim stands.");
                 all = false;
             }
         }

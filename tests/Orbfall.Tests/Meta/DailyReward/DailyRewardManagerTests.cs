@@ -45,7 +45,7 @@ public sealed class DailyRewardManagerTests
         var datetime = new DatetimeService(DatetimeParams.Default, _preferences, _clock, new DevLog(_engine.Log), zone ?? TimeZoneInfo.Utc);
         var levels = DispatchProxy.Create<ILevelsService, LevelNumberProxy>();
         ((LevelNumberProxy)(object)levels).Number = () => _level;
-        return new DailyRewardManager(_data, config ?? Week(), datetime, _rewards, levels, new DevLog(_engine.Log));
+        return new DailyRewardManager(_data, config ?? Week(), datetime, _rewards, levels, _engine.Log);
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public sealed class DailyRewardManagerTests
         Assert.Equal((1, true, MidnightSeconds), (_data.CurrentStreak, _data.CurrentRewardClaimed, _data.LastClaimedDate));
         Assert.False(manager.ClaimReward(false));
         Assert.Equal(4, _rewards.Granted.Count);
-        Assert.Equal(3, _engine.Sink.AtLeast(LogLevel.Error).Count());
+        Assert.Equal(3, _engine.Messages(LogLevel.Error).Count());
     }
 
     [Theory]
@@ -210,7 +210,7 @@ public sealed class DailyRewardManagerTests
 
         Assert.Equal(10, ((ICountable)_rewards.Granted.Single().Reward).Amount);
         Assert.Equal(1, manager.CurrentStreak);
-        Assert.Contains("outside the 7 configured days", Assert.Single(_engine.Messages(LogLevel.Exception)));
+        Assert.Contains("outside the 7 configured days", Assert.Single(_engine.Messages(LogLevel.Error)));
     }
 
     [Fact]

@@ -2,9 +2,11 @@ using Orbfall.App;
 using Orbfall.App.Storage.Records;
 using Orbfall.Debug.Scenes;
 using Orbfall.Economy.Currencies;
+using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform.Publisher;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Meta.DailyReward;
 using Orbfall.Publisher.Ads;
 using Orbfall.Screens.Meta.DailyReward;
@@ -131,6 +133,53 @@ public sealed class DailyRewardScreenFlowTests : IDisposable
         Assert.Equal((0, true), (Record.CurrentStreak, Record.WeekClaimed));
         Assert.Equal(new[] { 0, 0, 0, 0, 0, 0, 2 }, States);
         Assert.All(((DailyRewardGiftViewBig)Screen.GiftButtons[6]).Questions, q => Assert.Equal(0f, q.Transform.LocalScale.X));
+    }
+
+    [Fact]
+    public void A_claim_with_a_gift_that_cannot_be_given_is_recorded_and_the_popup_says_so()
+    {
+        Open();
+        Container.Resolve<DailyRewardConfig>().Days[0] = new RewardsList(new IReward?[] { null, new CurrencyReward(CurrencyType.Soft, 5) });
+        var coins = Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft);
+
+        Screen.ButtonGet!.ForceClick();
+        _host.RunFrames(2);
+
+        Assert.True(Screen.FailureText!.SceneObject.ActiveSelf);
+        Assert.Equal((1, true), (Record.CurrentStreak, Record.CurrentRewardClaimed));
+        Assert.Equal(coins + 5, Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft));
+        Assert.False(Screen.ButtonGet.SceneObject.ActiveSelf);
+        Assert.True(Screen.TimerSector!.ActiveSelf);
+        Assert.Contains(_host.Log.Entries, e => e.Message.Contains("reward 0 of day 0 could not be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_home_button_hides_for_a_finished_week_and_shows_the_badge_or_the_countdown()
+    {
+        Open();
+        var holder = _host.Engine.Scenes.CreateObject("DailyRewardButton");
+        var button = holder.AddComponent<DailyRewardButton>();
+        var badge = _host.Engine.Scenes.CreateObject("Badge");
+        button.GetButton = badge;
+        button.Construct(Container.Resolve<DailyRewardManager>(), Navigation);
+
+        button.OnFocus();
+        Assert.True((holder.ActiveSelf, badge.ActiveSelf) == (true, true));
+
+        Record.WeekClaimed = true;
+        Record.CurrentRewardClaimed = true;
+        Record.LastClaimedDate = Now - Day - 10;
+        button.OnFocus();
+        Assert.False(holder.ActiveSelf);
+
+        // That focus's refresh cleared the flag past the cooldown: the next focus shows it again.
+        button.OnFocus();
+        Assert.True((holder.ActiveSelf, badge.ActiveSelf) == (true, true));
+
+        Record.CurrentRewardClaimed = true;
+        Record.LastClaimedDate = Now - 10;
+        button.UpdateState();
+        Assert.False(badge.ActiveSelf);
     }
 
     private SimulatedAdButton AdButton(string name)
