@@ -34,7 +34,7 @@ public class BlastBenchmarks
     public void Setup()
     {
         _host = BenchHost.Create();
-        new OrbfallStartup().Start(_host.Engine);
+        new OrbfallStartup(firstScene: null).Start(_host.Engine);
         var layers = _host.Engine.Physics.Layers;
         var scene = _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("BlastBench", s =>
         {

@@ -15,7 +15,11 @@ namespace Orbfall.Bench;
 public class StorageBenchmarks
 {
     private readonly CloudSaveRecords _records = new();
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orbfall-bench-storage-" + Environment.ProcessId);
     private LocalStorageProvider _provider = null!;
+    private LocalStorageProvider _fileProvider = null!;
+    private FilePreferences _file = null!;
+    private int _changes;
 
     /// <summary>Builds a provider over an in-memory store, with some progress in the records.</summary>
     [GlobalSetup]
@@ -30,6 +34,29 @@ public class StorageBenchmarks
         }
 
         _provider.Save(_records.All, forceSave: false).GetAwaiter().GetResult();
+        Directory.CreateDirectory(_folder);
+        _file = new FilePreferences(_folder, log);
+        _fileProvider = new LocalStorageProvider(_file, new DevLog(log), log);
+    }
+
+    /// <summary>Every record into the preferences file, with its flush to disk (the 5 ms budget).</summary>
+    [Benchmark]
+    public void SaveEveryRecordAndFlush()
+    {
+        // A changed record, so the save really writes and the flush really reaches the disk.
+        _records.Offers.Data["offer_0"] = ++_changes;
+        _fileProvider.Save(_records.All, forceSave: false).GetAwaiter().GetResult();
+        _file.Save();
+    }
+
+    /// <summary>Removes the benchmark's data folder.</summary>
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
     }
 
     /// <summary>Every record, unforced.</summary>

@@ -1,9 +1,12 @@
 #!/usr/bin/env python3
 """Start-up benchmark (not run by CI).
 
-Cold start of the game to the first frame of its loading screen, and to the game scene declaring
-the loading complete, each as a ratio to a bare MonoGame window's first frame on the same machine.
-Every figure is the median of several fresh processes with a fresh data folder.
+A fresh game's first presented frame (the loading screen's) and its first interactive frame (the
+first frame after the loading screen declared the loading complete), each against a bare MonoGame
+window's first frame, built from the same packages (bench/Startup/BareWindow). Every process prints
+its own "Start-up: first frame presented at ... ms, first interactive frame at ... ms" line, timed
+from the process's start, so the process's shut-down does not count. The game and the bare window
+run interleaved, a fresh data folder each time, and the figures are medians.
 
     python3 bench/Startup/run.py [runs]
 """
@@ -13,52 +16,50 @@ import statistics
 import subprocess
 import sys
 import tempfile
-import time
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-RUNS = int(sys.argv[1]) if len(sys.argv) > 1 else 5
+RUNS = int(sys.argv[1]) if len(sys.argv) > 1 else 9
 ENV = dict(os.environ, ALSOFT_DRIVERS="null", SDL_VIDEODRIVER=os.environ.get("SDL_VIDEODRIVER", "offscreen"))
-BARE = os.path.join(ROOT, "bench", "Startup", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll")
-GAME = os.path.join(ROOT, "src", "Orbfall.Desktop", "bin", "Release", "net10.0", "Orbfall.Desktop.dll")
+BARE = os.path.join(ROOT, "bench", "Startup", "BareWindow", "bin", "Release", "net10.0", "BareWindow")
+GAME = os.path.join(ROOT, "src", "Orbfall.Desktop", "bin", "Release", "net10.0", "Orbfall.Desktop")
+LINE = re.compile(r"first frame presented at (\d+) ms, first interactive frame at (\d+) ms")
 
 
 def build(project):
     subprocess.run(["dotnet", "build", "-c", "Release", "-v", "q", "-nologo", project], cwd=ROOT, env=ENV, check=True, stdout=subprocess.DEVNULL)
 
 
-def timed(args):
-    """Seconds from launching a process to its exit, and what it printed."""
-    start = time.perf_counter()
-    done = subprocess.run(["dotnet", *args], cwd=ROOT, env=ENV, capture_output=True, text=True, check=True)
-    return time.perf_counter() - start, done.stdout + done.stderr
+def timings(args):
+    """(first presented, first interactive) in ms since the process started."""
+    done = subprocess.run(args, cwd=ROOT, env=ENV, capture_output=True, text=True, check=True)
+    found = LINE.search(done.stdout + done.stderr)
+    if not found:
+        sys.exit(f"{os.path.basename(args[0])} printed no start-up line:\n{done.stdout}{done.stderr}")
+    return int(found.group(1)), int(found.group(2))
 
 
-def game(*options):
+def game():
     with tempfile.TemporaryDirectory() as data:
-        return timed([GAME, "--data-dir", data, *options])
-
-
-def median(run):
-    return statistics.median(run() for _ in range(RUNS))
+        # Runs until the loading screen has gone; the line is printed on the first frame after it.
+        return timings([GAME, "--fast", "--frames", "1200", "--data-dir", data])
 
 
 def main():
     build("bench/Startup/BareWindow")
     build("src/Orbfall.Desktop")
+    bare, played = [], []
+    for i in range(RUNS):
+        # Alternate the order, so neither side always starts on the other's warm caches.
+        pair = (lambda: bare.append(timings([BARE])), lambda: played.append(game()))
+        for run in pair if i % 2 == 0 else reversed(pair):
+            run()
 
-    # The frame on which the game declares the loading complete, at the fixed logic step.
-    _, log = game("--fast", "--frames", "1200")
-    found = re.search(r"Loading: complete at frame (\d+)", log)
-    if not found:
-        sys.exit("the game never declared its loading complete within 1200 frames")
-    complete = int(found.group(1))
-
-    bare = median(lambda: timed([BARE])[0])
-    first = median(lambda: game("--frames", "1")[0])
-    ready = median(lambda: game("--fast", "--frames", str(complete))[0])
-    print(f"bare MonoGame window, first frame: {bare:.3f} s")
-    print(f"loading screen, first frame:       {first:.3f} s  ({first / bare:.2f}x)")
-    print(f"game scene ready (frame {complete}):   {ready:.3f} s  ({ready / bare:.2f}x, aim 3x)")
+    window = statistics.median(b[0] for b in bare)
+    first = statistics.median(g[0] for g in played)
+    ready = statistics.median(g[1] for g in played)
+    print(f"bare MonoGame window, first frame: {window:.0f} ms")
+    print(f"game, first presented frame:       {first:.0f} ms  ({first / window:.2f}x)")
+    print(f"game, first interactive frame:     {ready:.0f} ms  ({ready / window:.2f}x, aim 3x)")
 
 
 if __name__ == "__main__":

@@ -23,6 +23,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private SdlPressWatch? _pressWatch;
     private Engine.Ui.Input.EditKeyReader? _editKeys;
     private readonly FrameLimit _limit;
+    private readonly StartupTiming _timing;
     private bool _screenshotTaken;
     private bool _debugKeyHeld;
     private Keys _boosterKeyHeld;
@@ -33,6 +34,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _options = options;
         _startup = startup;
         _limit = new FrameLimit(options.Frames);
+        _timing = new StartupTiming(waitForLoading: !options.OpensOwnScene);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -81,6 +83,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 _engine.Log.Warning("Graphics: the driver exports no glFinish; a screenshot may catch a frame still being drawn.");
             }
 
+            _timing.Watch(_engine.Log);
             _engine.Application.TargetFrameRateChanged += fps => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
             _engine.Application.Quitting += Exit;
             Activated += (_, _) => _engine.Application.SetFocus(true);
@@ -145,10 +148,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        graphics.RenderScenes(_engine.Render);
-        graphics.RenderUi(_engine.Ui);
+        graphics.RenderFrame(_engine.Render, _engine.Ui);
         graphics.Present(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         base.Draw(gameTime);
+        _timing.Presented(FramesRun > 0, _engine.Log);
 
         if (_limit.IsReached(FramesRun))
         {

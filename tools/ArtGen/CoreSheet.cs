@@ -40,6 +40,14 @@ internal static class CoreSheet
         list.Add(new SpriteDrawing("icon_shovel", 96, 96, IconArt.Shovel));
         list.Add(new SpriteDrawing("icon_gift", 96, 96, IconArt.Gift));
 
+        list.Add(new SpriteDrawing("chain_link_a", 64, 32, (c, r) => ObstacleArt.Link(c, r, false)));
+        list.Add(new SpriteDrawing("chain_link_b", 64, 32, (c, r) => ObstacleArt.Link(c, r, true)));
+        list.Add(new SpriteDrawing("chain_anchor", 48, 48, ObstacleArt.Anchor));
+        list.Add(new SpriteDrawing("piece_key", 128, 64, ObstacleArt.Key));
+        list.Add(new SpriteDrawing("lock_key", 128, 128, ObstacleArt.KeyLock));
+        list.Add(new SpriteDrawing("lock_collector", 128, 128, ObstacleArt.CollectorBody));
+        list.Add(new SpriteDrawing("lock_collector_shackle", 96, 64, ObstacleArt.CollectorShackle));
+
         list.Add(new SpriteDrawing("fx_dot", 64, 64, EffectArt.Dot));
         list.Add(new SpriteDrawing("fx_spark", 64, 64, EffectArt.Spark));
         list.Add(new SpriteDrawing("loading_logo", 384, 288, LoadingArt.Logo));

@@ -20,6 +20,7 @@ for (var i = 0; i < args.Length; i++)
 output ??= Path.Combine(FindRepositoryRoot(), "content", "art");
 AtlasWriter.Write(output, CoreSheet.Name, 1024, CoreSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, BoosterSheet.Name, 512, BoosterSheet.Sprites(), 100f, preview);
+AtlasWriter.Write(output, HudSheet.Name, 1024, HudSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, MetaSheet.Name, 1024, MetaSheet.Sprites(), 100f, preview);
 return 0;
 

@@ -17,7 +17,46 @@ internal static class SoundBank
         yield return ("booster_lightning", BoosterLightning);
         yield return ("booster_meteor", BoosterMeteor);
         yield return ("booster_tornado", BoosterTornado);
+        yield return ("unlock", Unlock);
+        yield return ("tick", Tick);
         yield return ("daily_gift", DailyGift);
+    }
+
+    /// <summary>A lock springing open: a metallic clack (filtered noise and two inharmonic partials), then a short rising chime.</summary>
+    private static double[] Unlock()
+    {
+        var b = Synth.Buffer(0.7);
+        var noise = new Synth.Noise(0x5EED0A);
+        var filter = new Synth.Filter();
+        var p1 = 0.0;
+        var p2 = 0.0;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var (_, band) = filter.Step(noise.Next(), 2500, 0.7);
+            p1 += 2 * Math.PI * 1870 / Synth.Rate;
+            p2 += 2 * Math.PI * 2730 / Synth.Rate;
+            b[i] = (Synth.Pluck(t, 0.001, 0.02) * band * 0.8) + (Synth.Pluck(t, 0.001, 0.06) * ((0.5 * Math.Sin(p1)) + (0.35 * Math.Sin(p2))));
+        }
+
+        Synth.AddTone(b, 0.12, 0.25, Synth.Note(79), 0.35, t => Synth.Pluck(t, 0.004, 0.12), Synth.Bell);
+        Synth.AddTone(b, 0.22, 0.4, Synth.Note(84), 0.35, t => Synth.Pluck(t, 0.004, 0.18), Synth.Bell);
+        return b;
+    }
+
+    /// <summary>A counter's tick: a short bright blip.</summary>
+    private static double[] Tick()
+    {
+        var b = Synth.Buffer(0.09);
+        var phase = 0.0;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            phase += 2 * Math.PI * (1400 + (600 * Math.Exp(-t / 0.01))) / Synth.Rate;
+            b[i] = Synth.Pluck(t, 0.001, 0.018) * Math.Sin(phase);
+        }
+
+        return b;
     }
 
     /// <summary>A bubbly pop: a sine whose pitch drops fast, with a quick decay.</summary>

@@ -11,6 +11,9 @@ namespace Orbfall.Engine.Physics;
 /// </summary>
 internal sealed class BodyLink
 {
+    /// <summary>Whether the body was awake when the step began (one asleep before and after has not moved).</summary>
+    public bool AwakeBeforeStep { get; set; } = true;
+
     private readonly PhysicsService _service;
     private readonly List<Shape> _shapes = new();
 

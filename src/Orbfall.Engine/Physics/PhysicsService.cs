@@ -16,6 +16,8 @@ public sealed partial class PhysicsService
     /// <summary>Default gravity in metres per second squared.</summary>
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
+    private static readonly object StepSettingsLock = new();
+
     private readonly List<BodyLink> _links = new();
     private readonly Dictionary<SceneObject, BodyLink> _byObject = new();
     private readonly List<FixedJoint> _joints = new();
@@ -53,6 +55,13 @@ public sealed partial class PhysicsService
         set => World.Gravity = value;
     }
 
+    /// <summary>
+    /// Whether fast bodies are swept between steps so they cannot pass through thin walls (on by
+    /// default). Sweeping costs time and allocates every step; a world whose bodies never move fast
+    /// enough to cross a wall in one step turns it off.
+    /// </summary>
+    public bool ContinuousCollision { get; set; } = true;
+
     /// <summary>Bodies now in the world.</summary>
     public int BodyCount => _links.Count;
 
@@ -68,8 +77,32 @@ public sealed partial class PhysicsService
         SyncTransforms();
         BuildPendingJoints();
         BeforeStep(dt);
-        World.Step(dt);
+
+        StepWorld(World, dt, ContinuousCollision);
+
         AfterStep();
+    }
+
+    /// <summary>
+    /// Steps an Aether world with continuous collision on or off. Aether keeps that switch in one
+    /// setting shared by every world, so each step applies its own under a lock: worlds of parallel
+    /// hosts (tests, benchmarks) then never see each other's choice.
+    /// </summary>
+    public static void StepWorld(nkast.Aether.Physics2D.Dynamics.World world, float dt, bool continuous)
+    {
+        lock (StepSettingsLock)
+        {
+            var previous = nkast.Aether.Physics2D.Settings.ContinuousPhysics;
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
+            try
+            {
+                world.Step(dt);
+            }
+            finally
+            {
+                nkast.Aether.Physics2D.Settings.ContinuousPhysics = previous;
+            }
+        }
     }
 
     /// <summary>Delivers the trigger and collision callbacks of the last step.</summary>
@@ -246,6 +279,7 @@ public sealed partial class PhysicsService
             }
 
             var body = link.Body;
+            link.AwakeBeforeStep = body.Awake;
             if (rb.BodyType == RigidBodyType.Dynamic && rb.GravityScale != 1f && rb.GravityScale != 0f && body.Awake)
             {
                 body.ApplyForce(World.Gravity * (rb.GravityScale * body.Mass));
@@ -273,6 +307,8 @@ public sealed partial class PhysicsService
                 Wake(link);
             }
 
+            link.AwakeBeforeStep = true;
+
             rb.ClearMoves();
         }
     }
@@ -290,7 +326,8 @@ public sealed partial class PhysicsService
                 body.AngularVelocity = link.SavedAngularVelocity;
             }
 
-            if (link.RigidBody is null)
+            // A body that slept through the whole step has not moved: most of a settled board.
+            if (link.RigidBody is null || (!link.AwakeBeforeStep && !body.Awake))
             {
                 continue;
             }

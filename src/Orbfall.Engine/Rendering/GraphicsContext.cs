@@ -42,19 +42,20 @@ public sealed class GraphicsContext : IDisposable
     /// <summary>The colour outside the 9:16 area.</summary>
     public Color LetterboxColor { get; set; } = new(12, 14, 22);
 
-    /// <summary>Draws every camera into the logical render target.</summary>
-    public void RenderScenes(RenderService render)
+    /// <summary>Draws every camera and then the UI canvases into the logical render target, in one pass.</summary>
+    public void RenderFrame(RenderService render, Ui.UiService ui)
     {
         _device.SetRenderTarget(_target);
-        _device.Clear(Color.Black);
-        render.Draw(_context, _beginCamera, _endCamera);
-        _device.SetRenderTarget(null);
-    }
 
-    /// <summary>Draws the UI canvases over the scenes in the logical render target.</summary>
-    public void RenderUi(Ui.UiService ui)
-    {
-        _device.SetRenderTarget(_target);
+        // The software renderer pays for every full-target clear: when the first camera clears the
+        // target itself, the black clear under it would be wasted.
+        var cameras = render.Cameras;
+        if (cameras.Count == 0 || !cameras[0].ClearBackground)
+        {
+            _device.Clear(Color.Black);
+        }
+
+        render.Draw(_context, _beginCamera, _endCamera);
         ui.Draw(_device);
         _device.SetRenderTarget(null);
     }

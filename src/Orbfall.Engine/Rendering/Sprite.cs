@@ -8,6 +8,9 @@ namespace Orbfall.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    private bool? _opaque;
+    private bool? _centerOpaque;
+
     /// <summary>Creates a sprite.</summary>
     public Sprite(string name, Texture texture, Rectangle rect, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
     {
@@ -43,6 +46,29 @@ public sealed class Sprite
 
     /// <summary>Whether any border is set.</summary>
     public bool HasBorder => Border != Vector4.Zero;
+
+    /// <summary>Whether every pixel of the sprite is opaque (it may then be drawn without blending).</summary>
+    public bool IsOpaque => _opaque ??= OpaqueWithNeighbours(Rect);
+
+    /// <summary>Whether the nine-slice centre is opaque (it may then be drawn without blending).</summary>
+    public bool IsCenterOpaque => _centerOpaque ??= OpaqueWithNeighbours(new Rectangle(
+        Rect.X + (int)Border.X,
+        Rect.Y + (int)Border.W,
+        Rect.Width - (int)Border.X - (int)Border.Z,
+        Rect.Height - (int)Border.Y - (int)Border.W));
+
+    // Filtering reads a texel beyond a region's edge (a neighbour in an atlas, a border of a slice),
+    // so those count too; past the texture's edge sampling repeats the edge.
+    private bool OpaqueWithNeighbours(Rectangle region)
+    {
+        if (region.Width <= 0 || region.Height <= 0)
+        {
+            return false;
+        }
+
+        var grown = Rectangle.Intersect(new Rectangle(region.X - 1, region.Y - 1, region.Width + 2, region.Height + 2), new Rectangle(0, 0, Texture.Width, Texture.Height));
+        return Texture.IsOpaque(grown);
+    }
 
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Orbfall.Engine.Rendering;
@@ -33,6 +34,30 @@ public sealed class Texture
         }
 
         return _alpha is null ? 1f : _alpha[(y * Width) + x] / 255f;
+    }
+
+    /// <summary>Whether every pixel of a region (origin top-left) is known to be fully opaque.</summary>
+    public bool IsOpaque(Rectangle region)
+    {
+        if (_alpha is null || region.Width <= 0 || region.Height <= 0
+            || region.X < 0 || region.Y < 0 || region.Right > Width || region.Bottom > Height)
+        {
+            return false;
+        }
+
+        for (var y = region.Y; y < region.Bottom; y++)
+        {
+            var row = y * Width;
+            for (var x = region.X; x < region.Right; x++)
+            {
+                if (_alpha[row + x] != 255)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Where the image came from.</summary>

@@ -64,6 +64,9 @@ public sealed class SceneManager
     /// </summary>
     public int ActiveComponentsVersion => Runtime.ActiveSetVersion;
 
+    /// <summary>Changes whenever an object changes parent or place among its siblings.</summary>
+    public int HierarchyVersion => Runtime.HierarchyVersion;
+
     internal SceneRuntime Runtime { get; }
 
     /// <summary>Registers a code-built scene under its name (a later registration replaces it).</summary>

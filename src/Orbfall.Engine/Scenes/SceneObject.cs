@@ -298,6 +298,7 @@ public sealed class SceneObject
         }
 
         RefreshActivity();
+        Runtime.NotifyHierarchyChanged();
         Runtime.NotifyParentChanged(this);
     }
 
@@ -307,6 +308,7 @@ public sealed class SceneObject
         var list = SiblingList();
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Runtime.NotifyHierarchyChanged();
     }
 
     /// <summary>Marks the object and its subtree for destruction at the end of the frame.</summary>

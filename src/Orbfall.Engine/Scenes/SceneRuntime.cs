@@ -45,6 +45,12 @@ internal sealed class SceneRuntime
     /// <summary>Bumped whenever a component becomes, or stops being, active and enabled.</summary>
     public int ActiveSetVersion { get; private set; }
 
+    /// <summary>Bumped whenever an object changes parent or place among its siblings.</summary>
+    public int HierarchyVersion { get; private set; }
+
+    /// <summary>Records that an object moved in the hierarchy.</summary>
+    internal void NotifyHierarchyChanged() => HierarchyVersion++;
+
     public void OnComponentAdded(Component component)
     {
         if (component.SceneObject.ActiveInHierarchy)

@@ -21,6 +21,7 @@ internal sealed class UiBatch : IFontStashRenderer2
     private int _vertexCount;
     private int _indexCount;
     private Texture2D? _texture;
+    private bool _opaque;
     private Rectangle? _scissor;
 
     public UiBatch(GraphicsDevice device)
@@ -52,9 +53,9 @@ internal sealed class UiBatch : IFontStashRenderer2
         _scissor = scissor;
     }
 
-    public void Quad(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d)
+    public void Quad(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d, bool opaque = false)
     {
-        Reserve(texture, 4, 6);
+        Reserve(texture, 4, 6, opaque);
         var v = (short)_vertexCount;
         _vertices[_vertexCount++] = a;
         _vertices[_vertexCount++] = b;
@@ -76,7 +77,7 @@ internal sealed class UiBatch : IFontStashRenderer2
             return;
         }
 
-        Reserve(texture, fan.Length, (fan.Length - 2) * 3);
+        Reserve(texture, fan.Length, (fan.Length - 2) * 3, opaque: false);
         var first = (short)_vertexCount;
         for (var i = 0; i < fan.Length; i++)
         {
@@ -111,7 +112,9 @@ internal sealed class UiBatch : IFontStashRenderer2
             return;
         }
 
-        _device.BlendState = BlendState.AlphaBlend;
+        // Opaque runs (solid panels, full backgrounds) skip reading the target back: the software
+        // renderer's most expensive part of a blended pixel. The result is the same pixel.
+        _device.BlendState = _opaque ? BlendState.Opaque : BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         if (_scissor is { } s)
@@ -135,12 +138,13 @@ internal sealed class UiBatch : IFontStashRenderer2
         _indexCount = 0;
     }
 
-    private void Reserve(Texture2D texture, int vertices, int indices)
+    private void Reserve(Texture2D texture, int vertices, int indices, bool opaque)
     {
-        if (texture != _texture || _vertexCount + vertices > _vertices.Length || _indexCount + indices > _indices.Length || _vertexCount + vertices > short.MaxValue)
+        if (texture != _texture || opaque != _opaque || _vertexCount + vertices > _vertices.Length || _indexCount + indices > _indices.Length || _vertexCount + vertices > short.MaxValue)
         {
             Flush();
             _texture = texture;
+            _opaque = opaque;
         }
 
         if (vertices > _vertices.Length)

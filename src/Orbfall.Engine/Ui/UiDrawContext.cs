@@ -15,6 +15,10 @@ public sealed class UiDrawContext
     private readonly UiBatch _batch;
     private readonly Stack<Rectangle> _scissors = new();
     private Matrix _toScreen = Matrix.Identity;
+    private Action<Texture2D, VertexPositionColorTexture, VertexPositionColorTexture, VertexPositionColorTexture, VertexPositionColorTexture>? _glyphSink;
+    private Vector2 _glyphTopLeft;
+    private float _glyphScale;
+    private Func<float, Color, Color>? _glyphShade;
     private VertexPositionColorTexture[] _fan = new VertexPositionColorTexture[64];
 
     internal UiDrawContext(UiBatch batch, FontLibrary fonts, Texture2D white)
@@ -50,6 +54,19 @@ public sealed class UiDrawContext
     public void Quad(Texture2D texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color premultiplied)
         => Quad(texture, min, max, uvMin, uvMax, premultiplied, premultiplied);
 
+    /// <summary>
+    /// A textured rectangle the caller knows covers what is under it (opaque texels, opaque colour):
+    /// drawn without blending.
+    /// </summary>
+    public void OpaqueQuad(Texture2D texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color premultiplied)
+        => _batch.Quad(
+            texture,
+            Vertex(new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMin.Y), premultiplied),
+            Vertex(new Vector2(max.X, max.Y), new Vector2(uvMax.X, uvMin.Y), premultiplied),
+            Vertex(new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMax.Y), premultiplied),
+            Vertex(new Vector2(min.X, min.Y), new Vector2(uvMin.X, uvMax.Y), premultiplied),
+            opaque: true);
+
     /// <summary>A textured rectangle with a vertical colour blend from top to bottom.</summary>
     public void Quad(Texture2D texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color top, Color bottom)
     {
@@ -84,11 +101,11 @@ public sealed class UiDrawContext
     /// <summary>Draws text with its top-left at a local point; <paramref name="scale"/> maps font pixels to local units.</summary>
     public void Text(SpriteFontBase font, string text, Vector2 localTopLeft, Color[] colors, float scale, Func<float, Color, Color>? shade = null)
     {
-        var toScreen = _toScreen;
-        _batch.GlyphSink = (tex, a, b, c, d) =>
-        {
-            _batch.Quad(tex, Glyph(a), Glyph(b), Glyph(c), Glyph(d));
-        };
+        // The sink is made once and reads this call's placement from fields: text draws every frame.
+        _glyphTopLeft = localTopLeft;
+        _glyphScale = scale;
+        _glyphShade = shade;
+        _batch.GlyphSink = _glyphSink ??= SinkGlyph;
         try
         {
             font.DrawText(_batch, text, Vector2.Zero, colors, 0f, Vector2.Zero, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
@@ -100,16 +117,20 @@ public sealed class UiDrawContext
         finally
         {
             _batch.GlyphSink = null;
+            _glyphShade = null;
         }
+    }
 
-        VertexPositionColorTexture Glyph(VertexPositionColorTexture v)
-        {
-            // Font pixels run y down from the line's top; local space runs y up.
-            var local = new Vector2(localTopLeft.X + (v.Position.X * scale), localTopLeft.Y - (v.Position.Y * scale));
-            var p = Vector3.Transform(new Vector3(local, 0f), toScreen);
-            var color = shade is null ? v.Color : shade(local.Y, v.Color);
-            return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0f), color, v.TextureCoordinate);
-        }
+    private void SinkGlyph(Texture2D texture, VertexPositionColorTexture a, VertexPositionColorTexture b, VertexPositionColorTexture c, VertexPositionColorTexture d)
+        => _batch.Quad(texture, Glyph(a), Glyph(b), Glyph(c), Glyph(d));
+
+    private VertexPositionColorTexture Glyph(VertexPositionColorTexture v)
+    {
+        // Font pixels run y down from the line's top; local space runs y up.
+        var local = new Vector2(_glyphTopLeft.X + (v.Position.X * _glyphScale), _glyphTopLeft.Y - (v.Position.Y * _glyphScale));
+        var p = Vector3.Transform(new Vector3(local, 0f), _toScreen);
+        var color = _glyphShade is null ? v.Color : _glyphShade(local.Y, v.Color);
+        return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0f), color, v.TextureCoordinate);
     }
 
     /// <summary>Clips later drawing to a local rectangle's screen box (nested clips intersect).</summary>

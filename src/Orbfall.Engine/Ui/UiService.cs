@@ -20,6 +20,10 @@ public sealed class UiService
 {
     private readonly SceneManager _scenes;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _found = new();
+    private int _foundActiveVersion = -1;
+    private int _foundHierarchyVersion = -1;
+    private int _foundSceneCount = -1;
     private readonly List<ILayoutController> _controllers = new();
     private readonly PointerRouter _router;
     private UiBatch? _batch;
@@ -134,16 +138,29 @@ public sealed class UiService
 
     internal void Collect()
     {
-        _canvases.Clear();
+        // Finding the canvases walks every object of every scene (a board's balls too), so the walk
+        // runs only after something was enabled, disabled, reparented or reordered.
+        var active = _scenes.ActiveComponentsVersion;
+        var hierarchy = _scenes.HierarchyVersion;
         var scenes = _scenes.LoadedScenes;
-        for (var s = 0; s < scenes.Count; s++)
+        if (active != _foundActiveVersion || hierarchy != _foundHierarchyVersion || scenes.Count != _foundSceneCount)
         {
-            var roots = scenes[s].Roots;
-            for (var r = 0; r < roots.Count; r++)
+            _foundActiveVersion = active;
+            _foundHierarchyVersion = hierarchy;
+            _foundSceneCount = scenes.Count;
+            _found.Clear();
+            for (var s = 0; s < scenes.Count; s++)
             {
-                FindCanvases(roots[r]);
+                var roots = scenes[s].Roots;
+                for (var r = 0; r < roots.Count; r++)
+                {
+                    FindCanvases(roots[r]);
+                }
             }
         }
+
+        _canvases.Clear();
+        _canvases.AddRange(_found);
 
         // Insertion sort keeps hierarchy order among equal sort orders.
         for (var i = 1; i < _canvases.Count; i++)
@@ -171,7 +188,7 @@ public sealed class UiService
         if (canvas is not null && canvas.IsActiveAndEnabled)
         {
             canvas.Service = this;
-            _canvases.Add(canvas);
+            _found.Add(canvas);
             return;
         }
 

@@ -1,4 +1,5 @@
 using Orbfall.Debug.Autoplay;
+using Orbfall.Gameplay.Board.Locks;
 using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Signals;
@@ -9,6 +10,7 @@ using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Core.Pools;
 using Orbfall.Economy.Currencies;
 using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Screens.Level;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Flows;
@@ -22,6 +24,7 @@ public sealed class LevelPlayFlowTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
     public void The_bot_plays_a_sample_level_to_a_win_in_the_controllers_order(int number)
     {
         using var game = new LevelGame();
@@ -40,8 +43,30 @@ public sealed class LevelPlayFlowTests
         Assert.True(game.Controller.IsAllowedQuit);
         Assert.Null(game.Controller.CurrentLevelView);
         Assert.Equal($"Level {number + 1} complete!", game.Container.Resolve<StandInLevelScreens>().BannerText);
-        Assert.Contains("all goals met", game.Container.Resolve<StandInLevelScreens>().HudText, StringComparison.Ordinal);
+        Assert.All(game.Container.Resolve<LevelScreens>().GameScreen.GoalCollectorGameView!.GoalViews.Values, goal => Assert.True(goal.IsCompleted));
         Assert.False(game.Input.IsInputEnable);
+    }
+
+    [Fact]
+    public void In_the_vault_level_the_key_opens_its_lock_and_the_shelf_and_the_red_collector_opens_the_hanger()
+    {
+        using var game = new LevelGame();
+        game.Levels.SetLevelNumber(2);
+        var bot = new AutoplayBot(game.Host.Engine, game.Host.Input) { QuitWhenDone = false };
+
+        var run = game.Host.Start(() => bot.Run(1));
+        game.Host.RunUntil(() => game.Host.Engine.Scenes.FindFirst<ActorLock>() is not null, "the vault's scene", 600);
+        var keyLock = game.Host.Engine.Scenes.FindFirst<KeyLock>()!;
+        var actorLock = game.Host.Engine.Scenes.FindFirst<ActorLock>()!;
+        var chains = keyLock.Chains.Concat(actorLock.Chains).ToList();
+        var collector = actorLock.ActorCollectComponent!;
+        game.Host.RunUntil(() => keyLock.IsDestroyed, "the key lock to open", 600);
+        game.Host.RunUntil(() => run.IsCompleted, "the level", 20000);
+
+        Assert.True(Assert.Single(bot.Results).IsWin);
+        Assert.True(actorLock.IsDestroyed);
+        Assert.Equal(0, collector.RemainingAmountTargets);
+        Assert.All(chains, c => Assert.True(c.IsCutOff));
     }
 
     [Fact]

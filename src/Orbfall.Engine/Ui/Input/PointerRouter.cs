@@ -201,9 +201,12 @@ internal sealed class PointerRouter
 
         while (_ui.Text.TryTake(out var entry))
         {
-            _ui.Guard(() => focused.Receive(entry), focused);
+            Deliver(focused, entry);
         }
     }
+
+    // Its own method so the closure is made per typed entry, not every frame a field has focus.
+    private void Deliver(Widgets.TextInputField focused, TextEntry entry) => _ui.Guard(() => focused.Receive(entry), focused);
 
     private void Each<T>(SceneObject obj, Action<T> call)
         where T : class

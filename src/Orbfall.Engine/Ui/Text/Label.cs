@@ -16,6 +16,13 @@ public sealed class Label : Graphic, ILayoutSource
     private readonly List<Color?> _richColors = new();
     private readonly List<Color[]> _lineColors = new();
     private Color[] _colors = Array.Empty<Color>();
+    private ArrangeKey? _arranged;
+    private Func<float, Color, Color>? _shade;
+    private (Color Top, Color Bottom) _gradient;
+    private float _gradientTop;
+    private float _gradientHeight;
+    private string? _parsedText;
+    private string _parsedPlain = string.Empty;
 
     /// <summary>Creates a label that does not take the pointer (text rarely should).</summary>
     public Label() => RaycastTarget = false;
@@ -122,29 +129,35 @@ public sealed class Label : Graphic, ILayoutSource
         var blockBottom = blockTop - _layout.BlockSize.Y;
         if (OutlineWidth > 0f && OutlineColor.A > 0)
         {
+            // Four diagonal copies: at outline widths the text uses they close as well as eight
+            // did, and every copy is a full pass of glyph quads for the software renderer.
             var outline = Final(OutlineColor, alpha * (Color.A / 255f));
             FillColors(plain.Length, outline, useRich: false, alpha);
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = MathHelper.PiOver4 * i;
-                DrawLines(context, font, plain, rect, blockTop, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * OutlineWidth, null);
-            }
+            var d = OutlineWidth * 0.8f;
+            DrawLines(context, font, plain, rect, blockTop, new Vector2(d, d), null);
+            DrawLines(context, font, plain, rect, blockTop, new Vector2(-d, d), null);
+            DrawLines(context, font, plain, rect, blockTop, new Vector2(-d, -d), null);
+            DrawLines(context, font, plain, rect, blockTop, new Vector2(d, -d), null);
         }
 
         FillColors(plain.Length, Final(Color, alpha), useRich: true, alpha);
         Func<float, Color, Color>? shade = null;
         if (Gradient is { } g)
         {
-            var height = MathF.Max(1f, blockTop - blockBottom);
-            shade = (y, c) =>
-            {
-                var t = Math.Clamp((blockTop - y) / height, 0f, 1f);
-                var tint = Color.Lerp(g.Top, g.Bottom, t);
-                return new Color(c.R * tint.R / 255, c.G * tint.G / 255, c.B * tint.B / 255, c.A * tint.A / 255);
-            };
+            _gradient = g;
+            _gradientTop = blockTop;
+            _gradientHeight = MathF.Max(1f, blockTop - blockBottom);
+            shade = _shade ??= Shade;
         }
 
         DrawLines(context, font, plain, rect, blockTop, Vector2.Zero, shade);
+    }
+
+    private Color Shade(float y, Color c)
+    {
+        var t = Math.Clamp((_gradientTop - y) / _gradientHeight, 0f, 1f);
+        var tint = Color.Lerp(_gradient.Top, _gradient.Bottom, t);
+        return new Color(c.R * tint.R / 255, c.G * tint.G / 255, c.B * tint.B / 255, c.A * tint.A / 255);
     }
 
     private void DrawLines(UiDrawContext context, SpriteFontBase font, string plain, Rectangle2 rect, float blockTop, Vector2 offset, Func<float, Color, Color>? shade)
@@ -195,6 +208,15 @@ public sealed class Label : Graphic, ILayoutSource
     private void Arrange(FontLibrary fonts, string plain, Rectangle2 rect)
     {
         var width = Wrap ? rect.Width : float.PositiveInfinity;
+
+        // Best fit rebuilds the layout size by size; the same text in the same box settles the same.
+        var key = new ArrangeKey(plain, Font, FontSize, width, rect.Width, rect.Height, LineSpacing, BestFit, MinFontSize);
+        if (_arranged == key && _layout.Font is not null)
+        {
+            return;
+        }
+
+        _arranged = key;
         _layout.Build(fonts, Font, plain, FontSize, width, LineSpacing);
         if (!BestFit)
         {
@@ -227,11 +249,21 @@ public sealed class Label : Graphic, ILayoutSource
         if (!RichText || Text.IndexOf('<') < 0)
         {
             _richColors.Clear();
+            _parsedText = null;
             return Text;
         }
 
-        return global::Orbfall.Engine.Ui.Text.RichText.Parse(Text, _richColors);
+        // Parsing makes a new string: only a changed text is parsed again.
+        if (!ReferenceEquals(Text, _parsedText))
+        {
+            _parsedPlain = global::Orbfall.Engine.Ui.Text.RichText.Parse(Text, _richColors);
+            _parsedText = Text;
+        }
+
+        return _parsedPlain;
     }
+
+    private readonly record struct ArrangeKey(string Plain, string Font, float Size, float Width, float BoxWidth, float BoxHeight, float Spacing, bool BestFit, float MinSize);
 
     private FontLibrary? Fonts() => GetComponentInParent<Canvas>()?.Service?.Fonts;
 }

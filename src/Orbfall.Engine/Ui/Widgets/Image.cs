@@ -19,6 +19,9 @@ public sealed class Image : Graphic
     /// <summary>How the sprite fills the rectangle.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
+    /// <summary>Whether a sliced image draws its centre (off for frames and shadows whose middle is covered).</summary>
+    public bool FillCenter { get; set; } = true;
+
     /// <summary>How a filled image grows.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
@@ -105,10 +108,13 @@ public sealed class Image : Graphic
         switch (Type)
         {
             case ImageType.Sliced when Sprite is { HasBorder: true }:
-                ImageMesh.Sliced(context, texture, Sprite, RectTransform.Rect, color);
+                ImageMesh.Sliced(context, texture, Sprite, RectTransform.Rect, color, FillCenter);
                 break;
             case ImageType.Filled:
                 ImageMesh.Filled(context, texture, rect, uvMin, uvMax, this, color);
+                break;
+            case ImageType.Simple when color.A == 255 && (Sprite?.IsOpaque ?? true):
+                context.OpaqueQuad(texture, rect.Position, rect.Position + rect.Size, uvMin, uvMax, color);
                 break;
             default:
                 context.Quad(texture, rect.Position, rect.Position + rect.Size, uvMin, uvMax, color);

@@ -7,8 +7,9 @@ namespace Orbfall.Engine.Ui.Widgets;
 /// <summary>The geometry of sliced and filled images.</summary>
 internal static class ImageMesh
 {
-    public static void Sliced(UiDrawContext context, Texture2D texture, Sprite sprite, Rectangle2 rect, Color color)
+    public static void Sliced(UiDrawContext context, Texture2D texture, Sprite sprite, Rectangle2 rect, Color color, bool fillCenter = true)
     {
+        var opaqueCenter = color.A == 255 && sprite.IsCenterOpaque;
         var t = sprite.Texture;
         var r = sprite.Rect;
         var b = sprite.Border;
@@ -42,8 +43,14 @@ internal static class ImageMesh
         {
             for (var col = 0; col < 3; col++)
             {
-                if (xs[col + 1] - xs[col] <= 0f || ys[row + 1] - ys[row] <= 0f)
+                if (xs[col + 1] - xs[col] <= 0f || ys[row + 1] - ys[row] <= 0f || (row == 1 && col == 1 && !fillCenter))
                 {
+                    continue;
+                }
+
+                if (row == 1 && col == 1 && opaqueCenter)
+                {
+                    context.OpaqueQuad(texture, new Vector2(xs[1], ys[1]), new Vector2(xs[2], ys[2]), new Vector2(us[1], vs[2]), new Vector2(us[2], vs[1]), color);
                     continue;
                 }
 

@@ -36,9 +36,10 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
         get
         {
             var count = 0;
-            foreach (var child in Content.SceneObject.Children)
+            var children = Content.SceneObject.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                if (child.ActiveSelf)
+                if (children[i].ActiveSelf)
                 {
                     count++;
                 }
@@ -97,8 +98,10 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
         Content.Pivot = new Vector2(0f, 0.5f);
         Content.SizeDelta = new Vector2(PageCount * size.X, 0f);
         var index = 0;
-        foreach (var child in Content.SceneObject.Children)
+        var children = Content.SceneObject.Children;
+        for (var c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } page)
             {
                 continue;

@@ -207,11 +207,13 @@ public class TemplatePool : IPool
 
     private static Component? FirstOf(SceneObject root, Type type)
     {
-        foreach (var component in root.Components)
+        // Indexed: a foreach over the read-only list would box its enumerator on every take.
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (type.IsInstanceOfType(component))
+            if (type.IsInstanceOfType(components[i]))
             {
-                return component;
+                return components[i];
             }
         }
 

@@ -22,12 +22,14 @@ public static class LevelPlayScene
     public static void Register(EngineHost host)
     {
         LevelContent.Register(host.Catalog);
+        Screens.Level.LevelHudSceneInstaller.Register(host.Catalog);
         BoardContent.Add<LevelsSceneInstaller>(host.Catalog.SceneFiles, "LevelsSceneInstaller");
         BoardContent.Add<LevelPreview>(host.Catalog.SceneFiles, "LevelPreview");
         BoosterContent.Register(host.Catalog);
         BoardContent.Add<BoosterDevTools>(host.Catalog.SceneFiles, "BoosterDevTools");
         host.Scenes.Register(new DelegateSceneBuilder(BoosterDemoName, scene =>
             scene.CreateObject("BoosterDemoOpener").AddComponent<BoosterDemoOpener>().Host = host));
+        LevelHudShowcase.Register(host);
     }
 
     /// <summary>Opens the scene in place of every loaded one and plays a zero-based level number in it (unless it is to wait for its player).</summary>

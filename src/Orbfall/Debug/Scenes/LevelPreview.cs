@@ -51,13 +51,13 @@ public sealed class LevelPreview : Component
     public GamePlayController? Controller => _controller;
 
     /// <summary>Receives the level services.</summary>
-    public void Construct(ILevelsService levels, GamePlayController controller, LevelGoalService goals, FirstTryService firstTry, ILevelScreens screens, SignalBus bus, IAudioService audio, SpawnActorConfig config, AssetCatalogService catalog, IFrameTime time, IEngineLog log)
+    public void Construct(ILevelsService levels, GamePlayController controller, LevelGoalService goals, FirstTryService firstTry, StandInLevelScreens screens, SignalBus bus, IAudioService audio, SpawnActorConfig config, AssetCatalogService catalog, IFrameTime time, IEngineLog log)
     {
         _levels = levels;
         _controller = controller;
         _goals = goals;
         _firstTry = firstTry;
-        _screens = screens as StandInLevelScreens;
+        _screens = screens;
         _bus = bus;
         _audio = audio;
         _config = config;

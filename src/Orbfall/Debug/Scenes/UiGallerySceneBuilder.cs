@@ -111,7 +111,11 @@ public sealed class UiGallerySceneBuilder : ISceneBuilder
     {
         var shadow = Element(root.SceneObject, caption + " shadow");
         shadow.Place(new Vector2(0.5f, 1f), new Vector2(0f, -top + 4f), new Vector2(1030f, height + 40f));
-        AddImage(shadow, _shadow, Color.White).RaycastTarget = false;
+        var shade = AddImage(shadow, _shadow, Color.White);
+        shade.RaycastTarget = false;
+
+        // The card covers the shadow's middle: only its soft rim is drawn.
+        shade.FillCenter = false;
         shadow.Pivot = new Vector2(0.5f, 1f);
         shadow.AnchoredPosition = new Vector2(0f, -top + 6f);
 

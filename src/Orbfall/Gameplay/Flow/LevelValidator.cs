@@ -1,6 +1,9 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Chains;
+using Orbfall.Gameplay.Board.Collectors;
+using Orbfall.Gameplay.Board.Locks;
 using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Level;
@@ -35,6 +38,7 @@ public sealed class LevelValidator
             kinds.Add(type);
         }
 
+        kinds.Add(ActorType.Key);
         return kinds;
     }
 
@@ -138,6 +142,72 @@ public sealed class LevelValidator
             if (!_templatedKinds.Contains(placed.ActorType))
             {
                 problems.Add(new LevelProblem(file, PathOf(placed.SceneObject), "PlacedActor.ActorType", $"{placed.ActorType} has no actor template"));
+            }
+        }
+
+        CheckObstacles(file, scene, problems);
+    }
+
+    /// <summary>Chains whose cut-off names no segment or that have no looks; collectors that count nothing; actor locks that could open twice.</summary>
+    private static void CheckObstacles(string file, Scene scene, List<LevelProblem> problems)
+    {
+        var chains = new List<Chain>();
+        var collectors = new List<ActorCollectComponent>();
+        var locks = new List<ActorLock>();
+        foreach (var root in scene.RootObjects)
+        {
+            root.GetComponentsInChildren(chains, includeInactive: true);
+            root.GetComponentsInChildren(collectors, includeInactive: true);
+            root.GetComponentsInChildren(locks, includeInactive: true);
+        }
+
+        var anchors = new List<ChainAnchor>();
+        foreach (var chain in chains)
+        {
+            var path = PathOf(chain.SceneObject);
+            var generator = chain.ChainGenerator ?? chain.GetComponent<ChainGenerator>();
+            if (generator is null)
+            {
+                problems.Add(new LevelProblem(file, path, "Chain.ChainGenerator", "the chain has no generator to lay out its links"));
+                continue;
+            }
+
+            if (generator.ChainLinksSprites.Count == 0)
+            {
+                problems.Add(new LevelProblem(file, PathOf(generator.SceneObject), "ChainGenerator.ChainLinksSprites", "the chain's links have no look; give at least one"));
+            }
+
+            anchors.Clear();
+            generator.AnchorContainer?.GetComponentsInChildren(anchors);
+            var segments = Math.Max(anchors.Count - 1, 0);
+            if (segments == 0)
+            {
+                problems.Add(new LevelProblem(file, PathOf(generator.SceneObject), "ChainGenerator.AnchorContainer", $"the chain has {anchors.Count} anchors; it needs at least two"));
+            }
+            else if (chain.CutOffSegmentIndex < 0 || chain.CutOffSegmentIndex >= segments)
+            {
+                problems.Add(new LevelProblem(file, path, "Chain.CutOffSegmentIndex", $"segment {chain.CutOffSegmentIndex} does not exist; the chain has segments 0 to {segments - 1}"));
+            }
+        }
+
+        foreach (var collector in collectors)
+        {
+            if (collector.AmountTargets < 1)
+            {
+                problems.Add(new LevelProblem(file, PathOf(collector.SceneObject), "ActorCollectComponent.AmountTargets", "a collector needs a count above 0"));
+            }
+        }
+
+        foreach (var actorLock in locks)
+        {
+            var collector = actorLock.ActorCollectComponent ?? actorLock.GetComponent<ActorCollectComponent>();
+            if (collector is null)
+            {
+                problems.Add(new LevelProblem(file, PathOf(actorLock.SceneObject), "ActorLock.ActorCollectComponent", "the lock has no collector, so it can never open"));
+            }
+            else if (!collector.IsDisposable)
+            {
+                problems.Add(new LevelProblem(file, PathOf(collector.SceneObject), "ActorCollectComponent.IsDisposable", "the collector of an actor lock must be one-shot; a repeating one would open the lock again"));
             }
         }
     }

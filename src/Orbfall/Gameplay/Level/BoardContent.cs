@@ -1,9 +1,14 @@
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
+using Orbfall.App.Audio;
+using Orbfall.Engine.Animation;
 using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Chains;
+using Orbfall.Gameplay.Board.Collectors;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Effects;
+using Orbfall.Gameplay.Board.Locks;
 using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level;
@@ -11,13 +16,15 @@ namespace Orbfall.Gameplay.Level;
 /// <summary>Registers the board's templates and the component kinds its scene files use with the catalogue.</summary>
 public static class BoardContent
 {
-    /// <summary>Adds the ball, combo and effect templates and the scene-file kinds; safe to call once per catalogue.</summary>
+    /// <summary>Adds the ball, combo, effect, chain-link and key templates and the scene-file kinds; safe to call once per catalogue.</summary>
     public static void Register(AssetCatalogService catalog, PhysicsLayersConfig layers)
     {
         catalog.RegisterTemplates(new BallTemplates(layers));
         catalog.RegisterTemplates(new BoardEffectTemplates());
         catalog.RegisterTemplates(new ComboTemplates(layers));
         catalog.RegisterTemplates(new ComboEffectTemplates());
+        catalog.RegisterTemplates(new ChainTemplates(layers));
+        catalog.RegisterTemplates(new KeyTemplates(layers));
         var kinds = catalog.SceneFiles;
         Add<SceneContext>(kinds, "SceneContext");
         Add<BoardSceneInstaller>(kinds, "BoardSceneInstaller");
@@ -28,6 +35,27 @@ public static class BoardContent
         Add<SpawnPointContainer>(kinds, "SpawnPointContainer");
         Add<SpawnRect>(kinds, "SpawnRect");
         Add<ProxyInput>(kinds, "ProxyInput");
+        AddObstacleKinds(kinds);
+    }
+
+    /// <summary>The kinds that put chains, locks and collectors into level files.</summary>
+    private static void AddObstacleKinds(SceneFileLoader kinds)
+    {
+        Add<FixedJoint>(kinds, "FixedJoint");
+        Add<CapsuleCollider>(kinds, "CapsuleCollider");
+        Add<ClipAnimation>(kinds, "ClipAnimation");
+        Add<AudioCustomSource>(kinds, "AudioCustomSource");
+        Add<Chain>(kinds, "Chain");
+        Add<ChainGenerator>(kinds, "ChainGenerator");
+        Add<ChainAnchor>(kinds, "ChainAnchor");
+        Add<ChainActorConnector>(kinds, "ChainActorConnector");
+        Add<ChainActorOpener>(kinds, "ChainActorOpener");
+        Add<KeyLock>(kinds, "KeyLock");
+        Add<ActorLock>(kinds, "ActorLock");
+        Add<LockView>(kinds, "LockView");
+        Add<ActorCollectComponent>(kinds, "ActorCollectComponent");
+        Add<ActorCollectViewComponent>(kinds, "ActorCollectViewComponent");
+        Add<ActorCollectShakeViewComponent>(kinds, "ActorCollectShakeViewComponent");
     }
 
     /// <summary>Registers a kind unless the catalogue already has it.</summary>

@@ -36,7 +36,11 @@ public sealed class BoardSceneInstaller : SceneInstaller, Engine.Content.IRangeC
     {
         new SignalBusFeatureInstaller().InstallBindings(Container);
         new Core.Pools.PoolsFeatureInstaller().InstallBindings(Container);
-        var layers = ((PhysicsRuntime)Container.Resolve(typeof(PhysicsRuntime))).Layers;
+        var physics = (PhysicsRuntime)Container.Resolve(typeof(PhysicsRuntime));
+        var layers = physics.Layers;
+
+        // Balls never move fast enough to cross a wall in one step (the board tests throw them at the walls).
+        physics.For(SceneObject.Scene).ContinuousCollision = false;
         var spawn = new SpawnActorConfig();
         foreach (var (type, key) in BallTemplates.All())
         {
@@ -45,9 +49,13 @@ public sealed class BoardSceneInstaller : SceneInstaller, Engine.Content.IRangeC
 
         spawn.Map.Dependencies.AddRange(new BoardEffectTemplates().Keys);
         ComboInstaller.AddTemplates(spawn);
+        Board.Locks.KeyTemplates.AddTemplates(spawn);
         var ballLayer = layers.NameToLayer("Ball");
         Container.BindInstance(new InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 });
         Container.BindInterfacesAndSelfTo<InputService>().NonLazy();
+
+        // Collector counters fly the board's own goal icons until the level screen lends its goal particles.
+        Container.Bind<Board.Collectors.IGoalParticleFlight>().To<Board.Collectors.SpriteGoalFlight>().AsSingle();
         new BoardInstaller
         {
             SpawnActorConfig = spawn,

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.Core.Serialization;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Collectors;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Board.Stages;
@@ -16,7 +17,7 @@ namespace Orbfall.Gameplay.Level;
 /// change, then added or steps over. The level works on a copy of its authored goals, made at setup.
 /// The common report (the current goal again, or the same non-goal kind again) walks no list.
 /// </summary>
-public sealed class LevelGoalService : ILevelGoalService
+public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource
 {
     private readonly LevelReplaceConfig _replaceConfig;
     private readonly MatchService _match;
@@ -55,6 +56,9 @@ public sealed class LevelGoalService : ILevelGoalService
 
     /// <summary>Every counted report, before goal matching (value = the reported count).</summary>
     public event Action<ReportGoalData>? ReportGoalEvent;
+
+    /// <inheritdoc />
+    public event Action<GoalReport>? GoalReportEvent;
 
     /// <summary>A report lowered a goal (value = the count still missing).</summary>
     public event Action<ReportGoalData>? ScoreGoalEvent;
@@ -150,6 +154,7 @@ public sealed class LevelGoalService : ILevelGoalService
 
         var kind = _replaceConfig.TryGetReplaceActor(actorType, out var replace) ? replace : actorType;
         ReportGoalEvent?.Invoke(new ReportGoalData(null, kind, value, worldPoint));
+        GoalReportEvent?.Invoke(new GoalReport(kind, value, worldPoint));
         if (data.Goals.Count == 0)
         {
             return;

@@ -59,8 +59,10 @@ public sealed class ProxyInput : Component
             return null;
         }
 
-        foreach (var camera in cameras)
+        // Indexed: a foreach over the interface would box its enumerator every frame.
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.SceneObject.Scene == SceneObject.Scene)
             {
                 return camera;

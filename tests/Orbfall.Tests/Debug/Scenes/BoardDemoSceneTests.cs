@@ -64,7 +64,7 @@ public sealed class BoardDemoSceneTests
     }
 
     // Opens the demo and lets the whole table pour in and settle; the board scene's container.
-    private static DiContainer StartPoured(TestHost host)
+    internal static DiContainer StartPoured(TestHost host)
     {
         host.Engine.Scenes.LoadScene(BoardDemoScene.Name);
         host.RunUntil(() => host.Engine.Scenes.FindFirst<BoardDemoLevel>() is { IsPlaying: true }, "the board demo to start", 120);

@@ -39,6 +39,9 @@ public sealed class LevelValidatorTests : IDisposable
         { "scene: reference to a missing object", "levels/two.json: object 'Level/Stage1', field 'LevelStage.SpawnPointContainer'" },
         { "scene: placed kind with no template", "object 'Level/Stage1/Rock', field 'PlacedActor.ActorType': Stone has no actor template" },
         { "scene: no level manager", "levels/two.json: field 'LevelManager': the scene has no level manager" },
+        { "scene: chain cut-off segment out of range", "object 'Level/Stage1/Chain', field 'Chain.CutOffSegmentIndex': segment 2 does not exist; the chain has segments 0 to 1" },
+        { "scene: chain with no looks", "object 'Level/Stage1/Chain', field 'ChainGenerator.ChainLinksSprites': the chain's links have no look" },
+        { "scene: actor lock with a repeating collector", "object 'Level/Stage1/Lock', field 'ActorCollectComponent.IsDisposable': the collector of an actor lock must be one-shot" },
     };
 
     [Fact]
@@ -76,6 +79,15 @@ public sealed class LevelValidatorTests : IDisposable
             case "scene: reference to a missing object": stages[1]!["components"]![0]!["fields"]!["SpawnPointContainer"] = "nobody"; break;
             case "scene: placed kind with no template":
                 ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""{"name": "Rock", "components": [{"kind": "PlacedActor", "fields": {"ActorType": "Stone"}}]}"""));
+                break;
+            case "scene: chain cut-off segment out of range": ((JArray)stages[1]!["children"]!).Add(Chain(2, """[{"Sprite": "chain_link_a", "Layer": 7}]""")); break;
+            case "scene: chain with no looks": ((JArray)stages[1]!["children"]!).Add(Chain(0, "[]")); break;
+            case "scene: actor lock with a repeating collector":
+                ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""
+                    {"name": "Lock", "components": [{"kind": "RigidBody", "fields": {"BodyType": "Kinematic"}},
+                      {"kind": "ActorCollectComponent", "fields": {"TargetActorType": "BallRed", "AmountTargets": 3, "IsDisposable": false}},
+                      {"kind": "ActorLock"}]}
+                    """));
                 break;
             case "scene: no level manager": ((JArray)f.Scene["objects"]![0]!["components"]!).Clear(); break;
             default: throw new ArgumentOutOfRangeException(nameof(breakage), breakage, null);
@@ -123,6 +135,33 @@ public sealed class LevelValidatorTests : IDisposable
         BoardContent.Register(host.Engine.Catalog, host.Engine.Physics.Layers);
         LevelContent.Register(host.Engine.Catalog);
         return ShippedLevelCheck.Run(host.Engine);
+    }
+
+    /// <summary>A three-anchor chain (two segments) with the given cut-off segment and looks.</summary>
+    private static JObject Chain(int cutOffIndex, string looks)
+    {
+        var anchors = new JArray();
+        for (var i = 0; i < 3; i++)
+        {
+            var anchor = JObject.Parse("""
+                {"transform": {"position": [0, 0]},
+                 "components": [{"kind": "RigidBody", "fields": {"BodyType": "Static"}}, {"kind": "FixedJoint"}, {"kind": "ChainAnchor"}]}
+                """);
+            anchor["name"] = $"A{i}";
+            anchor["transform"]!["position"]![0] = i - 1;
+            anchors.Add(anchor);
+        }
+
+        var chain = JObject.Parse("""
+            {"name": "Chain", "components": [
+              {"kind": "Chain", "fields": {"CutOffType": "Start"}},
+              {"kind": "ChainGenerator", "fields": {"AnchorContainer": "anchors"}}],
+             "children": [{"name": "Anchors", "id": "anchors"}]}
+            """);
+        chain["components"]![0]!["fields"]!["CutOffSegmentIndex"] = cutOffIndex;
+        chain["components"]![1]!["fields"]!["ChainLinksSprites"] = JArray.Parse(looks);
+        chain["children"]![0]!["children"] = anchors;
+        return chain;
     }
 
     private static JObject Stage(int index, bool last)

@@ -114,10 +114,6 @@ public sealed class BallTemplates : ITemplateBuilder
         ball.InteractComponent = gate;
         gate.ActorModel = actorModel;
 
-        var audio = root.AddComponent<ActorBurstAudioView>();
-        audio.Actor = ball;
-        var particle = root.AddComponent<ActorBurstParticleView>();
-        particle.Actor = ball;
-        particle.BurstTemplateKey = BoardEffectTemplates.BurstKeyOf(look.Type);
+        BoardEffectTemplates.AddBurstViews(root, ball, look.Type);
     }
 }

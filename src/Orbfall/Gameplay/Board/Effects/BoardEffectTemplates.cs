@@ -33,6 +33,15 @@ public sealed class BoardEffectTemplates : ITemplateBuilder
     /// <summary>The burst effect's key of a ball kind.</summary>
     public static string BurstKeyOf(ActorType type) => "board/fx_burst_" + type;
 
+    /// <summary>Gives a piece's template its burst sound and the burst particle of a look's kind.</summary>
+    public static void AddBurstViews(SceneObject root, Actor actor, ActorType look)
+    {
+        root.AddComponent<ActorBurstAudioView>().Actor = actor;
+        var particle = root.AddComponent<ActorBurstParticleView>();
+        particle.Actor = actor;
+        particle.BurstTemplateKey = BurstKeyOf(look);
+    }
+
     /// <inheritdoc />
     public void Build(string key, SceneObject root)
     {

@@ -21,12 +21,22 @@ public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
         container.Bind<ILevelChallenges>().FromInstance(neighbours);
         container.Bind<IWinStreakBonus>().FromInstance(neighbours);
         container.Bind<IGameEventTokens>().FromInstance(neighbours);
-        container.Bind<ICloudCurtain>().FromInstance(neighbours);
+        if (!container.HasBinding<ICloudCurtain>())
+        {
+            container.Bind<ICloudCurtain>().FromInstance(neighbours);
+        }
+
         container.Bind<ILevelTutorials>().FromInstance(neighbours);
-        container.Bind(typeof(StandInLevelScreens), typeof(ILevelScreens)).FromMethod(c =>
+        container.Bind<StandInLevelScreens>().FromMethod(c =>
         {
             var scene = c.Resolve<SceneContext>().SceneObject.Scene;
             return c.Instantiate<StandInLevelScreens>(new Func<Camera?>(() => scene.FindFirst<Camera>()));
         });
+
+        // The real level screens, when the scene has them, were bound first.
+        if (!container.HasBinding<ILevelScreens>())
+        {
+            container.Bind<ILevelScreens>().FromMethod(c => c.Resolve<StandInLevelScreens>());
+        }
     }
 }

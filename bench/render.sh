@@ -1,0 +1,47 @@
+#!/usr/bin/env bash
+# Render benchmark: frames per second of the board, a level with its HUD and the widget gallery,
+# drawn into the 1080x1920 logical target, against a bare MonoGame window drawing into a target of
+# the same size. Each figure is 600 frames' worth of wall clock (a long run minus a short one, so
+# start-up drops out), in interleaved rounds; prints the medians and each scene's ratio to the bare window.
+#   bench/render.sh [ROUNDS]          (default 3 rounds, Release builds, software GL when offscreen)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+rounds="${1:-3}"
+export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}" SDL_VIDEODRIVER="${SDL_VIDEODRIVER:-offscreen}"
+dotnet build -c Release src/Orbfall.Desktop -v q -nologo >/dev/null
+dotnet build -c Release bench/Startup/BareWindow -v q -nologo >/dev/null
+game=src/Orbfall.Desktop/bin/Release/net10.0/Orbfall.Desktop
+bare=bench/Startup/BareWindow/bin/Release/net10.0/BareWindow
+data="$(mktemp -d)"
+trap 'rm -rf "$data"' EXIT
+
+declare -A args=(
+  [board]="--scene board-demo"
+  [level]="--level 1"
+  [gallery]="--scene ui-gallery"
+)
+
+ms() { echo $(( $(date +%s%N) / 1000000 )); }
+run() { # name frames
+  local start end
+  start=$(ms)
+  if [[ $1 == bare ]]; then "$bare" --frames "$2" >/dev/null; else "$game" --fast --frames "$2" --data-dir "$data/$1" ${args[$1]} >/dev/null; fi
+  end=$(ms)
+  echo $((end - start))
+}
+
+for ((r = 0; r < rounds; r++)); do
+  for name in bare board level gallery; do
+    short=$(run "$name" 60)
+    long=$(run "$name" 660)
+    awk "BEGIN {printf \"%.1f\n\", 600000 / ($long - $short)}" >>"$data/$name.fps"
+  done
+done
+
+median() { sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
+bare_fps=$(median <"$data/bare.fps")
+echo "bare window: ${bare_fps} fps"
+for name in board level gallery; do
+  fps=$(median <"$data/$name.fps")
+  echo "$name: ${fps} fps, $(awk "BEGIN {printf \"%.2f\", $fps / $bare_fps}")x the bare window"
+done
