@@ -81,5 +81,11 @@ public sealed class DailyRewardGiftViewBig : DailyRewardGiftView
         {
             question.Transform.LocalScale = new Vector3(scale);
         }
+
+        // The rewards wait behind their question marks.
+        foreach (var view in RewardsViews)
+        {
+            view.SceneObject.SetActive(scale == 0f);
+        }
     }
 }

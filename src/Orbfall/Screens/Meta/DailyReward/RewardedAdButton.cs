@@ -1,3 +1,4 @@
+using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Publisher.Ads;
 using Orbfall.Ui.Buttons;
@@ -32,8 +33,12 @@ public sealed class RewardedAdButton : Component
     /// <summary>The advertisement's placement.</summary>
     public string Placement { get; set; } = string.Empty;
 
-    /// <summary>Receives the ads manager.</summary>
-    public void Construct(IAdsManager ads) => _ads = ads;
+    /// <summary>Receives the ads manager, where the scene has one (without it every attempt fails).</summary>
+    public void Construct(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        _ads = container.TryResolve<IAdsManager>();
+    }
 
     /// <summary>Binds the click to a receipt attempt.</summary>
     public void Focus() => Button?.Subscribe(_onClick);
