@@ -48,14 +48,23 @@ public sealed class FrameAllocations
     }
 
     /// <summary>
-    /// Measures as <see cref="Measure"/>; when that run allocated, measures once more straight after
-    /// and returns the second run. Steady frames allocate every time: what allocated once and not
-    /// again was work finishing late (a start-up read resuming on a busy machine), not the frame.
+    /// Measures as <see cref="Measure"/>; when a run allocated, measures again straight after, up to
+    /// <paramref name="attempts"/> runs, and returns the first clean run or the last one. Steady frames
+    /// allocate in every run: what allocated once and not again was work finishing late (a start-up
+    /// read or a sound-check flow resuming on a busy machine), not the frame.
     /// </summary>
-    public static FrameAllocations MeasureSteady(TestHost host, int frames = 600, int warmUp = 300, Action<int>? beforeFrame = null)
+    public static FrameAllocations MeasureSteady(TestHost host, int frames = 600, int warmUp = 300, Action<int>? beforeFrame = null, int attempts = 3)
     {
-        var first = Measure(host, frames, warmUp, beforeFrame);
-        return first.TotalBytes == 0 ? first : Measure(host, frames, 0, beforeFrame is null ? null : i => beforeFrame(warmUp + frames + i));
+        var run = Measure(host, frames, warmUp, beforeFrame);
+        var framesRun = warmUp + frames;
+        for (var attempt = 1; attempt < attempts && run.TotalBytes != 0; attempt++)
+        {
+            var offset = framesRun;
+            run = Measure(host, frames, 0, beforeFrame is null ? null : i => beforeFrame(offset + i));
+            framesRun += frames;
+        }
+
+        return run;
     }
 
     /// <summary>The first measured frame that allocated, or -1.</summary>

@@ -17,6 +17,9 @@ internal static class SoundBank
         yield return ("booster_lightning", BoosterLightning);
         yield return ("booster_meteor", BoosterMeteor);
         yield return ("booster_tornado", BoosterTornado);
+        yield return ("preboost_select", PreBoostSelect);
+        yield return ("preboost_unselect", PreBoostUnselect);
+        yield return ("streak_up", StreakUp);
         yield return ("unlock", Unlock);
         yield return ("tick", Tick);
         yield return ("daily_gift", DailyGift);
@@ -318,6 +321,38 @@ internal static class SoundBank
             var cutoff = 500 + (900 * (1 + Math.Sin(2 * Math.PI * 3.5 * t)));
             var (_, band) = filter.Step(noise.Next(), cutoff, 0.35);
             b[i] = band * Math.Pow(Math.Sin(Math.PI * x), 1.5);
+        }
+
+        return b;
+    }
+
+    /// <summary>A pre-game booster chosen: two quick rising bell notes.</summary>
+    private static double[] PreBoostSelect()
+    {
+        var b = Synth.Buffer(0.3);
+        Synth.AddTone(b, 0, 0.08, Synth.Note(76), 0.7, t => Synth.Gate(t, 0.08, 0.002, 0.01), Synth.Bell);
+        Synth.AddTone(b, 0.07, 0.23, Synth.Note(83), 0.8, t => Synth.Pluck(t, 0.002, 0.08), Synth.Bell);
+        return b;
+    }
+
+    /// <summary>A pre-game booster put back: the same two notes falling, softer.</summary>
+    private static double[] PreBoostUnselect()
+    {
+        var b = Synth.Buffer(0.26);
+        Synth.AddTone(b, 0, 0.07, Synth.Note(79), 0.5, t => Synth.Gate(t, 0.07, 0.002, 0.01), Synth.Bell);
+        Synth.AddTone(b, 0.06, 0.2, Synth.Note(72), 0.55, t => Synth.Pluck(t, 0.002, 0.06), Synth.Bell);
+        return b;
+    }
+
+    /// <summary>The win streak grows: a quick rising triad with a ringing top note.</summary>
+    private static double[] StreakUp()
+    {
+        var b = Synth.Buffer(0.7);
+        var notes = new[] { 72, 76, 79, 84 };
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var last = i == notes.Length - 1;
+            Synth.AddTone(b, i * 0.07, last ? 0.45 : 0.1, Synth.Note(notes[i]), last ? 0.9 : 0.6, t => Synth.Pluck(t, 0.003, last ? 0.2 : 0.05), Synth.Bell);
         }
 
         return b;

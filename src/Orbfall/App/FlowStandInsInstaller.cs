@@ -10,7 +10,6 @@ using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.PersonalOffers;
 using Orbfall.Meta.PiggyBank;
 using Orbfall.Meta.PirateTreasure;
-using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Publisher.Advertisements;
 
@@ -18,7 +17,7 @@ namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later
-/// features own: pre-game booster counts, the level's moves, the treasure dig, and the
+/// features own: the level's moves, the treasure dig, and the
 /// configurations those features read. Each feature, when it lands, removes its lines here and binds
 /// its own service and configuration.
 /// </summary>
@@ -37,7 +36,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new PirateTreasureConfig());
         container.BindInstance(new PiggyBankConfig());
         container.BindInstance(new PersonalOffersConfig());
-        container.BindInstance(new PreGameBoosterServiceConfig());
         if (!container.HasBinding<InGameBoosterServiceConfig>())
         {
             // The boosters bind the real one in the game scene, ahead of these stand-ins.
@@ -46,7 +44,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
 
         container.BindInstance(new InterstitialThrottleConfig());
 
-        container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         if (!container.HasBinding<ILevelGoalService>())
         {
             // Level play binds the real one in the game scene, ahead of these stand-ins.

@@ -123,7 +123,7 @@ internal sealed class EconomyGame : IDisposable
             container.BindInterfacesAndSelfTo<LivesService>();
             container.Bind(typeof(InGameBoosterService), typeof(IInGameBoosterService)).FromMethod(c => InGameBoosterServices.Create(
                 c.Resolve<IDatetimeService>(), storage: c.TryResolve<InGameBoosterStorageData>()));
-            container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
+            new PreGameBoosterInstaller().InstallBindings(container);
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
             FlowDataInstaller.InstallRewards(container);
             container.Bind<IRewardProcessor>().FromInstance(_game.TestRewards);

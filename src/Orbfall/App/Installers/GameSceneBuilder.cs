@@ -12,6 +12,8 @@ using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.Lives;
+using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Meta.WinStreak;
 
 namespace Orbfall.App.Installers;
 
@@ -45,6 +47,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         new AssetStorageServiceInstaller(),
         new LivesInstaller(),
+        new WinStreakInstaller(),
+        new PreGameBoosterInstaller(),
         new DailyRewardInstaller(),
         new FlowDataInstaller(),
         NavigationInstaller.Game(),

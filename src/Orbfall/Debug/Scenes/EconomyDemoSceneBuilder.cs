@@ -122,7 +122,7 @@ public sealed class EconomyDemoSceneBuilder : ISceneBuilder
         var container = _project.CreateSubContainer();
         new LivesInstaller(new LivesConfig()).InstallBindings(container);
         container.BindInterfacesAndSelfTo<BoardlessBoosterCounts>();
-        container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
+        new PreGameBoosterInstaller().InstallBindings(container);
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
         new OffersInstaller().InstallBindings(container);

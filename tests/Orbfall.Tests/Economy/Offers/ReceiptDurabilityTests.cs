@@ -65,7 +65,7 @@ public sealed class ReceiptDurabilityTests
     }
 
     /// <summary>The store as a restart after a kill finds it: only what was flushed.</summary>
-    private static MemoryPreferences WhatTheDiskHolds(MemoryPreferences preferences)
+    internal static MemoryPreferences WhatTheDiskHolds(MemoryPreferences preferences)
     {
         var disk = new MemoryPreferences();
         foreach (var (key, value) in preferences.SavedSnapshot)

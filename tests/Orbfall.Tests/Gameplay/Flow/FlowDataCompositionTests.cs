@@ -61,9 +61,11 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.BindInstance(new Orbfall.Economy.Offers.OffersConfig());
         new CurrencyInstaller(new CurrencyConfig()).InstallBindings(container);
         new FlowStandInsInstaller().InstallBindings(container);
+        container.BindInstance(new Orbfall.App.Storage.Records.PreGameBoosterStorageData("pre_game_boosters"));
+        new Orbfall.Meta.PreGameBoosters.PreGameBoosterInstaller(new Orbfall.Meta.PreGameBoosters.PreGameBoosterServiceConfig()).InstallBindings(container);
+        new LivesInstaller(new LivesConfig()).InstallBindings(container);
         container.BindInstance<Orbfall.Gameplay.Level.Boosters.IInGameBoosterService>(
             Orbfall.Tests.Gameplay.Level.Boosters.InGameBoosterServices.Create(new SettableClock(), levels.Service));
-        new LivesInstaller(new LivesConfig()).InstallBindings(container);
         new FlowDataInstaller().InstallBindings(container);
         new RemoteOverridesInstaller().InstallBindings(container);
 

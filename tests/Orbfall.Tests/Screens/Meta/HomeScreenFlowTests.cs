@@ -91,11 +91,15 @@ public sealed class HomeScreenFlowTests
         game.WaitFocused<StandInLevelScreen>();
         Assert.Equal((5, true), (lives.Data.Lives, lives.Data.HasReservedLive));
 
+        // The level started with a streak at stake; leaving it without a win ends the streak.
+        var streak = game.Resolve<IWinStreakService>();
+        streak.SetStreakValue(3);
+        streak.ReserveStreak();
         game.Navigation.GetScreen<StandInLevelScreen>().LoseButton!.ForceClick();
         game.Host.RunUntil(() => game.Flow!.HomeVisits == 2, "the second home visit");
 
         Assert.Equal((4, false), (lives.Data.Lives, lives.Data.HasReservedLive));
-        Assert.Equal(2, game.Resolve<StandInWinStreakService>().ReduceCalls);
+        Assert.Equal(0, streak.CurrentStreak);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
+using Orbfall.Meta.WinStreak;
 using Orbfall.Meta.Queue;
 using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Screens.Meta.Templates;
@@ -43,6 +44,7 @@ public sealed class HomeSceneBuilder : ISceneBuilder
             new GameSignalsInstaller(),
             new LevelsInstaller(),
             new LivesInstaller(),
+            new WinStreakInstaller(),
             new HomeSceneEconomy(),
             new MetaGameServiceInstaller(),
             new HomeStandInsInstaller());

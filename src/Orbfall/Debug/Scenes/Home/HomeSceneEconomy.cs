@@ -20,7 +20,7 @@ public sealed class HomeSceneEconomy : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInterfacesAndSelfTo<BoardlessBoosterCounts>();
-        container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
+        new PreGameBoosterInstaller().InstallBindings(container);
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
         new OffersInstaller().InstallBindings(container);

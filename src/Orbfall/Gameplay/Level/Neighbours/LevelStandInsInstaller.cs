@@ -2,6 +2,8 @@ using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Meta.WinStreak;
 
 namespace Orbfall.Gameplay.Level.Neighbours;
 
@@ -17,9 +19,10 @@ public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         var neighbours = new StandInLevelNeighbours();
-        container.Bind<IPreGameBoosterApply>().FromInstance(neighbours);
+        // The pre-game boosters and the win streak, when the scene binds them, answer the level themselves.
+        container.Bind<IPreGameBoosterApply>().FromMethod(c => (object?)c.TryResolve<PreGameBoosterService>() ?? neighbours);
         container.Bind<ILevelChallenges>().FromInstance(neighbours);
-        container.Bind<IWinStreakBonus>().FromInstance(neighbours);
+        container.Bind<IWinStreakBonus>().FromMethod(c => (object?)c.TryResolve<WinStreakService>() ?? neighbours);
         container.Bind<IGameEventTokens>().FromInstance(neighbours);
         if (!container.HasBinding<ICloudCurtain>())
         {

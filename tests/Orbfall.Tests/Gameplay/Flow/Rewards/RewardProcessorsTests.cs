@@ -10,6 +10,7 @@ using Orbfall.Meta.Lives;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Tests.Economy;
 using Orbfall.Tests.Gameplay.Level.Boosters;
+using Orbfall.Tests.Meta.PreGameBoosters;
 using Orbfall.Tests.Ui.Components;
 
 namespace Orbfall.Tests.Gameplay.Flow.Rewards;
@@ -23,7 +24,7 @@ public sealed class RewardProcessorsTests
     private readonly CurrencyService _currency;
     private readonly LivesService _lives;
     private readonly InGameBoosterService _inGame;
-    private readonly StandInPreGameBoosterService _preGame;
+    private readonly PreGameBoosterService _preGame;
     private readonly StandInLevelGoalService _goals = new();
     private readonly RewardsService _rewards = new();
 
@@ -33,7 +34,7 @@ public sealed class RewardProcessorsTests
         _lives = new LivesService(new Orbfall.App.Storage.Records.LivesData("lives"), _livesConfig, _clock);
         _lives.Initialize();
         _inGame = InGameBoosterServices.Create(_clock);
-        _preGame = new StandInPreGameBoosterService(_clock);
+        _preGame = PreGameBoosterServices.Create(_clock);
         _ = new RewardsContext(
             new IRewardProcessor[]
             {
@@ -74,8 +75,8 @@ public sealed class RewardProcessorsTests
         Assert.Equal(2, _currency.Get(CurrencyType.PirateShovel));
         Assert.Equal(6, _goals.RemainingSteps);
         Assert.Equal(2, _inGame.GetAmountOfUses("meteor"));
-        Assert.Equal(3, _preGame.Count("ComboR"));
-        Assert.Equal(1, _preGame.Count("77"));
+        Assert.Equal(3, _preGame.Storage.BoosterDictionary["ComboR"]);
+        Assert.Equal(1, _preGame.Storage.BoosterDictionary["77"]);
     }
 
     [Fact]
@@ -115,11 +116,11 @@ public sealed class RewardProcessorsTests
         _rewards.Receive(endless, Placement);
         _clock.NowOffset += TimeSpan.FromSeconds(100);
         _rewards.Receive(endless, Placement);
-        Assert.Equal(now + 7200, _preGame.EndlessEnd("ComboH"));
+        Assert.Equal(now + 7200, _preGame.Storage.EndlessBoosterDictionary["ComboH"]);
 
         _clock.NowOffset += TimeSpan.FromHours(5);
         _rewards.Receive(endless, Placement);
-        Assert.Equal(_clock.NowOffset.ToUnixTimeSeconds() + 3600, _preGame.EndlessEnd("ComboH"));
+        Assert.Equal(_clock.NowOffset.ToUnixTimeSeconds() + 3600, _preGame.Storage.EndlessBoosterDictionary["ComboH"]);
 
         _rewards.Receive(new LivesInfiniteReward(600), Placement);
         _rewards.Receive(new LivesInfiniteReward(600), Placement);

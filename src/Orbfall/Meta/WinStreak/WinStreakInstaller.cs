@@ -1,0 +1,32 @@
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Core.ManualDebug;
+using Orbfall.Engine.Injection;
+
+namespace Orbfall.Meta.WinStreak;
+
+/// <summary>
+/// Binds the win streak into the game scene's container, as itself and its interfaces, made when the
+/// container starts (the level reaches its bonus through the service itself). Its configuration is the one the flow data binds (and remote configuration
+/// overrides); a container without one gets the given or an empty (switched off) configuration.
+/// </summary>
+public sealed class WinStreakInstaller : IContainerFeatureInstaller
+{
+    private readonly WinStreakConfig? _config;
+
+    /// <summary>Creates the installer; a configuration given here is bound when the container has none.</summary>
+    public WinStreakInstaller(WinStreakConfig? config = null) => _config = config;
+
+    /// <inheritdoc />
+    public void InstallBindings(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        if (!container.HasBinding<WinStreakConfig>())
+        {
+            container.BindInstance(_config ?? new WinStreakConfig());
+        }
+
+        container.Bind(typeof(WinStreakService), typeof(IWinStreakService), typeof(IWinStreakReservation), typeof(IManualDebugContext))
+            .To<WinStreakService>()
+            .NonLazy();
+    }
+}
