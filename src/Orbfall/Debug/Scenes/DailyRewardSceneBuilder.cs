@@ -4,10 +4,7 @@ using Orbfall.Debug.Scenes.Home;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
-using Orbfall.Gameplay.Flow;
-using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.DailyReward;
-using Orbfall.Meta.Lives;
 using Orbfall.Publisher.Ads;
 using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Screens.Meta.Templates;
@@ -15,7 +12,7 @@ using Orbfall.Screens.Meta.Templates;
 namespace Orbfall.Debug.Scenes;
 
 /// <summary>
-/// "daily-reward": the daily reward popup over the real daily reward, levels, lives and rewards, with
+/// "daily-reward": the daily reward popup over the real daily reward and the home scene's services, with
 /// the advertisement simulator for the doubled claim (desktop option --scene daily-reward), until the
 /// home visit opens it.
 /// </summary>
@@ -54,13 +51,7 @@ public sealed class DailyRewardSceneBuilder : ISceneBuilder
         var canvas = DevScreenStack.BuildScene(
             scene,
             new Color(120, 178, 240),
-            new SignalBusFeatureInstaller(),
-            new GameSignalsInstaller(),
-            new LevelsInstaller(),
-            new LivesInstaller(),
-            new HomeSceneEconomy(),
-            new AdsBinding(_ads),
-            new DailyRewardInstaller());
+            HomeSceneBuilder.MetaServices(new AdsBinding(_ads), new DailyRewardInstaller()));
 
         scene.CreateObject("DailyRewardSceneFlow").AddComponent<DailyRewardSceneFlow>().Canvas = canvas;
     }
