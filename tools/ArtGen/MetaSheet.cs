@@ -46,6 +46,9 @@ internal static class MetaSheet
         list.Add(new SpriteDrawing("meta_icon_vibration", 96, 96, MetaArt.Vibration));
         list.Add(new SpriteDrawing("meta_icon_support", 96, 96, MetaArt.Support));
         list.Add(new SpriteDrawing("meta_icon_no_ads", 96, 96, MetaArt.NoAds));
+        list.Add(new SpriteDrawing("meta_daily_tile", 128, 128, DailyArt.Tile, new[] { 44, 44, 44, 48 }));
+        list.Add(new SpriteDrawing("meta_daily_glow", 128, 128, DailyArt.TileGlow, new[] { 52, 52, 52, 52 }));
+        list.Add(new SpriteDrawing("meta_daily_question", 128, 128, DailyArt.Question));
         return list;
     }
 }

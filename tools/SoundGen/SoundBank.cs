@@ -22,6 +22,7 @@ internal static class SoundBank
         yield return ("streak_up", StreakUp);
         yield return ("unlock", Unlock);
         yield return ("tick", Tick);
+        yield return ("daily_gift", DailyGift);
     }
 
     /// <summary>A lock springing open: a metallic clack (filtered noise and two inharmonic partials), then a short rising chime.</summary>
@@ -154,6 +155,20 @@ internal static class SoundBank
         var b = Synth.Buffer(0.45);
         Synth.AddTone(b, 0, 0.09, Synth.Note(83), 0.8, t => Synth.Gate(t, 0.09, 0.002, 0.01), Synth.Bell);
         Synth.AddTone(b, 0.08, 0.37, Synth.Note(88), 0.9, t => Synth.Pluck(t, 0.002, 0.12), Synth.Bell);
+        return b;
+    }
+
+    /// <summary>A daily gift opening: a quick sparkling run up a major chord ending on a ringing high note.</summary>
+    private static double[] DailyGift()
+    {
+        var b = Synth.Buffer(0.8);
+        int[] run = { 79, 84, 88, 91 };
+        for (var k = 0; k < run.Length; k++)
+        {
+            Synth.AddTone(b, k * 0.06, 0.25, Synth.Note(run[k]), 0.6, t => Synth.Pluck(t, 0.002, 0.08), Synth.Bell);
+        }
+
+        Synth.AddTone(b, 0.24, 0.55, Synth.Note(96), 0.7, t => Synth.Pluck(t, 0.003, 0.2), Synth.Bell);
         return b;
     }
 

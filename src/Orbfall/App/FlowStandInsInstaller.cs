@@ -29,7 +29,7 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new GameMasterConfig());
         container.BindInstance(new ShopsConfig());
         container.BindInstance(new WinStreakConfig());
-        container.BindInstance(new DailyRewardConfig());
+        container.Bind<DailyRewardConfig>().FromMethod(DailyRewardInstaller.ReadConfig);
         container.BindInstance(new LevelAccumulationChestConfig());
         container.BindInstance(new ChallengesSequenceConfig());
         container.BindInstance(new PirateTreasureConfig());

@@ -14,6 +14,7 @@ using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level.Praise;
 using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
@@ -63,6 +64,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new LivesInstaller(),
         new WinStreakInstaller(),
         new PreGameBoosterInstaller(),
+        new DailyRewardInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),

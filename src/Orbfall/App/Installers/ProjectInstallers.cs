@@ -13,6 +13,7 @@ public static class ProjectInstallers
         new Core.Json.KeyTaggedJsonInstaller(),
         new Signals.AppSignalsInstaller(),
         new CloudSave.CloudSaveInstaller(),
+        new Meta.Skins.SkinsInstaller(),
         new Economy.Currencies.CurrencyInstaller(),
         new Economy.Offers.OffersServicesInstaller(),
         new LoadingProgressInstaller(),

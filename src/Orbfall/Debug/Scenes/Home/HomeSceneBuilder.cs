@@ -34,20 +34,24 @@ public sealed class HomeSceneBuilder : ISceneBuilder
     /// <inheritdoc />
     public string SceneName => Name;
 
+    /// <summary>The services the meta development scenes run over (signals, levels, lives, win streak, the economy), then <paramref name="more"/>.</summary>
+    public static IFeatureInstaller[] MetaServices(params IFeatureInstaller[] more) => new IFeatureInstaller[]
+    {
+        new SignalBusFeatureInstaller(),
+        new GameSignalsInstaller(),
+        new LevelsInstaller(),
+        new LivesInstaller(),
+        new WinStreakInstaller(),
+        new HomeSceneEconomy(),
+    }.Concat(more).ToArray();
+
     /// <inheritdoc />
     public void Build(Scene scene)
     {
         var canvas = DevScreenStack.BuildScene(
             scene,
             new Color(120, 178, 240),
-            new SignalBusFeatureInstaller(),
-            new GameSignalsInstaller(),
-            new LevelsInstaller(),
-            new LivesInstaller(),
-            new WinStreakInstaller(),
-            new HomeSceneEconomy(),
-            new MetaGameServiceInstaller(),
-            new HomeStandInsInstaller());
+            MetaServices(new MetaGameServiceInstaller(), new HomeStandInsInstaller()));
 
         scene.CreateObject("HomeSceneFlow").AddComponent<HomeSceneFlow>().Canvas = canvas;
     }

@@ -8,7 +8,13 @@ namespace Orbfall.Gameplay.Flow.Rewards;
 public sealed class RewardsList
 {
     [JsonProperty("rewards")]
-    private List<IReward?> _rewards = new();
+    private List<IReward?> _rewards;
+
+    /// <summary>Creates an empty set, to be filled from JSON.</summary>
+    public RewardsList() => _rewards = new();
+
+    /// <summary>Creates the set of the given rewards, in their order.</summary>
+    public RewardsList(IEnumerable<IReward?> rewards) => _rewards = new(rewards);
 
     /// <summary>The rewards, each of its own kind; an element that could not be read is null.</summary>
     public List<IReward?> Rewards => _rewards;

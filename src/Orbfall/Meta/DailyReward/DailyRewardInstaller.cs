@@ -1,0 +1,63 @@
+using Newtonsoft.Json;
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Core.Logging;
+using Orbfall.Engine.Content;
+using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Flow.RemoteOverrides;
+
+namespace Orbfall.Meta.DailyReward;
+
+/// <summary>
+/// Binds the daily reward manager as itself, made when the container starts. The configuration is
+/// bound by the game's composition (<see cref="ReadConfig"/> reads the shipped one); a container
+/// without it gets the shipped one here.
+/// </summary>
+public sealed class DailyRewardInstaller : IContainerFeatureInstaller
+{
+    /// <summary>The catalogue key of the configuration (content/config/daily_reward_config.json).</summary>
+    public const string ConfigKey = "daily_reward_config";
+
+    /// <inheritdoc />
+    public void InstallBindings(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        if (!container.HasBinding<DailyRewardConfig>())
+        {
+            container.Bind<DailyRewardConfig>().FromMethod(ReadConfig);
+        }
+
+        container.BindSelf<DailyRewardManager>().NonLazy();
+    }
+
+    /// <summary>
+    /// Reads content/config/daily_reward_config.json with the remote values' readers; a missing or
+    /// broken file is logged by name and leaves the week empty (nothing to claim), and the game goes on;
+    /// a container without content gets the code defaults.
+    /// </summary>
+    public static DailyRewardConfig ReadConfig(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        if (!container.HasBinding<AssetCatalogService>())
+        {
+            // A container without content (a composition test) runs with the code defaults.
+            return new DailyRewardConfig();
+        }
+
+        var log = container.Resolve<IDevLog>();
+        var shown = Path.Combine("config", ConfigKey + ".json");
+        try
+        {
+            var text = File.ReadAllText(Path.Combine(container.Resolve<AssetCatalogService>().Content.Config, ConfigKey + ".json"));
+            var settings = container.HasBinding<RemoteJsonSettings>()
+                ? container.Resolve<RemoteJsonSettings>().Default
+                : new RemoteJsonSettings(container.Resolve<Orbfall.Core.Json.JsonConverterTypeCache>(), log).Default;
+            return JsonConvert.DeserializeObject<DailyRewardConfig>(text, settings)
+                ?? throw new JsonSerializationException("the file holds no object");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.LogException(new InvalidDataException($"Daily reward: {shown} could not be read ({e.Message}); there are no gifts to claim.", e));
+            return new DailyRewardConfig();
+        }
+    }
+}
