@@ -20,7 +20,9 @@ public static class Program
             NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
         }
 
-        using var game = new DesktopGame(options, new OrbfallStartup());
+        // A scene or level named on the command line opens in place of the bootstrap and its loading screen.
+        var firstScene = options.Scene is null && options.Level is null ? Orbfall.App.Startup.BootstrapSceneBuilder.Name : null;
+        using var game = new DesktopGame(options, new OrbfallStartup(firstScene));
         game.Run();
         return game.ExitCode;
     }

@@ -23,8 +23,9 @@ public sealed class TestHost : IDisposable
     private readonly string _dataFolder;
     private readonly bool _ownsDataFolder;
 
-    /// <summary>Creates a host; with <paramref name="startup"/> null the game's own start-up runs,
-    /// with <see cref="NoStartup"/> nothing is loaded.</summary>
+    /// <summary>Creates a host; with <paramref name="startup"/> null the game's own start-up runs with
+    /// the development start-up scene in place of the bootstrap (pass <c>new OrbfallStartup()</c> for
+    /// the whole start-up), with <see cref="NoStartup"/> nothing is loaded.</summary>
     public TestHost(IGameStartup? startup = null, int seed = 1, MemoryPreferences? preferences = null, string? dataFolder = null)
     {
         _ownsDataFolder = dataFolder is null;
@@ -46,7 +47,7 @@ public sealed class TestHost : IDisposable
                 ExtraSinks = new[] { Log },
             });
         Engine.Log.EntryWritten += OnEntry;
-        (startup ?? new OrbfallStartup()).Start(Engine);
+        (startup ?? new OrbfallStartup(Orbfall.Debug.Scenes.DemoSceneBuilder.Name)).Start(Engine);
         ThrowIfFailed();
     }
 

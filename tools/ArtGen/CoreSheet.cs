@@ -1,6 +1,6 @@
 namespace ArtGen;
 
-/// <summary>The first sheet: balls and their magic forms, combo pieces, the heart, UI basics, icons, background and particles.</summary>
+/// <summary>The first sheet: balls and their magic forms, combo pieces, the heart, UI basics, icons, the loading screen, background and particles.</summary>
 internal static class CoreSheet
 {
     public const string Name = "core";
@@ -42,6 +42,8 @@ internal static class CoreSheet
 
         list.Add(new SpriteDrawing("fx_dot", 64, 64, EffectArt.Dot));
         list.Add(new SpriteDrawing("fx_spark", 64, 64, EffectArt.Spark));
+        list.Add(new SpriteDrawing("loading_logo", 384, 288, LoadingArt.Logo));
+        list.Add(new SpriteDrawing("loading_cloud", 256, 144, LoadingArt.Cloud));
         list.Add(new SpriteDrawing("bg_gradient", 64, 256, UiArt.Background, new[] { 0, 0, 0, 0 }));
         return list;
     }

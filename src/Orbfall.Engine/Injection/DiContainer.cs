@@ -169,6 +169,10 @@ public sealed partial class DiContainer
     /// <summary>Whether this container or a parent binds the contract.</summary>
     public bool HasBinding<T>(object? id = null) => NearestMatches(typeof(T), id).Count > 0;
 
+    /// <summary>Every contract this container binds itself, with its identifier, in binding order (for checks of a scope's composition).</summary>
+    public IReadOnlyList<(Type Contract, object? Id)> LocalContracts
+        => _bindings.SelectMany(b => b.Contracts.Select(c => (c, b.Id))).ToList();
+
     /// <summary>Whether this container itself binds the contract.</summary>
     public bool HasLocalBinding(Type contract, object? id = null) => LocalMatches(contract, id).Count > 0;
 

@@ -7,7 +7,6 @@ using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.Challenges;
 using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
-using Orbfall.Meta.Lives;
 using Orbfall.Meta.PersonalOffers;
 using Orbfall.Meta.PiggyBank;
 using Orbfall.Meta.PirateTreasure;
@@ -19,7 +18,7 @@ namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later
-/// features own: lives, booster counts, the level's moves, the treasure dig, and the
+/// features own: booster counts, the level's moves, the treasure dig, and the
 /// configurations those features read. Each feature, when it lands, removes its lines here and binds
 /// its own service and configuration.
 /// </summary>
@@ -31,7 +30,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(new GameMasterConfig());
         container.BindInstance(new ShopsConfig());
-        container.BindInstance(new LivesConfig());
         container.BindInstance(new WinStreakConfig());
         container.BindInstance(new DailyRewardConfig());
         container.BindInstance(new LevelAccumulationChestConfig());
@@ -43,7 +41,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new InGameBoosterServiceConfig());
         container.BindInstance(new InterstitialThrottleConfig());
 
-        container.BindInterfacesAndSelfTo<StandInLivesService>();
         container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();

@@ -1,3 +1,5 @@
+using Orbfall.App.Installers;
+using Orbfall.App.Startup;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Async;
@@ -6,9 +8,18 @@ using Orbfall.Engine.Injection;
 
 namespace Orbfall.App;
 
-/// <summary>The game's start-up: builds the project context, registers its scenes and opens the first one.</summary>
+/// <summary>
+/// The game's start-up: builds the project context, starts the publisher wrapper, registers the
+/// scenes and opens the first one: the bootstrap scene, whose loading queue ends in the game scene,
+/// or a development scene (which then gets cloud save started here, as the bootstrap would).
+/// </summary>
 public sealed class OrbfallStartup : IGameStartup
 {
+    private readonly string? _firstScene;
+
+    /// <summary>Creates the start-up; <paramref name="firstScene"/> null opens no scene (the host opens one).</summary>
+    public OrbfallStartup(string? firstScene = BootstrapSceneBuilder.Name) => _firstScene = firstScene;
+
     /// <summary>The project context once <see cref="Start"/> has run (tools and process tests reach the services through it).</summary>
     public ProjectContext? Project { get; private set; }
 
@@ -16,43 +27,43 @@ public sealed class OrbfallStartup : IGameStartup
     public void Start(EngineHost host)
     {
         host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {Engine.Platform.DisplayPath.Of(host.DataFolder)}.");
-        var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers()) });
+        // The sprite sheets decode on worker threads while the project is composed.
+        foreach (var sheet in Directory.EnumerateFiles(host.Content.Art, "*.png"))
+        {
+            host.Textures.Prefetch(sheet);
+        }
+
+        var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers.All()) });
         Project = project;
         project.Run();
 
-        // Every route into the game (the start-up scene or any --scene) passes here, so the
-        // services its scenes use are ready before the first one opens.
+        // Every route into the game (the bootstrap or any --scene) passes here, so the services its
+        // scenes use are ready before the first one opens.
         project.Container.Resolve<Audio.IAudioService>().Initialize();
-        project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
+        if (_firstScene != BootstrapSceneBuilder.Name)
+        {
+            // The bootstrap's loading queue loads the records; without it nothing else would.
+            project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
+        }
 
         // The publisher wrapper starts before the first scene; its managers exist from here on.
         var wrapper = project.Container.Resolve<Publisher.Wrapper.ZalWrapper>();
         wrapper.Initialize();
         project.Container.Instantiate<Publisher.Wrapper.WrapperStartup>().Start();
         host.Application.Quitting += project.Dispose;
+        host.Scenes.Register(new BootstrapSceneBuilder(host));
+        host.Scenes.Register(new GameSceneBuilder(host));
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.Home.HomeSceneBuilder(host));
         BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.Register(new Debug.Scenes.EconomyDemoSceneBuilder(host, project.Container));
-        host.Scenes.LoadScene(DemoSceneBuilder.Name);
+        if (_firstScene is not null)
+        {
+            host.Scenes.LoadScene(_firstScene);
+        }
     }
-
-    /// <summary>The project-scope feature installers, in the order they run.</summary>
-    private static IFeatureInstaller[] ProjectInstallers() => new IFeatureInstaller[]
-    {
-        new SignalBusFeatureInstaller(),
-        new Core.Json.KeyTaggedJsonInstaller(),
-        new Signals.AppSignalsInstaller(),
-        new CloudSave.CloudSaveInstaller(),
-        new Economy.Currencies.CurrencyInstaller(),
-        new Economy.Offers.OffersServicesInstaller(),
-        new Core.Pools.PoolsFeatureInstaller(),
-        new Audio.AudioInstaller(),
-        new Core.Time.DatetimeInstaller(),
-        new Haptics.VibrationInstaller(),
-        new Publisher.Installers.WrapperInstaller(),
-    };
 }

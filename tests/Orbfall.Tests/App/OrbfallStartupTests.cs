@@ -69,7 +69,7 @@ public sealed class OrbfallStartupTests
 
         Assert.Contains("the sky to fall", failure.Message);
         Assert.Contains("Frames run: 5", failure.Message);
-        Assert.Contains("Demo", failure.Message);
+        Assert.Contains(DemoSceneBuilder.Name, failure.Message);
         Assert.Contains("starting", failure.Message);
     }
 }

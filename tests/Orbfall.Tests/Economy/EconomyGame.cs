@@ -81,7 +81,7 @@ internal sealed class EconomyGame : IDisposable
 
     public ICurrencyService Wallet => Resolve<ICurrencyService>();
 
-    public StandInLivesService Lives => Resolve<StandInLivesService>();
+    public LivesService Lives => Resolve<LivesService>();
 
     public OffersStorageData OffersData => Resolve<OffersStorageData>();
 
@@ -118,8 +118,7 @@ internal sealed class EconomyGame : IDisposable
         public void InstallBindings(DiContainer container)
         {
             container.Bind<IPaymentsProvider>().FromInstance(_game.Payments);
-            container.BindInstance(_game.LivesConfig);
-            container.BindInterfacesAndSelfTo<StandInLivesService>();
+            new LivesInstaller(_game.LivesConfig).InstallBindings(container);
             container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();

@@ -23,7 +23,7 @@ namespace Orbfall.Debug.Autoplay;
 /// asks the application to quit. A board with no possible move for <see cref="StuckFrames"/> frames
 /// is quit and counted as a loss, so a run always ends.
 /// </summary>
-public sealed class AutoplayBot
+public sealed partial class AutoplayBot
 {
     private readonly EngineHost _host;
     private readonly SimulatedInput _pointer;
@@ -49,9 +49,18 @@ public sealed class AutoplayBot
     /// <summary>The results so far, in play order.</summary>
     public List<LevelResult> Results { get; } = new();
 
-    /// <summary>Opens the level scene (unless one is open) and plays a number of levels from the saved progress.</summary>
+    /// <summary>
+    /// Plays a number of levels from the saved progress: along the game's main road when the game
+    /// scene is up or coming (popups, levels, home), else in the development level scene.
+    /// </summary>
     public async Task Run(int levels)
     {
+        if (_host.Scenes.FindFirst<LevelPreview>() is null && await WaitForGameMaster() is { } game)
+        {
+            await RunMainRoad(game, levels);
+            return;
+        }
+
         if (_host.Scenes.FindFirst<LevelPreview>() is null)
         {
             LevelPlayScene.Open(_host, -1, autoStart: false);

@@ -5,12 +5,12 @@ using Orbfall.Engine.Scenes;
 
 namespace Orbfall.Debug.Scenes;
 
-/// <summary>The start-up scene shown until the game's own start-up flow exists: a title, six balls
+/// <summary>The development start-up scene (--scene start-up-demo): a title, six balls
 /// and the frame counter.</summary>
 public sealed class DemoSceneBuilder : ISceneBuilder
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Demo";
+    public const string Name = "start-up-demo";
 
 
     private readonly EngineHost _host;

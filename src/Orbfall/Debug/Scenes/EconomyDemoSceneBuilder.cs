@@ -120,14 +120,16 @@ public sealed class EconomyDemoSceneBuilder : ISceneBuilder
     private DiContainer Compose()
     {
         var container = _project.CreateSubContainer();
-        container.BindInstance(new LivesConfig());
-        container.BindInterfacesAndSelfTo<StandInLivesService>();
+        new LivesInstaller(new LivesConfig()).InstallBindings(container);
         container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
         new OffersInstaller().InstallBindings(container);
         container.Start();
+
+        // Full lives, so the refill is refused for nothing.
+        container.Resolve<ILivesService>().RestoreLives(Placement);
         var offers = container.Resolve<IOffersService>();
         offers.SetOffers(container.Resolve<OffersConfig>().UsableOffers(container.Resolve<Core.Logging.IDevLog>()));
         return container;

@@ -10,7 +10,7 @@ public sealed class AudioStartupTests
     [Fact]
     public void The_game_starts_one_audio_service_and_the_sound_check_plays_music_and_effects_through_it()
     {
-        using var host = new TestHost(new OrbfallStartup());
+        using var host = new TestHost(new OrbfallStartup(DemoSceneBuilder.Name));
 
         host.RunUntil(() => host.Engine.Scenes.FindFirst<AudioSourcePool>() is not null, "the audio service to start");
         var pool = host.Engine.Scenes.FindFirst<AudioSourcePool>()!;
@@ -34,9 +34,9 @@ public sealed class AudioStartupTests
         Assert.Contains(Orbfall.Debug.Scenes.UiSample.UiSampleSceneBuilder.Name, scenes);
         foreach (var scene in scenes)
         {
-            using var host = new TestHost(new OrbfallStartup());
+            // What --scene does: no first scene of the start-up's own, the named one opens instead.
+            using var host = new TestHost(new OrbfallStartup(firstScene: null));
 
-            // What --scene does: the start-up scene is replaced before it ever updates.
             host.Engine.Scenes.LoadScene(scene);
             host.RunFrames(2);
 

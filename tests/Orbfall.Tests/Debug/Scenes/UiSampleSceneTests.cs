@@ -1,4 +1,5 @@
 using Orbfall.App;
+using Orbfall.Debug.Scenes;
 using Orbfall.Debug.Scenes.UiSample;
 using Orbfall.TestKit;
 using Orbfall.Ui.Navigation;
@@ -10,7 +11,7 @@ public sealed class UiSampleSceneTests
     [Fact]
     public void The_sample_opens_its_three_screens_and_the_back_key_and_the_claim_button_close_them()
     {
-        using var host = new TestHost(new OrbfallStartup());
+        using var host = new TestHost(new OrbfallStartup(DemoSceneBuilder.Name));
         host.Engine.Scenes.LoadScene(UiSampleSceneBuilder.Name);
         var flow = (Func<UiSampleFlow?>)(() => host.Engine.Scenes.FindFirst<UiSampleFlow>());
         host.RunUntil(() => flow()?.Navigation?.CurrentScreen is UiSampleConfirmation { State: ScreenState.Focus }, "the confirmation focused");
@@ -39,7 +40,7 @@ public sealed class UiSampleSceneTests
     [InlineData(false, false)]
     public void The_confirmation_answers_yes_while_staying_open_and_closing_it_answers_no(bool pressYes, bool expected)
     {
-        using var host = new TestHost(new OrbfallStartup());
+        using var host = new TestHost(new OrbfallStartup(DemoSceneBuilder.Name));
         host.Engine.Scenes.LoadScene(UiSampleSceneBuilder.Name);
         host.RunUntil(() => host.Engine.Scenes.FindFirst<UiSampleFlow>()?.Navigation?.CurrentScreen is UiSampleConfirmation { State: ScreenState.Focus }, "the confirmation focused");
         var confirmation = (UiSampleConfirmation)host.Engine.Scenes.FindFirst<UiSampleFlow>()!.Navigation!.CurrentScreen!;

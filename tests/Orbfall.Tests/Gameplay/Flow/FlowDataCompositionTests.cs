@@ -59,15 +59,18 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.BindInstance(new Orbfall.App.Storage.Records.CurrencyStorageData("currency"));
         container.BindInstance(new Orbfall.Economy.Offers.OffersConfig());
         new CurrencyInstaller(new CurrencyConfig()).InstallBindings(container);
+        container.BindInstance(new Orbfall.App.Storage.Records.LivesData("lives"));
         new FlowStandInsInstaller().InstallBindings(container);
+        new LivesInstaller(new LivesConfig()).InstallBindings(container);
         new FlowDataInstaller().InstallBindings(container);
         new RemoteOverridesInstaller().InstallBindings(container);
 
         // Start-up copies the remote values before the game's services are made.
         Assert.True(container.Resolve<IRemoteConfigListenersService>().Initialize().IsCompletedSuccessfully);
         container.Start();
+        container.Resolve<LivesService>().Initialize();
 
-        var lives = container.Resolve<StandInLivesService>();
+        var lives = container.Resolve<LivesService>().Data;
         Assert.Equal(2, lives.Lives);
         var rewards = container.Resolve<IRewardsService>();
         Assert.IsType<RewardResultSuccess>(rewards.Receive(new LivesReward(9), "test"));

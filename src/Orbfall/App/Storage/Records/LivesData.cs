@@ -1,20 +1,24 @@
 using Newtonsoft.Json;
+
 namespace Orbfall.App.Storage.Records;
 
-/// <summary>Lives and their recovery timers.</summary>
+/// <summary>
+/// Lives and their recovery timers. Times are 64-bit Unix seconds of the game clock, so a record
+/// written with 32-bit values reads as before and nothing overflows in 2038.
+/// </summary>
 public sealed class LivesData : StorageData<LivesData>
 {
-    /// <summary>Lives left.</summary>
+    /// <summary>Lives left, never below 0.</summary>
     [JsonProperty("lives")]
     public int Lives;
 
-    /// <summary>Unix seconds of the last recovery step.</summary>
+    /// <summary>Unix seconds at which the running recovery interval started; 0 in a fresh record.</summary>
     [JsonProperty("lastUpdateTimestamp")]
-    public int LastUpdateTimestamp;
+    public long LastUpdateTimestamp;
 
-    /// <summary>Unix seconds until which lives are infinite.</summary>
+    /// <summary>Unix seconds at which infinite lives end; 0 when there are none.</summary>
     [JsonProperty("lastInfiniteUpdateTimestamp")]
-    public int LastInfiniteUpdateTimestamp;
+    public long LastInfiniteUpdateTimestamp;
 
     /// <summary>Whether a life is reserved by a started level.</summary>
     [JsonProperty("hasReservedLive")]

@@ -20,7 +20,7 @@ public sealed class RewardProcessorsTests
     private readonly CurrencyConfig _currencyConfig = new() { CurrencyStartParams = { new CurrencyParams { Currency = CurrencyType.Soft, Value = 100 } } };
     private readonly LivesConfig _livesConfig = new() { MaxLives = 5, InitialLives = 4 };
     private readonly CurrencyService _currency;
-    private readonly StandInLivesService _lives;
+    private readonly LivesService _lives;
     private readonly StandInInGameBoosterService _inGame;
     private readonly StandInPreGameBoosterService _preGame;
     private readonly StandInLevelGoalService _goals = new();
@@ -29,7 +29,8 @@ public sealed class RewardProcessorsTests
     public RewardProcessorsTests()
     {
         _currency = TestWallet.Create(_currencyConfig);
-        _lives = new StandInLivesService(_livesConfig, _clock);
+        _lives = new LivesService(new Orbfall.App.Storage.Records.LivesData("lives"), _livesConfig, _clock);
+        _lives.Initialize();
         _inGame = new StandInInGameBoosterService(_clock);
         _preGame = new StandInPreGameBoosterService(_clock);
         _ = new RewardsContext(
@@ -92,7 +93,7 @@ public sealed class RewardProcessorsTests
     public void A_lives_reward_is_clamped_to_the_maximum_and_at_the_maximum_fails_changing_nothing()
     {
         Assert.IsType<RewardResultSuccess>(_rewards.Receive(new LivesReward(3), Placement));
-        Assert.Equal(5, _lives.Lives);
+        Assert.Equal(5, _lives.Data.Lives);
 
         var reward = new LivesReward(1);
         Assert.False(_rewards.CanReceive(reward, Placement));
@@ -101,7 +102,7 @@ public sealed class RewardProcessorsTests
         Assert.Equal("Failed add lives", failure.Message);
         Assert.Equal(-1, failure.Reason);
         Assert.Same(reward, failure.Reward);
-        Assert.Equal(5, _lives.Lives);
+        Assert.Equal(5, _lives.Data.Lives);
     }
 
     [Fact]
@@ -121,7 +122,7 @@ public sealed class RewardProcessorsTests
 
         _rewards.Receive(new LivesInfiniteReward(600), Placement);
         _rewards.Receive(new LivesInfiniteReward(600), Placement);
-        Assert.Equal(_clock.NowOffset.ToUnixTimeSeconds() + 1200, _lives.InfiniteLivesEnd);
+        Assert.Equal(_clock.NowOffset.ToUnixTimeSeconds() + 1200, _lives.Data.LastInfiniteUpdateTimestamp);
     }
 
     [Fact]

@@ -1,0 +1,29 @@
+using Orbfall.App.Startup.Pending;
+using Orbfall.Core.FeatureInstallers;
+
+namespace Orbfall.App.Installers;
+
+/// <summary>The project container's feature installers.</summary>
+public static class ProjectInstallers
+{
+    /// <summary>The project-scope feature installers, in the order they run.</summary>
+    public static IFeatureInstaller[] All() => new IFeatureInstaller[]
+    {
+        new SignalBusFeatureInstaller(),
+        new Core.Json.KeyTaggedJsonInstaller(),
+        new Signals.AppSignalsInstaller(),
+        new CloudSave.CloudSaveInstaller(),
+        new Economy.Currencies.CurrencyInstaller(),
+        new Economy.Offers.OffersServicesInstaller(),
+        new LoadingProgressInstaller(),
+        NavigationInstaller.Application(),
+        new Core.Pools.PoolsFeatureInstaller(),
+        new Audio.AudioInstaller(),
+        new Core.Time.DatetimeInstaller(),
+        new Haptics.VibrationInstaller(),
+        new Publisher.Installers.WrapperInstaller(),
+
+        // Last: stands in for whichever start-up service no installer above has bound yet.
+        new PendingServicesInstaller(),
+    };
+}

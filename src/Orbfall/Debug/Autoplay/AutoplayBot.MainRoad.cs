@@ -1,0 +1,157 @@
+using Orbfall.App.Startup;
+using Orbfall.Core.Pools;
+using Orbfall.Debug.Scenes;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Combos;
+using Orbfall.Gameplay.Board.Matching;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Gameplay.Level;
+using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Meta.Home;
+using Orbfall.Ui.Navigation;
+
+namespace Orbfall.Debug.Autoplay;
+
+/// <summary>The main road: the bot answers the level popups, plays the board and presses play on the home screen.</summary>
+public sealed partial class AutoplayBot
+{
+    /// <summary>Frames a popup or the home screen is left on screen before the bot answers it.</summary>
+    public int ScreenSettleFrames { get; set; } = 45;
+
+    /// <summary>Frames the bot waits for the game scene before it falls back to the development level scene.</summary>
+    public int GameSceneWaitFrames { get; set; } = 1800;
+
+    /// <summary>Plays levels along the game's road (the game scene must be up): level start, board, result popups, home, again.</summary>
+    public async Task RunMainRoad(DiContainer game, int levels)
+    {
+        var navigation = game.Resolve<INavigation>();
+        var levelsService = game.Resolve<ILevelsService>();
+        var controller = game.Resolve<GamePlayController>();
+        var goals = game.Resolve<LevelGoalService>();
+        var input = game.Resolve<InputService>();
+        var combos = game.Resolve<ComboService>();
+        var match = game.Resolve<MatchService>();
+        var pool = game.Resolve<IPool>();
+        var bus = game.Resolve<SignalBus>();
+        var levelStart = _host.Time.FrameCount;
+        var startNumber = levelsService.GetLevelNumber();
+        void OnStart() => (levelStart, startNumber) = (_host.Time.FrameCount, levelsService.GetLevelNumber());
+        void OnWin() => Record(new LevelResult(startNumber, levelsService.CurrentLevelName, true, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
+        bus.Subscribe<GameReadySignal>(OnStart);
+        bus.Subscribe<GameWinSignal>(OnWin);
+        _host.Log.Log($"Autoplay: playing {levels} levels along the main road from level {startNumber + 1}.");
+        try
+        {
+            var sinceScreen = 0;
+            var sinceTap = 0;
+            var sinceMove = 0;
+            while (Results.Count < levels)
+            {
+                await _host.Async.NextFrame();
+                var top = navigation.CurrentScreen;
+                if (top is StandInFlowPopup { State: ScreenState.Focus } popup)
+                {
+                    if (++sinceScreen < ScreenSettleFrames)
+                    {
+                        continue;
+                    }
+
+                    sinceScreen = 0;
+                    Answer(popup, levelsService, goals, startNumber, levelStart);
+                    continue;
+                }
+
+                if (top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
+                {
+                    if (++sinceScreen >= ScreenSettleFrames * 2)
+                    {
+                        sinceScreen = 0;
+                        play.ForceClick();
+                    }
+
+                    continue;
+                }
+
+                sinceScreen = 0;
+                if (controller.CurrentLevelView is null || !input.IsInputEnable || combos.IsBlastSequence || ++sinceTap < SettleFrames)
+                {
+                    continue;
+                }
+
+                if (PickTarget(match, pool) is not { } target)
+                {
+                    if (++sinceMove >= StuckFrames)
+                    {
+                        sinceMove = 0;
+                        _host.Log.Warning($"Autoplay: level {levelsService.GetLevelNumber() + 1} has had no possible move for {StuckFrames} frames; giving it up.");
+                        controller.LevelResultProcess(false);
+                    }
+
+                    continue;
+                }
+
+                sinceMove = 0;
+                sinceTap = 0;
+                await Tap(target);
+            }
+        }
+        finally
+        {
+            bus.Unsubscribe<GameReadySignal>(OnStart);
+            bus.Unsubscribe<GameWinSignal>(OnWin);
+        }
+
+        _host.Log.Log($"Autoplay: done, {Results.Count(r => r.IsWin)} of {Results.Count} levels won.");
+        if (QuitWhenDone)
+        {
+            _host.Application.Quit();
+        }
+    }
+
+    private void Answer(StandInFlowPopup popup, ILevelsService levels, LevelGoalService goals, int number, long levelStart)
+    {
+        switch (popup)
+        {
+            case StandInLosePopup:
+                // The bot gives a lost level up rather than buying moves.
+                popup.NoButton?.ForceClick();
+                break;
+            case StandInRestartPopup:
+                Record(new LevelResult(number, levels.CurrentLevelName, false, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
+                popup.NoButton?.ForceClick();
+                break;
+            default:
+                popup.YesButton?.ForceClick();
+                break;
+        }
+    }
+
+    private void Record(LevelResult result)
+    {
+        Results.Add(result);
+        _host.Log.Log($"Autoplay: {result}.");
+    }
+
+    private async Task<DiContainer?> WaitForGameMaster()
+    {
+        for (var frame = 0; frame < GameSceneWaitFrames; frame++)
+        {
+            if (_host.Scenes.FindFirst<LevelPreview>() is not null)
+            {
+                return null;
+            }
+
+            if (_host.Scenes.GetScene(Bootstrap.GameSceneName)?.FindFirst<SceneContext>()?.Container is { IsStarted: true } container && container.HasBinding<GameMaster>())
+            {
+                return container;
+            }
+
+            await _host.Async.NextFrame();
+        }
+
+        return null;
+    }
+}

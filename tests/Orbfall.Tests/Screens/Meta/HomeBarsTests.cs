@@ -1,0 +1,116 @@
+using Orbfall.Economy.Currencies;
+using Orbfall.Economy.Offers;
+using Orbfall.Meta.Lives;
+using Orbfall.Screens.Meta.Bars;
+using Orbfall.Screens.Meta.StandIns;
+
+namespace Orbfall.Tests.Screens.Meta;
+
+public sealed class HomeBarsTests
+{
+    [Fact]
+    public void Full_lives_show_the_full_text_and_no_add_button()
+    {
+        using var game = new HomeSceneFixture();
+        var bar = game.Home.LivesBarView!;
+
+        Assert.Equal("5", bar.LivesCountText!.Text);
+        Assert.Equal(bar.LivesFullText, bar.TimerView!.Texts[0].Text);
+        Assert.False(bar.AddButtonModel!.ActiveSelf);
+        Assert.False(bar.AddButton!.IsSelfInteractable);
+        Assert.False(bar.IconInfinity!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_spent_life_counts_down_and_comes_back_on_the_bar()
+    {
+        using var game = new HomeSceneFixture();
+        var bar = game.Home.LivesBarView!;
+        var lives = game.Resolve<ILivesService>();
+
+        lives.TryReduceLives(2, "test");
+        Assert.Equal("3", bar.LivesCountText!.Text);
+        Assert.Equal("30:00", bar.TimerView!.Texts[0].Text);
+        Assert.True(bar.AddButtonModel!.ActiveSelf);
+        Assert.True(bar.AddButton!.IsSelfInteractable);
+
+        game.Host.AdvanceClock(TimeSpan.FromSeconds(1800));
+        game.Host.RunUntil(() => bar.LivesCountText.Text == "4", "the life back on the bar");
+        Assert.Equal("30:00", bar.TimerView.Texts[0].Text);
+    }
+
+    [Fact]
+    public void Infinite_lives_show_the_infinity_sign_and_their_countdown()
+    {
+        using var game = new HomeSceneFixture();
+        var bar = game.Home.LivesBarView!;
+
+        game.Resolve<ILivesService>().AddInfiniteLives(3600, "test");
+
+        Assert.True(bar.IconInfinity!.ActiveSelf);
+        Assert.False(bar.LivesCountText!.SceneObject.ActiveSelf);
+        Assert.False(bar.AddButtonModel!.ActiveSelf);
+        Assert.False(bar.AddButton!.IsSelfInteractable);
+        Assert.Equal("1h 00m", bar.TimerView!.Texts[0].Text);
+    }
+
+    [Theory]
+    [InlineData(90, 140, "+50", CurrencyBar.AddTrigger, "140")]
+    [InlineData(1500, 1000, "-500", CurrencyBar.ReduceTrigger, "1,000")]
+    public void A_balance_change_writes_its_sign_and_counts_to_the_new_balance(int from, int to, string change, string trigger, string shown)
+    {
+        using var game = new HomeSceneFixture();
+        var coins = game.Resolve<ICurrencyService>();
+        coins.Add(CurrencyType.Soft, from - coins.Get(CurrencyType.Soft), "test");
+        var bar = game.Home.CurrencyBar!;
+        game.Host.RunUntil(() => bar.CurrencyCounter!.Text == from.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), "the first count");
+        var entered = new List<string>();
+        bar.Animator!.StateEntered += s => entered.Add(s.Name);
+
+        coins.Add(CurrencyType.Soft, to - from, "test");
+        game.Host.RunFrames(2);
+
+        Assert.Equal(change, bar.AnimatorValues[0].Text);
+        Assert.Contains(trigger, entered);
+        Assert.Equal(to, bar.CurrentValue);
+        game.Host.RunUntil(() => bar.CurrencyCounter!.Text == shown, "the count's end");
+    }
+
+    [Fact]
+    public void Another_currency_leaves_the_coins_bar_alone()
+    {
+        using var game = new HomeSceneFixture();
+        var bar = game.Home.CurrencyBar!;
+        var shown = bar.CurrencyCounter!.Text;
+
+        game.Resolve<ICurrencyService>().Add(CurrencyType.PirateShovel, 5, "test");
+        game.Host.RunFrames(60);
+
+        Assert.Equal(shown, bar.CurrencyCounter.Text);
+    }
+
+    [Fact]
+    public void The_coins_add_button_on_the_home_screen_switches_to_the_shop_page()
+    {
+        using var game = new HomeSceneFixture();
+
+        game.Home.CurrencyBar!.AddButton!.ForceClick();
+        game.Host.RunUntil(() => game.Home.ScrollSnap!.CurrentPage == 0, "the shop page");
+
+        Assert.IsType<ShopTabStandIn>(game.Home.CurrentTab);
+    }
+
+    [Fact]
+    public void Buying_the_premium_offer_hides_its_button()
+    {
+        using var game = new HomeSceneFixture();
+        var premium = game.Home.SceneObject.GetComponentInChildren<PremiumButton>(includeInactive: true)!;
+        Assert.True(premium.Button!.SceneObject.ActiveSelf);
+
+        premium.Button.ForceClick();
+        game.Host.RunFrames(2);
+
+        Assert.False(premium.Button.SceneObject.ActiveSelf);
+        Assert.False(game.Resolve<IOffersService>().IsAvailable(HomeStandInsInstaller.PremiumOfferId));
+    }
+}
