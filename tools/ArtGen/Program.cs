@@ -20,6 +20,7 @@ for (var i = 0; i < args.Length; i++)
 output ??= Path.Combine(FindRepositoryRoot(), "content", "art");
 AtlasWriter.Write(output, CoreSheet.Name, 1024, CoreSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, MetaSheet.Name, 1024, MetaSheet.Sprites(), 100f, preview);
+AtlasWriter.Write(output, PopupSheet.Name, 1024, PopupSheet.Sprites(), 100f, preview);
 return 0;
 
 static string FindRepositoryRoot()

@@ -12,7 +12,7 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Praise;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Level;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
 using Orbfall.Screens.Meta.StandIns;
@@ -38,7 +38,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         ArgumentNullException.ThrowIfNull(host);
         _catalog = host.Catalog;
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
-        StandInFlowTemplates.Register(host.Catalog);
+        LevelPopupsInstaller.RegisterTemplates(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -52,7 +52,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new Meta.Lives.LivesInstaller(),
         new Meta.Queue.MetaGameServiceInstaller(),
         new GameHomeStandInsInstaller(),
-        new LevelPopupsStandInInstaller(),
+        new LevelPopupsInstaller(),
         new GameFlowStandInsInstaller(),
         new PraiseInstaller(),
 
@@ -66,11 +66,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<StandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelPopupsStandInInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelPopupsInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<StandInPopup>());
+        => LevelPopupsInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<StandInPopup>());
 
 
     /// <inheritdoc />

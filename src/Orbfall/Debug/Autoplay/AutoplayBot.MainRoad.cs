@@ -9,7 +9,9 @@ using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Ui.Buttons;
+using Orbfall.Ui.Screens;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Ui.Navigation;
 
@@ -52,7 +54,7 @@ public sealed partial class AutoplayBot
             {
                 await _host.Async.NextFrame();
                 var top = navigation.CurrentScreen;
-                if (top is StandInFlowPopup { State: ScreenState.Focus } popup)
+                if (top is ScreenPopUp { State: ScreenState.Focus } popup && AnswerButton(popup) is not null)
                 {
                     if (++sinceScreen < ScreenSettleFrames)
                     {
@@ -111,22 +113,25 @@ public sealed partial class AutoplayBot
         }
     }
 
-    private void Answer(StandInFlowPopup popup, ILevelsService levels, LevelGoalService goals, int number, long levelStart)
+    // The button the bot presses on a popup: it gives a lost level up rather than buying moves.
+    private static ButtonExtra? AnswerButton(ScreenPopUp popup) => popup switch
     {
-        switch (popup)
+        LoseScreen lose => lose.ButtonClose,
+        LevelRestartScreen restart => restart.ButtonClose,
+        LevelStartScreen start => start.ButtonStart,
+        WinScreen win => win.ContinueButton,
+        NoMoreLivesScreen noLives => noLives.ButtonClose,
+        _ => null,
+    };
+
+    private void Answer(ScreenPopUp popup, ILevelsService levels, LevelGoalService goals, int number, long levelStart)
+    {
+        if (popup is LevelRestartScreen)
         {
-            case StandInLosePopup:
-                // The bot gives a lost level up rather than buying moves.
-                popup.NoButton?.ForceClick();
-                break;
-            case StandInRestartPopup:
-                Record(new LevelResult(number, levels.CurrentLevelName, false, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
-                popup.NoButton?.ForceClick();
-                break;
-            default:
-                popup.YesButton?.ForceClick();
-                break;
+            Record(new LevelResult(number, levels.CurrentLevelName, false, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
         }
+
+        AnswerButton(popup)?.ForceClick();
     }
 
     private void Record(LevelResult result)

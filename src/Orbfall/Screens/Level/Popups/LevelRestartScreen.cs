@@ -1,0 +1,124 @@
+using Orbfall.Engine.Signals;
+using Orbfall.Engine.Ui.Text;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Meta.Lives;
+using Orbfall.Screens.Level.Neighbours;
+using Orbfall.Ui.Buttons;
+using Orbfall.Ui.Navigation;
+using Orbfall.Ui.Screens;
+
+namespace Orbfall.Screens.Level.Popups;
+
+/// <summary>
+/// Ends a lost level once every revive was declined: play the same level again (a new life is
+/// reserved, else the no-more-lives popup opens on top) or go home. It fires its signals without
+/// popping itself; the game flow replaces it.
+/// </summary>
+public sealed class LevelRestartScreen : ScreenPopUp
+{
+    /// <summary>The placement a life is reserved with.</summary>
+    public const string Placement = "retry_screen";
+
+    private readonly Action _onRestart;
+    private readonly Action _onClose;
+    private readonly Action<string> _onNotEnoughBooster;
+    private string _textTemplate = "{0}";
+    private SignalBus? _signalBus;
+    private ILevelsService? _levelsService;
+    private ILivesService? _livesService;
+
+    /// <summary>Creates the popup.</summary>
+    public LevelRestartScreen()
+    {
+        _onRestart = RestartClickHandler;
+        _onClose = CloseClickHandler;
+        _onNotEnoughBooster = offerId => Navigation.Push<GetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData(offerId));
+    }
+
+    /// <summary>The caption of a normal level; its text as built is the caption template.</summary>
+    public Label? TextLevel { get; set; }
+
+    /// <summary>The caption of a hard level.</summary>
+    public Label? TextLevelHard { get; set; }
+
+    /// <summary>The caption of an extra-hard level.</summary>
+    public Label? TextLevelExtra { get; set; }
+
+    /// <summary>Plays the level again.</summary>
+    public ButtonExtra? ButtonRestart { get; set; }
+
+    /// <summary>Goes home.</summary>
+    public ButtonExtra? ButtonClose { get; set; }
+
+    /// <summary>Goes home (the back key).</summary>
+    public ButtonExtra? ButtonBack { get; set; }
+
+    /// <summary>The pre-game booster toggles, in order.</summary>
+    public List<IPreGameBoosterToggle> BoosterButtons { get; } = new();
+
+    /// <summary>Receives the game bus, the levels and the lives.</summary>
+    public void Construct(SignalBus signalBus, ILevelsService levelsService, ILivesService livesService)
+    {
+        _signalBus = signalBus;
+        _levelsService = levelsService;
+        _livesService = livesService;
+    }
+
+    /// <inheritdoc />
+    public override void OnShow()
+    {
+        // The level number has not moved since the lost level started.
+        var caption = PopupButtons.Caption(_textTemplate, (_levelsService?.GetLevelNumber() ?? 0) + 1);
+        PopupButtons.Write(caption, TextLevel, TextLevelHard, TextLevelExtra);
+        base.OnShow();
+    }
+
+    /// <inheritdoc />
+    public override void OnFocus()
+    {
+        base.OnFocus();
+        ButtonRestart?.Subscribe(_onRestart);
+        ButtonClose?.Subscribe(_onClose);
+        ButtonBack?.Subscribe(_onClose);
+        foreach (var toggle in BoosterButtons)
+        {
+            toggle.OnFocus();
+            toggle.NotEnoughBooster += _onNotEnoughBooster;
+        }
+    }
+
+    /// <inheritdoc />
+    public override void OnBlur()
+    {
+        base.OnBlur();
+        ButtonRestart?.Unsubscribe(_onRestart);
+        ButtonClose?.Unsubscribe(_onClose);
+        ButtonBack?.Unsubscribe(_onClose);
+        foreach (var toggle in BoosterButtons)
+        {
+            toggle.OnBlur();
+            toggle.NotEnoughBooster -= _onNotEnoughBooster;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _textTemplate = TextLevel?.Text ?? _textTemplate;
+    }
+
+    private void RestartClickHandler()
+    {
+        if (_livesService?.TryReserveLive(Placement) == true)
+        {
+            _signalBus?.Fire<GameRestartSignal>();
+            return;
+        }
+
+        Navigation.Push<NoMoreLivesScreen>();
+    }
+
+    private void CloseClickHandler() => _signalBus?.Fire(new GameContinueSignal(new HomeScreenData(false)));
+}

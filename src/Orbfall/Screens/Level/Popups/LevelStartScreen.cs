@@ -1,0 +1,159 @@
+using Orbfall.App.Storage.Records;
+using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Signals;
+using Orbfall.Engine.Ui.Text;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Meta.Lives;
+using Orbfall.Screens.Level.Neighbours;
+using Orbfall.Ui.Buttons;
+using Orbfall.Ui.Navigation;
+using Orbfall.Ui.Screens;
+
+namespace Orbfall.Screens.Level.Popups;
+
+/// <summary>
+/// The briefing between the home screen and a level: the level's number, the win-streak shield and
+/// the pre-game booster toggles. Start pops the popup, reserves a life and asks the game flow to start
+/// the level; with no life it clears the booster selection and opens the no-more-lives popup.
+/// </summary>
+public sealed class LevelStartScreen : ScreenPopUp
+{
+    /// <summary>The placement a life is reserved with.</summary>
+    public const string Placement = "lives_start_lose";
+
+    private readonly Action _onStart;
+    private readonly Action _onClose;
+    private readonly Action<string> _onNotEnoughBooster;
+    private string _textTemplate = "{0}";
+    private SignalBus? _signalBus;
+    private ILevelsService? _levelsService;
+    private ILivesService? _livesService;
+    private IWinStreakShield? _winStreak;
+
+    /// <summary>Creates the popup.</summary>
+    public LevelStartScreen()
+    {
+        _onStart = StartClickHandler;
+        _onClose = CloseClickHandler;
+        _onNotEnoughBooster = NotEnoughBoosterHandler;
+    }
+
+    /// <summary>The caption of a normal level; its text as built is the caption template ("{0}" = the level number).</summary>
+    public Label? TextLevel { get; set; }
+
+    /// <summary>The caption of a hard level.</summary>
+    public Label? TextLevelHard { get; set; }
+
+    /// <summary>The caption of an extra-hard level.</summary>
+    public Label? TextLevelExtra { get; set; }
+
+    /// <summary>The caption of a tutorial level.</summary>
+    public Label? TutorText { get; set; }
+
+    /// <summary>Starts the level.</summary>
+    public ButtonExtra? ButtonStart { get; set; }
+
+    /// <summary>Closes the popup.</summary>
+    public ButtonExtra? ButtonClose { get; set; }
+
+    /// <summary>Closes the popup (the back key).</summary>
+    public ButtonExtra? ButtonBack { get; set; }
+
+    /// <summary>Shown while the win-streak bonus is open to the player.</summary>
+    public SceneObject? WinStreakShield { get; set; }
+
+    /// <summary>The pre-game booster toggles, in order.</summary>
+    public List<IPreGameBoosterToggle> BoosterButtons { get; } = new();
+
+    /// <summary>The first booster toggle, which the home tutorial points at.</summary>
+    public IPreGameBoosterToggle? TutorialBoosterButton => BoosterButtons.Count > 0 ? BoosterButtons[0] : null;
+
+    /// <summary>Receives the game bus, the levels, the lives and the win streak.</summary>
+    public void Construct(SignalBus signalBus, ILevelsService levelsService, ILivesService livesService, IWinStreakShield winStreak)
+    {
+        _signalBus = signalBus;
+        _levelsService = levelsService;
+        _livesService = livesService;
+        _winStreak = winStreak;
+    }
+
+    /// <inheritdoc />
+    public override void OnShow()
+    {
+        WinStreakShield?.SetActive(_winStreak?.IsStreakBonusAvailable == true);
+        var caption = PopupButtons.Caption(_textTemplate, (_levelsService?.GetLevelNumber() ?? 0) + 1);
+        PopupButtons.Write(caption, TextLevel, TextLevelHard, TextLevelExtra, TutorText);
+        foreach (var toggle in BoosterButtons)
+        {
+            toggle.UpdateState();
+        }
+
+        base.OnShow();
+    }
+
+    /// <inheritdoc />
+    public override void OnFocus()
+    {
+        base.OnFocus();
+        ButtonStart?.Subscribe(_onStart);
+        ButtonClose?.Subscribe(_onClose);
+        ButtonBack?.Subscribe(_onClose);
+        foreach (var toggle in BoosterButtons)
+        {
+            toggle.OnFocus();
+            toggle.NotEnoughBooster += _onNotEnoughBooster;
+        }
+    }
+
+    /// <inheritdoc />
+    public override void OnBlur()
+    {
+        base.OnBlur();
+        ButtonStart?.Unsubscribe(_onStart);
+        ButtonClose?.Unsubscribe(_onClose);
+        ButtonBack?.Unsubscribe(_onClose);
+        foreach (var toggle in BoosterButtons)
+        {
+            toggle.OnBlur();
+            toggle.NotEnoughBooster -= _onNotEnoughBooster;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _textTemplate = TextLevel?.Text ?? _textTemplate;
+    }
+
+    private void StartClickHandler()
+    {
+        var navigation = Navigation;
+        navigation.Pop();
+        if (_livesService?.TryReserveLive(Placement) == true)
+        {
+            _signalBus?.Fire(new GameStartSignal(LevelType.Standard));
+            return;
+        }
+
+        UnselectBoosters();
+        navigation.Push<NoMoreLivesScreen>();
+    }
+
+    private void CloseClickHandler()
+    {
+        UnselectBoosters();
+        Navigation.Pop();
+    }
+
+    private void NotEnoughBoosterHandler(string offerId) => Navigation.Push<GetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData(offerId));
+
+    private void UnselectBoosters()
+    {
+        foreach (var toggle in BoosterButtons)
+        {
+            toggle.ForceUnselect();
+        }
+    }
+}
