@@ -61,6 +61,7 @@ public sealed class OrbfallStartup : IGameStartup
         Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.Register(new Debug.Scenes.EconomyDemoSceneBuilder(host, project.Container));
+        host.Scenes.Register(new Debug.Scenes.Popups.PopupsSceneBuilder(host));
         if (_firstScene is not null)
         {
             host.Scenes.LoadScene(_firstScene);

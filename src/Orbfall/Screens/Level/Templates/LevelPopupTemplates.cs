@@ -227,18 +227,20 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
 
     private ButtonExtra CloseButton(SceneObject panel) => _kit.IconButton(panel, "Close", "meta_round_close", new Vector2(1f, 1f), new Vector2(-20f, -20f), 120f);
 
+    // A pill button with its caption on the left and the price (icon and amount) on the right.
     private (ButtonExtra Button, Label Price) PriceButton(SceneObject panel, string name, string caption, string icon, Vector2 position, string sprite, Color outline)
     {
-        var button = _kit.CaptionButton(panel, name, caption, BottomCentre, position, new Vector2(560f, 160f), sprite, outline);
-        var label = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
-        label.RectTransform.Stretch(30f, 22f, 250f, 6f);
-        var iconRect = Place(button.SceneObject, "Icon", new Vector2(1f, 0.5f), new Vector2(-200f, 8f), new Vector2(84f, 84f));
-        iconRect.Pivot = Middle;
+        var rect = Place(panel, name, BottomCentre, position, new Vector2(560f, 160f));
+        rect.Pivot = Middle;
+        _kit.Sprite(rect, sprite, Color.White, ImageType.Sliced).RaycastTarget = true;
+        var label = Text(Place(rect.SceneObject, "Caption", new Vector2(0f, 0.5f), new Vector2(40f, 8f), new Vector2(270f, 100f)), caption, 60f, Color.White, 5f, outline);
+        label.BestFit = true;
+        var iconRect = Place(rect.SceneObject, "Icon", new Vector2(1f, 0.5f), new Vector2(-170f, 8f), new Vector2(84f, 84f));
         _kit.Sprite(iconRect, icon);
-        var price = Text(Place(button.SceneObject, "Price", new Vector2(1f, 0.5f), new Vector2(-150f, 8f), new Vector2(140f, 90f)), string.Empty, 56f, Color.White, 5f, outline);
+        var price = Text(Place(rect.SceneObject, "Price", new Vector2(1f, 0.5f), new Vector2(-24f, 8f), new Vector2(140f, 90f)), string.Empty, 60f, Color.White, 5f, outline);
         price.Alignment = UiAlignment.MiddleLeft;
         price.BestFit = true;
-        return (button, price);
+        return (Pressable(rect.SceneObject, Color.White), price);
     }
 
     private RectTransform Picture(SceneObject panel, string name, string sprite, float x, float y, float width, float height)
