@@ -9,6 +9,7 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
 using Orbfall.Screens.Level;
+using Orbfall.Screens.Meta.Templates;
 
 namespace Orbfall.Debug.Scenes.Popups;
 
@@ -22,15 +23,22 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
     /// <summary>The scene's name.</summary>
     public const string Name = "popups";
 
-    /// <summary>Creates the builder and registers the popups' templates.</summary>
-    public PopupsSceneBuilder(EngineHost host)
+    /// <summary>The name of the still variant, which opens no popup by itself (the tests open them).</summary>
+    public const string StillName = "popups-still";
+
+    private readonly bool _cycle;
+
+    /// <summary>Creates the builder and registers the popups' templates; <paramref name="cycle"/> false builds the still variant.</summary>
+    public PopupsSceneBuilder(EngineHost host, bool cycle = true)
     {
         ArgumentNullException.ThrowIfNull(host);
         LevelPopupsInstaller.RegisterTemplates(host.Catalog);
+        MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
+        _cycle = cycle;
     }
 
     /// <inheritdoc />
-    public string SceneName => Name;
+    public string SceneName => _cycle ? Name : StillName;
 
     /// <inheritdoc />
     public void Build(Scene scene)
@@ -50,6 +58,8 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
         installer.Installers.Add(new LevelPopupsInstaller());
         context.Installers.Add(installer);
 
-        scene.CreateObject("PopupsSceneFlow").AddComponent<PopupsSceneFlow>().Canvas = canvas;
+        var flow = scene.CreateObject("PopupsSceneFlow").AddComponent<PopupsSceneFlow>();
+        flow.Canvas = canvas;
+        flow.Cycle = _cycle;
     }
 }

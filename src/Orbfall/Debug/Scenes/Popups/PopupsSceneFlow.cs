@@ -10,6 +10,8 @@ using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Level.Revive;
 using Orbfall.Screens.Level;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Meta.StandIns;
+using Orbfall.Screens.Meta.Templates;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Debug.Scenes.Popups;
@@ -39,8 +41,14 @@ public sealed class PopupsSceneFlow : Component
     /// <summary>The canvas the screens are created under.</summary>
     public Canvas? Canvas { get; set; }
 
+    /// <summary>Whether the popups open one after another by themselves.</summary>
+    public bool Cycle { get; set; } = true;
+
     /// <summary>The stack, once made.</summary>
     public Navigation? Navigation { get; private set; }
+
+    /// <summary>Whether the stack is made and its screens are ready.</summary>
+    public bool IsReady { get; private set; }
 
     /// <summary>Receives the services.</summary>
     public void Construct(DiContainer container, AsyncService async, AssetCatalogService catalog, IEngineLog log)
@@ -56,12 +64,19 @@ public sealed class PopupsSceneFlow : Component
 
     private async Task Run(CancellationToken token)
     {
+        // The lives and the wallet read their records once the saved records are loaded.
+        var storage = _container.Resolve<App.Storage.IStorageService>();
+        await _async.WaitUntil(() => storage.IsInitialized, token);
         var offers = _container.Resolve<IOffersService>();
         offers.SetOffers(_container.Resolve<OffersConfig>().UsableOffers(_container.Resolve<IDevLog>()));
-        var config = new NavigationConfig(LevelPopupsInstaller.Screens().Select(Bound));
-        Navigation = new Navigation(config, Canvas!, new NavigationScreenFactoryContainer(_container), LevelPopupsInstaller.AddTypes(new KnownTypeRegistry()), new DevLog(_log), _async);
+        // The home stand-in popup stands for the shop the popups open when coins are short.
+        var shop = new ScreenConfig("stand_in_popup", new ScreenReference(MetaScreenTemplates.StandInPopupKey), SerializedType.Of(typeof(StandInPopup)));
+        var config = new NavigationConfig(LevelPopupsInstaller.Screens().Append(shop).Select(Bound));
+        var types = LevelPopupsInstaller.AddTypes(new KnownTypeRegistry()).Add<StandInPopup>();
+        Navigation = new Navigation(config, Canvas!, new NavigationScreenFactoryContainer(_container), types, new DevLog(_log), _async);
         await Navigation.Initialize();
-        while (!token.IsCancellationRequested)
+        IsReady = true;
+        while (Cycle && !token.IsCancellationRequested)
         {
             foreach (var type in Order)
             {
