@@ -1,4 +1,6 @@
 using Orbfall.App;
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Preferences;
 using Orbfall.Debug.Scenes.Popups;
 using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Injection;
@@ -13,10 +15,10 @@ namespace Orbfall.Tests.Screens.Level;
 /// <summary>The still popups scene on a headless host: a game stack of the level popups over the real lives, wallet and offers.</summary>
 internal sealed class PopupsSceneFixture : IDisposable
 {
-    public PopupsSceneFixture()
+    public PopupsSceneFixture(MemoryPreferences? preferences = null, IContainerFeatureInstaller? first = null)
     {
-        Host = new TestHost(new OrbfallStartup(null));
-        Host.Engine.Scenes.Register(new PopupsSceneBuilder(Host.Engine, cycle: false));
+        Host = new TestHost(new OrbfallStartup(null), preferences: preferences);
+        Host.Engine.Scenes.Register(new PopupsSceneBuilder(Host.Engine, cycle: false, first));
         Host.Engine.Scenes.LoadScene(PopupsSceneBuilder.StillName);
         Host.RunUntil(() => Flow?.IsReady == true, "the popups' stack");
     }

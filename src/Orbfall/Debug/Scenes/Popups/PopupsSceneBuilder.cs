@@ -27,14 +27,16 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
     public const string StillName = "popups-still";
 
     private readonly bool _cycle;
+    private readonly IContainerFeatureInstaller? _first;
 
     /// <summary>Creates the builder and registers the popups' templates; <paramref name="cycle"/> false builds the still variant.</summary>
-    public PopupsSceneBuilder(EngineHost host, bool cycle = true)
+    public PopupsSceneBuilder(EngineHost host, bool cycle = true, IContainerFeatureInstaller? first = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         LevelPopupsInstaller.RegisterTemplates(host.Catalog);
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         _cycle = cycle;
+        _first = first;
     }
 
     /// <inheritdoc />
@@ -50,6 +52,11 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
         var contextObject = scene.CreateObject("SceneContext");
         var context = contextObject.AddComponent<SceneContext>();
         var installer = contextObject.AddComponent<FeatureSceneInstaller>();
+        if (_first is not null)
+        {
+            installer.Installers.Add(_first);
+        }
+
         installer.Installers.Add(new SignalBusFeatureInstaller());
         installer.Installers.Add(new GameSignalsInstaller());
         installer.Installers.Add(new LevelsInstaller());

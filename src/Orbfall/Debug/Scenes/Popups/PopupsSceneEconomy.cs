@@ -20,7 +20,14 @@ public sealed class PopupsSceneEconomy : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(new GamePlayConfig());
-        container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
+        container.BindInstance(new InGameBoosterServiceConfig(
+            new InGameBoosterMetaData { BoosterIdentifier = "meteor", DisplayName = "Meteor", OpenOnLevel = 5, StartCount = 2 },
+            new InGameBoosterMetaData { BoosterIdentifier = "lightning", DisplayName = "Lightning", OpenOnLevel = 8, StartCount = 2 }));
+        if (!container.HasBinding<IInGameBoosterService>())
+        {
+            container.BindInterfacesAndSelfTo<StandInInGameBoosterService>();
+        }
+
         container.BindInterfacesAndSelfTo<StandInPreGameBoosterService>();
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);

@@ -35,7 +35,7 @@ public sealed class PopupsSceneFlow : Component
     {
         typeof(LevelStartScreen), typeof(PreLooseScreen), typeof(LoseScreenRemainingTasks), typeof(LoseScreenWinStreak),
         typeof(LevelRestartScreen), typeof(NoMoreLivesScreen), typeof(PreWinScreen), typeof(WinScreen),
-        typeof(QuitScreen), typeof(GetMoreOfferScreen), typeof(GetMoreCurrencyScreen),
+        typeof(QuitScreen), typeof(GetMoreOfferScreen), typeof(GetMoreCurrencyScreen), typeof(BoosterUnlockScreen), typeof(BoosterGiftScreen),
     };
 
     /// <summary>The canvas the screens are created under.</summary>
@@ -99,6 +99,15 @@ public sealed class PopupsSceneFlow : Component
         if (type == typeof(GetMoreOfferScreen))
         {
             navigation.Push<GetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData("booster_meteor"));
+        }
+        else if (type == typeof(BoosterUnlockScreen))
+        {
+            navigation.Push<BoosterUnlockScreen, NewBoosterScreenData>(new NewBoosterScreenData("meteor"));
+        }
+        else if (type == typeof(BoosterGiftScreen))
+        {
+            // Shown, never closed here: closing would grant the gift.
+            navigation.Push<BoosterGiftScreen, NewBoosterScreenData>(new NewBoosterScreenData("lightning"));
         }
         else if (type == typeof(LoseScreenRemainingTasks))
         {

@@ -49,6 +49,8 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         [typeof(QuitScreen)] = Prefix + "quit",
         [typeof(GetMoreOfferScreen)] = Prefix + "get_more_offer",
         [typeof(GetMoreCurrencyScreen)] = Prefix + "get_more_currency",
+        [typeof(BoosterUnlockScreen)] = Prefix + "booster_unlock",
+        [typeof(BoosterGiftScreen)] = Prefix + "booster_gift",
     };
 
     /// <inheritdoc />
@@ -97,6 +99,9 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
                 break;
             case GetMoreScreen getMore:
                 BuildGetMore(root, getMore);
+                break;
+            case BoosterUnlockScreen booster:
+                BuildNewBooster(root, booster);
                 break;
         }
     }
@@ -205,6 +210,26 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         Picture(panel, "Gift", screen is GetMoreCurrencyScreen ? "icon_coin" : "icon_gift", 0f, 120f, 200f, 200f);
         screen.RewardText = Line(panel, "Reward", string.Empty, -60f, 72f);
         (screen.ButtonBuy, screen.PriceText) = PriceButton(panel, "Buy", "Buy", "icon_coin", new Vector2(0f, 130f), "ui_button", GreenOutline);
+        screen.ButtonClose = CloseButton(panel);
+        Whoosh(root, screen);
+    }
+
+    private void BuildNewBooster(SceneObject root, BoosterUnlockScreen screen)
+    {
+        var gift = screen as BoosterGiftScreen;
+        var panel = Panel(root, screen, 940f, gift is null ? "New booster!" : "A gift for you!", out _);
+        Picture(panel, "Rays", "popup_rays", 0f, 150f, 440f, 440f);
+        var icon = Picture(panel, "Icon", "icon_gift", 0f, 150f, 220f, 220f);
+        screen.BoosterImage = icon.SceneObject.GetComponent<Image>();
+        screen.BoosterNameText = Line(panel, "Name", string.Empty, -60f, 72f);
+        if (gift is not null)
+        {
+            var amount = Text(Centre(panel, "Amount", 110f, 60f, 160f, 100f), string.Empty, 72f, Color.White, 6f, GreenOutline);
+            amount.Alignment = UiAlignment.MiddleLeft;
+            gift.BoosterAmountText = amount;
+        }
+
+        screen.ButtonAccept = _kit.CaptionButton(panel, "Accept", gift is null ? "Great!" : "Claim", BottomCentre, new Vector2(0f, 130f), new Vector2(480f, 160f), "ui_button", GreenOutline);
         screen.ButtonClose = CloseButton(panel);
         Whoosh(root, screen);
     }
