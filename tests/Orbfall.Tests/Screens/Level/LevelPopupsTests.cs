@@ -220,4 +220,22 @@ public sealed class LevelPopupsTests
         game.Host.RunUntilCompleted(source);
         Assert.DoesNotContain(pre, game.Navigation.ActiveScreens);
     }
+
+    [Fact]
+    public void The_multiplier_shows_its_close_button_only_after_its_delay_and_then_declines()
+    {
+        using var game = new PopupsSceneFixture();
+        var multiplier = game.Navigation.Push<RewardsMultiplierScreen, RewardsMultiplierScreenData>(new RewardsMultiplierScreenData(false, 3, null));
+        game.Focused<RewardsMultiplierScreen>();
+        Assert.Equal("Claim x3", multiplier.ClaimButtonText!.Text);
+        Assert.False(multiplier.ButtonClose!.SceneObject.ActiveSelf);
+
+        game.Host.RunFrames((int)(multiplier.CloseDelay * 60f) - 30);
+        Assert.False(multiplier.ButtonClose.SceneObject.ActiveSelf);
+        Assert.Equal(0, multiplier.GetRewardText!.Color.A);
+
+        game.Host.RunUntil(() => multiplier.ButtonClose.SceneObject.ActiveSelf, "the close button shown", maxFrames: 90);
+        multiplier.ButtonClose.ForceClick();
+        Assert.False(game.Host.RunUntilCompleted(multiplier.ReviveTask));
+    }
 }

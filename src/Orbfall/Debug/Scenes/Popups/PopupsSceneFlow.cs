@@ -35,7 +35,7 @@ public sealed class PopupsSceneFlow : Component
     {
         typeof(LevelStartScreen), typeof(PreLooseScreen), typeof(LoseScreenRemainingTasks), typeof(LoseScreenWinStreak),
         typeof(LevelRestartScreen), typeof(NoMoreLivesScreen), typeof(PreWinScreen), typeof(WinScreen),
-        typeof(QuitScreen), typeof(GetMoreOfferScreen), typeof(GetMoreCurrencyScreen), typeof(BoosterUnlockScreen), typeof(BoosterGiftScreen),
+        typeof(QuitScreen), typeof(GetMoreOfferScreen), typeof(GetMoreCurrencyScreen), typeof(BoosterUnlockScreen), typeof(BoosterGiftScreen), typeof(RewardsMultiplierScreen),
     };
 
     /// <summary>The canvas the screens are created under.</summary>
@@ -108,6 +108,10 @@ public sealed class PopupsSceneFlow : Component
         {
             // Shown, never closed here: closing would grant the gift.
             navigation.Push<BoosterGiftScreen, NewBoosterScreenData>(new NewBoosterScreenData("lightning"));
+        }
+        else if (type == typeof(RewardsMultiplierScreen))
+        {
+            navigation.Push<RewardsMultiplierScreen, RewardsMultiplierScreenData>(new RewardsMultiplierScreenData(true, 3, null));
         }
         else if (type == typeof(LoseScreenRemainingTasks))
         {

@@ -51,6 +51,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         [typeof(GetMoreCurrencyScreen)] = Prefix + "get_more_currency",
         [typeof(BoosterUnlockScreen)] = Prefix + "booster_unlock",
         [typeof(BoosterGiftScreen)] = Prefix + "booster_gift",
+        [typeof(RewardsMultiplierScreen)] = Prefix + "rewards_multiplier",
     };
 
     /// <inheritdoc />
@@ -99,6 +100,9 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
                 break;
             case GetMoreScreen getMore:
                 BuildGetMore(root, getMore);
+                break;
+            case RewardsMultiplierScreen multiplier:
+                BuildMultiplier(root, multiplier);
                 break;
             case BoosterUnlockScreen booster:
                 BuildNewBooster(root, booster);
@@ -210,6 +214,20 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         Picture(panel, "Gift", screen is GetMoreCurrencyScreen ? "icon_coin" : "icon_gift", 0f, 120f, 200f, 200f);
         screen.RewardText = Line(panel, "Reward", string.Empty, -60f, 72f);
         (screen.ButtonBuy, screen.PriceText) = PriceButton(panel, "Buy", "Buy", "icon_coin", new Vector2(0f, 130f), "ui_button", GreenOutline);
+        screen.ButtonClose = CloseButton(panel);
+        Whoosh(root, screen);
+    }
+
+    private void BuildMultiplier(SceneObject root, RewardsMultiplierScreen screen)
+    {
+        var panel = Panel(root, screen, 940f, "Multiply it!", out _);
+        Picture(panel, "Rays", "popup_rays", 0f, 150f, 440f, 440f);
+        screen.RewardImage = Picture(panel, "Reward", "icon_coin", 0f, 150f, 220f, 220f).SceneObject.GetComponent<Image>();
+        screen.ButtonWatchAd = _kit.CaptionButton(panel, "Watch", "Claim", BottomCentre, new Vector2(0f, 250f), new Vector2(560f, 160f), "meta_button_blue", BlueOutline);
+        screen.ClaimButtonText = screen.ButtonWatchAd.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        var decline = Line(panel, "NoThanks", "No, thanks", -150f, 48f);
+        decline.RaycastTarget = false;
+        screen.GetRewardText = decline;
         screen.ButtonClose = CloseButton(panel);
         Whoosh(root, screen);
     }
