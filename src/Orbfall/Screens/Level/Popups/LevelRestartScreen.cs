@@ -3,7 +3,6 @@ using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
-using Orbfall.Screens.Level.Neighbours;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 using Orbfall.Ui.Screens;
@@ -55,7 +54,7 @@ public sealed class LevelRestartScreen : ScreenPopUp
     public ButtonExtra? ButtonBack { get; set; }
 
     /// <summary>The pre-game booster toggles, in order.</summary>
-    public List<IPreGameBoosterToggle> BoosterButtons { get; } = new();
+    public BoosterToggles BoosterButtons { get; } = new();
 
     /// <summary>Receives the game bus, the levels and the lives.</summary>
     public void Construct(SignalBus signalBus, ILevelsService levelsService, ILivesService livesService)
@@ -81,11 +80,7 @@ public sealed class LevelRestartScreen : ScreenPopUp
         ButtonRestart?.Subscribe(_onRestart);
         ButtonClose?.Subscribe(_onClose);
         ButtonBack?.Subscribe(_onClose);
-        foreach (var toggle in BoosterButtons)
-        {
-            toggle.OnFocus();
-            toggle.NotEnoughBooster += _onNotEnoughBooster;
-        }
+        BoosterButtons.OnFocus(_onNotEnoughBooster);
     }
 
     /// <inheritdoc />
@@ -95,11 +90,7 @@ public sealed class LevelRestartScreen : ScreenPopUp
         ButtonRestart?.Unsubscribe(_onRestart);
         ButtonClose?.Unsubscribe(_onClose);
         ButtonBack?.Unsubscribe(_onClose);
-        foreach (var toggle in BoosterButtons)
-        {
-            toggle.OnBlur();
-            toggle.NotEnoughBooster -= _onNotEnoughBooster;
-        }
+        BoosterButtons.OnBlur(_onNotEnoughBooster);
     }
 
     /// <inheritdoc />

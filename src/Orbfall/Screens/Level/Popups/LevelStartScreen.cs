@@ -64,7 +64,7 @@ public sealed class LevelStartScreen : ScreenPopUp
     public SceneObject? WinStreakShield { get; set; }
 
     /// <summary>The pre-game booster toggles, in order.</summary>
-    public List<IPreGameBoosterToggle> BoosterButtons { get; } = new();
+    public BoosterToggles BoosterButtons { get; } = new();
 
     /// <summary>The first booster toggle, which the home tutorial points at.</summary>
     public IPreGameBoosterToggle? TutorialBoosterButton => BoosterButtons.Count > 0 ? BoosterButtons[0] : null;
@@ -84,10 +84,7 @@ public sealed class LevelStartScreen : ScreenPopUp
         WinStreakShield?.SetActive(_winStreak?.IsStreakBonusAvailable == true);
         var caption = PopupButtons.Caption(_textTemplate, (_levelsService?.GetLevelNumber() ?? 0) + 1);
         PopupButtons.Write(caption, TextLevel, TextLevelHard, TextLevelExtra, TutorText);
-        foreach (var toggle in BoosterButtons)
-        {
-            toggle.UpdateState();
-        }
+        BoosterButtons.UpdateState();
 
         base.OnShow();
     }
@@ -99,11 +96,7 @@ public sealed class LevelStartScreen : ScreenPopUp
         ButtonStart?.Subscribe(_onStart);
         ButtonClose?.Subscribe(_onClose);
         ButtonBack?.Subscribe(_onClose);
-        foreach (var toggle in BoosterButtons)
-        {
-            toggle.OnFocus();
-            toggle.NotEnoughBooster += _onNotEnoughBooster;
-        }
+        BoosterButtons.OnFocus(_onNotEnoughBooster);
     }
 
     /// <inheritdoc />
@@ -113,11 +106,7 @@ public sealed class LevelStartScreen : ScreenPopUp
         ButtonStart?.Unsubscribe(_onStart);
         ButtonClose?.Unsubscribe(_onClose);
         ButtonBack?.Unsubscribe(_onClose);
-        foreach (var toggle in BoosterButtons)
-        {
-            toggle.OnBlur();
-            toggle.NotEnoughBooster -= _onNotEnoughBooster;
-        }
+        BoosterButtons.OnBlur(_onNotEnoughBooster);
     }
 
     /// <inheritdoc />
@@ -137,23 +126,15 @@ public sealed class LevelStartScreen : ScreenPopUp
             return;
         }
 
-        UnselectBoosters();
+        BoosterButtons.ForceUnselect();
         navigation.Push<NoMoreLivesScreen>();
     }
 
     private void CloseClickHandler()
     {
-        UnselectBoosters();
+        BoosterButtons.ForceUnselect();
         Navigation.Pop();
     }
 
     private void NotEnoughBoosterHandler(string offerId) => Navigation.Push<GetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData(offerId));
-
-    private void UnselectBoosters()
-    {
-        foreach (var toggle in BoosterButtons)
-        {
-            toggle.ForceUnselect();
-        }
-    }
 }
