@@ -1,11 +1,9 @@
 using Orbfall.Engine.Signals;
-using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
-using Orbfall.Ui.Screens;
 
 namespace Orbfall.Screens.Level.Popups;
 
@@ -14,7 +12,7 @@ namespace Orbfall.Screens.Level.Popups;
 /// reserved, else the no-more-lives popup opens on top) or go home. It fires its signals without
 /// popping itself; the game flow replaces it.
 /// </summary>
-public sealed class LevelRestartScreen : ScreenPopUp
+public sealed class LevelRestartScreen : LevelCaptionPopup
 {
     /// <summary>The placement a life is reserved with.</summary>
     public const string Placement = "retry_screen";
@@ -22,7 +20,6 @@ public sealed class LevelRestartScreen : ScreenPopUp
     private readonly Action _onRestart;
     private readonly Action _onClose;
     private readonly Action<string> _onNotEnoughBooster;
-    private string _textTemplate = "{0}";
     private SignalBus? _signalBus;
     private ILevelsService? _levelsService;
     private ILivesService? _livesService;
@@ -34,15 +31,6 @@ public sealed class LevelRestartScreen : ScreenPopUp
         _onClose = CloseClickHandler;
         _onNotEnoughBooster = offerId => Navigation.Push<GetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData(offerId));
     }
-
-    /// <summary>The caption of a normal level; its text as built is the caption template.</summary>
-    public Label? TextLevel { get; set; }
-
-    /// <summary>The caption of a hard level.</summary>
-    public Label? TextLevelHard { get; set; }
-
-    /// <summary>The caption of an extra-hard level.</summary>
-    public Label? TextLevelExtra { get; set; }
 
     /// <summary>Plays the level again.</summary>
     public ButtonExtra? ButtonRestart { get; set; }
@@ -68,8 +56,7 @@ public sealed class LevelRestartScreen : ScreenPopUp
     public override void OnShow()
     {
         // The level number has not moved since the lost level started.
-        var caption = PopupButtons.Caption(_textTemplate, (_levelsService?.GetLevelNumber() ?? 0) + 1);
-        PopupButtons.Write(caption, TextLevel, TextLevelHard, TextLevelExtra);
+        WriteCaption((_levelsService?.GetLevelNumber() ?? 0) + 1);
         base.OnShow();
     }
 
@@ -91,13 +78,6 @@ public sealed class LevelRestartScreen : ScreenPopUp
         ButtonClose?.Unsubscribe(_onClose);
         ButtonBack?.Unsubscribe(_onClose);
         BoosterButtons.OnBlur(_onNotEnoughBooster);
-    }
-
-    /// <inheritdoc />
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _textTemplate = TextLevel?.Text ?? _textTemplate;
     }
 
     private void RestartClickHandler()

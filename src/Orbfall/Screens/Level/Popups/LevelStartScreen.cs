@@ -8,7 +8,6 @@ using Orbfall.Meta.Lives;
 using Orbfall.Screens.Level.Neighbours;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
-using Orbfall.Ui.Screens;
 
 namespace Orbfall.Screens.Level.Popups;
 
@@ -17,7 +16,7 @@ namespace Orbfall.Screens.Level.Popups;
 /// the pre-game booster toggles. Start pops the popup, reserves a life and asks the game flow to start
 /// the level; with no life it clears the booster selection and opens the no-more-lives popup.
 /// </summary>
-public sealed class LevelStartScreen : ScreenPopUp
+public sealed class LevelStartScreen : LevelCaptionPopup
 {
     /// <summary>The placement a life is reserved with.</summary>
     public const string Placement = "lives_start_lose";
@@ -25,7 +24,6 @@ public sealed class LevelStartScreen : ScreenPopUp
     private readonly Action _onStart;
     private readonly Action _onClose;
     private readonly Action<string> _onNotEnoughBooster;
-    private string _textTemplate = "{0}";
     private SignalBus? _signalBus;
     private ILevelsService? _levelsService;
     private ILivesService? _livesService;
@@ -38,15 +36,6 @@ public sealed class LevelStartScreen : ScreenPopUp
         _onClose = CloseClickHandler;
         _onNotEnoughBooster = NotEnoughBoosterHandler;
     }
-
-    /// <summary>The caption of a normal level; its text as built is the caption template ("{0}" = the level number).</summary>
-    public Label? TextLevel { get; set; }
-
-    /// <summary>The caption of a hard level.</summary>
-    public Label? TextLevelHard { get; set; }
-
-    /// <summary>The caption of an extra-hard level.</summary>
-    public Label? TextLevelExtra { get; set; }
 
     /// <summary>The caption of a tutorial level.</summary>
     public Label? TutorText { get; set; }
@@ -82,8 +71,7 @@ public sealed class LevelStartScreen : ScreenPopUp
     public override void OnShow()
     {
         WinStreakShield?.SetActive(_winStreak?.IsStreakBonusAvailable == true);
-        var caption = PopupButtons.Caption(_textTemplate, (_levelsService?.GetLevelNumber() ?? 0) + 1);
-        PopupButtons.Write(caption, TextLevel, TextLevelHard, TextLevelExtra, TutorText);
+        WriteCaption((_levelsService?.GetLevelNumber() ?? 0) + 1, TutorText);
         BoosterButtons.UpdateState();
 
         base.OnShow();
@@ -107,13 +95,6 @@ public sealed class LevelStartScreen : ScreenPopUp
         ButtonClose?.Unsubscribe(_onClose);
         ButtonBack?.Unsubscribe(_onClose);
         BoosterButtons.OnBlur(_onNotEnoughBooster);
-    }
-
-    /// <inheritdoc />
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _textTemplate = TextLevel?.Text ?? _textTemplate;
     }
 
     private void StartClickHandler()

@@ -102,8 +102,6 @@ public abstract class LoseScreen : ScreenPopUp, IScreenData<LoseScreenData>, ILo
 
                 PopupButtons.Write(PopupButtons.PriceCaption(currencyOffer), PlayOnPriceText);
             }
-
-            offers.TryGetOffer(AddMovesAdsOfferId, out _);
         }
 
         _analytics?.TrackRewardedOffer(RewardedScreenName);

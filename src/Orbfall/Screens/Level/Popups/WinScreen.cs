@@ -1,13 +1,11 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Signals;
-using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Particles;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
 using Orbfall.Screens.Level.Neighbours;
 using Orbfall.Ui.Buttons;
-using Orbfall.Ui.Screens;
 
 namespace Orbfall.Screens.Level.Popups;
 
@@ -15,10 +13,9 @@ namespace Orbfall.Screens.Level.Popups;
 /// The result of a won level: the won level's number, the win-streak shield, confetti; the life
 /// reserved at the start is given back as the popup opens; continue asks the game flow to go on.
 /// </summary>
-public sealed class WinScreen : ScreenPopUp
+public sealed class WinScreen : LevelCaptionPopup
 {
     private readonly Action _onContinue;
-    private string _textTemplate = "{0}";
     private SignalBus? _signalBus;
     private ILevelsService? _levelsService;
     private ILivesService? _livesService;
@@ -29,9 +26,6 @@ public sealed class WinScreen : ScreenPopUp
 
     /// <summary>Continues home or to the next level.</summary>
     public ButtonExtra? ContinueButton { get; set; }
-
-    /// <summary>The caption; its text as built is the caption template ("{0}" = the won level's number).</summary>
-    public Label? TextLevel { get; set; }
 
     /// <summary>Played when the popup gains focus.</summary>
     public ParticleSystem? ParticleSystem { get; set; }
@@ -55,7 +49,7 @@ public sealed class WinScreen : ScreenPopUp
     public override void OnShow()
     {
         // The stored number was moved on by the win, so the next level's index is the won level's number.
-        PopupButtons.Write(PopupButtons.Caption(_textTemplate, _levelsService?.GetLevelNumber() ?? 0), TextLevel);
+        WriteCaption(_levelsService?.GetLevelNumber() ?? 0);
         WinStreakShield?.SetActive(_winStreak?.IsStreakBonusAvailable == true);
         _livesService?.ClearReservation();
         base.OnShow();
@@ -81,13 +75,6 @@ public sealed class WinScreen : ScreenPopUp
     {
         base.OnBlur();
         ContinueButton?.Unsubscribe(_onContinue);
-    }
-
-    /// <inheritdoc />
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _textTemplate = TextLevel?.Text ?? _textTemplate;
     }
 
     private void ContinueClickHandler() => _signalBus?.Fire(new GameContinueSignal(new HomeScreenData(true)));
