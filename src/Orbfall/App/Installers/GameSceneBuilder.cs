@@ -19,6 +19,7 @@ using Orbfall.Meta.Lives;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Meta.Queue;
+using Orbfall.Screens.Level;
 using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
@@ -52,6 +53,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         _standIns = standIns;
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         StandInFlowTemplates.Register(host.Catalog);
+        LevelPopupsInstaller.RegisterTemplates(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -75,6 +77,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new LevelAnalyticsStandInInstaller(),
         new MetaGameServiceInstaller(),
         new GameHomeStandInsInstaller(),
+        // The level popups are built (LevelPopupsInstaller, shown by --scene popups); the road keeps
+        // its stand-in popups until the main-road flow and the bot are moved onto them.
         new LevelPopupsStandInInstaller(),
         new GameFlowStandInsInstaller(),
         new PraiseInstaller(),

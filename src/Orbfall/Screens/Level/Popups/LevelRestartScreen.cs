@@ -1,0 +1,95 @@
+using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Meta.Lives;
+using Orbfall.Ui.Buttons;
+using Orbfall.Ui.Navigation;
+
+namespace Orbfall.Screens.Level.Popups;
+
+/// <summary>
+/// Ends a lost level once every revive was declined: play the same level again (a new life is
+/// reserved, else the no-more-lives popup opens on top) or go home. It fires its signals without
+/// popping itself; the game flow replaces it.
+/// </summary>
+public sealed class LevelRestartScreen : LevelCaptionPopup
+{
+    /// <summary>The placement a life is reserved with.</summary>
+    public const string Placement = "retry_screen";
+
+    private readonly Action _onRestart;
+    private readonly Action _onClose;
+    private readonly Action<string> _onNotEnoughBooster;
+    private SignalBus? _signalBus;
+    private ILevelsService? _levelsService;
+    private ILivesService? _livesService;
+
+    /// <summary>Creates the popup.</summary>
+    public LevelRestartScreen()
+    {
+        _onRestart = RestartClickHandler;
+        _onClose = CloseClickHandler;
+        _onNotEnoughBooster = offerId => Navigation.Push<GetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData(offerId));
+    }
+
+    /// <summary>Plays the level again.</summary>
+    public ButtonExtra? ButtonRestart { get; set; }
+
+    /// <summary>Goes home.</summary>
+    public ButtonExtra? ButtonClose { get; set; }
+
+    /// <summary>Goes home (the back key).</summary>
+    public ButtonExtra? ButtonBack { get; set; }
+
+    /// <summary>The pre-game booster toggles, in order.</summary>
+    public BoosterToggles BoosterButtons { get; } = new();
+
+    /// <summary>Receives the game bus, the levels and the lives.</summary>
+    public void Construct(SignalBus signalBus, ILevelsService levelsService, ILivesService livesService)
+    {
+        _signalBus = signalBus;
+        _levelsService = levelsService;
+        _livesService = livesService;
+    }
+
+    /// <inheritdoc />
+    public override void OnShow()
+    {
+        // The level number has not moved since the lost level started.
+        WriteCaption((_levelsService?.GetLevelNumber() ?? 0) + 1);
+        base.OnShow();
+    }
+
+    /// <inheritdoc />
+    public override void OnFocus()
+    {
+        base.OnFocus();
+        ButtonRestart?.Subscribe(_onRestart);
+        ButtonClose?.Subscribe(_onClose);
+        ButtonBack?.Subscribe(_onClose);
+        BoosterButtons.OnFocus(_onNotEnoughBooster);
+    }
+
+    /// <inheritdoc />
+    public override void OnBlur()
+    {
+        base.OnBlur();
+        ButtonRestart?.Unsubscribe(_onRestart);
+        ButtonClose?.Unsubscribe(_onClose);
+        ButtonBack?.Unsubscribe(_onClose);
+        BoosterButtons.OnBlur(_onNotEnoughBooster);
+    }
+
+    private void RestartClickHandler()
+    {
+        if (_livesService?.TryReserveLive(Placement) == true)
+        {
+            _signalBus?.Fire<GameRestartSignal>();
+            return;
+        }
+
+        Navigation.Push<NoMoreLivesScreen>();
+    }
+
+    private void CloseClickHandler() => _signalBus?.Fire(new GameContinueSignal(new HomeScreenData(false)));
+}

@@ -1,0 +1,311 @@
+using Microsoft.Xna.Framework;
+using Orbfall.App.Audio;
+using Orbfall.Engine.Content;
+using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
+using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Meta.Templates;
+using Orbfall.Ui.Buttons;
+using Orbfall.Ui.Components;
+using Orbfall.Ui.Screens;
+using static Orbfall.Screens.Meta.Templates.MetaUiKit;
+
+namespace Orbfall.Screens.Level.Templates;
+
+/// <summary>
+/// Lays out the level popups at 1080x1920: a cream panel under an orange title ribbon, a picture in
+/// the middle, green and blue pill buttons and a round close button; each popup's show plays the
+/// whoosh, the results their jingles.
+/// </summary>
+public sealed class LevelPopupTemplates : ITemplateBuilder
+{
+    /// <summary>The key prefix of every template here.</summary>
+    public const string Prefix = "screens/level/";
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+
+    private readonly MetaUiKit _kit;
+
+    /// <summary>Creates the builder; sprites load through the catalogue.</summary>
+    public LevelPopupTemplates(AssetCatalogService catalog) => _kit = new MetaUiKit(catalog);
+
+    /// <summary>The template key of each popup type.</summary>
+    public static IReadOnlyDictionary<Type, string> KeyOf { get; } = new Dictionary<Type, string>
+    {
+        [typeof(LevelStartScreen)] = Prefix + "level_start",
+        [typeof(LevelRestartScreen)] = Prefix + "level_restart",
+        [typeof(NoMoreLivesScreen)] = Prefix + "no_more_lives",
+        [typeof(PreLooseScreen)] = Prefix + "pre_lose",
+        [typeof(PreWinScreen)] = Prefix + "pre_win",
+        [typeof(LoseScreenRemainingTasks)] = Prefix + "lose_remaining_tasks",
+        [typeof(LoseScreenWinStreak)] = Prefix + "lose_win_streak",
+        [typeof(LoseScreenMissedChallengeProgress)] = Prefix + "lose_missed_challenge",
+        [typeof(LoseScreenMissedRewards)] = Prefix + "lose_missed_rewards",
+        [typeof(WinScreen)] = Prefix + "win",
+        [typeof(QuitScreen)] = Prefix + "quit",
+        [typeof(GetMoreOfferScreen)] = Prefix + "get_more_offer",
+        [typeof(GetMoreCurrencyScreen)] = Prefix + "get_more_currency",
+        [typeof(BoosterUnlockScreen)] = Prefix + "booster_unlock",
+        [typeof(BoosterGiftScreen)] = Prefix + "booster_gift",
+        [typeof(RewardsMultiplierScreen)] = Prefix + "rewards_multiplier",
+    };
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> Keys { get; } = KeyOf.Values.ToArray();
+
+    /// <summary>Registers the templates with a catalogue once.</summary>
+    public static void Register(AssetCatalogService catalog)
+    {
+        if (!catalog.Templates.Contains(KeyOf[typeof(WinScreen)]))
+        {
+            catalog.RegisterTemplates(new LevelPopupTemplates(catalog));
+        }
+    }
+
+    /// <inheritdoc />
+    public void Build(string key, SceneObject root)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<CanvasGroup>();
+        var type = KeyOf.First(pair => pair.Value == key).Key;
+        switch (root.AddComponent(type))
+        {
+            case LevelStartScreen start:
+                BuildLevelStart(root, start);
+                break;
+            case LevelRestartScreen restart:
+                BuildRestart(root, restart);
+                break;
+            case NoMoreLivesScreen noLives:
+                BuildNoMoreLives(root, noLives);
+                break;
+            case PreWinScreen preWin:
+                BuildPreResult(root, preWin, "Level complete!", "icon_star", "win");
+                break;
+            case PreLooseScreen preLose:
+                BuildPreResult(root, preLose, "Out of moves!", "popup_moves", "lose");
+                break;
+            case LoseScreen lose:
+                BuildLose(root, lose);
+                break;
+            case WinScreen win:
+                BuildWin(root, win);
+                break;
+            case QuitScreen quit:
+                BuildQuit(root, quit);
+                break;
+            case GetMoreScreen getMore:
+                BuildGetMore(root, getMore);
+                break;
+            case RewardsMultiplierScreen multiplier:
+                BuildMultiplier(root, multiplier);
+                break;
+            case BoosterUnlockScreen booster:
+                BuildNewBooster(root, booster);
+                break;
+        }
+    }
+
+    private void BuildLevelStart(SceneObject root, LevelStartScreen screen)
+    {
+        var panel = Panel(root, screen, 980f, "Level {0}", out var title);
+        screen.TextLevel = title;
+        screen.WinStreakShield = Picture(panel, "Shield", "popup_shield", -330f, 250f, 140f, 158f).SceneObject;
+        Picture(panel, "Rays", "popup_rays", 0f, 140f, 440f, 440f);
+        Picture(panel, "Star", "icon_star", 0f, 140f, 220f, 220f);
+        Line(panel, "Hint", "Collect the goals before\nthe moves run out!", -110f, 50f);
+        screen.ButtonStart = _kit.CaptionButton(panel, "Play", "Play", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
+        screen.ButtonClose = CloseButton(panel);
+        Whoosh(root, screen);
+    }
+
+    private void BuildRestart(SceneObject root, LevelRestartScreen screen)
+    {
+        var panel = Panel(root, screen, 940f, "Level {0}", out var title);
+        screen.TextLevel = title;
+        Picture(panel, "Heart", "popup_broken_heart", 0f, 130f, 260f, 260f);
+        Line(panel, "Message", "Level failed!\nYou lost a life.", -90f, 54f);
+        screen.ButtonRestart = _kit.CaptionButton(panel, "Retry", "Try again", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
+        screen.ButtonClose = CloseButton(panel);
+        Whoosh(root, screen);
+    }
+
+    private void BuildNoMoreLives(SceneObject root, NoMoreLivesScreen screen)
+    {
+        var panel = Panel(root, screen, 1080f, "No more lives", out _);
+        Picture(panel, "Heart", "popup_broken_heart", 0f, 250f, 240f, 240f);
+        Line(panel, "Next", "Next life in", 90f, 46f);
+        var timerRect = Centre(panel, "Timer", 30f, 10f, 420f, 100f);
+        Picture(panel, "Clock", "popup_clock", -180f, 10f, 96f, 96f);
+        var timerText = Text(timerRect, "00:00", 70f, Ink);
+        var timer = timerRect.SceneObject.AddComponent<TimerView>();
+        timer.Texts.Add(timerText);
+        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 3600f, TextTemplate = @"mm\:ss" });
+        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" });
+        screen.TimerView = timer;
+        (screen.ButtonCurrencyLife, screen.CurrencyPriceText) = PriceButton(panel, "Refill", "Refill", "icon_coin", new Vector2(0f, 330f), "meta_button_blue", BlueOutline);
+        (screen.ButtonAdLife, screen.AdPriceText) = PriceButton(panel, "AdLife", "+1 life", "icon_heart", new Vector2(0f, 140f), "ui_button", GreenOutline);
+        screen.ButtonClose = CloseButton(panel);
+        Whoosh(root, screen);
+    }
+
+    private void BuildPreResult(SceneObject root, PreResultScreen screen, string caption, string icon, string sound)
+    {
+        screen.AutoChangeInteractable = true;
+        Backdrop(root, 90);
+        var panel = Centre(root, "Panel", 0f, 0f, 820f, 420f);
+        _kit.Sprite(panel, "popup_ribbon", null, ImageType.Sliced);
+        screen.Popup = panel;
+        var label = Text(Element(panel.SceneObject, "Caption", r => r.Stretch(120f, 60f, 120f, 20f)), caption, 84f, Color.White, 7f, new Color(170, 80, 20));
+        label.BestFit = true;
+        Picture(panel.SceneObject, "Icon", icon, 0f, 220f, 200f, 200f);
+        Sound(root, screen, sound);
+    }
+
+    private void BuildLose(SceneObject root, LoseScreen screen)
+    {
+        var (title, message) = screen switch
+        {
+            LoseScreenWinStreak => ("Keep your streak!", "Your win streak is lost\nif you give up now."),
+            LoseScreenMissedChallengeProgress => ("So close!", "One more try and the\nchallenge stage is yours."),
+            LoseScreenMissedRewards => ("Don't miss out!", "Win on the first try\nto earn the event tokens."),
+            _ => ("Out of moves!", "Get 5 more moves\nand finish the level."),
+        };
+        var panel = Panel(root, screen, 1140f, title, out _);
+        Picture(panel, "Rays", "popup_rays", 0f, 260f, 420f, 420f);
+        Picture(panel, "Moves", "popup_moves", 0f, 260f, 240f, 240f);
+        Line(panel, "Message", message, 40f, 50f);
+        (screen.ButtonPlayOn, screen.PlayOnPriceText) = PriceButton(panel, "PlayOn", "Play on", "icon_coin", new Vector2(0f, 330f), "ui_button", GreenOutline);
+        screen.ButtonGetMovesAd = _kit.CaptionButton(panel, "AdMoves", "Watch ad", BottomCentre, new Vector2(0f, 140f), new Vector2(560f, 150f), "meta_button_blue", BlueOutline);
+        screen.ButtonClose = CloseButton(panel);
+        Sound(root, screen, "lose");
+    }
+
+    private void BuildWin(SceneObject root, WinScreen screen)
+    {
+        var panel = Panel(root, screen, 980f, "Level {0}", out var title);
+        screen.TextLevel = title;
+        Picture(panel, "Rays", "popup_rays", 0f, 170f, 520f, 520f);
+        Picture(panel, "Star", "icon_star", 0f, 170f, 280f, 280f);
+        screen.WinStreakShield = Picture(panel, "Shield", "popup_shield", 300f, 280f, 130f, 146f).SceneObject;
+        Line(panel, "Message", "Well done!", -110f, 72f);
+        screen.ContinueButton = _kit.CaptionButton(panel, "Continue", "Continue", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
+        Sound(root, screen, "win");
+    }
+
+    private void BuildQuit(SceneObject root, QuitScreen screen)
+    {
+        var panel = Panel(root, screen, 860f, "Quit level?", out _);
+        Picture(panel, "Heart", "popup_broken_heart", 0f, 120f, 220f, 220f);
+        Line(panel, "Message", "You will lose a life!", -60f, 54f);
+        screen.ButtonQuitLevel = _kit.CaptionButton(panel, "Quit", "Quit", BottomCentre, new Vector2(0f, 130f), new Vector2(480f, 160f), "meta_button_red", RedOutline);
+        screen.ButtonClose = CloseButton(panel);
+        Whoosh(root, screen);
+    }
+
+    private void BuildGetMore(SceneObject root, GetMoreScreen screen)
+    {
+        var panel = Panel(root, screen, 900f, screen is GetMoreCurrencyScreen ? "More coins" : "Get more", out _);
+        Picture(panel, "Rays", "popup_rays", 0f, 120f, 400f, 400f);
+        Picture(panel, "Gift", screen is GetMoreCurrencyScreen ? "icon_coin" : "icon_gift", 0f, 120f, 200f, 200f);
+        screen.RewardText = Line(panel, "Reward", string.Empty, -60f, 72f);
+        (screen.ButtonBuy, screen.PriceText) = PriceButton(panel, "Buy", "Buy", "icon_coin", new Vector2(0f, 130f), "ui_button", GreenOutline);
+        screen.ButtonClose = CloseButton(panel);
+        Whoosh(root, screen);
+    }
+
+    private void BuildMultiplier(SceneObject root, RewardsMultiplierScreen screen)
+    {
+        var panel = Panel(root, screen, 940f, "Multiply it!", out _);
+        Picture(panel, "Rays", "popup_rays", 0f, 150f, 440f, 440f);
+        screen.RewardImage = Picture(panel, "Reward", "icon_coin", 0f, 150f, 220f, 220f).SceneObject.GetComponent<Image>();
+        screen.ButtonWatchAd = _kit.CaptionButton(panel, "Watch", "Claim", BottomCentre, new Vector2(0f, 250f), new Vector2(560f, 160f), "meta_button_blue", BlueOutline);
+        screen.ClaimButtonText = screen.ButtonWatchAd.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        var decline = Line(panel, "NoThanks", "No, thanks", -150f, 48f);
+        decline.RaycastTarget = false;
+        screen.GetRewardText = decline;
+        screen.ButtonClose = CloseButton(panel);
+        Whoosh(root, screen);
+    }
+
+    private void BuildNewBooster(SceneObject root, BoosterUnlockScreen screen)
+    {
+        var gift = screen as BoosterGiftScreen;
+        var panel = Panel(root, screen, 940f, gift is null ? "New booster!" : "A gift for you!", out _);
+        Picture(panel, "Rays", "popup_rays", 0f, 150f, 440f, 440f);
+        var icon = Picture(panel, "Icon", "icon_gift", 0f, 150f, 220f, 220f);
+        screen.BoosterImage = icon.SceneObject.GetComponent<Image>();
+        screen.BoosterNameText = Line(panel, "Name", string.Empty, -60f, 72f);
+        if (gift is not null)
+        {
+            var amount = Text(Centre(panel, "Amount", 110f, 60f, 160f, 100f), string.Empty, 72f, Color.White, 6f, GreenOutline);
+            amount.Alignment = UiAlignment.MiddleLeft;
+            gift.BoosterAmountText = amount;
+        }
+
+        screen.ButtonAccept = _kit.CaptionButton(panel, "Accept", gift is null ? "Great!" : "Claim", BottomCentre, new Vector2(0f, 130f), new Vector2(480f, 160f), "ui_button", GreenOutline);
+        screen.ButtonClose = CloseButton(panel);
+        Whoosh(root, screen);
+    }
+
+    // The cream panel with its ribbon title; the title label is returned for captions with a template.
+    private SceneObject Panel(SceneObject root, ScreenPopUp screen, float height, string title, out Label titleLabel)
+    {
+        screen.AutoChangeInteractable = true;
+        Backdrop(root);
+        var panel = Centre(root, "Panel", 0f, -20f, 900f, height);
+        _kit.Sprite(panel, "ui_panel", null, ImageType.Sliced).RaycastTarget = true;
+        screen.Popup = panel;
+        var ribbon = Place(panel.SceneObject, "Ribbon", TopCentre, new Vector2(0f, 30f), new Vector2(760f, 170f));
+        ribbon.Pivot = Middle;
+        _kit.Sprite(ribbon, "popup_ribbon", null, ImageType.Sliced);
+        titleLabel = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(90f, 48f, 90f, 20f)), title, 76f, Color.White, 6f, new Color(170, 80, 20));
+        titleLabel.BestFit = true;
+        return panel.SceneObject;
+    }
+
+    private ButtonExtra CloseButton(SceneObject panel) => _kit.IconButton(panel, "Close", "meta_round_close", new Vector2(1f, 1f), new Vector2(-20f, -20f), 120f);
+
+    // A pill button with its caption on the left and the price (icon and amount) on the right.
+    private (ButtonExtra Button, Label Price) PriceButton(SceneObject panel, string name, string caption, string icon, Vector2 position, string sprite, Color outline)
+    {
+        var rect = Place(panel, name, BottomCentre, position, new Vector2(560f, 160f));
+        rect.Pivot = Middle;
+        _kit.Sprite(rect, sprite, Color.White, ImageType.Sliced).RaycastTarget = true;
+        var label = Text(Place(rect.SceneObject, "Caption", new Vector2(0f, 0.5f), new Vector2(40f, 8f), new Vector2(270f, 100f)), caption, 60f, Color.White, 5f, outline);
+        label.BestFit = true;
+        var iconRect = Place(rect.SceneObject, "Icon", new Vector2(1f, 0.5f), new Vector2(-170f, 8f), new Vector2(84f, 84f));
+        _kit.Sprite(iconRect, icon);
+        var price = Text(Place(rect.SceneObject, "Price", new Vector2(1f, 0.5f), new Vector2(-24f, 8f), new Vector2(140f, 90f)), string.Empty, 60f, Color.White, 5f, outline);
+        price.Alignment = UiAlignment.MiddleLeft;
+        price.BestFit = true;
+        return (Pressable(rect.SceneObject, Color.White), price);
+    }
+
+    private RectTransform Picture(SceneObject panel, string name, string sprite, float x, float y, float width, float height)
+    {
+        var rect = Centre(panel, name, x, y, width, height);
+        _kit.Sprite(rect, sprite);
+        return rect;
+    }
+
+    private static Label Line(SceneObject panel, string name, string text, float y, float size)
+    {
+        var label = Text(Centre(panel, name, 0f, y, 780f, 200f), text, size, Ink);
+        label.Wrap = true;
+        return label;
+    }
+
+    private static void Whoosh(SceneObject root, ScreenPopUp screen) => Sound(root, screen, "whoosh");
+
+    private static void Sound(SceneObject root, ScreenPopUp screen, string id)
+    {
+        var source = root.AddComponent<AudioCustomSource>();
+        source.AudioId = id;
+        screen.AudioCustomSourceShow = source;
+    }
+}

@@ -1,0 +1,241 @@
+using Orbfall.Economy.Currencies;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Gameplay.Level.Revive;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Ui.Navigation;
+using Xunit;
+
+namespace Orbfall.Tests.Screens.Level;
+
+/// <summary>The level popups' answers and signals on a headless game stack.</summary>
+public sealed class LevelPopupsTests
+{
+    [Fact]
+    public void Level_start_pops_before_it_reserves_a_life_and_fires_the_start_signal_with_the_number_plus_one()
+    {
+        using var game = new PopupsSceneFixture();
+        game.Lives.RestoreLives("test");
+        var popupsAtStart = -1;
+        game.Signals.Subscribe<GameStartSignal>(() => popupsAtStart = game.Navigation.ActiveScreens.Count);
+        var start = game.Navigation.Push<LevelStartScreen>();
+        game.Focused<LevelStartScreen>();
+        Assert.Equal("Level 1", start.TextLevel!.Text);
+
+        start.ButtonStart!.ForceClick();
+
+        Assert.Equal(0, popupsAtStart);
+        Assert.True(game.Lives.Data.HasReservedLive);
+    }
+
+    [Fact]
+    public void Level_start_without_a_life_opens_no_more_lives_and_fires_nothing()
+    {
+        using var game = new PopupsSceneFixture();
+        game.SpendAllLives();
+        var started = false;
+        game.Signals.Subscribe<GameStartSignal>(() => started = true);
+        game.Navigation.Push<LevelStartScreen>();
+        game.Focused<LevelStartScreen>().ButtonStart!.ForceClick();
+
+        game.Focused<NoMoreLivesScreen>();
+        Assert.False(started);
+        Assert.Single(game.Navigation.ActiveScreens);
+        Assert.Contains(NoMoreLivesScreen.RewardedScreenName, game.Neighbours.RewardedOffers);
+    }
+
+    [Fact]
+    public void Restart_without_a_life_keeps_the_restart_popup_beneath_no_more_lives_and_with_a_life_fires_the_restart()
+    {
+        using var game = new PopupsSceneFixture();
+        game.SpendAllLives();
+        var restarts = 0;
+        game.Signals.Subscribe<GameRestartSignal>(() => restarts++);
+        var restart = game.Navigation.Push<LevelRestartScreen>();
+        game.Focused<LevelRestartScreen>().ButtonRestart!.ForceClick();
+        game.Focused<NoMoreLivesScreen>().ButtonClose!.ForceClick();
+        Assert.Equal(0, restarts);
+
+        game.Focused<LevelRestartScreen>();
+        game.Lives.RestoreLives("test");
+        restart.ButtonRestart!.ForceClick();
+        Assert.Equal(1, restarts);
+        Assert.Same(restart, game.Navigation.CurrentScreen);
+    }
+
+    [Fact]
+    public void The_no_more_lives_timer_ending_while_focused_closes_the_popup()
+    {
+        using var game = new PopupsSceneFixture();
+        game.SpendAllLives();
+        game.Navigation.Push<NoMoreLivesScreen>();
+        var popup = game.Focused<NoMoreLivesScreen>();
+        Assert.True(popup.TimerView!.IsActive);
+
+        // A countdown of a second in place of the half hour to the next life.
+        popup.TimerView.SetTime(1f);
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is null, "the popup closed by its timer", maxFrames: 120);
+    }
+
+    [Fact]
+    public void Win_shows_the_stored_index_and_gives_the_reserved_life_back_before_continue()
+    {
+        using var game = new PopupsSceneFixture();
+        game.Lives.RestoreLives("test");
+        Assert.True(game.Lives.TryReserveLive("test"));
+        var levels = game.Resolve<ILevelsService>();
+        levels.OffsetLevelNumber(5);
+        HomeScreenData? continued = null;
+        game.Signals.Subscribe<GameContinueSignal>(signal => continued = signal.HomeScreenData);
+
+        var win = game.Navigation.Push<WinScreen>();
+        Assert.False(game.Lives.Data.HasReservedLive);
+        game.Focused<WinScreen>();
+        Assert.Equal("Level 5", win.TextLevel!.Text);
+
+        win.ContinueButton!.ForceClick();
+        Assert.True(continued!.LevelCompleted);
+        Assert.Same(win, game.Navigation.CurrentScreen);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Quit_answers_after_it_has_left_the_stack(bool confirm)
+    {
+        using var game = new PopupsSceneFixture();
+        var quit = game.Navigation.Push<QuitScreen>();
+        game.Focused<QuitScreen>();
+        var onStackWhenAnswered = true;
+        var task = quit.ApproveQuitTask;
+        async Task<bool> Watch()
+        {
+            var answer = await task;
+            onStackWhenAnswered = game.Navigation.ActiveScreens.Contains(quit);
+            return answer;
+        }
+
+        var watched = Watch();
+        (confirm ? quit.ButtonQuitLevel : quit.ButtonClose)!.ForceClick();
+
+        Assert.True(task.IsCompleted);
+        Assert.Equal(confirm, game.Host.RunUntilCompleted(watched));
+        Assert.False(onStackWhenAnswered);
+    }
+
+    [Fact]
+    public void A_coin_revive_charges_the_price_handed_in_and_answers_true_paid_by_currency()
+    {
+        using var game = new PopupsSceneFixture();
+        game.SetCoins(5000);
+        var lose = game.Navigation.Push<LoseScreenRemainingTasks, LoseScreenData>(new LoseScreenData(1200));
+        game.Focused<LoseScreenRemainingTasks>();
+        Assert.Equal("1200", lose.PlayOnPriceText!.Text);
+
+        lose.ButtonPlayOn!.ForceClick();
+        Assert.True(game.Host.RunUntilCompleted(lose.ReviveTask));
+        Assert.True(lose.IsPurchasedByCurrency);
+        Assert.Equal(3800, game.Wallet.Get(CurrencyType.Soft));
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is null, "the revive popup popped");
+    }
+
+    [Fact]
+    public void A_price_of_zero_keeps_the_catalogue_amount()
+    {
+        using var game = new PopupsSceneFixture();
+        var lose = game.Navigation.Push<LoseScreenWinStreak, LoseScreenData>(new LoseScreenData(0));
+        game.Focused<LoseScreenWinStreak>();
+        Assert.Equal("900", lose.PlayOnPriceText!.Text);
+    }
+
+    [Fact]
+    public void Coins_short_open_the_stripped_shop_charge_nothing_and_leave_the_answer_pending()
+    {
+        using var game = new PopupsSceneFixture();
+        game.SetCoins(100);
+        var lose = game.Navigation.Push<LoseScreenRemainingTasks, LoseScreenData>(new LoseScreenData(900));
+        game.Focused<LoseScreenRemainingTasks>();
+
+        lose.ButtonPlayOn!.ForceClick();
+        game.Host.RunFrames(5);
+
+        Assert.Equal(new[] { LoseScreen.PLACEMENT }, game.Neighbours.ShopOpenings);
+        Assert.Equal(100, game.Wallet.Get(CurrencyType.Soft));
+        Assert.False(lose.ReviveTask.IsCompleted);
+    }
+
+    [Fact]
+    public void Declining_a_revive_pops_first_then_answers_false()
+    {
+        using var game = new PopupsSceneFixture();
+        var lose = game.Navigation.Push<LoseScreenRemainingTasks, LoseScreenData>(new LoseScreenData(900));
+        game.Focused<LoseScreenRemainingTasks>();
+        var task = lose.ReviveTask;
+        var onStackWhenAnswered = true;
+        async Task<bool> Watch()
+        {
+            var answer = await task;
+            onStackWhenAnswered = game.Navigation.ActiveScreens.Contains(lose);
+            return answer;
+        }
+
+        var watched = Watch();
+        lose.ButtonClose!.ForceClick();
+
+        Assert.False(game.Host.RunUntilCompleted(watched));
+        Assert.False(onStackWhenAnswered);
+
+        // The next opening answers afresh.
+        game.Navigation.Push<LoseScreenRemainingTasks, LoseScreenData>(new LoseScreenData(900));
+        Assert.False(lose.ReviveTask.IsCompleted);
+    }
+
+    [Fact]
+    public void Get_more_sells_the_named_offer_and_a_second_opening_shows_only_its_own()
+    {
+        using var game = new PopupsSceneFixture();
+        game.SetCoins(10000);
+        var getMore = game.Navigation.Push<GetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData("booster_meteor"));
+        game.Focused<GetMoreOfferScreen>();
+        Assert.Equal("booster_meteor", getMore.Offer!.Id);
+        Assert.Equal("1900", getMore.PriceText!.Text);
+
+        getMore.ButtonBuy!.ForceClick();
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is null && getMore.Offer is null, "the get-more popup closed and forgot its offer");
+        Assert.Equal(8100, game.Wallet.Get(CurrencyType.Soft));
+
+        game.Navigation.Push<GetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData("lives_ad"));
+        Assert.Equal("lives_ad", getMore.Offer!.Id);
+        Assert.Equal(PopupButtons.FreeCaption, getMore.PriceText.Text);
+    }
+
+    [Fact]
+    public void The_pre_lose_popup_completes_its_source_only_after_it_has_hidden()
+    {
+        using var game = new PopupsSceneFixture();
+        var pre = game.Navigation.Push<PreLooseScreen>();
+        var source = pre.Source;
+        game.Host.RunUntil(() => pre.State == ScreenState.Hide || source.IsCompleted, "the pre-lose popup closed by itself", maxFrames: 300);
+        Assert.Equal(ScreenState.Hide, pre.State);
+        game.Host.RunUntilCompleted(source);
+        Assert.DoesNotContain(pre, game.Navigation.ActiveScreens);
+    }
+
+    [Fact]
+    public void The_multiplier_shows_its_close_button_only_after_its_delay_and_then_declines()
+    {
+        using var game = new PopupsSceneFixture();
+        var multiplier = game.Navigation.Push<RewardsMultiplierScreen, RewardsMultiplierScreenData>(new RewardsMultiplierScreenData(false, 3, null));
+        game.Focused<RewardsMultiplierScreen>();
+        Assert.Equal("Claim x3", multiplier.ClaimButtonText!.Text);
+        Assert.False(multiplier.ButtonClose!.SceneObject.ActiveSelf);
+
+        game.Host.RunFrames((int)(multiplier.CloseDelay * 60f) - 30);
+        Assert.False(multiplier.ButtonClose.SceneObject.ActiveSelf);
+        Assert.Equal(0, multiplier.GetRewardText!.Color.A);
+
+        game.Host.RunUntil(() => multiplier.ButtonClose.SceneObject.ActiveSelf, "the close button shown", maxFrames: 90);
+        multiplier.ButtonClose.ForceClick();
+        Assert.False(game.Host.RunUntilCompleted(multiplier.ReviveTask));
+    }
+}

@@ -1,0 +1,66 @@
+using Orbfall.App;
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Preferences;
+using Orbfall.Debug.Scenes.Popups;
+using Orbfall.Economy.Currencies;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Signals;
+using Orbfall.Meta.Lives;
+using Orbfall.Screens.Level.Neighbours;
+using Orbfall.TestKit;
+using Orbfall.Ui.Navigation;
+
+namespace Orbfall.Tests.Screens.Level;
+
+/// <summary>The still popups scene on a headless host: a game stack of the level popups over the real lives, wallet and offers.</summary>
+internal sealed class PopupsSceneFixture : IDisposable
+{
+    public PopupsSceneFixture(MemoryPreferences? preferences = null, IContainerFeatureInstaller? first = null)
+    {
+        Host = new TestHost(new OrbfallStartup(null), preferences: preferences);
+        Host.Engine.Scenes.Register(new PopupsSceneBuilder(Host.Engine, cycle: false, first));
+        Host.Engine.Scenes.LoadScene(PopupsSceneBuilder.StillName);
+        Host.RunUntil(() => Flow?.IsReady == true, "the popups' stack");
+    }
+
+    public TestHost Host { get; }
+
+    public PopupsSceneFlow? Flow => Host.Engine.Scenes.FindFirst<PopupsSceneFlow>();
+
+    public INavigation Navigation => Flow!.Navigation!;
+
+    public DiContainer Container => Host.Engine.Scenes.FindFirst<SceneContext>()!.Container!;
+
+    public SignalBus Signals => Resolve<SignalBus>();
+
+    public ILivesService Lives => Resolve<ILivesService>();
+
+    public ICurrencyService Wallet => Resolve<ICurrencyService>();
+
+    public StandInPopupNeighbours Neighbours => Resolve<StandInPopupNeighbours>();
+
+    public T Resolve<T>() => Container.Resolve<T>();
+
+    public T Focused<T>()
+        where T : class, IScreen
+    {
+        Host.RunUntil(() => Navigation.CurrentScreen is T { State: ScreenState.Focus }, typeof(T).Name + " focused");
+        return (T)Navigation.CurrentScreen!;
+    }
+
+    /// <summary>Spends every life, so no life can be reserved.</summary>
+    public void SpendAllLives()
+    {
+        Lives.ClearReservation();
+        Lives.TryReduceLives(Lives.Data.Lives, "test");
+    }
+
+    /// <summary>Sets the coins to exactly the amount.</summary>
+    public void SetCoins(int amount)
+    {
+        Wallet.TryReduce(CurrencyType.Soft, Wallet.Get(CurrencyType.Soft), "test");
+        Wallet.Add(CurrencyType.Soft, amount, "test");
+    }
+
+    public void Dispose() => Host.Dispose();
+}
