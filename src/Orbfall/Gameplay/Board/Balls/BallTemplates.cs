@@ -71,27 +71,8 @@ public sealed class BallTemplates : ITemplateBuilder
     public void Build(string key, SceneObject root)
     {
         var (look, isMagic) = _byKey[key];
-        root.Layer = _ballLayer;
-        var body = root.AddComponent<RigidBody>();
-        body.LinearDrag = 0.05f;
-        body.AngularDrag = 0.5f;
-        var collider = root.AddComponent<CircleCollider>();
-        collider.Radius = Radius;
-        collider.Friction = 0.35f;
-        collider.Bounciness = 0.05f;
-
-        // Balls are burst by the match service directly; their gates take every other effect, so a
-        // group's neighbours of other colours are not hit by it.
-        var gate = root.AddComponent<InteractComponent>();
-        gate.InteractType = InteractType.Combo | InteractType.TriggerArea | InteractType.Custom | InteractType.Booster;
-
-        var model = root.CreateChild("Model");
-        model.Layer = _ballLayer;
-        model.Transform.LocalScale = new Vector3(2f * Radius / 1.12f);
-        var renderer = model.AddComponent<SpriteRenderer>();
-        renderer.OrderInLayer = 10;
-        model.AddComponent<CatalogSprite>().SpriteKey = look.Sprite;
-        var actorModel = model.AddComponent<ActorModel>();
+        var (gate, actorModel) = RoundPieceTemplate.Build(root, _ballLayer, Radius, look.Sprite, 10);
+        var model = actorModel.SceneObject;
 
         var fasten = model.CreateChild("Fasten");
         fasten.Layer = _ballLayer;
@@ -112,7 +93,6 @@ public sealed class BallTemplates : ITemplateBuilder
         ball.ActorType = look.Type;
         ball.ActorModel = actorModel;
         ball.InteractComponent = gate;
-        gate.ActorModel = actorModel;
 
         BoardEffectTemplates.AddBurstViews(root, ball, look.Type);
     }

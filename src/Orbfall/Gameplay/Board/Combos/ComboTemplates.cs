@@ -7,6 +7,7 @@ using Orbfall.Engine.Physics;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Blasts;
 
 namespace Orbfall.Gameplay.Board.Combos;
@@ -58,25 +59,7 @@ public sealed class ComboTemplates : ITemplateBuilder
     public void Build(string key, SceneObject root)
     {
         var look = _byKey[key];
-        root.Layer = _ballLayer;
-        var body = root.AddComponent<RigidBody>();
-        body.LinearDrag = 0.05f;
-        body.AngularDrag = 0.5f;
-        var collider = root.AddComponent<CircleCollider>();
-        collider.Radius = Radius;
-        collider.Friction = 0.35f;
-        collider.Bounciness = 0.05f;
-        var gate = root.AddComponent<InteractComponent>();
-        gate.InteractType = InteractType.Combo | InteractType.TriggerArea | InteractType.Custom | InteractType.Booster;
-
-        var model = root.CreateChild("Model");
-        model.Layer = _ballLayer;
-        model.Transform.LocalScale = new Vector3(2f * Radius / 1.12f);
-        var renderer = model.AddComponent<SpriteRenderer>();
-        renderer.OrderInLayer = 14;
-        model.AddComponent<CatalogSprite>().SpriteKey = look.Sprite;
-        var actorModel = model.AddComponent<ActorModel>();
-        gate.ActorModel = actorModel;
+        var (gate, actorModel) = RoundPieceTemplate.Build(root, _ballLayer, Radius, look.Sprite, 14);
 
         var view = root.AddComponent<ComboView>();
         view.ReadyToBlastParticle = Glow(root, "Ready", look.Tint, 40f, 0.5f);
@@ -97,7 +80,7 @@ public sealed class ComboTemplates : ITemplateBuilder
         blast.PreBlastTime = 0.35f;
 
         var blastView = root.AddComponent<BlastComponentView>();
-        blastView.Model = model;
+        blastView.Model = actorModel.SceneObject;
         blastView.BlastComponent = blast;
         blastView.PreBlastTemplateKey = ComboEffectTemplates.PreBlastKeyOf(look.Type);
         blastView.BlastTemplateKey = ComboEffectTemplates.BlastKeyOf(look.Type);
