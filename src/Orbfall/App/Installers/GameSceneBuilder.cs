@@ -53,7 +53,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
         _standIns = standIns;
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         StandInFlowTemplates.Register(host.Catalog);
-        LevelPopupsInstaller.RegisterTemplates(host.Catalog);
     }
 
     /// <inheritdoc />
