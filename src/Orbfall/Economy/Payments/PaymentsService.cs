@@ -67,16 +67,6 @@ public sealed class PaymentsService : IPaymentsService, IDisposable
         ReceivePremiumOfOwned();
         _isReady = true;
         await GrantUnclaimed();
-        var open = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var product in _inAppService.UnclaimedPurchases)
-        {
-            if (product.TransactionId is { } id)
-            {
-                open.Add(id);
-            }
-        }
-
-        _ledger.Forget(open);
     }
 
     /// <inheritdoc />
@@ -139,7 +129,7 @@ public sealed class PaymentsService : IPaymentsService, IDisposable
                 if (_ledger.IsGranted(product))
                 {
                     _log.Log(IPaymentsService.TAG, "Purchase " + product.TransactionId + " of " + product.Id + " was granted before; the store is told now");
-                    _inAppService.ConfirmPurchase(product);
+                    Confirm(product);
                     continue;
                 }
 
@@ -157,7 +147,7 @@ public sealed class PaymentsService : IPaymentsService, IDisposable
                 }
 
                 _log.Log(IPaymentsService.TAG, "Granted purchase of " + product.Id + " through offer " + offer.Id);
-                _inAppService.ConfirmPurchase(product);
+                Confirm(product);
             }
         }
         finally
@@ -189,7 +179,13 @@ public sealed class PaymentsService : IPaymentsService, IDisposable
     {
         foreach (var product in _ledger.TakeAwaitingConfirmation())
         {
-            _inAppService.ConfirmPurchase(product);
+            Confirm(product);
         }
+    }
+
+    private void Confirm(StoreProduct product)
+    {
+        _inAppService.ConfirmPurchase(product);
+        _ledger.Forget(product);
     }
 }

@@ -53,21 +53,17 @@ public sealed class PurchaseLedger
         return taken;
     }
 
-    /// <summary>Forgets the marks of every transaction the store no longer holds open.</summary>
-    public void Forget(IReadOnlyCollection<string> openTransactions)
+    /// <summary>
+    /// Forgets the mark once the store has closed the purchase (the store never hands a closed
+    /// purchase over again); a crash before this leaves only a harmless stale mark.
+    /// </summary>
+    public void Forget(StoreProduct product)
     {
-        ArgumentNullException.ThrowIfNull(openTransactions);
-        var stale = _storage.Data.Keys.Where(k => k.StartsWith(GrantedPrefix, StringComparison.Ordinal) && !openTransactions.Contains(k[GrantedPrefix.Length..])).ToList();
-        if (stale.Count == 0)
+        ArgumentNullException.ThrowIfNull(product);
+        if (product.TransactionId is { Length: > 0 } id && _storage.Data.Remove(GrantedPrefix + id))
         {
-            return;
+            _storage.Save(true);
         }
-
-        foreach (var key in stale)
-        {
-            _storage.Data.Remove(key);
-        }
-
-        _storage.Save(true);
     }
+
 }

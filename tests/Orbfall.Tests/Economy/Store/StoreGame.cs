@@ -61,6 +61,7 @@ internal sealed class StoreGame : IDisposable
                 new CurrencyInstaller(currency),
                 new OffersServicesInstaller(),
                 new OffersInstaller(new OffersConfig()),
+                new ReceiptWatchInstaller(this),
                 NavigationInstaller.Game(new NavigationConfig(screens), PaymentsInstaller.AddTypes(new KnownTypeRegistry())),
                 new StoreInstaller(Products),
                 new PaymentsInstaller()),
@@ -84,6 +85,9 @@ internal sealed class StoreGame : IDisposable
     public TestRewardProcessor TestRewards { get; } = new();
 
     public DesktopStore Store => Host.Engine.Store;
+
+    /// <summary>Runs on every receipt's result before the payments service sees it (a test kills the game here).</summary>
+    public Action<Orbfall.Economy.Offers.Results.IOfferResult>? BeforePayments { get; set; }
 
     public IInAppService InApp => Resolve<IInAppService>();
 
@@ -109,6 +113,22 @@ internal sealed class StoreGame : IDisposable
         => Host.RunUntilCompleted(() => Offers.Receive(offer, placement), maxFrames);
 
     public void Dispose() => Project.Dispose();
+
+    private sealed class ReceiptWatch
+    {
+        public ReceiptWatch(IOffersService offers, StoreGame game) => offers.ReceiveResult += r => game.BeforePayments?.Invoke(r);
+    }
+
+    // Made when the container starts, before the payments service, so it hears each result first.
+    private sealed class ReceiptWatchInstaller : IContainerFeatureInstaller
+    {
+        private readonly StoreGame _game;
+
+        public ReceiptWatchInstaller(StoreGame game) => _game = game;
+
+        public void InstallBindings(DiContainer container)
+            => container.Bind<ReceiptWatch>().FromMethod(c => new ReceiptWatch(c.Resolve<IOffersService>(), _game)).NonLazy();
+    }
 
     private sealed class FakesInstaller : IContainerFeatureInstaller
     {
