@@ -67,6 +67,12 @@ internal sealed class StoreGame : IDisposable
                 new PaymentsInstaller()),
         });
         Project.Run();
+        if (Resolve<Orbfall.Core.Logging.IDevLog>() is Orbfall.Core.Logging.DevLog log)
+        {
+            log.Tags[IInAppService.LOG_TAG] = true;
+            log.Tags[IPaymentsService.TAG] = true;
+        }
+
         host.RunUntilCompleted(Resolve<ICloudSaveService>().Initialize());
         host.RunUntilCompleted(Navigation.Initialize());
         Offers.SetOffers(offers);
