@@ -53,15 +53,15 @@ public sealed class ShopContext : Component
     /// <summary>Whether some department shows an available free offer.</summary>
     public bool IsAnyDepartmentHaveFreeOffer => ShopDepartments.Exists(d => d.HasFreeOffer);
 
-    /// <summary>Receives the shops, the store, the signal bus and the frame waits.</summary>
-    public void Construct(ShopsConfig shopsConfig, IInAppService inApp, SignalBus signalBus, AsyncService async, IEngineLog log)
+    /// <summary>Receives the signal bus, the frame waits and the log, and the shops and the store where the scene has them (without shops the content stays empty).</summary>
+    public void Construct(SignalBus signalBus, AsyncService async, IEngineLog log, ShopsConfig? shopsConfig = null, IInAppService? inApp = null)
     {
-        _shopsConfig = shopsConfig;
+        _shopsConfig = shopsConfig ?? new ShopsConfig();
         _inApp = inApp;
         _signalBus = signalBus;
         _async = async;
         _log = log;
-        if (!inApp.IsInitialized)
+        if (inApp is { IsInitialized: false })
         {
             inApp.Initialized += _storeReady;
         }
@@ -89,7 +89,7 @@ public sealed class ShopContext : Component
         }
 
         var shop = Array.Find(_shopsConfig.Shops, s => s.ShopAssortment == ShopAssortment);
-        if (shop is null)
+        if (shop is null && _shopsConfig.Shops.Length > 0)
         {
             _log.Warning($"Shop: config/shops.json has no {ShopAssortment} shop; the shop is empty.");
         }

@@ -23,7 +23,7 @@ public sealed class ShopDepartment : Component
     private readonly Action<IOfferView, bool> _result;
     private SignalBus _signalBus = null!;
     private DiContainer _container = null!;
-    private AssetStorageService _assets = null!;
+    private AssetStorageService? _assets;
     private IOffersService _offers = null!;
 
     /// <summary>Creates the department.</summary>
@@ -52,7 +52,7 @@ public sealed class ShopDepartment : Component
     public bool HasFreeOffer => _offerViews.Exists(v => v.Offer.Price is FreePrice && _offers.IsAvailable(v.Offer));
 
     /// <summary>Receives the signal bus, the container that makes the views, the offer templates and the offers.</summary>
-    public void Construct(SignalBus signalBus, DiContainer container, AssetStorageService assets, IOffersService offers)
+    public void Construct(SignalBus signalBus, DiContainer container, IOffersService offers, AssetStorageService? assets = null)
     {
         _signalBus = signalBus;
         _container = container;
@@ -69,7 +69,7 @@ public sealed class ShopDepartment : Component
             return;
         }
 
-        if (!_assets.TryGetAsset<AssetsOffer>(offer.Id, out var group) || group?.MainShop is not { } template)
+        if (_assets is null || !_assets.TryGetAsset<AssetsOffer>(offer.Id, out var group) || group?.MainShop is not { } template)
         {
             return;
         }

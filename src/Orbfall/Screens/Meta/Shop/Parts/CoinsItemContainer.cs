@@ -1,5 +1,6 @@
 using Orbfall.Economy.Rewards;
 using Orbfall.Gameplay.Flow.Assets;
+using Orbfall.Screens.Meta.Shop.Templates;
 
 namespace Orbfall.Screens.Meta.Shop.Parts;
 
@@ -9,7 +10,7 @@ public sealed class CoinsItemContainer : AbstractOfferItemContainer
     private ImagesGroupCoins? _group;
 
     /// <summary>The asset key of the coin pictures.</summary>
-    public string StorageKey { get; set; } = "coins";
+    public string StorageKey { get; set; } = ShopAssets.CoinIconsKey;
 
     /// <summary>Keeps the template's icon whatever the amount.</summary>
     public bool IgnoreIconRule { get; set; }

@@ -22,7 +22,7 @@ namespace Orbfall.Screens.Meta.Shop.Views;
 /// fails with an error still ends: the error is logged, the toast says something went wrong, and the
 /// result event reports false, so the host never waits for ever.
 /// </summary>
-public abstract class OfferViewAbstract<T> : Component, IOfferView
+public abstract class OfferViewAbstract<T> : Component, IOfferView, IOfferViewLayout
     where T : class, IOffer
 {
     /// <summary>The price label's text for a store product the store does not list.</summary>
@@ -90,8 +90,8 @@ public abstract class OfferViewAbstract<T> : Component, IOfferView
     /// <summary>The store service.</summary>
     protected IInAppService InAppService { get; private set; } = null!;
 
-    /// <summary>Receives the services (the view's stack is the one of the container that made it).</summary>
-    public void Construct(IOffersService offersService, IPricesService pricesService, INavigation navigation, IInAppService inAppService, IOfferRewardsPresenter rewardsPresenter, IEngineLog log)
+    /// <summary>Receives the services; the view's stack (for the toast and the rewards) is the one of the container that made it, where it has one.</summary>
+    public void Construct(IOffersService offersService, IPricesService pricesService, IInAppService inAppService, IEngineLog log, INavigation? navigation = null, IOfferRewardsPresenter? rewardsPresenter = null)
     {
         OffersService = offersService;
         PricesService = pricesService;
