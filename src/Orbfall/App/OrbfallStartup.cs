@@ -65,7 +65,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.DailyRewardSceneBuilder(host, wrapper.AdsManager, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.Register(new Debug.Scenes.Popups.PopupsSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.Rewards.RewardsSceneBuilder(host));
-        host.Scenes.Register(new Debug.Scenes.Shop.ShopSceneBuilder(host));
+        Debug.Scenes.Shop.ShopSceneBuilder.Register(host);
         if (_firstScene is not null)
         {
             host.Scenes.LoadScene(_firstScene);

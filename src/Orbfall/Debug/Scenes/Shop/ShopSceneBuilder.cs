@@ -15,26 +15,45 @@ namespace Orbfall.Debug.Scenes.Shop;
 
 /// <summary>
 /// "shop": the full shop screen over the real wallet, offers, store and payments, with the desktop
-/// store's purchase dialog (desktop option --scene shop; --store chooses the store's answers).
+/// store's purchase dialog (desktop option --scene shop; --store chooses the store's answers);
+/// "shop-coins": the stripped-down shop as the coins bar opens it, scrolled to the coins;
+/// "shop-purchase": the full shop that buys the small coin pack by itself after half a second.
 /// </summary>
 public sealed class ShopSceneBuilder : ISceneBuilder
 {
     /// <summary>The scene's name.</summary>
     public const string Name = "shop";
 
-    private readonly AssetCatalogService _catalog;
+    /// <summary>The stripped-down variant's name.</summary>
+    public const string CoinsName = "shop-coins";
 
-    /// <summary>Creates the builder and registers the screens' templates.</summary>
-    public ShopSceneBuilder(EngineHost host)
+    /// <summary>The purchasing variant's name.</summary>
+    public const string PurchaseName = "shop-purchase";
+
+    private readonly AssetCatalogService _catalog;
+    private readonly string _name;
+
+    /// <summary>Creates the builder of one variant and registers the screens' templates.</summary>
+    public ShopSceneBuilder(EngineHost host, string name = Name)
     {
         ArgumentNullException.ThrowIfNull(host);
         _catalog = host.Catalog;
+        _name = name;
         ShopInstaller.RegisterTemplates(host.Catalog);
         PaymentScreenTemplates.Register(host.Catalog);
     }
 
     /// <inheritdoc />
-    public string SceneName => Name;
+    public string SceneName => _name;
+
+    /// <summary>Registers the three variants.</summary>
+    public static void Register(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(new ShopSceneBuilder(host));
+        host.Scenes.Register(new ShopSceneBuilder(host, CoinsName));
+        host.Scenes.Register(new ShopSceneBuilder(host, PurchaseName));
+    }
 
     /// <summary>The shop stack's entries: the shop, the error toast and the payment screens.</summary>
     public static NavigationConfig Screens(AssetCatalogService catalog)
@@ -60,6 +79,10 @@ public sealed class ShopSceneBuilder : ISceneBuilder
                 NavigationInstaller.Game(Screens(_catalog), PaymentsInstaller.AddTypes(ShopInstaller.AddTypes(new KnownTypeRegistry()))),
                 new PaymentsInstaller(),
                 new ShopInstaller()));
-        scene.CreateObject("ShopSceneFlow").AddComponent<ShopSceneFlow>();
+        var flow = scene.CreateObject("ShopSceneFlow").AddComponent<ShopSceneFlow>();
+        flow.Request = _name == CoinsName
+            ? new ShopContextData(Economy.Shop.ShopAssortment.StrippedDown, "coins_bar", Economy.Shop.ShopDepartmentType.Currency)
+            : new ShopContextData(Economy.Shop.ShopAssortment.Full, "dev_shop", Economy.Shop.ShopDepartmentType.None);
+        flow.BuyOfferId = _name == PurchaseName ? "shop_coins_small" : null;
     }
 }

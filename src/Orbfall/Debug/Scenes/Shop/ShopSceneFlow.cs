@@ -8,16 +8,24 @@ using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Debug.Scenes.Shop;
 
-/// <summary>Starts the stack and the payments, then opens the full shop; closing it opens it again.</summary>
+/// <summary>Starts the stack and the payments, then opens the shop; closing it opens it again. It can buy one offer by itself, as a click on its card would.</summary>
 public sealed class ShopSceneFlow : Component
 {
     private INavigation _navigation = null!;
     private IPaymentsService _payments = null!;
     private IEngineLog _log = null!;
+    private AsyncService _async = null!;
+
+    /// <summary>How the shop opens.</summary>
+    public ShopContextData Request { get; set; } = new(ShopAssortment.Full, "dev_shop", ShopDepartmentType.None);
+
+    /// <summary>An offer to buy by itself half a second after the shop opened, or none.</summary>
+    public string? BuyOfferId { get; set; }
 
     /// <summary>Receives the stack, the payments and the log.</summary>
-    public void Construct(INavigation navigation, IPaymentsService payments, IEngineLog log)
+    public void Construct(INavigation navigation, IPaymentsService payments, IEngineLog log, AsyncService async)
     {
+        _async = async;
         _navigation = navigation;
         _payments = payments;
         _log = log;
@@ -32,7 +40,15 @@ public sealed class ShopSceneFlow : Component
         await _payments.Initialize();
         while (!SceneObject.IsDestroyed)
         {
-            _navigation.Push<ShopScreen, ShopContextData>(new ShopContextData(ShopAssortment.Full, "dev_shop", ShopDepartmentType.None));
+            var shop = _navigation.Push<ShopScreen, ShopContextData>(Request);
+            if (BuyOfferId is { } id)
+            {
+                BuyOfferId = null;
+                await _async.DelayUnscaled(0.5f);
+                var view = shop.ShopContext?.ShopDepartments.SelectMany(d => d.OfferViews).FirstOrDefault(v => v.Id == id);
+                (view as Screens.Meta.Shop.Views.OfferViewCoins)?.Purchase().Forget(_log);
+            }
+
             await _navigation.WaitEvent<ShopScreen>(ScreenState.Hide);
         }
     }
