@@ -56,6 +56,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         StandInFlowTemplates.Register(host.Catalog);
         Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
         Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog);
+        Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -75,6 +76,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
         new Economy.Payments.PaymentsInstaller(),
         new Screens.Meta.Shop.ShopInstaller(),
+        new Screens.Level.Toast.ShopToastInstaller(),
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
@@ -98,11 +100,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Level.Toast.ShopToastInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>())));
+        => Screens.Level.Toast.ShopToastInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()))));
 
     /// <inheritdoc />
     public void Build(Scene scene)

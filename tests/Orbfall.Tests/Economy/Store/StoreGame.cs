@@ -57,8 +57,11 @@ internal sealed class StoreGame : IDisposable
         if (shipped)
         {
             Orbfall.Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Engine.Catalog);
+            Orbfall.Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Engine.Catalog);
             screens.AddRange(Orbfall.Screens.Meta.Shop.ShopInstaller.Screens());
+            screens.AddRange(Orbfall.Screens.Level.Toast.ShopToastInstaller.Screens());
             Orbfall.Screens.Meta.Shop.ShopInstaller.AddTypes(types);
+            Orbfall.Screens.Level.Toast.ShopToastInstaller.AddTypes(types);
         }
 
         foreach (var screen in screens)
@@ -83,7 +86,8 @@ internal sealed class StoreGame : IDisposable
                 new StoreInstaller(shipped ? null : Products),
                 new PaymentsInstaller(),
                 new Orbfall.Gameplay.Flow.Assets.AssetStorageServiceInstaller(shipped ? new[] { Orbfall.Screens.Meta.Shop.Templates.ShopAssets.Config(host.Engine.Catalog) } : Array.Empty<Orbfall.Gameplay.Flow.Assets.AssetStorageConfig>()),
-                new Orbfall.Screens.Meta.Shop.ShopInstaller()),
+                new Orbfall.Screens.Meta.Shop.ShopInstaller(),
+                new Orbfall.Screens.Level.Toast.ShopToastInstaller()),
         });
         Project.Run();
         if (Resolve<Orbfall.Core.Logging.IDevLog>() is Orbfall.Core.Logging.DevLog log)

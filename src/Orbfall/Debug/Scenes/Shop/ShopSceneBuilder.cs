@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Installers;
 using Orbfall.Core.Json;
 using Orbfall.Economy.Payments;
 using Orbfall.Engine.Content;
@@ -40,6 +39,7 @@ public sealed class ShopSceneBuilder : ISceneBuilder
         _catalog = host.Catalog;
         _name = name;
         ShopInstaller.RegisterTemplates(host.Catalog);
+        Orbfall.Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
         PaymentScreenTemplates.Register(host.Catalog);
     }
 
@@ -59,7 +59,7 @@ public sealed class ShopSceneBuilder : ISceneBuilder
     public static NavigationConfig Screens(AssetCatalogService catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        var screens = ShopInstaller.Screens().Concat(PaymentsInstaller.Screens()).ToList();
+        var screens = ShopInstaller.Screens().Concat(Orbfall.Screens.Level.Toast.ShopToastInstaller.Screens()).Concat(PaymentsInstaller.Screens()).ToList();
         foreach (var screen in screens)
         {
             catalog.Bind(screen.Reference!);
@@ -71,14 +71,17 @@ public sealed class ShopSceneBuilder : ISceneBuilder
     /// <inheritdoc />
     public void Build(Scene scene)
     {
-        DevScreenStack.BuildScene(
+        Orbfall.Engine.Ui.Canvas? canvas = null;
+        var types = Orbfall.Screens.Level.Toast.ShopToastInstaller.AddTypes(PaymentsInstaller.AddTypes(ShopInstaller.AddTypes(new KnownTypeRegistry())));
+        canvas = DevScreenStack.BuildScene(
             scene,
             new Color(88, 60, 170),
             Home.HomeSceneBuilder.MetaServices(
                 new AssetStorageServiceInstaller(ShopAssets.Config(_catalog)),
-                NavigationInstaller.Game(Screens(_catalog), PaymentsInstaller.AddTypes(ShopInstaller.AddTypes(new KnownTypeRegistry()))),
+                new NavigationFeatureInstaller(Screens(_catalog), () => canvas!, types, null),
                 new PaymentsInstaller(),
-                new ShopInstaller()));
+                new ShopInstaller(),
+                new Orbfall.Screens.Level.Toast.ShopToastInstaller()));
         var flow = scene.CreateObject("ShopSceneFlow").AddComponent<ShopSceneFlow>();
         flow.Request = _name == CoinsName
             ? new ShopContextData(Economy.Shop.ShopAssortment.StrippedDown, "coins_bar", Economy.Shop.ShopDepartmentType.Currency)

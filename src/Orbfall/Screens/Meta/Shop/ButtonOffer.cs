@@ -9,7 +9,6 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Publisher.GameAnalytics;
-using Orbfall.Screens.Level.Popups;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 

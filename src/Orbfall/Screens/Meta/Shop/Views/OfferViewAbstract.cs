@@ -8,7 +8,6 @@ using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Text;
-using Orbfall.Screens.Level.Toast;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 
@@ -33,6 +32,7 @@ public abstract class OfferViewAbstract<T> : Component, IOfferView, IOfferViewLa
     private IOffer? _offer;
     private INavigation? _navigation;
     private IOfferRewardsPresenter? _rewardsPresenter;
+    private IOfferErrorPresenter? _errorPresenter;
     private IEngineLog? _log;
     private bool _isSubscribed;
 
@@ -91,8 +91,9 @@ public abstract class OfferViewAbstract<T> : Component, IOfferView, IOfferViewLa
     protected IInAppService InAppService { get; private set; } = null!;
 
     /// <summary>Receives the services; the view's stack (for the toast and the rewards) is the one of the container that made it, where it has one.</summary>
-    public void Construct(IOffersService offersService, IPricesService pricesService, IInAppService inAppService, IEngineLog log, INavigation? navigation = null, IOfferRewardsPresenter? rewardsPresenter = null)
+    public void Construct(IOffersService offersService, IPricesService pricesService, IInAppService inAppService, IEngineLog log, INavigation? navigation = null, IOfferRewardsPresenter? rewardsPresenter = null, IOfferErrorPresenter? errorPresenter = null)
     {
+        _errorPresenter = errorPresenter;
         OffersService = offersService;
         PricesService = pricesService;
         InAppService = inAppService;
@@ -294,12 +295,9 @@ public abstract class OfferViewAbstract<T> : Component, IOfferView, IOfferViewLa
 
     private async Task ShowToast(string? message)
     {
-        if (_navigation is null || !_navigation.ScreenConfigs.ContainsKey(typeof(ErrorToastScreen)))
+        if (_navigation is not null && _errorPresenter is not null)
         {
-            return;
+            await _errorPresenter.ShowError(_navigation, message);
         }
-
-        _navigation.Push<ErrorToastScreen, ErrorToastData>(new ErrorToastData(message));
-        await _navigation.WaitEvent<ErrorToastScreen>(ScreenState.Hide);
     }
 }
