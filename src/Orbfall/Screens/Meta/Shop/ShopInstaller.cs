@@ -23,17 +23,18 @@ public sealed class ShopInstaller : IContainerFeatureInstaller
     /// <summary>Creates the installer; without shops it reads the content file.</summary>
     public ShopInstaller(ShopsConfig? config = null) => _config = config;
 
-    /// <summary>The stack entry of the shop screen.</summary>
+    /// <summary>The stack entries of the shop screen and the personal-offer popup.</summary>
     public static IEnumerable<ScreenConfig> Screens()
     {
         yield return new ScreenConfig("shop", new ScreenReference(ShopTemplates.ShopScreenKey), SerializedType.Of(typeof(ShopScreen)));
+        yield return new ScreenConfig("personal_offers", new ScreenReference(ShopTemplates.PersonalOffersKey), SerializedType.Of(typeof(Personal.PersonalOffersScreen)));
     }
 
-    /// <summary>Adds the shop screen's type to a stack's known types.</summary>
+    /// <summary>Adds the entries' types to a stack's known types.</summary>
     public static KnownTypeRegistry AddTypes(KnownTypeRegistry types)
     {
         ArgumentNullException.ThrowIfNull(types);
-        return types.Add<ShopScreen>();
+        return types.Add<ShopScreen>().Add<Personal.PersonalOffersScreen>();
     }
 
     /// <summary>Registers the shop's templates with a catalogue once.</summary>
@@ -47,6 +48,12 @@ public sealed class ShopInstaller : IContainerFeatureInstaller
         if (!container.HasBinding<IOfferRewardsPresenter>())
         {
             container.Bind<IOfferRewardsPresenter>().To<InstantRewardsPresenter>();
+        }
+
+        // Until the personal offers feature binds its manager: the buttons open the popup, nothing else does.
+        if (!container.HasBinding<Orbfall.Meta.PersonalOffers.IPersonalOffersManager>() && container.HasBinding<Orbfall.Meta.PersonalOffers.PersonalOffersConfig>())
+        {
+            container.Bind<Orbfall.Meta.PersonalOffers.IPersonalOffersManager>().To<Personal.StandInPersonalOffersManager>();
         }
     }
 

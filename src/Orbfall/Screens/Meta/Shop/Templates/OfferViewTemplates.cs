@@ -103,6 +103,21 @@ public sealed class OfferViewTemplates
         }
 
         PriceButton(root, view, new Vector2(1f, 0f), new Vector2(-40f, 40f));
+        switch (view)
+        {
+            case Personal.PersonalOfferViewNoAds noAds:
+                noAds.PurchaseText = noAds.ActualPriceText?.SceneObject;
+                break;
+            case Personal.PersonalOfferViewShovelPack shovels:
+                shovels.TimerView = Timer(root, new Vector2(0f, 0f), new Vector2(190f, 60f));
+                break;
+        }
+
+        if (view is Personal.IPersonalOfferView personal)
+        {
+            personal.CloseButton = _kit.IconButton(root, "Close", "meta_round_close", new Vector2(1f, 1f), new Vector2(-20f, -20f), 110f);
+        }
+
         return root;
     });
 

@@ -29,8 +29,8 @@ public static class ShopAssets
         var kit = new MetaUiKit(catalog);
         var views = new OfferViewTemplates(kit);
         var config = new AssetStorageConfig();
-        void Offer(string id, Orbfall.Engine.Injection.ISceneTemplate template)
-            => config.ImagesData[id] = new ImagesGroup(new AssetsOffer { MainShop = template });
+        void Offer(string id, Orbfall.Engine.Injection.ISceneTemplate template, Orbfall.Engine.Injection.ISceneTemplate? personal = null)
+            => config.ImagesData[id] = new ImagesGroup(new AssetsOffer { MainShop = template, Personal = personal });
 
         var coins = views.Coins();
         foreach (var id in new[] { "coins", "shop_coins_small", "shop_coins_medium", "shop_coins_large", "shop_coins_huge" })
@@ -39,10 +39,10 @@ public static class ShopAssets
         }
 
         Offer("shop_bundle", views.Pack<OfferViewBundle>());
-        Offer("starter_pack", views.Pack<OfferViewStarterPack>(purchasesLeft: true));
-        Offer("beginner_pack", views.Pack<OfferViewBeginnerPack>(purchasesLeft: true));
-        Offer("shovel_pack", views.Pack<OfferViewShovelPack>());
-        Offer("no_ads", views.Pack<OfferViewNoAds>());
+        Offer("starter_pack", views.Pack<OfferViewStarterPack>(purchasesLeft: true), views.Pack<Personal.PersonalOfferViewStarterPack>(purchasesLeft: true));
+        Offer("beginner_pack", views.Pack<OfferViewBeginnerPack>(purchasesLeft: true), views.Pack<Personal.PersonalOfferViewBeginnerPack>(purchasesLeft: true));
+        Offer("shovel_pack", views.Pack<OfferViewShovelPack>(), views.Pack<Personal.PersonalOfferViewShovelPack>());
+        Offer("no_ads", views.Pack<OfferViewNoAds>(), views.Pack<Personal.PersonalOfferViewNoAds>());
         Offer("limited_coins", views.Limited());
         Offer("free_coins", views.FreeCoins());
 

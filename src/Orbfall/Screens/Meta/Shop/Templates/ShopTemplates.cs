@@ -20,6 +20,9 @@ public sealed class ShopTemplates : ITemplateBuilder
     /// <summary>The shop screen's template key.</summary>
     public const string ShopScreenKey = "screens/shop/shop";
 
+    /// <summary>The personal-offer popup's template key.</summary>
+    public const string PersonalOffersKey = "screens/shop/personal_offers";
+
     private static readonly (ShopDepartmentType Type, string Title)[] Departments =
     {
         (ShopDepartmentType.Special, "Special offers"),
@@ -40,7 +43,7 @@ public sealed class ShopTemplates : ITemplateBuilder
     public ShopTemplates(MetaUiKit kit) => _kit = kit;
 
     /// <inheritdoc />
-    public IReadOnlyList<string> Keys { get; } = new[] { ShopScreenKey };
+    public IReadOnlyList<string> Keys { get; } = new[] { ShopScreenKey, PersonalOffersKey };
 
     /// <summary>Registers the templates with a catalogue once.</summary>
     public static void Register(AssetCatalogService catalog)
@@ -58,6 +61,17 @@ public sealed class ShopTemplates : ITemplateBuilder
         ArgumentNullException.ThrowIfNull(root);
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<CanvasGroup>();
+        if (key == PersonalOffersKey)
+        {
+            var popup = root.AddComponent<Personal.PersonalOffersScreen>();
+            popup.AutoChangeInteractable = true;
+            Backdrop(root);
+            var content = Centre(root, "Content", 0f, 0f, OfferViewTemplates.Width, 520f);
+            popup.Content = content.SceneObject;
+            popup.Popup = content;
+            return;
+        }
+
         var screen = root.AddComponent<ShopScreen>();
         Fill(Element(root, "Backdrop", r => r.Stretch()), new Color(88, 60, 170), raycast: true);
         var title = Place(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(640f, 150f));

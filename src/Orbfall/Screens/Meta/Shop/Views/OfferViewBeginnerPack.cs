@@ -5,7 +5,7 @@ using Orbfall.Screens.Meta.Shop.Parts;
 namespace Orbfall.Screens.Meta.Shop.Views;
 
 /// <summary>The beginner pack: coins, pre-game boosters and endless lives for a time, with the badges and the purchases left.</summary>
-public sealed class OfferViewBeginnerPack : OfferViewPack
+public class OfferViewBeginnerPack : OfferViewPack
 {
     /// <summary>The endless lives item (its amount is seconds).</summary>
     public OfferItem? InfinityLivesView { get; set; }

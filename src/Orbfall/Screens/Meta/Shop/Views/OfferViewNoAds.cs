@@ -4,7 +4,7 @@ using Orbfall.Gameplay.Flow.Rewards;
 namespace Orbfall.Screens.Meta.Shop.Views;
 
 /// <summary>The no-ads offer: the badges, and any currency it adds drawn with its amount and the currency's name.</summary>
-public sealed class OfferViewNoAds : OfferViewPack
+public class OfferViewNoAds : OfferViewPack
 {
     /// <inheritdoc />
     protected override void AddRewardPlacers(Dictionary<string, Action<IReward>> rewardPlacers)

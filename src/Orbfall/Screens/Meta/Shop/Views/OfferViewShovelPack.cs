@@ -6,7 +6,7 @@ using Orbfall.Screens.Meta.Shop.Parts;
 namespace Orbfall.Screens.Meta.Shop.Views;
 
 /// <summary>The shovel pack: shovels in the currency item, other coins, boosters and lives in their containers.</summary>
-public sealed class OfferViewShovelPack : OfferViewPack
+public class OfferViewShovelPack : OfferViewPack
 {
     /// <summary>Coins other than shovels.</summary>
     public CoinsItemContainer? CoinsItemContainer { get; set; }
