@@ -16,7 +16,8 @@ namespace Orbfall.Debug.Scenes.Shop;
 /// "shop": the full shop screen over the real wallet, offers, store and payments, with the desktop
 /// store's purchase dialog (desktop option --scene shop; --store chooses the store's answers);
 /// "shop-coins": the stripped-down shop as the coins bar opens it, scrolled to the coins;
-/// "shop-purchase": the full shop that buys the small coin pack by itself after half a second.
+/// "shop-purchase": the full shop that buys the small coin pack by itself after half a second;
+/// "shop-personal": the personal-offer popup of the no-ads offer over the shop.
 /// </summary>
 public sealed class ShopSceneBuilder : ISceneBuilder
 {
@@ -28,6 +29,9 @@ public sealed class ShopSceneBuilder : ISceneBuilder
 
     /// <summary>The purchasing variant's name.</summary>
     public const string PurchaseName = "shop-purchase";
+
+    /// <summary>The personal-offer variant's name.</summary>
+    public const string PersonalName = "shop-personal";
 
     private readonly AssetCatalogService _catalog;
     private readonly string _name;
@@ -53,6 +57,7 @@ public sealed class ShopSceneBuilder : ISceneBuilder
         host.Scenes.Register(new ShopSceneBuilder(host));
         host.Scenes.Register(new ShopSceneBuilder(host, CoinsName));
         host.Scenes.Register(new ShopSceneBuilder(host, PurchaseName));
+        host.Scenes.Register(new ShopSceneBuilder(host, PersonalName));
     }
 
     /// <summary>The shop stack's entries: the shop, the error toast and the payment screens.</summary>
@@ -87,5 +92,6 @@ public sealed class ShopSceneBuilder : ISceneBuilder
             ? new ShopContextData(Economy.Shop.ShopAssortment.StrippedDown, "coins_bar", Economy.Shop.ShopDepartmentType.Currency)
             : new ShopContextData(Economy.Shop.ShopAssortment.Full, "dev_shop", Economy.Shop.ShopDepartmentType.None);
         flow.BuyOfferId = _name == PurchaseName ? "shop_coins_small" : null;
+        flow.PersonalOfferId = _name == PersonalName ? "no_ads" : null;
     }
 }

@@ -106,7 +106,7 @@ public sealed class OfferViewTemplates
         switch (view)
         {
             case Personal.PersonalOfferViewNoAds noAds:
-                noAds.PurchaseText = noAds.ActualPriceText?.SceneObject;
+                noAds.PurchaseText = noAds.PurchaseButton?.SceneObject;
                 break;
             case Personal.PersonalOfferViewShovelPack shovels:
                 shovels.TimerView = Timer(root, new Vector2(0f, 0f), new Vector2(190f, 60f));
