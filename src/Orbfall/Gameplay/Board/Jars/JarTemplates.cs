@@ -136,7 +136,7 @@ public sealed class JarTemplates : ITemplateBuilder
         jar.HalfHeartType = HalfHeartType.Left;
         jar.ActorModel = model;
         jar.InteractComponent = gate;
-        BoardEffectTemplates.AddBurstViews(root, jar, ActorType.BallBlue);
+        AddBurstViews(root, jar, ActorType.BallBlue);
     }
 
     private void BuildPaintJar(SceneObject root, ActorType kind, ActorType ball)
@@ -157,7 +157,17 @@ public sealed class JarTemplates : ITemplateBuilder
         jar.PaintJarView = view;
         jar.ActorModel = model;
         jar.InteractComponent = gate;
-        BoardEffectTemplates.AddBurstViews(root, jar, ball);
+        AddBurstViews(root, jar, ball);
+    }
+
+    /// <summary>The board's burst views with the sound of breaking glass.</summary>
+    private static void AddBurstViews(SceneObject root, Actor jar, ActorType look)
+    {
+        BoardEffectTemplates.AddBurstViews(root, jar, look);
+        if (root.GetComponent<ActorBurstAudioView>() is { } sound)
+        {
+            sound.AudioId = "glass_break";
+        }
     }
 
     private static void BuildTrail(SceneObject root, Color tint)
