@@ -30,8 +30,8 @@ public sealed class MultiplierMathGate : MathGate, Engine.Content.IRangeChecked
     /// <summary>Pieces processed per frame for a multiplier: 10 ÷ multiplier rounded down, and 1 above 10.</summary>
     public static int MaxSpawnCountOf(int multiplier) => multiplier > 10 ? 1 : 10 / Math.Max(multiplier, 1);
 
-    /// <summary>Receives the spawner the copies come from.</summary>
-    public void Construct(SpawnActorService spawnActorService) => _spawnActorService = spawnActorService;
+    /// <summary>Receives the spawner the copies come from (none where a level is only checked, not played).</summary>
+    public void Construct(SpawnActorService? spawnActorService = null) => _spawnActorService = spawnActorService;
 
     /// <inheritdoc />
     public IEnumerable<Engine.Content.RangeRefusal> RefuseOutOfRange()
