@@ -10,7 +10,7 @@ namespace Orbfall.Gameplay.Board.Jars;
 /// <summary>The paint jar's effects: it vanishes with a splash sound, trails fly to the chosen balls, a splash marks each swapped ball.</summary>
 public sealed class PaintJarView : Component
 {
-    private readonly List<AssetHandle<SceneTemplate>> _handles = new();
+    private readonly TemplateHandles _templates = new();
     private readonly List<Task> _flights = new();
     private IPool? _pool;
 
@@ -36,8 +36,8 @@ public sealed class PaintJarView : Component
     public void Construct(IPool pool, AssetCatalogService catalog)
     {
         _pool = pool;
-        Load(catalog, TrailTemplateKey, t => TrailTemplate ??= t);
-        Load(catalog, SubstitutionTemplateKey, t => SubstitutionTemplate ??= t);
+        _templates.Load(catalog, TrailTemplateKey, t => TrailTemplate ??= t);
+        _templates.Load(catalog, SubstitutionTemplateKey, t => SubstitutionTemplate ??= t);
     }
 
     /// <summary>Hides the jar, plays the sound and flies a trail to every ball at once; completes when all have arrived.</summary>
@@ -80,31 +80,5 @@ public sealed class PaintJarView : Component
     protected override void OnEnable() => Model?.SetActive(true);
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        foreach (var handle in _handles)
-        {
-            handle.Release();
-        }
-
-        _handles.Clear();
-    }
-
-    private void Load(AssetCatalogService catalog, string? key, Action<SceneTemplate> keep)
-    {
-        if (key is null)
-        {
-            return;
-        }
-
-        var handle = catalog.LoadAsync<SceneTemplate>(key);
-        _handles.Add(handle);
-        handle.OnCompleted(done =>
-        {
-            if (done.Result is { } template)
-            {
-                keep(template);
-            }
-        });
-    }
+    protected override void OnDestroy() => _templates.ReleaseAll();
 }
