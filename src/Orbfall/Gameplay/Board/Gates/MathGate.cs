@@ -55,7 +55,12 @@ public abstract class MathGate : Component, ITriggerHandler
         }
 
         MathAction(actor);
-        PopLabel();
+
+        // A take-away gate may have just switched itself off: there is no label left to pop.
+        if (IsActiveAndEnabled)
+        {
+            PopLabel();
+        }
     }
 
     /// <summary>The gate's effect on one counted piece.</summary>
