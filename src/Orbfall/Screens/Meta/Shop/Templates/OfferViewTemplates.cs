@@ -213,7 +213,7 @@ public sealed class OfferViewTemplates
         rect.Pivot = new Vector2(0.2f, 0.8f);
         _kit.Sprite(rect, "shop_burst");
         var profit = rect.SceneObject.AddComponent<OfferProfit>();
-        profit.ProfitText = Text(Element(rect.SceneObject, "Text", r => r.Stretch(10f, 10f, 10f, 10f)), string.Empty, 44f, Color.White, 4f, new Color(170, 60, 20));
+        profit.Text = Text(Element(rect.SceneObject, "Text", r => r.Stretch(10f, 10f, 10f, 10f)), string.Empty, 44f, Color.White, 4f, new Color(170, 60, 20));
         rect.SceneObject.SetActive(false);
         view.Profit = profit;
     }
