@@ -196,6 +196,32 @@ public sealed class ShopTests : IDisposable
         Assert.True(shop.ShopContext!.ShopDepartments.First(d => d.ShopDepartmentType == ShopDepartmentType.Special).SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_shop_opened_on_the_coins_scrolls_to_them_one_frame_later()
+    {
+        var shop = _game.Navigation.Push<ShopScreen, ShopContextData>(new ShopContextData(ShopAssortment.Full, "coins_bar", ShopDepartmentType.Currency));
+        var content = shop.ShopContext!.Scroll!.Content;
+        var before = content.AnchoredPosition;
+        _host.RunFrames(3);
+
+        Assert.True(content.AnchoredPosition.Y > before.Y + 100f, $"the content moved from {before} to {content.AnchoredPosition}");
+    }
+
+    [Fact]
+    public void The_shop_page_shows_its_dot_until_visited_and_afterwards_only_while_free_coins_wait()
+    {
+        var shop = Open(ShopAssortment.Full, "home_screen");
+        var tab = _host.Engine.Scenes.ActiveScene.CreateObject("ShopPage").AddComponent<ShopTab>();
+        tab.ShopContext = shop.ShopContext;
+        Assert.True(tab.HasNotification());
+
+        tab.Focus();
+        Assert.True(tab.HasNotification());
+        _host.RunUntilCompleted(((OfferViewCoinsFreeToAdd)View(shop, "free_coins")).Purchase);
+
+        Assert.False(tab.HasNotification());
+    }
+
     private ShopScreen Open(ShopAssortment assortment, string placement)
     {
         var shop = _game.Navigation.Push<ShopScreen, ShopContextData>(new ShopContextData(assortment, placement, ShopDepartmentType.None));
