@@ -55,7 +55,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         StandInFlowTemplates.Register(host.Catalog);
         Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
-        Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog);
+        Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog, host.Time, host.Random);
         Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
     }
 

@@ -56,7 +56,7 @@ internal sealed class StoreGame : IDisposable
         var types = PaymentsInstaller.AddTypes(new KnownTypeRegistry());
         if (shipped)
         {
-            Orbfall.Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Engine.Catalog);
+            Orbfall.Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Engine.Catalog, host.Engine.Time, host.Engine.Random);
             Orbfall.Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Engine.Catalog);
             screens.AddRange(Orbfall.Screens.Meta.Shop.ShopInstaller.Screens());
             screens.AddRange(Orbfall.Screens.Level.Toast.ShopToastInstaller.Screens());

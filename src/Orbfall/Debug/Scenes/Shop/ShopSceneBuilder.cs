@@ -42,7 +42,7 @@ public sealed class ShopSceneBuilder : ISceneBuilder
         ArgumentNullException.ThrowIfNull(host);
         _catalog = host.Catalog;
         _name = name;
-        ShopInstaller.RegisterTemplates(host.Catalog);
+        ShopInstaller.RegisterTemplates(host.Catalog, host.Time, host.Random);
         Orbfall.Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
         PaymentScreenTemplates.Register(host.Catalog);
     }

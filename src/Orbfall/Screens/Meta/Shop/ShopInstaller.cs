@@ -38,7 +38,8 @@ public sealed class ShopInstaller : IContainerFeatureInstaller
     }
 
     /// <summary>Registers the shop's templates with a catalogue once.</summary>
-    public static void RegisterTemplates(AssetCatalogService catalog) => ShopTemplates.Register(catalog);
+    public static void RegisterTemplates(AssetCatalogService catalog, Orbfall.Engine.Timing.IFrameTime time, Orbfall.Engine.Platform.IRandomService random)
+        => ShopTemplates.Register(catalog, time, random);
 
     /// <inheritdoc />
     public void InstallBindings(DiContainer container)

@@ -223,7 +223,8 @@ internal sealed class HomeScreenTemplate
         return tab;
     }
 
-    private LivesBarView BuildLivesBar(SceneObject root)
+    /// <summary>The lives bar at the top left (the shop screen has one too).</summary>
+    public LivesBarView BuildLivesBar(SceneObject root)
     {
         var rect = Place(root, "Lives", TopLeft, new Vector2(40f, -60f), new Vector2(370f, 110f));
         var bar = rect.SceneObject.AddComponent<LivesBarView>();
@@ -255,7 +256,8 @@ internal sealed class HomeScreenTemplate
         return bar;
     }
 
-    private CurrencyBar BuildCoinsBar(SceneObject root)
+    /// <summary>The coins bar at the top (the shop screen has one too).</summary>
+    public CurrencyBar BuildCoinsBar(SceneObject root)
     {
         var rect = Place(root, "Coins", Top, new Vector2(90f, -60f), new Vector2(360f, 110f));
         var bar = rect.SceneObject.AddComponent<CurrencyBar>();

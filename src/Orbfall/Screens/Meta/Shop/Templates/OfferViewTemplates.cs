@@ -38,7 +38,7 @@ public sealed class OfferViewTemplates
         coins.Container = Place(root, "Coins", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 220f));
         coins.ItemTemplate = Item(200f, "{0}", 52f, showAmount: false);
         view.CoinsItemContainer = coins;
-        view.TitleText = Left(Text(Place(root, "Title", new Vector2(0f, 0.5f), new Vector2(290f, 32f), new Vector2(380f, 80f)), string.Empty, 54f, Ink));
+        view.TitleText = Left(Text(Place(root, "Title", new Vector2(0f, 0.5f), new Vector2(280f, 32f), new Vector2(330f, 80f)), string.Empty, 46f, Ink));
         view.DescriptionText = Left(Text(Place(root, "Description", new Vector2(0f, 0.5f), new Vector2(290f, -36f), new Vector2(380f, 70f)), string.Empty, 42f, new Color(150, 110, 40)));
         PriceButton(root, view, new Vector2(1f, 0.5f), new Vector2(-40f, 0f));
         return root;

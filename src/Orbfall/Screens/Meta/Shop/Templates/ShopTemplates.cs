@@ -1,6 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Content;
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Timing;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Layout;
@@ -32,26 +34,28 @@ public sealed class ShopTemplates : ITemplateBuilder
     };
 
     private readonly MetaUiKit _kit;
+    private readonly HomeScreenTemplate? _bars;
 
-    /// <summary>Creates the builder; sprites load through the catalogue.</summary>
-    public ShopTemplates(AssetCatalogService catalog)
-        : this(new MetaUiKit(catalog))
+    /// <summary>Creates the builder; sprites load through the catalogue, the bars' animations run on the frame time.</summary>
+    public ShopTemplates(AssetCatalogService catalog, IFrameTime time, IRandomService random)
     {
+        _kit = new MetaUiKit(catalog);
+        _bars = new HomeScreenTemplate(_kit, time, random);
     }
 
-    /// <summary>Creates the builder over a kit (the home screen's page builds the content with its own).</summary>
+    /// <summary>Creates a builder of the shop content over a kit (the home screen's page builds the content with its own).</summary>
     public ShopTemplates(MetaUiKit kit) => _kit = kit;
 
     /// <inheritdoc />
     public IReadOnlyList<string> Keys { get; } = new[] { ShopScreenKey, PersonalOffersKey };
 
     /// <summary>Registers the templates with a catalogue once.</summary>
-    public static void Register(AssetCatalogService catalog)
+    public static void Register(AssetCatalogService catalog, IFrameTime time, IRandomService random)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         if (!catalog.Templates.Contains(ShopScreenKey))
         {
-            catalog.RegisterTemplates(new ShopTemplates(catalog));
+            catalog.RegisterTemplates(new ShopTemplates(catalog, time, random));
         }
     }
 
@@ -79,7 +83,14 @@ public sealed class ShopTemplates : ITemplateBuilder
         _kit.Sprite(title, "popup_ribbon", null, ImageType.Sliced);
         Text(Element(title.SceneObject, "Text", r => r.Stretch(80f, 40f, 80f, 16f)), "Shop", 84f, Color.White, 6f, new Color(170, 80, 20));
         screen.CloseButton = _kit.IconButton(root, "Close", "meta_round_close", new Vector2(1f, 1f), new Vector2(-90f, -90f), 120f);
-        var area = Element(root, "Area", r => r.Stretch(0f, 30f, 0f, 190f));
+        var area = Element(root, "Area", r => r.Stretch(0f, 30f, 0f, 340f));
+        if (_bars is not null)
+        {
+            screen.LivesBar = _bars.BuildLivesBar(root);
+            screen.CurrencyBar = _bars.BuildCoinsBar(root);
+            screen.LivesBar.GetComponent<RectTransform>()!.AnchoredPosition += new Vector2(0f, -150f);
+            screen.CurrencyBar.GetComponent<RectTransform>()!.AnchoredPosition += new Vector2(0f, -150f);
+        }
         screen.ShopContext = BuildContent(area.SceneObject);
         screen.GetMoreButton = _kit.CaptionButton(root, "GetMore", "More offers", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(560f, 150f), "meta_button_blue", BlueOutline);
     }
