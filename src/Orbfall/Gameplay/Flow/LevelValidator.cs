@@ -39,6 +39,8 @@ public sealed class LevelValidator
         }
 
         kinds.Add(ActorType.Key);
+        kinds.UnionWith(Board.MultiHit.MultiHitTemplates.Looks.Select(l => l.Type));
+        kinds.UnionWith(Board.Specials.SpecialTemplates.Kinds);
         return kinds;
     }
 
