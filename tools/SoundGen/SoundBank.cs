@@ -23,6 +23,10 @@ internal static class SoundBank
         yield return ("unlock", Unlock);
         yield return ("tick", Tick);
         yield return ("daily_gift", DailyGift);
+        foreach (var sound in PieceSounds.All())
+        {
+            yield return sound;
+        }
     }
 
     /// <summary>A lock springing open: a metallic clack (filtered noise and two inharmonic partials), then a short rising chime.</summary>

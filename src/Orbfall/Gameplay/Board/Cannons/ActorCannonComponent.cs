@@ -37,6 +37,9 @@ public sealed class ActorCannonComponent : Component
     /// <summary>What the cannon can shoot; the scene's own list, used up during the level.</summary>
     public List<Bind> Binds { get; set; } = new();
 
+    /// <summary>The sound of each launched piece, if any.</summary>
+    public App.Audio.AudioCustomSource? LaunchAudio { get; set; }
+
     /// <summary>Receives the spawn service, the random draws and the waits.</summary>
     public void Construct(SpawnActorService spawnActorService, IRandomService random, AsyncService async)
     {
@@ -89,6 +92,8 @@ public sealed class ActorCannonComponent : Component
                 var force = _random?.RandomRange(Force) ?? Force.X;
                 body.Velocity = new Vector2((right.X + scatter) * force, right.Y * force);
             }
+
+            LaunchAudio?.Play();
 
             if (_async is null || Delay <= 0f)
             {

@@ -53,6 +53,9 @@ public sealed class PinwheelCannonView : Component
     /// <summary>Plays while the pieces fly out.</summary>
     public ParticleSystem? SpawnParticle { get; set; }
 
+    /// <summary>The sound of the spin, if any.</summary>
+    public App.Audio.AudioCustomSource? SpinAudio { get; set; }
+
     /// <summary>Receives the tweens and the log.</summary>
     public void Construct(TweenService tweens, IEngineLog log)
     {
@@ -79,6 +82,7 @@ public sealed class PinwheelCannonView : Component
     public async Task RotateTo(ActorType actorType)
     {
         TriggerParticle?.Play(true);
+        SpinAudio?.Play();
         var angle = SpinAngleOf(actorType);
         if (Arrow is { } arrow)
         {
