@@ -68,12 +68,27 @@ public sealed class LevelManager : Component
     public int SpawnPlacedActors(AssetCatalogService catalog, Func<ActorType, SceneTemplate> templates, IEngineLog log)
     {
         var placed = 0;
+
+        // The copies are injected by the level's own container, which reaches the board's services
+        // (a lollipop or magic ball needs the spawn service); the catalogue alone knows only the project's.
+        var container = SceneObject.Scene.FindFirst<Engine.Injection.SceneContext>()?.Container;
         foreach (var marker in GetPlacedActors())
         {
             var at = marker.Transform;
             try
             {
-                var copy = catalog.Instantiate(templates(marker.ActorType), at.Position, at.Rotation, SceneObject);
+                var template = templates(marker.ActorType);
+                SceneObject copy;
+                if (container is { IsStarted: true })
+                {
+                    copy = container.InstantiateTemplate(template, SceneObject);
+                    copy.Transform.SetPositionAndRotation(at.Position, at.Rotation);
+                }
+                else
+                {
+                    copy = catalog.Instantiate(template, at.Position, at.Rotation, SceneObject);
+                }
+
                 if (copy.GetComponent<Actor>() is { } actor)
                 {
                     actor.ActorType = marker.ActorType;
