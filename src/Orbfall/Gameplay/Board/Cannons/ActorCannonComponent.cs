@@ -40,8 +40,8 @@ public sealed class ActorCannonComponent : Component
     /// <summary>The sound of each launched piece, if any.</summary>
     public App.Audio.AudioCustomSource? LaunchAudio { get; set; }
 
-    /// <summary>Receives the spawn service, the random draws and the waits.</summary>
-    public void Construct(SpawnActorService spawnActorService, IRandomService random, AsyncService async)
+    /// <summary>Receives the random draws, the waits and the board's spawn service (none where the scene has no board: it never fires).</summary>
+    public void Construct(IRandomService random, AsyncService async, SpawnActorService? spawnActorService = null)
     {
         _spawn = spawnActorService;
         _random = random;
