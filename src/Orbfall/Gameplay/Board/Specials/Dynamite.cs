@@ -8,12 +8,13 @@ namespace Orbfall.Gameplay.Board.Specials;
 /// The dynamite: a hit sets it off like a combo's blast (glow, wait, blast, every target hit as by a
 /// combo), then it bursts with its report. It explodes once per life: hits that reach it while it
 /// explodes are ignored. The blast runs on after the hit, so the dynamite keeps the stamp of the life
-/// that was hit and bursts only that life: a dynamite that left meanwhile (and may be back on the
-/// board as another piece) is left alone.
+/// that was hit: a dynamite that left meanwhile (and may be back on the board as another piece)
+/// neither blasts round its new place nor bursts.
 /// </summary>
 public sealed class Dynamite : Actor
 {
     private bool _isExploding;
+    private CancellationTokenSource? _life;
 
     /// <summary>The blast; the object's own when unset.</summary>
     public BlastComponent? BlastComponent { get; set; }
@@ -30,7 +31,8 @@ public sealed class Dynamite : Actor
         }
 
         _isExploding = true;
-        Explode(Generation).Forget();
+        _life ??= new CancellationTokenSource();
+        Explode(Generation, _life.Token).Forget();
     }
 
     /// <inheritdoc />
@@ -47,11 +49,21 @@ public sealed class Dynamite : Actor
         _isExploding = false;
     }
 
-    private async Task Explode(int generation)
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        // A dynamite taken off the board while it waits to blast (a level reset) blasts nothing later.
+        _life?.Cancel();
+        _life?.Dispose();
+        _life = null;
+        base.OnDisable();
+    }
+
+    private async Task Explode(int generation, CancellationToken life)
     {
         if (BlastComponent is { } blast)
         {
-            await blast.Blast();
+            await blast.Blast(life);
         }
 
         TryBurst(generation, true, true);
