@@ -148,6 +148,36 @@ public sealed class LevelValidator
         }
 
         CheckObstacles(file, scene, problems);
+        CheckPinwheels(file, scene, problems);
+    }
+
+    /// <summary>Pinwheels whose binds can draw a kind their arrow has no sector for.</summary>
+    private static void CheckPinwheels(string file, Scene scene, List<LevelProblem> problems)
+    {
+        var pinwheels = new List<Board.Cannons.PinwheelCannon>();
+        foreach (var root in scene.RootObjects)
+        {
+            root.GetComponentsInChildren(pinwheels, includeInactive: true);
+        }
+
+        foreach (var pinwheel in pinwheels)
+        {
+            var cannon = pinwheel.CannonComponent ?? pinwheel.GetComponent<Board.Cannons.ActorCannonComponent>();
+            var view = pinwheel.CannonView ?? pinwheel.GetComponent<Board.Cannons.PinwheelCannonView>();
+            if (cannon is null || view is null)
+            {
+                problems.Add(new LevelProblem(file, PathOf(pinwheel.SceneObject), "PinwheelCannon", "the pinwheel needs an ActorCannonComponent and a PinwheelCannonView"));
+                continue;
+            }
+
+            foreach (var bind in cannon.Binds)
+            {
+                if (!view.Sectors.Exists(sector => sector.Key == bind.ActorType))
+                {
+                    problems.Add(new LevelProblem(file, PathOf(view.SceneObject), "PinwheelCannonView.Sectors", $"no sector shows {bind.ActorType}, which the pinwheel can shoot"));
+                }
+            }
+        }
     }
 
     /// <summary>Chains whose cut-off names no segment or that have no looks; collectors that count nothing; actor locks that could open twice.</summary>

@@ -42,6 +42,7 @@ public sealed class LevelValidatorTests : IDisposable
         { "scene: chain cut-off segment out of range", "object 'Level/Stage1/Chain', field 'Chain.CutOffSegmentIndex': segment 2 does not exist; the chain has segments 0 to 1" },
         { "scene: chain with no looks", "object 'Level/Stage1/Chain', field 'ChainGenerator.ChainLinksSprites': the chain's links have no look" },
         { "scene: actor lock with a repeating collector", "object 'Level/Stage1/Lock', field 'ActorCollectComponent.IsDisposable': the collector of an actor lock must be one-shot" },
+        { "scene: pinwheel bind with no sector", "object 'Level/Stage1/Pinwheel', field 'PinwheelCannonView.Sectors': no sector shows BallBlue, which the pinwheel can shoot" },
     };
 
     [Fact]
@@ -87,6 +88,14 @@ public sealed class LevelValidatorTests : IDisposable
                     {"name": "Lock", "components": [{"kind": "RigidBody", "fields": {"BodyType": "Kinematic"}},
                       {"kind": "ActorCollectComponent", "fields": {"TargetActorType": "BallRed", "AmountTargets": 3, "IsDisposable": false}},
                       {"kind": "ActorLock"}]}
+                    """));
+                break;
+            case "scene: pinwheel bind with no sector":
+                ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""
+                    {"name": "Pinwheel", "components": [{"kind": "RigidBody", "fields": {"BodyType": "Static"}},
+                      {"kind": "ActorCannonComponent", "fields": {"Binds": [{"actor_type": "BallRed"}, {"actor_type": "BallBlue"}]}},
+                      {"kind": "PinwheelCannonView", "fields": {"Sectors": [{"key": "BallRed", "value": 0}]}},
+                      {"kind": "PinwheelCannon"}]}
                     """));
                 break;
             case "scene: no level manager": ((JArray)f.Scene["objects"]![0]!["components"]!).Clear(); break;
