@@ -41,6 +41,7 @@ public sealed class LevelValidator
         kinds.Add(ActorType.Key);
         kinds.UnionWith(Board.MultiHit.MultiHitTemplates.Looks.Select(l => l.Type));
         kinds.UnionWith(Board.Specials.SpecialTemplates.Kinds);
+        kinds.UnionWith(Board.Jars.JarTemplates.Kinds());
         return kinds;
     }
 
@@ -149,6 +150,7 @@ public sealed class LevelValidator
 
         CheckObstacles(file, scene, problems);
         CheckPinwheels(file, scene, problems);
+        CheckBorders(file, scene, problems);
     }
 
     /// <summary>Pinwheels whose binds can draw a kind their arrow has no sector for.</summary>
@@ -176,6 +178,24 @@ public sealed class LevelValidator
                 {
                     problems.Add(new LevelProblem(file, PathOf(view.SceneObject), "PinwheelCannonView.Sectors", $"no sector shows {bind.ActorType}, which the pinwheel can shoot"));
                 }
+            }
+        }
+    }
+
+    /// <summary>Border shapes whose outline could not be built (too few points, no area, crossing itself).</summary>
+    private static void CheckBorders(string file, Scene scene, List<LevelProblem> problems)
+    {
+        var shapes = new List<Board.Borders.BorderShape>();
+        foreach (var root in scene.RootObjects)
+        {
+            root.GetComponentsInChildren(shapes, includeInactive: true);
+        }
+
+        foreach (var shape in shapes)
+        {
+            if (shape.Problem is { } problem)
+            {
+                problems.Add(new LevelProblem(file, PathOf(shape.SceneObject), "BorderShape.Points", problem));
             }
         }
     }

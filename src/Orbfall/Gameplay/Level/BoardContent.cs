@@ -30,6 +30,7 @@ public static class BoardContent
         catalog.RegisterTemplates(new ChainTemplates(layers));
         catalog.RegisterTemplates(new KeyTemplates(layers));
         RegisterPieces(catalog, layers);
+        catalog.RegisterTemplates(new Board.Jars.JarTemplates(layers));
         var kinds = catalog.SceneFiles;
         Add<SceneContext>(kinds, "SceneContext");
         Add<BoardSceneInstaller>(kinds, "BoardSceneInstaller");
@@ -42,6 +43,7 @@ public static class BoardContent
         Add<ProxyInput>(kinds, "ProxyInput");
         AddObstacleKinds(kinds);
         AddPieceKinds(kinds);
+        AddGadgetKinds(kinds);
     }
 
     /// <summary>The multi-hit obstacles, the special pieces and their effects.</summary>
@@ -62,6 +64,20 @@ public static class BoardContent
         Add<PinwheelCannonView>(kinds, "PinwheelCannonView");
         Add<TransducerCannon>(kinds, "TransducerCannon");
         Add<RollTicket>(kinds, "RollTicket");
+    }
+
+    /// <summary>The kinds that put math gates, moving platforms and border shapes into level files.</summary>
+    private static void AddGadgetKinds(SceneFileLoader kinds)
+    {
+        Add<PolygonCollider>(kinds, "PolygonCollider");
+        Add<Board.Gates.DivisionMathGate>(kinds, "DivisionMathGate");
+        Add<Board.Gates.TakeAwayMathGate>(kinds, "TakeAwayMathGate");
+        Add<Board.Gates.MultiplierMathGate>(kinds, "MultiplierMathGate");
+        Add<Board.Platforms.MovePlatform>(kinds, "MovePlatform");
+        Add<Board.Platforms.RotationPlatform>(kinds, "RotationPlatform");
+        Add<Board.Platforms.SpringPlatform>(kinds, "SpringPlatform");
+        Add<Board.Borders.BorderShape>(kinds, "BorderShape");
+        Add<Board.Borders.BorderShapeBuilder>(kinds, "BorderShapeBuilder");
     }
 
     /// <summary>The kinds that put chains, locks and collectors into level files.</summary>

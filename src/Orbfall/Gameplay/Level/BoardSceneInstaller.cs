@@ -54,6 +54,7 @@ public sealed class BoardSceneInstaller : SceneInstaller, Engine.Content.IRangeC
         Board.Specials.SpecialTemplates.AddTemplates(spawn);
         spawn.Map.Dependencies.Add(PieceEffectTemplates.MagicRay);
         Container.BindInstance(Board.MagicBalls.MagicBallPriorityConfig.Shipped());
+        Board.Jars.JarTemplates.AddTemplates(spawn);
         var ballLayer = layers.NameToLayer("Ball");
         Container.BindInstance(new InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 });
         Container.BindInterfacesAndSelfTo<InputService>().NonLazy();

@@ -68,27 +68,19 @@ public sealed class LevelManager : Component
     public int SpawnPlacedActors(AssetCatalogService catalog, Func<ActorType, SceneTemplate> templates, IEngineLog log)
     {
         var placed = 0;
-
-        // The copies are injected by the level's own container, which reaches the board's services
-        // (a lollipop or magic ball needs the spawn service); the catalogue alone knows only the project's.
-        var container = SceneObject.Scene.FindFirst<Engine.Injection.SceneContext>()?.Container;
+        var container = SceneObject.Scene.FindFirst<Engine.Injection.SceneContext>(includeInactive: true)?.Container;
         foreach (var marker in GetPlacedActors())
         {
             var at = marker.Transform;
             try
             {
+                // The level's own container sees the board's services (the spawner a paint jar paints
+                // with); the catalogue's injector only knows the project's.
                 var template = templates(marker.ActorType);
-                SceneObject copy;
-                if (container is { IsStarted: true })
-                {
-                    copy = container.InstantiateTemplate(template, SceneObject);
-                    copy.Transform.SetPositionAndRotation(at.Position, at.Rotation);
-                }
-                else
-                {
-                    copy = catalog.Instantiate(template, at.Position, at.Rotation, SceneObject);
-                }
-
+                var copy = container is not null
+                    ? container.InstantiateTemplate(template, SceneObject)
+                    : catalog.Instantiate(template, at.Position, at.Rotation, SceneObject);
+                copy.Transform.SetPositionAndRotation(at.Position, at.Rotation);
                 if (copy.GetComponent<Actor>() is { } actor)
                 {
                     actor.ActorType = marker.ActorType;

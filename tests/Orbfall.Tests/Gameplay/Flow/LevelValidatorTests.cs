@@ -43,6 +43,7 @@ public sealed class LevelValidatorTests : IDisposable
         { "scene: chain with no looks", "object 'Level/Stage1/Chain', field 'ChainGenerator.ChainLinksSprites': the chain's links have no look" },
         { "scene: actor lock with a repeating collector", "object 'Level/Stage1/Lock', field 'ActorCollectComponent.IsDisposable': the collector of an actor lock must be one-shot" },
         { "scene: pinwheel bind with no sector", "object 'Level/Stage1/Pinwheel', field 'PinwheelCannonView.Sectors': no sector shows BallBlue, which the pinwheel can shoot" },
+        { "scene: border crossing itself", "object 'Level/Stage1/Wall', field 'BorderShape.Points': edge 1 (points 1 to 2) crosses edge 3 (points 3 to 0)" },
     };
 
     [Fact]
@@ -96,6 +97,12 @@ public sealed class LevelValidatorTests : IDisposable
                       {"kind": "ActorCannonComponent", "fields": {"Binds": [{"actor_type": "BallRed"}, {"actor_type": "BallBlue"}]}},
                       {"kind": "PinwheelCannonView", "fields": {"Sectors": [{"key": "BallRed", "value": 0}]}},
                       {"kind": "PinwheelCannon"}]}
+                    """));
+                break;
+            case "scene: border crossing itself":
+                ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""
+                    {"name": "Wall", "layer": 8, "components": [{"kind": "PolygonCollider"}, {"kind": "MeshRenderer"},
+                      {"kind": "BorderShape", "fields": {"Points": [[0, 0], [4, 0], [0, 2], [2, 2]]}}]}
                     """));
                 break;
             case "scene: no level manager": ((JArray)f.Scene["objects"]![0]!["components"]!).Clear(); break;
