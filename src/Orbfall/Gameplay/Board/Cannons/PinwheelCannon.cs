@@ -9,24 +9,19 @@ namespace Orbfall.Gameplay.Board.Cannons;
 /// and turns the arrow back, then frees its gate; hitters that reserve (matches, blasts) cannot start a
 /// second shot meanwhile. Once its binds ran out a hit only frees the gate.
 /// </summary>
-public sealed class PinwheelCannon : Component
+public sealed class PinwheelCannon : GateListener
 {
-    private bool _isListening;
-
     /// <summary>The spin and fire effects; the object's own when unset.</summary>
     public PinwheelCannonView? CannonView { get; set; }
 
     /// <summary>What it shoots; the object's own when unset.</summary>
     public ActorCannonComponent? CannonComponent { get; set; }
 
-    /// <summary>Its gate; the object's own when unset.</summary>
-    public InteractComponent? InteractComponent { get; set; }
-
     /// <summary>Shots fired so far.</summary>
     public int Shots { get; private set; }
 
     /// <summary>A hit (the kind of interaction does not matter): shoot, then free the gate.</summary>
-    public void Interact(InteractType type) => ShotAndRelease().Forget();
+    public override void Interact(InteractType type) => ShotAndRelease().Forget();
 
     /// <summary>One shot when a bind is left: spin, fire, launch, hide, turn back.</summary>
     public async Task Shot()
@@ -55,30 +50,9 @@ public sealed class PinwheelCannon : Component
     /// <inheritdoc />
     protected override void Awake()
     {
+        base.Awake();
         CannonView ??= GetComponent<PinwheelCannonView>();
         CannonComponent ??= GetComponent<ActorCannonComponent>();
-        InteractComponent ??= GetComponent<InteractComponent>();
-    }
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        if (InteractComponent is { } gate && !_isListening)
-        {
-            gate.InteractRequestEvent += Interact;
-            _isListening = true;
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (InteractComponent is { } gate && _isListening)
-        {
-            gate.InteractRequestEvent -= Interact;
-        }
-
-        _isListening = false;
     }
 
     private async Task ShotAndRelease()

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.Helpers;
 using Orbfall.Engine.Async;
-using Orbfall.Engine.Physics;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
@@ -120,30 +119,9 @@ public sealed class MagicBall : BallAbstract
         return targets;
     }
 
-    /// <inheritdoc />
-    public override void ContactMatchActors(List<BallAbstract>? matchActors, List<InteractComponent>? affectedEntities, List<Collider> contacts)
-    {
-        if (ContactCollider is null)
-        {
-            contacts.Clear();
-            return;
-        }
-
-        ContactCollider.GetContacts(contacts);
-        for (var i = 0; i < contacts.Count; i++)
-        {
-            var obj = contacts[i].SceneObject;
-            if (matchActors is not null && obj.GetComponent<BallAbstract>() is { } ball && ball.ActorType == ActorType)
-            {
-                matchActors.Add(ball);
-            }
-
-            if (affectedEntities is not null && obj.GetComponent<InteractComponent>() is { } gate && gate.IsInteractAvailable(InteractType.Match))
-            {
-                affectedEntities.Add(gate);
-            }
-        }
-    }
+    /// <summary>A magic ball groups with any ball of its own kind, plain or magic.</summary>
+    protected override BallAbstract? MatchPartnerOf(Engine.Scenes.SceneObject touching)
+        => touching.GetComponent<BallAbstract>() is { } ball && ball.ActorType == ActorType ? ball : null;
 
     /// <inheritdoc />
     protected override void Awake()

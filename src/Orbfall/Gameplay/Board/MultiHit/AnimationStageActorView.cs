@@ -4,11 +4,8 @@ using Orbfall.Gameplay.Board.Actors;
 namespace Orbfall.Gameplay.Board.MultiHit;
 
 /// <summary>Shows a stage obstacle's stage by switching its idle clip (clip of stage s at index s − 1).</summary>
-public sealed class AnimationStageActorView : Component
+public sealed class AnimationStageActorView : StageActorViewBase
 {
-    /// <summary>The obstacle shown; the object's own when unset.</summary>
-    public StageActor? StageActor { get; set; }
-
     /// <summary>The idle clip's name per stage.</summary>
     public string[] AnimStages { get; set; } = Array.Empty<string>();
 
@@ -16,7 +13,7 @@ public sealed class AnimationStageActorView : Component
     public IdleAnimationView? IdleAnimationView { get; set; }
 
     /// <summary>Makes the stage's clip the idle clip (the change effect is the sprite view's).</summary>
-    public void OnUpdateStage(int stage, bool isShowParticle)
+    public override void OnUpdateStage(int stage, bool isShowParticle)
     {
         if (IdleAnimationView is { } idle && stage >= 1 && stage <= AnimStages.Length)
         {
@@ -27,26 +24,8 @@ public sealed class AnimationStageActorView : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        StageActor ??= GetComponent<StageActor>();
+        base.Awake();
         IdleAnimationView ??= GetComponent<IdleAnimationView>();
     }
 
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        if (StageActor is { } actor)
-        {
-            actor.ChangeStageEvent += OnUpdateStage;
-            OnUpdateStage(actor.DefaultStages, false);
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (StageActor is { } actor)
-        {
-            actor.ChangeStageEvent -= OnUpdateStage;
-        }
-    }
 }

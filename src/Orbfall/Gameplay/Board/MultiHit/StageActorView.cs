@@ -8,14 +8,11 @@ using Orbfall.Gameplay.Board.Effects;
 namespace Orbfall.Gameplay.Board.MultiHit;
 
 /// <summary>Shows a stage obstacle's stage as a sprite, with a change effect and sound on every hit it survives.</summary>
-public sealed class StageActorView : Component
+public sealed class StageActorView : StageActorViewBase
 {
     private readonly List<AssetHandle<Sprite>> _handles = new();
     private AssetHandle<SceneTemplate> _changeHandle;
     private IPool? _pool;
-
-    /// <summary>The obstacle shown; the object's own when unset.</summary>
-    public StageActor? StageActor { get; set; }
 
     /// <summary>The sprite of stage s at index s − 1.</summary>
     public Sprite?[] Stages { get; set; } = Array.Empty<Sprite?>();
@@ -66,7 +63,7 @@ public sealed class StageActorView : Component
     }
 
     /// <summary>Shows a stage; with the effect and the sound when asked.</summary>
-    public void OnUpdateStage(int stage, bool isShowParticle)
+    public override void OnUpdateStage(int stage, bool isShowParticle)
     {
         if (SpriteRenderer is { } renderer && stage >= 1 && stage <= Stages.Length)
         {
@@ -88,27 +85,8 @@ public sealed class StageActorView : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        StageActor ??= GetComponent<StageActor>();
+        base.Awake();
         SpriteRenderer ??= GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-    }
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        if (StageActor is { } actor)
-        {
-            actor.ChangeStageEvent += OnUpdateStage;
-            OnUpdateStage(actor.DefaultStages, false);
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (StageActor is { } actor)
-        {
-            actor.ChangeStageEvent -= OnUpdateStage;
-        }
     }
 
     /// <inheritdoc />

@@ -10,20 +10,15 @@ namespace Orbfall.Gameplay.Board.Specials;
 /// at once, plays the roll's clip and, when the clip has played, frees the gate, so matches and blasts
 /// (which reserve before they hit) can take it again. It never bursts.
 /// </summary>
-public sealed class RollTicket : Component
+public sealed class RollTicket : GateListener
 {
     private IBoardGoals? _goals;
     private AsyncService? _async;
-    private bool _isListening;
-
     /// <summary>The roll's clip player; its default clip plays on each ticket (the object's own when unset).</summary>
     public ClipAnimation? Animation { get; set; }
 
     /// <summary>Where the ticket is taken from (the flying icon starts there); the object itself when unset.</summary>
     public SceneObject? TicketPickPoint { get; set; }
-
-    /// <summary>The dispenser's gate; the object's own when unset.</summary>
-    public InteractComponent? InteractComponent { get; set; }
 
     /// <summary>The default clip's length, read when the dispenser wakes.</summary>
     public float AnimTime { get; private set; }
@@ -39,13 +34,13 @@ public sealed class RollTicket : Component
     }
 
     /// <summary>One hit (the kind of interaction does not matter): one ticket, the clip, then the gate is freed.</summary>
-    public void Interact(InteractType type) => Roll().Forget();
+    public override void Interact(InteractType type) => Roll().Forget();
 
     /// <inheritdoc />
     protected override void Awake()
     {
+        base.Awake();
         Animation ??= GetComponent<ClipAnimation>();
-        InteractComponent ??= GetComponent<InteractComponent>();
         if (Animation is { DefaultClip: null } animation)
         {
             var clip = DefaultRollClip();
@@ -55,27 +50,6 @@ public sealed class RollTicket : Component
         }
 
         AnimTime = Animation?.DefaultClip?.Length ?? 0f;
-    }
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        if (InteractComponent is { } gate && !_isListening)
-        {
-            gate.InteractRequestEvent += Interact;
-            _isListening = true;
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (InteractComponent is { } gate && _isListening)
-        {
-            gate.InteractRequestEvent -= Interact;
-        }
-
-        _isListening = false;
     }
 
     /// <summary>The clip a dispenser without its own plays: its "Model" child bobs down and back.</summary>

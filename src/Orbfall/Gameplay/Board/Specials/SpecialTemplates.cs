@@ -1,6 +1,4 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Audio;
-using Orbfall.App.Haptics;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Rendering;
@@ -117,17 +115,7 @@ public sealed class SpecialTemplates : ITemplateBuilder
         blast.RestrictorMask = _borderLayer >= 0 ? 1 << _borderLayer : 0;
         blast.HitsStorageAmount = 64;
         blast.PreBlastTime = 0.45f;
-        var view = root.AddComponent<BlastComponentView>();
-        view.Model = model;
-        view.BlastComponent = blast;
-        view.PreBlastTemplateKey = ComboEffectTemplates.PreBlastKeyOf(ActorType.ComboR);
-        view.BlastTemplateKey = ComboEffectTemplates.BlastKeyOf(ActorType.ComboR);
-        var sound = root.AddComponent<AudioCustomSource>();
-        sound.AudioId = "blast";
-        view.BlastAudioCustomSource = sound;
-        var vibration = root.AddComponent<VibrationSource>();
-        vibration.VibrationID = "heavy";
-        view.BlastVibrationSource = vibration;
+        ComboTemplates.AddBlastView(root, model, blast, ActorType.ComboR, "heavy");
         var dynamite = root.AddComponent<Dynamite>();
         dynamite.BlastComponent = blast;
         return dynamite;
