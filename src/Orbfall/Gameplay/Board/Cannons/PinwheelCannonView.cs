@@ -162,6 +162,9 @@ public sealed class PinwheelCannonView : Component
     {
         var obj = SceneObject.CreateChild(name);
         obj.Layer = SceneObject.Layer;
+
+        // Built switched off: a system added to a live object would start playing before it is told not to.
+        obj.SetActive(false);
         var system = Effects.EffectTemplateParts.System(obj, "fx_spark", 30);
         system.Looping = true;
         system.Duration = 1f;
@@ -172,6 +175,7 @@ public sealed class PinwheelCannonView : Component
         system.StartColor = new ParticleColorRange(tint, Color.White);
         system.Shape.Radius = radius;
         system.Shape.EmitFromEdge = true;
+        obj.SetActive(true);
         return system;
     }
 
