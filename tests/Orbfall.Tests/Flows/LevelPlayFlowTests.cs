@@ -93,7 +93,7 @@ public sealed class LevelPlayFlowTests
         }, "the level", 20000);
 
         Assert.True(Assert.Single(bot.Results).IsWin);
-        Assert.True(shots.Pinwheel > 0);
+        Assert.True(shots.Pinwheel > 0, $"pinwheel {shots.Pinwheel}, transducer {shots.Transducer}, {bot.Results[0]}");
         Assert.True(shots.Transducer > 0);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class AutoplayBot
     private readonly EngineHost _host;
     private readonly SimulatedInput _pointer;
     // A group that hits one obstacle is worth this many more balls.
-    private const int ObstacleWeight = 3;
+    private const int ObstacleWeight = 6;
 
     private readonly List<BallAbstract> _balls = new();
     private readonly List<Combo> _combos = new();

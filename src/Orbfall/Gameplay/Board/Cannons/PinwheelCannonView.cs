@@ -162,9 +162,6 @@ public sealed class PinwheelCannonView : Component
     {
         var obj = SceneObject.CreateChild(name);
         obj.Layer = SceneObject.Layer;
-
-        // Built switched off: a system added to a live object would start playing before it is told not to.
-        obj.SetActive(false);
         var system = Effects.EffectTemplateParts.System(obj, "fx_spark", 30);
         system.Looping = true;
         system.Duration = 1f;
@@ -175,7 +172,9 @@ public sealed class PinwheelCannonView : Component
         system.StartColor = new ParticleColorRange(tint, Color.White);
         system.Shape.Radius = radius;
         system.Shape.EmitFromEdge = true;
-        obj.SetActive(true);
+
+        // A system added to a live object has started before it was told not to: it waits for the spin.
+        system.Stop(true, clear: true);
         return system;
     }
 
