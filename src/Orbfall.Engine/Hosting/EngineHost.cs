@@ -87,6 +87,7 @@ public sealed class EngineHost : IDisposable
         Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
         Audio = new EngineAudioService(options.AudioBackend?.Invoke(log) ?? new SilentAudioBackend(), Loop, log);
         Haptics = options.Haptics?.Invoke(Loop) ?? new RecordingHapticsDevice(Loop);
+        Clipboard = options.Clipboard ?? new MemoryClipboard();
         Publisher = new Platform.Publisher.PublisherKit(new Platform.Publisher.PublisherKitOptions(DataFolder, Content.Root, options.RemoteConfigFile), Preferences, log, clock);
         Ui = new UiService(Scenes, Input, Loop, Time, Fonts, log);
         Catalog = new AssetCatalogService(Content, () => Textures, Scenes, Loop, log);
@@ -164,6 +165,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The vibration device: the host's, or one that records effects.</summary>
     public IHapticsDevice Haptics { get; }
+
+    /// <summary>The system clipboard: the host's, or one that keeps the text in memory.</summary>
+    public IClipboard Clipboard { get; }
 
     /// <summary>The publisher-kit stand-in; only the game's publisher wrapper uses it.</summary>
     public Platform.Publisher.PublisherKit Publisher { get; }
