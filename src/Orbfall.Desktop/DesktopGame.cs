@@ -26,6 +26,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly StartupTiming _timing;
     private bool _screenshotTaken;
     private bool _debugKeyHeld;
+    private bool _cheatsKeyHeld;
     private Keys _boosterKeyHeld;
 
     /// <summary>Creates the window for a run.</summary>
@@ -75,6 +76,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 WaitForGpu = waitForGpu,
                 AudioBackend = AudioBackendSelector.SelectDesktop,
                 Haptics = loop => new DesktopHapticsDevice(loop),
+                Clipboard = new SdlClipboard(),
                 RemoteConfigFile = _options.RemoteConfig,
                 HandleExitSignals = true,
             });
@@ -127,6 +129,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         _engine.Application.SetPaused(WindowMinimized.Check(Window));
         ToggleDebugDraw();
+        ToggleCheats();
         ToggleBooster();
         _editKeys?.Poll();
         if (_limit.AllowsStep(FramesRun))
@@ -202,6 +205,19 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _debugKeyHeld = held;
+    }
+
+    /// <summary>F1 or the backquote key shows or hides the cheats panel (in a run whose development tools are on and open).</summary>
+    private void ToggleCheats()
+    {
+        var state = IsActive ? Keyboard.GetState() : default;
+        var held = state.IsKeyDown(Keys.F1) || state.IsKeyDown(Keys.OemTilde);
+        if (held && !_cheatsKeyHeld && _engine?.Scenes.FindFirst<Orbfall.Debug.Cheats.Cheats>(includeInactive: true) is { } cheats)
+        {
+            cheats.Toggle();
+        }
+
+        _cheatsKeyHeld = held;
     }
 
     /// <summary>F5, F6 and F7 arm (or cancel) chain lightning, meteor and tornado in a scene with the booster tools.</summary>

@@ -38,6 +38,9 @@ public sealed class Cheats : Component
     /// <summary>The view that holds the pages.</summary>
     public SceneObject? CheatsView { get; set; }
 
+    /// <summary>Objects that show only while access is granted (beside the open button).</summary>
+    public List<SceneObject> GrantedObjects { get; } = new();
+
     /// <summary>What the log button shows; null leaves the button without effect.</summary>
     public Action? ShowLog { get; set; }
 
@@ -60,7 +63,7 @@ public sealed class Cheats : Component
     public void SetHasPassword()
     {
         _hasPassword = true;
-        OpenButton?.SceneObject.SetActive(true);
+        ShowGranted();
         if (_preferences is not null)
         {
             _preferences.SetInt(CheatsPath, 1);
@@ -88,7 +91,7 @@ public sealed class Cheats : Component
     {
         CheatsView?.SetActive(false);
         _hasPassword = _settings.GrantedForRun || (_preferences?.HasKey(CheatsPath) ?? false);
-        OpenButton?.SceneObject.SetActive(_hasPassword);
+        ShowGranted();
     }
 
     /// <inheritdoc />
@@ -119,6 +122,15 @@ public sealed class Cheats : Component
         CloseButton?.Unsubscribe(Toggle);
         ResetButton?.Unsubscribe(OnReset);
         LogButton?.Unsubscribe(OnLog);
+    }
+
+    private void ShowGranted()
+    {
+        OpenButton?.SceneObject.SetActive(_hasPassword);
+        foreach (var granted in GrantedObjects)
+        {
+            granted.SetActive(_hasPassword);
+        }
     }
 
     private void OnReset() => _reset?.Run();
