@@ -209,6 +209,26 @@ public sealed class CheatsPagesTests
         Assert.Equal($"now have: {after}", page.NowText!.Text);
     }
 
+    [Theory]
+    [InlineData("1000000", 999999)]
+    [InlineData("-3", 0)]
+    [InlineData("12", 12)]
+    public void The_booster_pages_store_the_entry_brought_into_zero_to_999999(string entry, int stored)
+    {
+        using var game = new CheatsGame(Open);
+        var inGame = OpenPage<CheatInGameBoosters>(game, tab: 0);
+        var preGame = game.Find<CheatPreGameBoosters>();
+
+        foreach (var page in new CheatsBoosterPage[] { inGame, preGame })
+        {
+            page.InputField!.Text = entry;
+            page.SetButton!.ForceClick();
+        }
+
+        Assert.Equal(stored, game.Resolve<Orbfall.App.Storage.Records.InGameBoosterStorageData>().BoosterDictionary[inGame.SelectedKey!]);
+        Assert.Equal(stored, game.Resolve<Orbfall.App.Storage.Records.PreGameBoosterStorageData>().BoosterDictionary[preGame.SelectedKey!]);
+    }
+
     [Fact]
     public void The_currency_page_keeps_its_last_good_amount_when_letters_follow()
     {

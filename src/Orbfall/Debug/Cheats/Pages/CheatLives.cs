@@ -2,33 +2,20 @@ using Orbfall.Meta.Lives;
 
 namespace Orbfall.Debug.Cheats.Pages;
 
-/// <summary>Adds lives (above 0) or takes them away (0 and below, by magnitude), −999999 .. 999999; the services' refusals are theirs.</summary>
-public sealed class CheatLives : CheatsNumberButton
+/// <summary>Adds or takes lives (the placement is the empty text); the service's refusals are its own.</summary>
+public sealed class CheatLives : CheatsAddOrTake
 {
     private ILivesService? _lives;
 
     /// <inheritdoc />
     protected override bool IsReady => _lives is not null;
 
-    /// <inheritdoc />
-    protected override int Min => -CheatsRanges.SignedLimit;
-
-    /// <inheritdoc />
-    protected override int Max => CheatsRanges.SignedLimit;
-
     /// <summary>Receives the lives.</summary>
     public void Construct(ILivesService lives) => _lives = lives;
 
     /// <inheritdoc />
-    protected override void Act(int value)
-    {
-        if (value > 0)
-        {
-            _lives!.TryAddLives(value, string.Empty);
-        }
-        else
-        {
-            _lives!.TryReduceLives(-value, string.Empty);
-        }
-    }
+    protected override void Add(int amount) => _lives!.TryAddLives(amount, string.Empty);
+
+    /// <inheritdoc />
+    protected override void Take(int amount) => _lives!.TryReduceLives(amount, string.Empty);
 }

@@ -2,19 +2,13 @@ using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Debug.Cheats.Pages;
 
-/// <summary>Adds moves (above 0) or takes them (by magnitude), −999999 .. 999999, while a level runs; moves never go below 0 and reaching 0 loses the level.</summary>
-public sealed class CheatsAmountSteps : CheatsNumberButton
+/// <summary>Adds or takes moves while a level runs; moves never go below 0 and reaching 0 loses the level.</summary>
+public sealed class CheatsAmountSteps : CheatsAddOrTake
 {
     private LevelGoalService? _goals;
 
     /// <inheritdoc />
     protected override bool IsReady => _goals is not null;
-
-    /// <inheritdoc />
-    protected override int Min => -CheatsRanges.SignedLimit;
-
-    /// <inheritdoc />
-    protected override int Max => CheatsRanges.SignedLimit;
 
     /// <summary>Receives the goals.</summary>
     public void Construct(LevelGoalService goals) => _goals = goals;
@@ -22,18 +16,15 @@ public sealed class CheatsAmountSteps : CheatsNumberButton
     /// <inheritdoc />
     protected override void Act(int value)
     {
-        if (_goals!.VolatileGoalData is null)
+        if (_goals!.VolatileGoalData is not null)
         {
-            return;
-        }
-
-        if (value > 0)
-        {
-            _goals.AddedSteps(value);
-        }
-        else
-        {
-            _goals.RemoveSteps(-value);
+            base.Act(value);
         }
     }
+
+    /// <inheritdoc />
+    protected override void Add(int amount) => _goals!.AddedSteps(amount);
+
+    /// <inheritdoc />
+    protected override void Take(int amount) => _goals!.RemoveSteps(amount);
 }
