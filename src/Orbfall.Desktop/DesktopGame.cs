@@ -86,6 +86,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
 
             _timing.Watch(_engine.Log);
+            _engine.Application.DisplayRefreshRate = SdlDisplay.RefreshRate();
             _engine.Application.TargetFrameRateChanged += fps => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
             _engine.Application.Quitting += Exit;
             Activated += (_, _) => _engine.Application.SetFocus(true);

@@ -14,6 +14,9 @@ public sealed class CheatsOpener : Component
     /// <summary>The tab to show.</summary>
     public int Tab { get; set; }
 
+    /// <summary>Leaves the panel closed and shows the profiler table beside the frame-rate readout.</summary>
+    public bool OverlaysOnly { get; set; }
+
     /// <summary>A search typed into the commands tab, or null.</summary>
     public string? SearchText { get; set; }
 
@@ -38,6 +41,12 @@ public sealed class CheatsOpener : Component
         if (!cheats.HasPassword)
         {
             Log?.Warning("Cheats scene: the development tools are locked; start with --dev.");
+            return;
+        }
+
+        if (OverlaysOnly)
+        {
+            Scenes.FindFirst<Overlays.ProfilerMonitor>(includeInactive: true)?.SceneObject.SetActive(true);
             return;
         }
 

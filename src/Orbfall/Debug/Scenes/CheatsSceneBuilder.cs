@@ -5,13 +5,17 @@ using Orbfall.Engine.Scenes;
 namespace Orbfall.Debug.Scenes;
 
 /// <summary>
-/// "cheats-economy", "cheats-level", "cheats-game" and "cheats-commands": the game's real start-up
+/// "cheats-economy", "cheats-level", "cheats-game", "cheats-commands" and "cheats-tools": the game's real start-up
 /// (loading screen, then the game scene) with the cheats panel opened on that tab once it exists,
-/// for looking at it or a screenshot ("cheats-commands" with "added lives" typed into its search).
+/// for looking at it or a screenshot ("cheats-commands" with "added lives" typed into its search);
+/// "debug-overlays" plays on with the panel closed and both overlays showing.
 /// The development tools must be on (--dev).
 /// </summary>
 public sealed class CheatsSceneBuilder : ISceneBuilder
 {
+    /// <summary>The scene with the overlays and no panel.</summary>
+    public const string OverlaysName = "debug-overlays";
+
     private readonly EngineHost _host;
     private readonly int _tab;
 
@@ -22,7 +26,7 @@ public sealed class CheatsSceneBuilder : ISceneBuilder
     }
 
     /// <inheritdoc />
-    public string SceneName => "cheats-" + CheatsPanelBuilder.TabNames[_tab].ToLowerInvariant();
+    public string SceneName => _tab < 0 ? OverlaysName : "cheats-" + CheatsPanelBuilder.TabNames[_tab].ToLowerInvariant();
 
     /// <summary>Registers one scene per tab.</summary>
     public static void Register(EngineHost host)
@@ -31,6 +35,8 @@ public sealed class CheatsSceneBuilder : ISceneBuilder
         {
             host.Scenes.Register(new CheatsSceneBuilder(host, tab));
         }
+
+        host.Scenes.Register(new CheatsSceneBuilder(host, -1));
     }
 
     /// <inheritdoc />
@@ -39,8 +45,9 @@ public sealed class CheatsSceneBuilder : ISceneBuilder
         var opener = scene.CreateObject("Cheats opener");
         _host.Scenes.MakePersistent(opener);
         var open = opener.AddComponent<CheatsOpener>();
-        open.Tab = _tab;
-        open.SearchText = CheatsPanelBuilder.TabNames[_tab] == "Commands" ? "added lives" : null;
+        open.Tab = Math.Max(0, _tab);
+        open.OverlaysOnly = _tab < 0;
+        open.SearchText = _tab >= 0 && CheatsPanelBuilder.TabNames[_tab] == "Commands" ? "added lives" : null;
         open.Scenes = _host.Scenes;
         open.Log = _host.Log;
     }

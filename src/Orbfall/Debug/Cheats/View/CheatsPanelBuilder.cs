@@ -18,7 +18,7 @@ public sealed partial class CheatsPanelBuilder
     public const int SortOrder = 900;
 
     /// <summary>The tab captions, in order.</summary>
-    public static readonly string[] TabNames = { "Economy", "Level", "Game", "Commands" };
+    public static readonly string[] TabNames = { "Economy", "Level", "Game", "Commands", "Tools" };
 
     private readonly List<SceneObject> _pages = new();
 
@@ -41,6 +41,7 @@ public sealed partial class CheatsPanelBuilder
         Root.SetActive(false);
         Root.AddComponent<Canvas>().SortOrder = SortOrder;
         Cheats = Root.AddComponent<Cheats>();
+        BuildOverlays(scene);
         BuildAccess(Root);
         BuildView(Root);
         scene.CreateObject("DebugToolsActivator").AddComponent<ActivateAfterInjection>().Target = Root;
@@ -79,7 +80,7 @@ public sealed partial class CheatsPanelBuilder
         Tabs = view.SceneObject.AddComponent<CheatsTabs>();
         for (var i = 0; i < TabNames.Length; i++)
         {
-            Tabs.Buttons.Add(Button(view.SceneObject, TabNames[i], 40f + (i * 252f), 160f, 240f));
+            Tabs.Buttons.Add(Button(view.SceneObject, TabNames[i], 40f + (i * 202f), 160f, 190f));
             var page = At(view.SceneObject, TabNames[i] + " page", 40f, 280f, 1000f, 1600f).SceneObject;
             _pages.Add(page);
             Tabs.Pages.Add(page);
@@ -89,6 +90,8 @@ public sealed partial class CheatsPanelBuilder
         BuildLevel(_pages[1]);
         BuildGame(_pages[2]);
         BuildCommands(_pages[3]);
+        BuildTools(_pages[4]);
+        BuildLogViewer(view.SceneObject);
     }
 
     /// <summary>A section caption; returns the y below it.</summary>
