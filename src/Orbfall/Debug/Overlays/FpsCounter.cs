@@ -115,14 +115,20 @@ public sealed class FpsCounter : Component
     /// <inheritdoc />
     protected override void Awake() => _button = GetComponent<ButtonExtra>();
 
-    /// <inheritdoc />
-    protected override void Start()
+    /// <summary>Starts measuring against a full rate: the highest seen is 0 and the lowest the full rate.</summary>
+    public void Begin(int fullRate)
     {
-        MaxFps = FpsMath.FullRate(_application?.TargetFrameRate ?? 60, _application?.DisplayRefreshRate ?? 0);
+        MaxFps = fullRate;
         _maxFps = 0;
         _minFps = MaxFps;
         WriteMinMax();
         WriteStatic();
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Begin(FpsMath.FullRate(_application?.TargetFrameRate ?? 60, _application?.DisplayRefreshRate ?? 0));
         _button?.Subscribe(_onButton);
         _isStarted = true;
     }

@@ -26,7 +26,6 @@ public sealed class ProfilerMonitor : Component
     private FrameStats? _stats;
     private IFrameTime? _time;
     private ProcessMemory? _processMemory;
-    private ProfilerRecorders? _factory;
     private float _sinceWrite = float.MaxValue;
 
     /// <summary>The names column, one label per line (the graphics line first).</summary>
@@ -37,6 +36,9 @@ public sealed class ProfilerMonitor : Component
 
     /// <summary>Seconds between writes of the values.</summary>
     public float WriteInterval { get; set; } = 0.3f;
+
+    /// <summary>Makes the recorder of a counter; null uses the engine's figures (tests hand in their own).</summary>
+    public Func<string, IProfilerRecorder>? RecorderSource { get; set; }
 
     /// <summary>The counters being recorded, by name (empty while disabled).</summary>
     public IReadOnlyDictionary<string, IProfilerRecorder> Recorders => _recorders;
@@ -69,16 +71,21 @@ public sealed class ProfilerMonitor : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (_stats is null)
+        if (_stats is null && RecorderSource is null)
         {
             return;
         }
 
-        _processMemory = new ProcessMemory();
-        _factory = new ProfilerRecorders(_stats, _processMemory);
+        var source = RecorderSource;
+        if (source is null)
+        {
+            _processMemory = new ProcessMemory();
+            source = new ProfilerRecorders(_stats!, _processMemory).Start;
+        }
+
         foreach (var name in ProfilerStats.StartOrder)
         {
-            _recorders[name] = _factory.Start(name);
+            _recorders[name] = source(name);
         }
 
         _shown.Clear();
