@@ -89,6 +89,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.DailyRewardSceneBuilder(host, wrapper.AdsManager, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.Register(new Debug.Scenes.Popups.PopupsSceneBuilder(host));
         Debug.Scenes.CheatsSceneBuilder.Register(host);
+        host.Scenes.Register(new Debug.Scenes.DebugConsoleSceneBuilder(host, debugTools));
         if (_firstScene is not null)
         {
             host.Scenes.LoadScene(_firstScene);

@@ -9,7 +9,8 @@ namespace Orbfall.Debug;
 /// value: a player's game has no cheats, no hidden tap target and no access code. A developer turns
 /// the tools on with the desktop's --dev option (which also opens them for the run, no code asked)
 /// or with the file "debug_tools.json" in the data folder, which may also hold the access code that
-/// the hidden tap target's popup asks for: <c>{ "enabled": true, "cheatsAccessCode": "…" }</c>.
+/// the hidden tap target's popup asks for: <c>{ "enabled": true, "cheatsAccessCode": "…" }</c>, and
+/// the debug console's password secrets for the "debug-console" development scene.
 /// </summary>
 public sealed class DebugToolsSettings
 {
@@ -28,6 +29,9 @@ public sealed class DebugToolsSettings
     /// <summary>The code the access popup compares with; null or empty refuses every code.</summary>
     public string? CheatsAccessCode { get; init; }
 
+    /// <summary>The debug console's password secrets ("consolePasswordCipherText", "consolePassPhrase", "consoleSalt"); none by default.</summary>
+    public DevConsole.DebugConsoleSecrets ConsoleSecrets { get; init; } = DevConsole.DebugConsoleSecrets.None;
+
     /// <summary>
     /// The settings of a run: the file in <paramref name="dataFolder"/> when there is one, with
     /// <paramref name="developmentRun"/> turning the tools on and granting them for the run. A damaged
@@ -39,6 +43,7 @@ public sealed class DebugToolsSettings
         var path = Path.Combine(dataFolder, FileName);
         var enabled = false;
         string? code = null;
+        var secrets = DevConsole.DebugConsoleSecrets.None;
         if (File.Exists(path))
         {
             try
@@ -47,6 +52,7 @@ public sealed class DebugToolsSettings
                 {
                     enabled = json.Value<bool?>("enabled") ?? false;
                     code = json.Value<string?>("cheatsAccessCode");
+                    secrets = new DevConsole.DebugConsoleSecrets(json.Value<string?>("consolePasswordCipherText"), json.Value<string?>("consolePassPhrase"), json.Value<string?>("consoleSalt"));
                 }
                 else
                 {
@@ -64,6 +70,7 @@ public sealed class DebugToolsSettings
             Enabled = enabled || developmentRun,
             GrantedForRun = developmentRun,
             CheatsAccessCode = string.IsNullOrEmpty(code) ? null : code,
+            ConsoleSecrets = secrets,
         };
     }
 }
