@@ -78,6 +78,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 Haptics = loop => new DesktopHapticsDevice(loop),
                 Clipboard = new SdlClipboard(),
                 RemoteConfigFile = _options.RemoteConfig,
+                StorePurchaseAnswer = _options.Store,
+                StoreStartAnswer = _options.StoreStart,
                 HandleExitSignals = true,
             });
             if (waitForGpu is null)

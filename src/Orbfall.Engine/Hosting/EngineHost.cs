@@ -90,6 +90,11 @@ public sealed class EngineHost : IDisposable
         Haptics = options.Haptics?.Invoke(Loop) ?? new RecordingHapticsDevice(Loop);
         Clipboard = options.Clipboard ?? new MemoryClipboard();
         Publisher = new Platform.Publisher.PublisherKit(new Platform.Publisher.PublisherKitOptions(DataFolder, Content.Root, options.RemoteConfigFile), Preferences, log, clock);
+        Store = new Platform.Store.DesktopStore(options.Preferences is null ? DataFolder : options.StoreDataFolder, Loop, Scenes, log)
+        {
+            StartAnswer = options.StoreStartAnswer,
+            PurchaseAnswer = options.StorePurchaseAnswer,
+        };
         Ui = new UiService(Scenes, Input, Loop, Time, Fonts, log);
         Catalog = new AssetCatalogService(Content, () => Textures, Scenes, Loop, log);
         Catalog.RegisterLoader(new AudioClipAssetLoader(Content));
@@ -175,6 +180,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The publisher-kit stand-in; only the game's publisher wrapper uses it.</summary>
     public Platform.Publisher.PublisherKit Publisher { get; }
+
+    /// <summary>The app-store stand-in; only the game's economy uses it.</summary>
+    public Platform.Store.DesktopStore Store { get; }
 
     /// <summary>Canvases: layout, pointer routing and drawing of the UI.</summary>
     public UiService Ui { get; }
