@@ -7,50 +7,30 @@ namespace Orbfall.Debug.DevConsole;
 /// A selector whose functions take a while: a click locks both buttons and shows "Load" until the
 /// function's text arrives. A function that fails leaves it showing "Load", locked (and logged).
 /// </summary>
-public sealed class ElementAsyncSelectorController : ElementBaseController<ElementSelectorView>
+public sealed class ElementAsyncSelectorController : ElementStepControllerBase<ElementSelectorView>
 {
     /// <summary>What shows while a value loads.</summary>
     public const string Loading = "Load";
 
     private readonly Func<Task<string>>? _prevFunc;
     private readonly Func<Task<string>>? _nextFunc;
-    private readonly Func<string>? _enableCall;
     private readonly IEngineLog _log;
 
     /// <summary>A selector starting at <paramref name="startValue"/>.</summary>
     public ElementAsyncSelectorController(DebugConsole console, Func<Engine.Scenes.SceneObject, ElementSelectorView> template, string startValue, Func<Task<string>>? prevFunc, Func<Task<string>>? nextFunc, Func<string>? enableCall, IEngineLog log)
-        : base(console, template)
+        : base(console, template, startValue, enableCall)
     {
         _prevFunc = prevFunc;
         _nextFunc = nextFunc;
-        _enableCall = enableCall;
         _log = log;
-        Show(startValue);
         OnInitialize();
     }
 
-    /// <summary>The value shown.</summary>
-    public string Value => View.ValueTxt?.Text ?? string.Empty;
+    /// <inheritdoc />
+    protected override void OnPrev() => Step(_prevFunc).Forget(_log);
 
     /// <inheritdoc />
-    protected override void OnInitialize()
-    {
-        View.PrevBtn?.Subscribe(OnPrev);
-        View.NextBtn?.Subscribe(OnNext);
-    }
-
-    /// <inheritdoc />
-    protected override void OnViewEnabled()
-    {
-        if (_enableCall is not null)
-        {
-            Show(_enableCall());
-        }
-    }
-
-    private void OnPrev() => Step(_prevFunc).Forget(_log);
-
-    private void OnNext() => Step(_nextFunc).Forget(_log);
+    protected override void OnNext() => Step(_nextFunc).Forget(_log);
 
     private async Task Step(Func<Task<string>>? function)
     {
@@ -66,13 +46,5 @@ public sealed class ElementAsyncSelectorController : ElementBaseController<Eleme
         Show(text);
         View.PrevBtn?.SetSelfInteractable(true);
         View.NextBtn?.SetSelfInteractable(true);
-    }
-
-    private void Show(string text)
-    {
-        if (View.ValueTxt is not null)
-        {
-            View.ValueTxt.Text = text;
-        }
     }
 }

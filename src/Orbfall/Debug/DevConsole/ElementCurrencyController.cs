@@ -1,45 +1,29 @@
 namespace Orbfall.Debug.DevConsole;
 
 /// <summary>An amount: the field's end of editing goes to the action and is shown; previous and next set the value from their functions.</summary>
-public sealed class ElementCurrencyController : ElementBaseController<ElementCurrencyView>
+public sealed class ElementCurrencyController : ElementStepControllerBase<ElementCurrencyView>
 {
     private readonly Action<string>? _action;
     private readonly Func<string>? _prevFunc;
     private readonly Func<string>? _nextFunc;
-    private readonly Func<string>? _enableCall;
 
     /// <summary>An amount starting at <paramref name="startValue"/>.</summary>
     public ElementCurrencyController(DebugConsole console, Func<Engine.Scenes.SceneObject, ElementCurrencyView> template, string startValue, Action<string>? action, Func<string>? prevFunc, Func<string>? nextFunc, Func<string>? enableCall)
-        : base(console, template)
+        : base(console, template, startValue, enableCall)
     {
         _action = action;
         _prevFunc = prevFunc;
         _nextFunc = nextFunc;
-        _enableCall = enableCall;
-        Show(startValue);
         OnInitialize();
     }
-
-    /// <summary>The value shown.</summary>
-    public string Value => View.ValueTxt?.Text ?? string.Empty;
 
     /// <inheritdoc />
     protected override void OnInitialize()
     {
-        View.PrevBtn?.Subscribe(OnPrev);
-        View.NextBtn?.Subscribe(OnNext);
+        base.OnInitialize();
         if (View.InputField is not null)
         {
             View.InputField.Submitted += OnEndEdit;
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void OnViewEnabled()
-    {
-        if (_enableCall is not null)
-        {
-            Show(_enableCall());
         }
     }
 
@@ -52,13 +36,8 @@ public sealed class ElementCurrencyController : ElementBaseController<ElementCur
         }
     }
 
-    private void OnEndEdit(string text)
-    {
-        _action?.Invoke(text);
-        Show(text);
-    }
-
-    private void OnPrev()
+    /// <inheritdoc />
+    protected override void OnPrev()
     {
         if (_prevFunc is not null)
         {
@@ -66,7 +45,8 @@ public sealed class ElementCurrencyController : ElementBaseController<ElementCur
         }
     }
 
-    private void OnNext()
+    /// <inheritdoc />
+    protected override void OnNext()
     {
         if (_nextFunc is not null)
         {
@@ -74,11 +54,9 @@ public sealed class ElementCurrencyController : ElementBaseController<ElementCur
         }
     }
 
-    private void Show(string text)
+    private void OnEndEdit(string text)
     {
-        if (View.ValueTxt is not null)
-        {
-            View.ValueTxt.Text = text;
-        }
+        _action?.Invoke(text);
+        Show(text);
     }
 }

@@ -4,7 +4,7 @@ using Orbfall.Ui.Buttons;
 namespace Orbfall.Debug.DevConsole;
 
 /// <summary>A console selector: a value between a previous and a next button.</summary>
-public sealed class ElementSelectorView : ElementBaseView
+public class ElementSelectorView : ElementBaseView
 {
     /// <summary>Steps back.</summary>
     public ButtonExtra? PrevBtn { get; set; }

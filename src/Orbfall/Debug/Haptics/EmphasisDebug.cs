@@ -1,19 +1,12 @@
-using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Widgets;
-using Orbfall.Ui.Buttons;
 
 namespace Orbfall.Debug.Haptics;
 
 /// <summary>Plays one emphasis tap with the typed amplitude and frequency (0 and 0 until typed; passed on unclamped).</summary>
-public sealed class EmphasisDebug : Component
+public sealed class EmphasisDebug : HapticsNumbersPanel
 {
     private readonly HapticsNumberInput _amplitude = new();
     private readonly HapticsNumberInput _frequency = new();
-    private readonly Action _onPlay;
-    private bool _isAttached;
-
-    /// <summary>Creates the handler once.</summary>
-    public EmphasisDebug() => _onPlay = Play;
 
     /// <summary>Asks for an emphasis (amplitude, frequency).</summary>
     public event Action<float, float>? OnPlayEmphasis;
@@ -24,43 +17,19 @@ public sealed class EmphasisDebug : Component
     /// <summary>The frequency entry.</summary>
     public TextInputField? FrequencyInput { get; set; }
 
-    /// <summary>Plays.</summary>
-    public ButtonExtra? Button { get; set; }
-
     /// <summary>The amplitude in force.</summary>
     public float Amplitude => _amplitude.Value;
 
     /// <summary>The frequency in force.</summary>
     public float Frequency => _frequency.Value;
 
-    /// <summary>Asks for the emphasis.</summary>
-    public void Play() => OnPlayEmphasis?.Invoke(_amplitude.Value, _frequency.Value);
+    /// <inheritdoc />
+    public override void Play() => OnPlayEmphasis?.Invoke(_amplitude.Value, _frequency.Value);
 
     /// <inheritdoc />
-    protected override void OnEnable()
+    protected override IEnumerable<(HapticsNumberInput Input, TextInputField? Field)> Inputs()
     {
-        if (_isAttached)
-        {
-            return;
-        }
-
-        _isAttached = true;
-        _amplitude.Attach(AmplitudeInput);
-        _frequency.Attach(FrequencyInput);
-        Button?.Subscribe(_onPlay);
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (!_isAttached)
-        {
-            return;
-        }
-
-        _isAttached = false;
-        _amplitude.Detach();
-        _frequency.Detach();
-        Button?.Unsubscribe(_onPlay);
+        yield return (_amplitude, AmplitudeInput);
+        yield return (_frequency, FrequencyInput);
     }
 }
