@@ -161,23 +161,30 @@ public static class CheatsUiKit
         var view = At(parent, name, x, y, width, height);
         Fill(view, new Color(30, 33, 50));
         view.SceneObject.AddComponent<Mask>();
-        var content = Canvas.CreateElement(view.SceneObject, "Content");
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = Padding.All(8f);
-        layout.Spacing = 6f;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = true;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var content = VerticalContent(view.SceneObject, 8f, 6f);
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         scroll.Viewport = view;
         scroll.Content = content;
         viewport = view.SceneObject;
         return content.SceneObject;
+    }
+
+    /// <summary>The content of a vertical scroll list: full width at the viewport's top, growing downwards with its rows.</summary>
+    public static RectTransform VerticalContent(SceneObject viewport, float padding, float spacing)
+    {
+        var content = Canvas.CreateElement(viewport, "Content");
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = Padding.All(padding);
+        layout.Spacing = spacing;
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = true;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
     }
 
     /// <summary>A list row of a fixed height (the list's layout places it).</summary>

@@ -14,6 +14,7 @@ public sealed class LogConsoleView : Component
     private readonly List<LogEntry> _entries = new();
     private readonly Action _onClose;
     private IEngineLog? _log;
+    private Engine.Timing.IFrameTime? _time;
     private float _sinceRefresh;
 
     /// <summary>Creates the handler once.</summary>
@@ -25,8 +26,12 @@ public sealed class LogConsoleView : Component
     /// <summary>Closes the viewer.</summary>
     public ButtonExtra? CloseButton { get; set; }
 
-    /// <summary>Receives the log.</summary>
-    public void Construct(IEngineLog log) => _log = log;
+    /// <summary>Receives the log and the frame time.</summary>
+    public void Construct(IEngineLog log, Engine.Timing.IFrameTime time)
+    {
+        _log = log;
+        _time = time;
+    }
 
     /// <summary>Shows the viewer when hidden, hides it when shown.</summary>
     public void Toggle()
@@ -75,7 +80,7 @@ public sealed class LogConsoleView : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        _sinceRefresh += 1f / 60f;
+        _sinceRefresh += _time?.UnscaledDeltaTime ?? 0f;
         if (_sinceRefresh >= 0.5f)
         {
             Refresh();
