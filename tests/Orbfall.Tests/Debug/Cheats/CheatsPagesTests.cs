@@ -264,6 +264,37 @@ public sealed class CheatsPagesTests
         Assert.Equal(game.Find<Orbfall.Debug.Commands.Panel.ManualDebugSearchPanel>().DropdownItems.Count, registry.GetKeys().Count);
     }
 
+    [Fact]
+    public void Both_copy_buttons_copy_the_install_id_for_want_of_device_ids()
+    {
+        using var game = new CheatsGame(Open);
+        var page = OpenPage<CheatsRemoteConfig>(game, tab: 2);
+        var clipboard = game.Host.Engine.Clipboard;
+
+        page.ButtonCopyIdfa!.ForceClick();
+        Assert.Equal(game.Host.Engine.Application.InstallId, clipboard.Text);
+        clipboard.SetText(string.Empty);
+        page.ButtonCopyIdfv!.ForceClick();
+
+        Assert.Equal(game.Host.Engine.Application.InstallId, clipboard.Text);
+    }
+
+    [Theory]
+    [InlineData("0", 1)]
+    [InlineData("1000000", 1000)]
+    [InlineData("30", 30)]
+    public void The_frame_rate_page_sets_the_target_in_its_range(string entry, int target)
+    {
+        using var game = new CheatsGame(Open);
+        var page = OpenPage<CheatsFpsControl>(game, tab: 2);
+        Assert.Equal("60", page.InputField!.Text);
+
+        page.InputField.Text = entry;
+        page.Button!.ForceClick();
+
+        Assert.Equal(target, game.Host.Engine.Application.TargetFrameRate);
+    }
+
     private static T OpenPage<T>(CheatsGame game, int tab)
         where T : CheatsPage
     {
