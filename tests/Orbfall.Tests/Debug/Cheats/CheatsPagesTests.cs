@@ -265,6 +265,34 @@ public sealed class CheatsPagesTests
     }
 
     [Fact]
+    public void A_command_chosen_from_the_list_runs_with_its_typed_value_and_a_bad_value_changes_nothing()
+    {
+        using var game = new CheatsGame(Open);
+        game.WaitLevel();
+        var goals = game.Resolve<LevelGoalService>();
+        game.Cheats!.Open();
+        game.Find<Orbfall.Debug.Cheats.View.CheatsTabs>().Show(3);
+        var search = game.Find<Orbfall.Debug.Commands.Panel.ManualDebugSearchPanel>();
+        var panel = game.Find<Orbfall.Debug.Commands.Panel.ManualDebugPanel>();
+        var builder = game.Find<Orbfall.Debug.Commands.Panel.ManualDebugInputBuilder>();
+        var before = goals.RemainingSteps;
+
+        search.OnClickDropdownItem(search.DropdownItems.Single(r => r.MethodName == "Added steps"));
+        var input = Assert.IsType<Orbfall.Debug.Commands.Panel.ManualDebugPrimitiveInput>(Assert.Single(builder.Inputs));
+        input.Input!.Text = "5";
+        panel.InvokeButton!.ForceClick();
+        Assert.Equal(before + 5, goals.RemainingSteps);
+
+        input.Input.Text = "five";
+        panel.InvokeButton.ForceClick();
+
+        Assert.Equal(before + 5, goals.RemainingSteps);
+        Assert.StartsWith("Added steps: ", panel.ResultText!.Text);
+        Assert.NotEqual("Added steps: done", panel.ResultText.Text);
+        Assert.Same(input, builder.Inputs[0]);
+    }
+
+    [Fact]
     public void Both_copy_buttons_copy_the_install_id_for_want_of_device_ids()
     {
         using var game = new CheatsGame(Open);
