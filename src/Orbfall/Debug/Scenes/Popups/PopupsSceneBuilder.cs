@@ -8,6 +8,7 @@ using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
+using Orbfall.Meta.WinStreak;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Screens.Level;
 using Orbfall.Screens.Level.Rewards;
@@ -70,6 +71,7 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
         installer.Installers.Add(new AssetStorageServiceInstaller(RewardIcons.Config(_catalog), DifficultyLooks.Config(_catalog)));
         installer.Installers.Add(new RewardViewsInstaller());
         installer.Installers.Add(new PopupsSceneRewards(_catalog));
+        installer.Installers.Add(new WinStreakInstaller(PopupsSceneRewards.DemoStreak()));
         installer.Installers.Add(new LevelPopupsInstaller());
         context.Installers.Add(installer);
 

@@ -2,7 +2,10 @@ using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Level;
+using Orbfall.Meta.WinStreak;
 using Orbfall.Screens.Level.Neighbours;
 using Orbfall.Screens.Level.Rewards;
 
@@ -19,6 +22,19 @@ public sealed class PopupsSceneRewards : IContainerFeatureInstaller
 
     /// <summary>Creates the installer; the icons load through the catalogue.</summary>
     public PopupsSceneRewards(AssetCatalogService catalog) => _catalog = catalog;
+
+    /// <summary>A win streak of three stages (3, 5 and 10 wins) for the streak popups.</summary>
+    public static WinStreakConfig DemoStreak() => new()
+    {
+        IsEnable = true,
+        ResetTime = 86400,
+        WinStreakStages =
+        {
+            new WinStreakStage { LevelsForStage = 3, RewardOnStage = new BoosterOutGameReward(ActorType.ComboH, 1) },
+            new WinStreakStage { LevelsForStage = 5, RewardOnStage = new BoosterOutGameReward(ActorType.ComboR, 1) },
+            new WinStreakStage { LevelsForStage = 10, RewardOnStage = new BoosterOutGameReward(ActorType.ComboHV, 2) },
+        },
+    };
 
     /// <inheritdoc />
     public void InstallBindings(DiContainer container)

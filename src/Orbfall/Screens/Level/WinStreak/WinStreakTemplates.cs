@@ -136,8 +136,8 @@ public sealed class WinStreakTemplates : ITemplateBuilder
     {
         var screen = _kit.Popup<WinStreakQuitScreen>(root, -20f, 900f, 900f, out var panel);
         Ribbon(panel.SceneObject, "Lose your streak?");
-        _kit.Sprite(Centre(panel.SceneObject, "Flame", 0f, 150f, 220f, 220f), "streak_flame");
-        var text = Text(Centre(panel.SceneObject, "Message", 0f, -40f, 760f, 160f), "Quitting ends your win streak\nand its bonus combos.", 48f, Ink);
+        _kit.Sprite(Centre(panel.SceneObject, "Flame", 0f, 180f, 200f, 200f), "streak_flame");
+        var text = Text(Centre(panel.SceneObject, "Message", 0f, 0f, 760f, 160f), "Quitting ends your win streak\nand its bonus combos.", 48f, Ink);
         text.Wrap = true;
         screen.ButtonContinue = _kit.CaptionButton(panel.SceneObject, "Continue", "Keep playing", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(560f, 160f), "ui_button", GreenOutline);
         screen.ButtonQuit = _kit.CaptionButton(panel.SceneObject, "Quit", "Quit", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(420f, 140f), "meta_button_red", RedOutline);

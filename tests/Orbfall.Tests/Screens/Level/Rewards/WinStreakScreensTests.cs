@@ -45,7 +45,7 @@ public sealed class WinStreakScreensTests
     public void The_reward_popup_lays_one_icon_per_combo_in_rows_and_a_zero_amount_shows_none()
     {
         // The popup belongs to the level's stack; here it is made on its own, as its rows need no stack.
-        using var game = new PopupsSceneFixture(first: new WinStreakInstaller());
+        using var game = new PopupsSceneFixture();
         var screen = game.Container.InstantiateTemplate<WinStreakBoosterRewardingScreen>(
             new Orbfall.Screens.Level.TemplateKey(game.Host.Engine.Catalog, WinStreakTemplates.RewardingKey), game.Flow!.Canvas!.SceneObject);
         screen.MaxElementsInRow = 2;
