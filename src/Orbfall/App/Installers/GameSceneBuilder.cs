@@ -68,6 +68,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new WinStreakInstaller(),
         new PreGameBoosterInstaller(),
         new DailyRewardInstaller(),
+        new Meta.Chests.AccumulationChestsInstaller(),
+        new Meta.PiggyBank.PiggyBankInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
