@@ -1,5 +1,5 @@
 using Orbfall.App.Storage.Records;
-using Orbfall.Core.Logging;
+using Orbfall.Engine.Platform;
 using Orbfall.Economy.Rewards;
 
 namespace Orbfall.Meta.Chests;
@@ -24,12 +24,12 @@ public abstract class BaseAccumulationChest<TConfig> : IAccumulationChest
     public const string TAG = "Chests";
 
     private readonly IRewardsService _rewards;
-    private readonly IDevLog? _log;
+    private readonly IEngineLog? _log;
     private string? _progressKey;
     private string? _stageKey;
 
     /// <summary>Creates the chest over its sequence, the record and the rewards.</summary>
-    protected BaseAccumulationChest(TConfig config, AccumulationChestsStorageData storage, IRewardsService rewards, IDevLog? log = null)
+    protected BaseAccumulationChest(TConfig config, AccumulationChestsStorageData storage, IRewardsService rewards, IEngineLog? log = null)
     {
         Config = config;
         Storage = storage;
@@ -37,7 +37,7 @@ public abstract class BaseAccumulationChest<TConfig> : IAccumulationChest
         _log = log;
         if (!config.IsValid)
         {
-            _log?.LogException(new InvalidOperationException($"{TAG}: the chest sequence \"{config.Id}\" has {config.Chests.Count} chests and the repeating range {config.CycleFrom}..{config.CycleTo}; the chest is unavailable."));
+            _log?.Error($"{TAG}: the chest sequence \"{config.Id}\" has {config.Chests.Count} chests and the repeating range {config.CycleFrom}..{config.CycleTo}; the chest is unavailable.");
         }
     }
 
@@ -88,7 +88,7 @@ public abstract class BaseAccumulationChest<TConfig> : IAccumulationChest
         if (failures.Count > 0)
         {
             LastReceive = new ChestReceiveResult(false, failures);
-            _log?.LogException(new InvalidOperationException($"{TAG}: chest \"{Id}\" cannot give {string.Join(", ", failures)} now; it stays closed."));
+            _log?.Warning($"{TAG}: chest \"{Id}\" cannot give {string.Join(", ", failures)} now; it stays closed.");
             return Task.FromResult(false);
         }
 
@@ -104,7 +104,7 @@ public abstract class BaseAccumulationChest<TConfig> : IAccumulationChest
         LastReceive = new ChestReceiveResult(true, failures);
         if (failures.Count > 0)
         {
-            _log?.LogException(new InvalidOperationException($"{TAG}: chest \"{Id}\" opened but could not give {string.Join(", ", failures)}; it has moved on to its next chest."));
+            _log?.Warning($"{TAG}: chest \"{Id}\" opened but could not give {string.Join(", ", failures)}; it has moved on to its next chest.");
         }
 
         return Task.FromResult(failures.Count == 0);

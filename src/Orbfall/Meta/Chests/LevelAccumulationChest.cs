@@ -1,5 +1,4 @@
 using Orbfall.App.Storage.Records;
-using Orbfall.Core.Logging;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow.Signals;
@@ -13,7 +12,7 @@ public sealed class LevelAccumulationChest : BaseAccumulationChest<LevelAccumula
     public const string PLACEMENT_KEY = "level_accumulation_cehst";
 
     /// <summary>Creates the chest and counts every win from now on.</summary>
-    public LevelAccumulationChest(SignalBus signalBus, LevelAccumulationChestConfig config, AccumulationChestsStorageData storage, IRewardsService rewards, IDevLog? log = null)
+    public LevelAccumulationChest(SignalBus signalBus, LevelAccumulationChestConfig config, AccumulationChestsStorageData storage, IRewardsService rewards, Engine.Platform.IEngineLog? log = null)
         : base(config, storage, rewards, log)
     {
         ArgumentNullException.ThrowIfNull(signalBus);

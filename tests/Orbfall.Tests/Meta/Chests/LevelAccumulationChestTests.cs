@@ -33,7 +33,7 @@ public sealed class LevelAccumulationChestTests
         return config;
     }
 
-    private LevelAccumulationChest Chest(LevelAccumulationChestConfig config) => new(_bus, config, _record, _rewards, new DevLog(_engine.Log));
+    private LevelAccumulationChest Chest(LevelAccumulationChestConfig config) => new(_bus, config, _record, _rewards, _engine.Log);
 
     private void Win(int times)
     {
