@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Orbfall.Economy.Prices;
+using Orbfall.Economy.Store;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
@@ -26,7 +27,7 @@ public sealed class PiggyBankScreen : ScreenPopUp
     private readonly Action _onPurchase;
     private IPiggyBankService? _piggyBank;
     private PiggyBankAnalyticsService? _analytics;
-    private IStorePrices? _prices;
+    private IInAppService? _store;
     private RewardEffector? _effector;
     private Tween _buttonScaleTween;
 
@@ -97,12 +98,12 @@ public sealed class PiggyBankScreen : ScreenPopUp
     /// <summary>Whether the buy button pulses.</summary>
     public bool IsPulsing => _buttonScaleTween.IsActive;
 
-    /// <summary>Receives the piggy bank, its analytics, the store's prices and the reward flight, where the container has them.</summary>
-    public void Construct(IPiggyBankService piggyBank, PiggyBankAnalyticsService analytics, IStorePrices? prices = null, RewardEffector? effector = null)
+    /// <summary>Receives the piggy bank, its analytics, the store and the reward flight, where the container has them.</summary>
+    public void Construct(IPiggyBankService piggyBank, PiggyBankAnalyticsService analytics, IInAppService? store = null, RewardEffector? effector = null)
     {
         _piggyBank = piggyBank;
         _analytics = analytics;
-        _prices = prices;
+        _store = store;
         _effector = effector;
     }
 
@@ -225,7 +226,8 @@ public sealed class PiggyBankScreen : ScreenPopUp
             return;
         }
 
-        PriceTxt.Text = _prices?.TryGetPriceText(price.ProductId, out var text) == true ? text : "buy";
+        // A product the store does not know (yet) shows the plain caption.
+        PriceTxt.Text = _store?.GetProduct(price.ProductId) is not null ? _store.GetSafeProductPriceString(price.ProductId) ?? "buy" : "buy";
     }
 
     private async Task PurchaseFlow()
