@@ -118,7 +118,7 @@ public sealed class WinStreakTemplates : ITemplateBuilder
         var panel = Centre(root, "Panel", 0f, 200f, 900f, 640f);
         _kit.Sprite(panel, "ui_panel", null, ImageType.Sliced);
         screen.Popup = panel;
-        Ribbon(panel.SceneObject, "Win streak!");
+        _kit.Ribbon(panel.SceneObject, "Win streak!");
         _kit.Sprite(Place(panel.SceneObject, "Flame", new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(150f, 150f)), "streak_flame");
         var rows = Place(panel.SceneObject, "Rows", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(820f, 300f));
         var layout = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -129,26 +129,26 @@ public sealed class WinStreakTemplates : ITemplateBuilder
         screen.BoosterTemplate = new TemplateKey(_catalog, ComboKey);
         screen.HighlightBoostersHolder = Element(root, "Highlight", r => r.Stretch()).SceneObject;
         screen.BoosterAppearCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-        Sound(root, screen, "whoosh");
+        ShowSound(root, screen, "whoosh");
     }
 
     private void BuildQuit(SceneObject root)
     {
         var screen = _kit.Popup<WinStreakQuitScreen>(root, -20f, 900f, 900f, out var panel);
-        Ribbon(panel.SceneObject, "Lose your streak?");
+        _kit.Ribbon(panel.SceneObject, "Lose your streak?");
         _kit.Sprite(Centre(panel.SceneObject, "Flame", 0f, 180f, 200f, 200f), "streak_flame");
         var text = Text(Centre(panel.SceneObject, "Message", 0f, 0f, 760f, 160f), "Quitting ends your win streak\nand its bonus combos.", 48f, Ink);
         text.Wrap = true;
         screen.ButtonContinue = _kit.CaptionButton(panel.SceneObject, "Continue", "Keep playing", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(560f, 160f), "ui_button", GreenOutline);
         screen.ButtonQuit = _kit.CaptionButton(panel.SceneObject, "Quit", "Quit", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(420f, 140f), "meta_button_red", RedOutline);
         screen.ButtonClose = _kit.IconButton(panel.SceneObject, "Close", "meta_round_close", new Vector2(1f, 1f), new Vector2(-20f, -20f), 120f);
-        Sound(root, screen, "whoosh");
+        ShowSound(root, screen, "whoosh");
     }
 
     private void BuildInfo(SceneObject root)
     {
         var screen = _kit.Popup<WinStreakInfoScreen>(root, -20f, 960f, 1000f, out var panel);
-        Ribbon(panel.SceneObject, "Win streak");
+        _kit.Ribbon(panel.SceneObject, "Win streak");
         _kit.Sprite(Centre(panel.SceneObject, "Flame", 0f, 280f, 170f, 170f), "streak_flame");
         var text = Text(Centre(panel.SceneObject, "Message", 0f, 110f, 820f, 160f), "Win levels in a row to earn\ncombos at the start of each level!", 46f, Ink);
         text.Wrap = true;
@@ -156,7 +156,7 @@ public sealed class WinStreakTemplates : ITemplateBuilder
         bar.SceneObject.AddComponent<Templated>().Key = BarKey;
         screen.ButtonOk = _kit.CaptionButton(panel.SceneObject, "Ok", "Got it", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(460f, 160f), "ui_button", GreenOutline);
         screen.ButtonClose = _kit.IconButton(panel.SceneObject, "Close", "meta_round_close", new Vector2(1f, 1f), new Vector2(-20f, -20f), 120f);
-        Sound(root, screen, "whoosh");
+        ShowSound(root, screen, "whoosh");
     }
 
     private static void BuildRow(SceneObject root)
@@ -220,22 +220,6 @@ public sealed class WinStreakTemplates : ITemplateBuilder
             row.Spacing = -20f;
             bar.CombosHolder.Add(holder.SceneObject);
         }
-    }
-
-    private void Ribbon(SceneObject panel, string title)
-    {
-        var ribbon = Place(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(760f, 170f));
-        ribbon.Pivot = new Vector2(0.5f, 0.5f);
-        _kit.Sprite(ribbon, "popup_ribbon", null, ImageType.Sliced);
-        var label = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(90f, 48f, 90f, 20f)), title, 72f, Color.White, 6f, new Color(170, 80, 20));
-        label.BestFit = true;
-    }
-
-    private static void Sound(SceneObject root, ScreenPopUp screen, string id)
-    {
-        var source = root.AddComponent<AudioCustomSource>();
-        source.AudioId = id;
-        screen.AudioCustomSourceShow = source;
     }
 
     /// <summary>Puts a template's copy under its object when it wakes, through the container (the bar inside a popup).</summary>

@@ -102,14 +102,14 @@ public sealed class ChestScreenTemplates : ITemplateBuilder
     private void BuildPopup(SceneObject root)
     {
         var popup = _kit.Popup<LevelAccumulationChestPopUp>(root, 0f, 900f, 860f, out var panel);
-        Ribbon(panel.SceneObject, "Level chest");
+        _kit.Ribbon(panel.SceneObject, "Level chest");
         _kit.Sprite(Centre(panel.SceneObject, "Chest", 0f, 130f, 300f, 280f), "chest_icon");
         var text = Text(Centre(panel.SceneObject, "Description", 0f, -100f, 780f, 160f), "Win levels to fill the chest!\nIt opens at level {0}.", 50f, Ink);
         text.Wrap = true;
         popup.DescriptionText = text;
         popup.ButtonContinue = _kit.CaptionButton(panel.SceneObject, "Continue", "Got it", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(460f, 160f), "ui_button", GreenOutline);
         popup.ButtonClose = _kit.IconButton(panel.SceneObject, "Close", "meta_round_close", new Vector2(1f, 1f), new Vector2(-20f, -20f), 120f);
-        Sound(root, popup, "whoosh");
+        ShowSound(root, popup, "whoosh");
     }
 
     private void BuildScreen(SceneObject root)
@@ -166,7 +166,7 @@ public sealed class ChestScreenTemplates : ITemplateBuilder
     private void BuildPiggy(SceneObject root)
     {
         var screen = _kit.Popup<PiggyBankScreen>(root, 0f, 940f, 1180f, out var panel);
-        Ribbon(panel.SceneObject, "Piggy bank");
+        _kit.Ribbon(panel.SceneObject, "Piggy bank");
         _kit.Sprite(Centre(panel.SceneObject, "Piggy", 0f, 270f, 420f, 368f), "piggy_bank");
         var info = Text(Centre(panel.SceneObject, "Info", 0f, 30f, 820f, 120f), "Every win drops coins in.\nBreak it open to keep them all!", 44f, Ink);
         info.Wrap = true;
@@ -203,7 +203,7 @@ public sealed class ChestScreenTemplates : ITemplateBuilder
         toast.SceneObject.SetActive(false);
         screen.NotEnoughCoinsToast = toast.SceneObject;
         screen.CloseBtn = _kit.IconButton(panel.SceneObject, "Close", "meta_round_close", new Vector2(1f, 1f), new Vector2(-20f, -20f), 120f);
-        Sound(root, screen, "whoosh");
+        ShowSound(root, screen, "whoosh");
     }
 
     private void BuildChestButton(SceneObject root)
@@ -258,19 +258,4 @@ public sealed class ChestScreenTemplates : ITemplateBuilder
         return rect;
     }
 
-    private void Ribbon(SceneObject panel, string title)
-    {
-        var ribbon = Place(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(760f, 170f));
-        ribbon.Pivot = new Vector2(0.5f, 0.5f);
-        _kit.Sprite(ribbon, "popup_ribbon", null, ImageType.Sliced);
-        var label = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(90f, 48f, 90f, 20f)), title, 72f, Color.White, 6f, new Color(170, 80, 20));
-        label.BestFit = true;
-    }
-
-    private static void Sound(SceneObject root, Orbfall.Ui.Screens.ScreenPopUp screen, string id)
-    {
-        var source = root.AddComponent<AudioCustomSource>();
-        source.AudioId = id;
-        screen.AudioCustomSourceShow = source;
-    }
 }
