@@ -25,6 +25,10 @@ internal static class SoundBank
         yield return ("daily_gift", DailyGift);
         yield return ("glass_break", GlassBreak);
         yield return ("paint_splash", PaintSplash);
+        foreach (var sound in PieceSounds.All())
+        {
+            yield return sound;
+        }
         yield return ("chest_open", ChestOpen);
         yield return ("piggy_coin", PiggyCoin);
     }
