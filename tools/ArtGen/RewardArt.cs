@@ -208,29 +208,7 @@ internal static class RewardArt
         canvas.DrawPath(inner, fill);
     }
 
-    public static void HardRibbon(SKCanvas canvas, SKRect cell)
-    {
-        var body = new SKRect(cell.Left + 24f, cell.Top + 14f, cell.Right - 24f, cell.Bottom - 30f);
-        using (var tails = Paint.Fill(Paint.Darker(HardRed, 0.35f)))
-        {
-            canvas.DrawRect(new SKRect(cell.Left + 4f, body.Top + 24f, body.Left + 40f, body.Bottom + 18f), tails);
-            canvas.DrawRect(new SKRect(body.Right - 40f, body.Top + 24f, cell.Right - 4f, body.Bottom + 18f), tails);
-        }
-
-        using (var path = Paint.RoundRect(body, 34f))
-        {
-            Paint.Shadow(canvas, path, 6f, 5f, 80);
-            using var fill = Paint.Fill(Paint.Vertical(body, Paint.Lighter(HardRed, 0.3f), HardRed, Paint.Darker(HardRed, 0.15f)));
-            canvas.DrawPath(path, fill);
-            using var edge = Paint.Stroke(Paint.Darker(HardRed, 0.4f), 5f);
-            canvas.DrawPath(path, edge);
-        }
-
-        var gloss = new SKRect(body.Left + 26f, body.Top + 8f, body.Right - 26f, body.MidY - 4f);
-        using var shine = Paint.Fill(Paint.Vertical(gloss, new SKColor(255, 255, 255, 140), new SKColor(255, 255, 255, 10)));
-        using var glossPath = Paint.RoundRect(gloss, 20f);
-        canvas.DrawPath(glossPath, shine);
-    }
+    public static void HardRibbon(SKCanvas canvas, SKRect cell) => PopupArt.Ribbon(canvas, cell, HardRed);
 
     public static void Skull(SKCanvas canvas, SKRect cell)
     {

@@ -68,12 +68,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog)),
+        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog)),
         new RewardViewsInstaller(),
         new LivesInstaller(),
         new WinStreakInstaller(),
         new PreGameBoosterInstaller(),
         new DailyRewardInstaller(),
+        new Meta.Chests.AccumulationChestsInstaller(),
+        new Meta.PiggyBank.PiggyBankInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),

@@ -18,6 +18,9 @@ namespace Orbfall.Screens.Rewards;
 /// </summary>
 public sealed class MetaGameItemAnimationView : PoolableBehaviour
 {
+    /// <summary>The catalogue key of the shipped item's template.</summary>
+    public const string TemplateKey = "ui/rewards/item_animation";
+
     private RectTransform? _rectTransform;
     private CanvasGroup? _canvasGroup;
     private TweenService? _tweens;

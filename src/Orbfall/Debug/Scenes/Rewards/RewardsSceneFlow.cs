@@ -93,14 +93,14 @@ public sealed class RewardsSceneFlow : Component
         var root = Element(Canvas!.SceneObject, "Rewards", r => r.Stretch());
         Text(Place(root.SceneObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 100f)), "Your rewards!", 84f, Color.White, 7f, PurpleOutline);
 
-        var lives = Counter(kit, root.SceneObject, "Lives", "icon_heart", new Vector2(0f, 1f), new Vector2(140f, -110f), RewardDestinationKind.Lives);
-        var coins = Counter(kit, root.SceneObject, "Coins", "icon_coin", new Vector2(0.5f, 1f), new Vector2(0f, -110f), RewardDestinationKind.Currency);
+        var lives = DevCounters.Counter(_container, kit, root.SceneObject, "Lives", "icon_heart", new Vector2(0f, 1f), new Vector2(140f, -110f), RewardDestinationKind.Lives);
+        var coins = DevCounters.Counter(_container, kit, root.SceneObject, "Coins", "icon_coin", new Vector2(0.5f, 1f), new Vector2(0f, -110f), RewardDestinationKind.Currency);
         _ = lives;
-        Counter(kit, root.SceneObject, "Play", "icon_star", new Vector2(0.5f, 0f), new Vector2(0f, 420f), RewardDestinationKind.Play);
+        DevCounters.Counter(_container, kit, root.SceneObject, "Play", "icon_star", new Vector2(0.5f, 0f), new Vector2(0f, 420f), RewardDestinationKind.Play);
         string[] boosters = { BoosterInstaller.MeteorId, BoosterInstaller.TornadoId, BoosterInstaller.ChainLightningId };
         for (var i = 0; i < boosters.Length; i++)
         {
-            var button = Counter(kit, root.SceneObject, "Booster" + i, RewardIcons.InGameBoosters[boosters[i]], new Vector2(0.5f, 0f), new Vector2((i - 1) * 260f, 160f), RewardDestinationKind.Booster);
+            var button = DevCounters.Counter(_container, kit, root.SceneObject, "Booster" + i, RewardIcons.InGameBoosters[boosters[i]], new Vector2(0.5f, 0f), new Vector2((i - 1) * 260f, 160f), RewardDestinationKind.Booster);
             button.GetComponent<RewardDestination>()!.BoosterId = boosters[i];
         }
 
@@ -119,17 +119,5 @@ public sealed class RewardsSceneFlow : Component
         var item = _container.InstantiateTemplate<MetaGameItemAnimationView>(new TemplateKey(_catalog, RewardViewTemplates.ItemAnimationKey), coins.SceneObject);
         item.StartPoint = spawn.Transform;
         CoinItem = item;
-    }
-
-    private RectTransform Counter(MetaUiKit kit, SceneObject parent, string name, string icon, Vector2 anchor, Vector2 position, RewardDestinationKind kind)
-    {
-        var rect = Place(parent, name, anchor, position, new Vector2(150f, 150f));
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        kit.Sprite(Element(rect.SceneObject, "Back", r => r.Stretch()), "reward_tile", null, ImageType.Sliced);
-        kit.Sprite(Element(rect.SceneObject, "Icon", r => r.Stretch(20f, 20f, 20f, 20f)), icon);
-        var destination = rect.SceneObject.AddComponent<RewardDestination>();
-        destination.Kind = kind;
-        _container.Inject(destination);
-        return rect;
     }
 }

@@ -33,7 +33,7 @@ public sealed class RewardViewTemplates : ITemplateBuilder
     public const string BurstKey = Prefix + "burst";
 
     /// <summary>The "+N" item of the home screen's counters.</summary>
-    public const string ItemAnimationKey = Prefix + "item_animation";
+    public const string ItemAnimationKey = MetaGameItemAnimationView.TemplateKey;
 
     /// <summary>One item of the level reward panels.</summary>
     public const string EventRewardKey = Prefix + "event_reward";
