@@ -57,6 +57,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
         Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog, host.Time, host.Random);
         Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
+        Screens.Meta.HomeVisit.HomeVisitInstaller.RegisterTemplates(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -87,6 +88,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
         new Publisher.GameAnalytics.AnalyticsManagerInstaller(),
         new LevelAnalyticsStandInInstaller(),
+        new Screens.Meta.HomeVisit.HomeVisitInstaller(),
         new MetaGameServiceInstaller(),
         new GameHomeStandInsInstaller(),
         // The level popups are built (LevelPopupsInstaller, shown by --scene popups); the road keeps
@@ -105,11 +107,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Level.Toast.ShopToastInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Level.Toast.ShopToastInstaller.Screens()).Concat(Screens.Meta.HomeVisit.HomeVisitInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Screens.Level.Toast.ShopToastInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()))));
+        => Screens.Meta.HomeVisit.HomeVisitInstaller.AddTypes(Screens.Level.Toast.ShopToastInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>())))));
 
     /// <inheritdoc />
     public void Build(Scene scene)

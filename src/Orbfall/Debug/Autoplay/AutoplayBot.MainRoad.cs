@@ -64,6 +64,17 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
+                if (IsHomeVisitScreen(top))
+                {
+                    if (++sinceScreen >= ScreenSettleFrames)
+                    {
+                        sinceScreen = 0;
+                        navigation.Pop();
+                    }
+
+                    continue;
+                }
+
                 if (top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
                 {
                     if (++sinceScreen >= ScreenSettleFrames * 2)
@@ -135,6 +146,13 @@ public sealed partial class AutoplayBot
             }
         }
     }
+
+    /// <summary>Whether the home visit opens screens of this type by itself; the bot closes them as a player in a hurry would.</summary>
+    public static bool IsHomeVisitScreen(Type type)
+        => type == typeof(Screens.Meta.DailyReward.DailyRewardScreen) || type == typeof(Screens.Meta.Chests.LevelAccumulationChestScreen)
+            || type == typeof(Screens.Meta.PiggyBank.PiggyBankScreen) || type == typeof(Screens.Meta.Shop.Personal.PersonalOffersScreen);
+
+    private static bool IsHomeVisitScreen(IScreen? top) => top is { State: ScreenState.Focus } && IsHomeVisitScreen(top.Type);
 
     private void Answer(StandInFlowPopup popup, ILevelsService levels, LevelGoalService goals, int number, long levelStart)
     {
