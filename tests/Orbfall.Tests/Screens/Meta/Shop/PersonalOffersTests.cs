@@ -24,7 +24,7 @@ public sealed class PersonalOffersTests : IDisposable
         _game = new StoreGame(_host, shipped: true).Start();
         var config = JsonConvert.DeserializeObject<PersonalOffersConfig>("{\"conditions\":[{\"offerId\":\"no_ads\"},{\"offerId\":\"starter_pack\"}]}")!;
         var log = _game.Resolve<Orbfall.Core.Logging.IDevLog>();
-        _manager = new PersonalOffersManager(config, _game.Offers, _game.Navigation, new ConditionsService(log), new Orbfall.Gameplay.Flow.Conditions.ConditionsResetService(Array.Empty<Orbfall.Gameplay.Flow.Conditions.IConditionDataService>()), log);
+        _manager = new PersonalOffersManager(config, _game.Offers, _game.Navigation, new ConditionsService(log), new Orbfall.Gameplay.Flow.Conditions.ConditionsResetService(Array.Empty<Orbfall.Gameplay.Flow.Conditions.IConditionDataService>()), _host.Engine.Log);
         _manager.LoadOffers();
         _host.Engine.Store.PurchaseAnswer = StorePurchaseAnswer.Succeed;
     }

@@ -1,6 +1,6 @@
 using Orbfall.Core.Conditions;
-using Orbfall.Core.Logging;
 using Orbfall.Economy.Offers;
+using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Meta.PersonalOffers;
 using Orbfall.Ui.Navigation;
@@ -23,14 +23,14 @@ public sealed class PersonalOffersManager : IPersonalOffersManager
     private readonly INavigation _navigation;
     private readonly IConditionsService _conditions;
     private readonly ConditionsResetService _conditionsReset;
-    private readonly IDevLog _log;
+    private readonly IEngineLog _log;
     private readonly Dictionary<string, IOffer> _offers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IPersonalOfferView?> _views = new(StringComparer.Ordinal);
     private readonly List<string> _isAlreadyShowedOffer = new();
     private PersonalOffersScreen? _popup;
 
     /// <summary>Creates the manager over the rules, the offers, the game stack and the conditions.</summary>
-    public PersonalOffersManager(PersonalOffersConfig config, IOffersService offersService, INavigation navigation, IConditionsService conditions, ConditionsResetService conditionsReset, IDevLog log)
+    public PersonalOffersManager(PersonalOffersConfig config, IOffersService offersService, INavigation navigation, IConditionsService conditions, ConditionsResetService conditionsReset, IEngineLog log)
     {
         _config = config;
         _offersService = offersService;
@@ -94,7 +94,8 @@ public sealed class PersonalOffersManager : IPersonalOffersManager
             _views[offerId] = view;
             if (view is null)
             {
-                _log.LogError(TAG, $"Offer {offerId} has no personal view; it is not shown.");
+                // A content fault, so it is logged whatever the development log shows.
+                _log.Error($"{TAG}: offer {offerId} has no personal view; it is not shown.");
             }
         }
 
