@@ -30,10 +30,10 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new ShopsConfig());
         container.BindInstance(new WinStreakConfig());
         container.Bind<DailyRewardConfig>().FromMethod(DailyRewardInstaller.ReadConfig);
-        container.BindInstance(new LevelAccumulationChestConfig());
+        container.Bind<LevelAccumulationChestConfig>().FromMethod(Meta.Chests.AccumulationChestsInstaller.ReadConfig);
         container.BindInstance(new ChallengesSequenceConfig());
         container.BindInstance(new PirateTreasureConfig());
-        container.BindInstance(new PiggyBankConfig());
+        container.Bind<PiggyBankConfig>().FromMethod(Meta.PiggyBank.PiggyBankInstaller.ReadConfig);
         container.BindInstance(new PersonalOffersConfig());
         if (!container.HasBinding<InGameBoosterServiceConfig>())
         {

@@ -90,6 +90,9 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.Popups.PopupsSceneBuilder(host));
         Debug.Scenes.CheatsSceneBuilder.Register(host);
         host.Scenes.Register(new Debug.Scenes.DebugConsoleSceneBuilder(host, debugTools));
+        host.Scenes.Register(new Debug.Scenes.Rewards.RewardsSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.Chests.ChestsSceneBuilder(host, isPiggy: false));
+        host.Scenes.Register(new Debug.Scenes.Chests.ChestsSceneBuilder(host, isPiggy: true));
         if (_firstScene is not null)
         {
             host.Scenes.LoadScene(_firstScene);

@@ -20,6 +20,7 @@ using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Meta.Queue;
 using Orbfall.Screens.Level;
+using Orbfall.Screens.Level.Rewards;
 using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
@@ -65,11 +66,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(),
+        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog)),
+        new RewardViewsInstaller(),
         new LivesInstaller(),
         new WinStreakInstaller(),
         new PreGameBoosterInstaller(),
         new DailyRewardInstaller(),
+        new Meta.Chests.AccumulationChestsInstaller(),
+        new Meta.PiggyBank.PiggyBankInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),

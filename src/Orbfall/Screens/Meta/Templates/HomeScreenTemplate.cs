@@ -13,6 +13,7 @@ using Orbfall.Screens.Meta.Bars;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Roadmap;
 using Orbfall.Screens.Meta.StandIns;
+using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Components;
 using static Orbfall.Screens.Meta.Templates.MetaUiKit;
 
@@ -140,6 +141,7 @@ internal sealed class HomeScreenTemplate
 
         tab.RoadmapView = roadmap;
         tab.PlayButton = _kit.CaptionButton(holder.SceneObject, "Play", "Play", Bottom, new Vector2(0f, 340f), new Vector2(560f, 190f), "ui_button", GreenOutline);
+        tab.PlayButton.SceneObject.AddComponent<RewardDestination>().Kind = RewardDestinationKind.Play;
 
         var premium = Place(holder.SceneObject, "Premium", new Vector2(0f, 0.5f), new Vector2(40f, -160f), new Vector2(150f, 190f));
         var premiumButton = Element(premium.SceneObject, "Button", r => r.Stretch());
@@ -247,6 +249,7 @@ internal sealed class HomeScreenTemplate
         heart.Pivot = new Vector2(0.5f, 0.5f);
         heart.AnchoredPosition = new Vector2(60f, 0f);
         _kit.Sprite(heart, "icon_heart");
+        heart.SceneObject.AddComponent<RewardDestination>().Kind = RewardDestinationKind.Lives;
         bar.Icon = heart.Transform;
         bar.LivesCountText = Text(Element(heart.SceneObject, "Count", r => r.Stretch(0f, 14f, 0f, 0f)), "5", 60f, Color.White, 5f, new Color(170, 30, 60));
         var infinity = Element(heart.SceneObject, "Infinity", r => r.Stretch(24f, 30f, 24f, 20f));
@@ -277,6 +280,7 @@ internal sealed class HomeScreenTemplate
         icon.Pivot = new Vector2(0.5f, 0.5f);
         icon.AnchoredPosition = new Vector2(55f, 0f);
         _kit.Sprite(icon, "icon_coin");
+        icon.SceneObject.AddComponent<RewardDestination>().Kind = RewardDestinationKind.Currency;
         bar.Icon = icon.Transform;
         var counter = Text(Place(rect.SceneObject, "Counter", new Vector2(0f, 0.5f), new Vector2(120f, 2f), new Vector2(170f, 80f)), "0", 50f, Color.White, 4f, PurpleOutline);
         counter.BestFit = true;
