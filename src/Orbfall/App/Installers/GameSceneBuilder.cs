@@ -74,6 +74,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new DailyRewardInstaller(),
         new Meta.Chests.AccumulationChestsInstaller(),
         new Meta.PiggyBank.PiggyBankInstaller(),
+        new Meta.Challenges.ChallengesInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
