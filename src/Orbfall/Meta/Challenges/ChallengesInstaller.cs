@@ -1,6 +1,5 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
-using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Gameplay.Level.Revive;
 
 namespace Orbfall.Meta.Challenges;
@@ -25,7 +24,8 @@ public sealed class ChallengesInstaller : IContainerFeatureInstaller
         }
 
         container.BindSelf<ChallengesService>().NonLazy();
-        container.Bind(typeof(LevelChallengesService), typeof(ILevelChallenges), typeof(ILoseChallengeProgress)).To<LevelChallengesService>().NonLazy();
+        // The level reaches it through the level's neighbour binding, which takes this service when it is bound.
+        container.Bind(typeof(LevelChallengesService), typeof(ILoseChallengeProgress)).To<LevelChallengesService>().NonLazy();
     }
 
     /// <summary>Reads the shipped sequences; without content, or with a bad file, none (challenges stay locked).</summary>
