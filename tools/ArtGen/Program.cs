@@ -28,6 +28,7 @@ AtlasWriter.Write(output, BoardPieceSheet.Name, 1024, BoardPieceSheet.Sprites(),
 AtlasWriter.Write(output, GadgetSheet.Name, 512, GadgetSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, RewardSheet.Name, 512, RewardSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, ChestSheet.Name, 512, ChestSheet.Sprites(), 100f, preview);
+AtlasWriter.Write(output, ChallengeSheet.Name, 1024, ChallengeSheet.Sprites(), 100f, preview);
 return 0;
 
 static string FindRepositoryRoot()
