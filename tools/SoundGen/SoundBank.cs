@@ -31,6 +31,11 @@ internal static class SoundBank
         {
             yield return sound;
         }
+
+        foreach (var sound in ChallengeSounds.All())
+        {
+            yield return sound;
+        }
     }
 
     /// <summary>A jar breaking: a bright noise crack with a few high inharmonic glass tinkles falling after it.</summary>

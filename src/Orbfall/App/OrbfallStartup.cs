@@ -93,6 +93,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.Rewards.RewardsSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.Chests.ChestsSceneBuilder(host, isPiggy: false));
         host.Scenes.Register(new Debug.Scenes.Chests.ChestsSceneBuilder(host, isPiggy: true));
+        host.Scenes.Register(new Debug.Scenes.Challenges.ChallengesSceneBuilder(host));
         if (_firstScene is not null)
         {
             host.Scenes.LoadScene(_firstScene);

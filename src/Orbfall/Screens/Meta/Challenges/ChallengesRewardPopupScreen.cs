@@ -34,6 +34,9 @@ public sealed class ChallengesRewardPopupScreen : ScreenTween
     /// <summary>"Tap to claim".</summary>
     public Label? ClaimText { get; set; }
 
+    /// <summary>The sound of the popup's show.</summary>
+    public App.Audio.AudioCustomSource? AudioCustomSourceShow { get; set; }
+
     /// <summary>The light behind the reward.</summary>
     public Image? LightImage { get; set; }
 
@@ -52,6 +55,7 @@ public sealed class ChallengesRewardPopupScreen : ScreenTween
         SetAlpha(BackImage, 0f);
         SetAlpha(LightImage, 0f);
         SetAlpha(ClaimText, 0f);
+        AudioCustomSourceShow?.Play();
         base.AnimationShow(callback);
     }
 

@@ -34,7 +34,10 @@ public sealed class ChallengesRewardsScreen : ScreenTween
     private Tween _scroll;
 
     /// <summary>Creates the screen.</summary>
-    public ChallengesRewardsScreen() => _onClose = () => Navigation.Replace<HomeScreen>();
+    public ChallengesRewardsScreen() => _onClose = () => Navigation.Replace(HomeScreenType);
+
+    /// <summary>The screen that close and the timer's end go back to: the home screen.</summary>
+    public Type HomeScreenType { get; set; } = typeof(HomeScreen);
 
     /// <summary>The sequence shown.</summary>
     public string ChallengeId { get; set; } = ChallengesId.CHALLENGES_EVENT;
