@@ -63,6 +63,9 @@ public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverl
     /// <summary>The background's opacity while the arrow is shown.</summary>
     public float MaxBackgroundFade { get; set; } = 0.7f;
 
+    /// <summary>The board point the hand stands on (the target piece's, or the board's centre).</summary>
+    public Vector3 HandTarget { get; private set; }
+
     /// <summary>The booster button being taught, or none.</summary>
     public InGameBoosterView? BoosterView => _boosterView;
 
@@ -125,11 +128,13 @@ public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverl
         if (actor is not null && _render?.MainCamera is { } camera)
         {
             var position = actor.Transform.Position;
+            HandTarget = new Vector3(position.X, position.Y, 0f);
             HandTutorial.Transform.Position = new Vector3(Canvas.WorldToCanvas(camera, new Vector2(position.X, position.Y)), 0f);
         }
         else if (HandTutorial.GetComponent<RectTransform>() is { } rect)
         {
             rect.AnchoredPosition = Vector2.Zero;
+            HandTarget = _render?.MainCamera is { } centre ? new Vector3(Canvas.CanvasToWorld(centre, Canvas.ReferenceSize / 2f), 0f) : Vector3.Zero;
         }
 
         HandTutorial.SetActive(true);
