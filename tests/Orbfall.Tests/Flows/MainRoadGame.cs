@@ -83,6 +83,25 @@ internal sealed class MainRoadGame : IDisposable
     /// <summary>Waits until the board of a level is open to touches.</summary>
     public void WaitBoardOpen() => Host.RunUntil(() => Controller.CurrentLevelView is not null && Resolve<InputService>().IsInputEnable, "the board open to touches", 1800);
 
+    /// <summary>Taps through the first level's match tutorial as a player would: the pointed group, then the goals hint.</summary>
+    public void PassFirstMatchTutorial()
+    {
+        var tutorials = Resolve<Orbfall.Gameplay.Tutorials.TutorialsManager>().Navigation;
+        Host.RunUntil(() => tutorials.CurrentScreen is Orbfall.Screens.Level.Tutorials.GamePlayTutorialScreen { State: ScreenState.Focus, IsHandShown: true }, "the first match tutorial's hand", 1800);
+        var overlay = (Orbfall.Screens.Level.Tutorials.GamePlayTutorialScreen)tutorials.CurrentScreen!;
+        overlay.ProxyInput!.Release(overlay.HandTarget);
+        Host.RunUntil(() => overlay.IsEndButtonLive, "the goals hint's end button", 600);
+        overlay.ButtonEndTutorial!.ForceClick();
+    }
+
+    /// <summary>Accepts the new booster's announcement the home screen shows on the tutorial stack.</summary>
+    public void AcceptBoosterUnlock()
+    {
+        var tutorials = Resolve<Orbfall.Gameplay.Tutorials.TutorialsManager>().Navigation;
+        Host.RunUntil(() => tutorials.CurrentScreen is Orbfall.Screens.Level.Popups.BoosterUnlockScreen { State: ScreenState.Focus }, "the booster unlock popup", 1200);
+        ((Orbfall.Screens.Level.Popups.BoosterUnlockScreen)tutorials.CurrentScreen!).ButtonAccept!.ForceClick();
+    }
+
     /// <summary>The bot plays levels along the road until it has this many more results.</summary>
     public void Play(int levels)
     {

@@ -5,7 +5,7 @@ using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Gameplay.Tutorials;
 using Orbfall.Screens.Level.Tutorials;
-using Orbfall.Screens.Meta.Tutorials;
+
 
 namespace Orbfall.App.Installers;
 

@@ -7,9 +7,10 @@ using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.StandIns;
+using Orbfall.Screens.Meta.Tutorials;
 using Orbfall.Ui.Navigation;
 
-namespace Orbfall.Screens.Meta.Tutorials;
+namespace Orbfall.Screens.Level.Tutorials;
 
 /// <summary>
 /// The home-screen tutorials' popups on the tutorial stack, above the home screen and the level-start
