@@ -64,4 +64,92 @@ public sealed class TutorialFlowTests
         Assert.Equal(enables, input.EnableCounter);
         Assert.Null(manager.Navigation.CurrentScreen);
     }
+
+    [Fact]
+    public void The_boosters_tutorial_lifts_the_targets_neighbours_and_hands_the_exact_tapped_point_to_the_booster()
+    {
+        using var game = new MainRoadGame();
+        game.PassFirstMatchTutorial();
+        game.WaitBoardOpen();
+        game.Host.RunFrames(120);
+        var screens = new FakeScreens();
+        var processor = game.GameContainer!.Instantiate<BoostersTutorialProcessor>(screens);
+        var level = game.Controller.CurrentLevelView!;
+        var container = level.SceneObject.AddComponent<BoostersTutorialContainer>();
+        container.TutorId = "lightning";
+        container.BoosterId = Orbfall.Gameplay.Level.Boosters.BoosterInstaller.ChainLightningId;
+        container.TargetActor = Orbfall.Gameplay.Board.Actors.ActorType.BallBlue;
+        container.CompleteDelay = 1f;
+        level.TutorialContainer = container;
+        var input = game.Resolve<InputService>();
+        Assert.True(processor.CanProcess());
+
+        processor.Process();
+        game.Host.RunFrames(5);
+        Assert.False(input.IsInputEnable);
+        Assert.True(screens.IsQuitBlocked);
+        Assert.False(screens.IsBoosterButtonsLive);
+
+        screens.Overlay.ClickBooster();
+        game.Host.RunFrames(2);
+        var target = processor.TargetActor!;
+        Assert.Equal(Orbfall.Gameplay.Board.Actors.ActorType.BallBlue, target.ActorType);
+        Assert.Same(target, screens.Overlay.Target);
+        Assert.Contains(target, processor.HighlightedActors);
+        Assert.All(processor.HighlightedActors, a => Assert.True(Microsoft.Xna.Framework.Vector3.Distance(a.Transform.Position, target.Transform.Position) < 1.5f + 0.36f + 0.01f));
+
+        // A tap far from the lifted pieces is ignored; one on the target is handed over as it was made.
+        screens.Overlay.Press(new Microsoft.Xna.Framework.Vector3(0f, 9f, 0f));
+        Assert.NotEqual(new Microsoft.Xna.Framework.Vector3(0f, 9f, 0f), input.LastPointerUp);
+        var tap = target.Transform.Position + new Microsoft.Xna.Framework.Vector3(0.05f, -0.05f, 0f);
+        screens.Overlay.Press(tap);
+        game.Host.RunFrames(2);
+        Assert.Equal(tap, input.LastPointerUp);
+        Assert.True(screens.IsBoosterButtonsLive);
+        Assert.True(processor.IsAlreadyProcess);
+        game.Host.RunUntil(() => !processor.IsAlreadyProcess, "the completion delay", 90);
+        Assert.True(input.IsInputEnable);
+    }
+
+    private sealed class FakeScreens : ITutorialScreens
+    {
+        public FakeOverlay Overlay { get; } = new();
+
+        public bool IsQuitBlocked { get; private set; }
+
+        public bool IsBoosterButtonsLive { get; private set; } = true;
+
+        public IGamePlayTutorialOverlay ShowGamePlayTutorial() => throw new NotSupportedException();
+
+        public IBoostersTutorialOverlay? ShowBoostersTutorial(BoostersTutorialContainer container) => Overlay;
+
+        public IScreen ShowOneStepTutorial(OneStepTutorialContainer container) => throw new NotSupportedException();
+
+        public void CloseOverlay()
+        {
+        }
+
+        public void BlockLevelQuit() => IsQuitBlocked = true;
+
+        public void SetBoosterButtonsInteractable(bool value) => IsBoosterButtonsLive = value;
+
+        public void ShowSettingsButton()
+        {
+        }
+    }
+
+    private sealed class FakeOverlay : IBoostersTutorialOverlay
+    {
+        public event Action? BoosterButtonClickEvent;
+
+        public event Action<Microsoft.Xna.Framework.Vector3>? ScreenPressed;
+
+        public Orbfall.Gameplay.Board.Actors.Actor? Target { get; private set; }
+
+        public void SetTarget(Orbfall.Gameplay.Board.Actors.Actor? actor) => Target = actor;
+
+        public void ClickBooster() => BoosterButtonClickEvent?.Invoke();
+
+        public void Press(Microsoft.Xna.Framework.Vector3 point) => ScreenPressed?.Invoke(point);
+    }
 }

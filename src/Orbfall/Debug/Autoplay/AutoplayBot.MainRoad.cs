@@ -56,6 +56,13 @@ public sealed partial class AutoplayBot
             while (Results.Count < levels)
             {
                 await _host.Async.NextFrame();
+                // A tutorial's screen lies over everything: nothing under it can be pressed.
+                // (The stand-in level screens leave the home screen under a level: play is pressed only between levels.)
+                if (await AnswerTutorial(tutorials))
+                {
+                    continue;
+                }
+
                 var top = navigation.CurrentScreen;
                 if (top is StandInFlowPopup { State: ScreenState.Focus } popup)
                 {
@@ -69,7 +76,7 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
-                if (top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
+                if (controller.CurrentLevelView is null && top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
                 {
                     if (++sinceScreen >= ScreenSettleFrames * 2)
                     {
@@ -77,11 +84,6 @@ public sealed partial class AutoplayBot
                         play.ForceClick();
                     }
 
-                    continue;
-                }
-
-                if (await AnswerTutorial(tutorials))
-                {
                     continue;
                 }
 

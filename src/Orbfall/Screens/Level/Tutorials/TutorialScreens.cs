@@ -43,6 +43,15 @@ public sealed class TutorialScreens : ITutorialScreens
     /// <inheritdoc />
     public IBoostersTutorialOverlay? ShowBoostersTutorial(BoostersTutorialContainer container)
     {
+        ArgumentNullException.ThrowIfNull(container);
+
+        // Nothing goes on the tutorial stack when there is no button to teach: a push and pop there
+        // would hand the focus back to the game stack's top screen for nothing.
+        if (LevelScreen?.BoosterPanel?.BoosterViews.Exists(v => string.Equals(v.BoosterIdentifier, container.BoosterId, StringComparison.Ordinal)) != true)
+        {
+            return null;
+        }
+
         var screen = _tutorials.Push<BoostersTutorialScreen>();
         if (screen.Setup(container))
         {
