@@ -73,9 +73,13 @@ public sealed class HomeTutorialFlowTests
 
         public Task ShowBoosterUnlock(string boosterId) => Open("unlock " + boosterId);
 
-        public IScreen? ShowPirateTreasureDig() => null;
+        public Task<bool> ShowPirateTreasureDig()
+        {
+            Shown.Add("dig");
+            return Task.FromResult(true);
+        }
 
-        public IScreen? ShowPirateTreasureTutorial() => null;
+        public Task ShowPirateTreasureTutorial() => Open("guided dig");
 
         public void CloseLast() => _open?.TrySetResult();
 
@@ -86,5 +90,57 @@ public sealed class HomeTutorialFlowTests
             _open = new TaskCompletionSource();
             return _open.Task;
         }
+    }
+
+    [Fact]
+    public void An_interrupted_treasure_dig_tutorial_starts_again_with_its_set_up_and_is_done_only_after_the_guided_dig()
+    {
+        using var game = new MainRoadGame();
+        game.PassFirstMatchTutorial();
+        game.WaitBoardOpen();
+        var treasure = new FakeTreasure();
+        var screens = new FakeHomeScreens();
+        var container = game.GameContainer!;
+        PirateTreasureTutorialProcessor Processor() => container.Instantiate<PirateTreasureTutorialProcessor>(treasure, screens);
+
+        // The first run ends (the application closes) while the guided dig is open.
+        var first = Processor();
+        Assert.True(first.CanProcess());
+        first.Process();
+        game.Host.RunFrames(3);
+        Assert.Equal(new[] { "dig", "guided dig" }, screens.Shown);
+        Assert.Equal(1, treasure.SetUps);
+        Assert.False(treasure.IsTutorialComplete);
+
+        // After the restart the tutorial comes again, set-up included, and ends done.
+        screens.CloseLast();
+        screens.Shown.Clear();
+        treasure.IsTutorialComplete = false;
+        var second = Processor();
+        Assert.True(second.CanProcess());
+        second.Process();
+        game.Host.RunFrames(3);
+        Assert.Equal(2, treasure.SetUps);
+        screens.CloseLast();
+        game.Host.RunUntil(() => !second.IsAlreadyProcess, "the tutorial's end", 30);
+        Assert.True(treasure.IsTutorialComplete);
+        Assert.False(Processor().CanProcess());
+    }
+
+    private sealed class FakeTreasure : Orbfall.Meta.PirateTreasure.IPirateTreasureTutorial
+    {
+        public int SetUps { get; private set; }
+
+        public string EventName => "piratetreasure";
+
+        public int GetStartEventCount => 1;
+
+        public bool IsEventActive => true;
+
+        public bool IsTutorialComplete { get; set; }
+
+        public void SetTutorialData() => SetUps++;
+
+        public void SetTutorialComplete() => IsTutorialComplete = true;
     }
 }

@@ -1,5 +1,3 @@
-using Orbfall.Ui.Navigation;
-
 namespace Orbfall.Gameplay.Tutorials;
 
 /// <summary>The popups the home-screen tutorials show, each awaitable until it has hidden.</summary>
@@ -20,9 +18,9 @@ public interface IHomeTutorialScreens
     /// <summary>Whether the game stack's current screen is the home screen.</summary>
     bool IsHomeScreenCurrent { get; }
 
-    /// <summary>Pushes the treasure-dig screen on the game stack; null when the game has none.</summary>
-    IScreen? ShowPirateTreasureDig();
+    /// <summary>Pushes the treasure-dig screen on the game stack; true once it has focus, false at once when the game has none.</summary>
+    Task<bool> ShowPirateTreasureDig();
 
-    /// <summary>Pushes the guided first dig on the tutorial stack; null when the game has none.</summary>
-    IScreen? ShowPirateTreasureTutorial();
+    /// <summary>Pushes the guided first dig on the tutorial stack; completes when it has hidden (at once when the game has none).</summary>
+    Task ShowPirateTreasureTutorial();
 }

@@ -3,7 +3,6 @@ using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Meta.PirateTreasure;
 using Orbfall.Publisher.GameAnalytics;
-using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Gameplay.Tutorials;
 
@@ -44,20 +43,15 @@ public sealed class PirateTreasureTutorialProcessor : TutorialProcessor
     {
         _treasure.SetTutorialData();
         await _async.WaitUntil(() => _screens.IsHomeScreenCurrent);
-        if (_screens.ShowPirateTreasureDig() is not { } dig)
+        if (!await _screens.ShowPirateTreasureDig())
         {
             Log.Warning("Tutorials: the game has no treasure-dig screen yet; the guided first dig waits for a later home screen.");
             IsAlreadyProcess = false;
             return;
         }
 
-        await dig.WaitEvent(ScreenState.Focus);
         AnalyticsManager.TrackGameEventScreenOpen(_treasure.EventName, _treasure.GetStartEventCount, false);
-        if (_screens.ShowPirateTreasureTutorial() is { } tutorial)
-        {
-            await tutorial.WaitEvent(ScreenState.Hide);
-        }
-
+        await _screens.ShowPirateTreasureTutorial();
         _treasure.SetTutorialComplete();
         IsAlreadyProcess = false;
     }

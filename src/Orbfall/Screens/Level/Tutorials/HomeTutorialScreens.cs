@@ -70,10 +70,25 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
     public Task ShowBoosterUnlock(string boosterId) => PushAndWaitHide<BoosterUnlockScreen, NewBoosterScreenData>(new NewBoosterScreenData(boosterId));
 
     /// <inheritdoc />
-    public IScreen? ShowPirateTreasureDig() => PirateTreasureDigScreen is { } type ? _game.Push(type) : null;
+    public async Task<bool> ShowPirateTreasureDig()
+    {
+        if (PirateTreasureDigScreen is not { } type)
+        {
+            return false;
+        }
+
+        await _game.Push(type).WaitEvent(ScreenState.Focus);
+        return true;
+    }
 
     /// <inheritdoc />
-    public IScreen? ShowPirateTreasureTutorial() => PirateTreasureTutorialScreen is { } type ? _tutorials.Push(type) : null;
+    public async Task ShowPirateTreasureTutorial()
+    {
+        if (PirateTreasureTutorialScreen is { } type)
+        {
+            await _tutorials.Push(type).WaitEvent(ScreenState.Hide);
+        }
+    }
 
     private async Task PushAndWaitHide<TScreen, TData>(TData data)
         where TScreen : IScreen
