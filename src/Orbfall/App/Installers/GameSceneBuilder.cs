@@ -61,7 +61,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(),
+        new AssetStorageServiceInstaller(Screens.Level.Tutorials.TutorialPreviews.Config(catalog)),
         new LivesInstaller(),
         new WinStreakInstaller(),
         new PreGameBoosterInstaller(),
