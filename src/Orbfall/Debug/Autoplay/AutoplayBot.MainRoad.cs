@@ -192,6 +192,8 @@ public sealed partial class AutoplayBot
                 ok.ForceClick();
                 break;
             default:
+                // Nothing answers yet: the bot looks at the next stage for a while before it acts on it.
+                _sinceTutorial = 0;
                 return true;
         }
 
