@@ -57,6 +57,21 @@ public sealed class HomeTutorialFlowTests
         Assert.Equal(new[] { "win_streak", "gift first", "unlock second", "win_streak", "unlock second" }, screens.Shown);
     }
 
+    [Fact]
+    public void The_tutorial_stack_opens_the_unlock_popup_as_itself_and_not_as_the_gift_popup_that_derives_from_it()
+    {
+        using var game = new MainRoadGame();
+        game.PassFirstMatchTutorial();
+        game.WaitBoardOpen();
+        var stack = game.Resolve<TutorialsManager>().Navigation;
+
+        var unlock = stack.Push<Orbfall.Screens.Level.Popups.BoosterUnlockScreen, Orbfall.Screens.Level.Popups.NewBoosterScreenData>(new("chain_lightning"));
+        Assert.IsType<Orbfall.Screens.Level.Popups.BoosterUnlockScreen>(unlock);
+        stack.Pop();
+        var gift = stack.Push<Orbfall.Screens.Level.Popups.BoosterGiftScreen, Orbfall.Screens.Level.Popups.NewBoosterScreenData>(new("chain_lightning"));
+        Assert.IsType<Orbfall.Screens.Level.Popups.BoosterGiftScreen>(gift);
+    }
+
     private sealed class FakeHomeScreens : IHomeTutorialScreens
     {
         private TaskCompletionSource? _open;

@@ -18,8 +18,10 @@ public static class TutorialStackScreens
         (typeof(BoostersTutorialScreen), "boosters_tutorial", TutorialOverlayTemplates.BoostersKey),
         (typeof(OneStepTutorialScreen), "one_step_tutorial", TutorialOverlayTemplates.OneStepKey),
         (typeof(HomeScreenTutorialScreen), "home_screen_tutorial", TutorialOverlayTemplates.HomeBoostersKey),
-        (typeof(BoosterGiftScreen), "booster_gift", LevelPopupTemplates.KeyOf[typeof(BoosterGiftScreen)]),
+        // The stack finds a screen by the first entry of its type or a subtype: the unlock popup comes
+        // before the gift popup, which derives from it.
         (typeof(BoosterUnlockScreen), "booster_unlock", LevelPopupTemplates.KeyOf[typeof(BoosterUnlockScreen)]),
+        (typeof(BoosterGiftScreen), "booster_gift", LevelPopupTemplates.KeyOf[typeof(BoosterGiftScreen)]),
         (typeof(StandInPopup), "win_streak_info", MetaScreenTemplates.StandInPopupKey),
     };
 
