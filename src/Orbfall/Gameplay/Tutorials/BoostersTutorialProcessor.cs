@@ -179,9 +179,7 @@ public sealed class BoostersTutorialProcessor : TutorialProcessor<BoostersTutori
 
     private void HighlightTargetActor(Actor target)
     {
-        var physics = _effector.SceneObject.Scene.GetExtension<PhysicsService>();
-        var position = target.Transform.Position;
-        var colliders = physics?.OverlapCircleAll(new Vector2(position.X, position.Y), HighlightRadius) ?? Array.Empty<Collider>();
+        var colliders = BoardOverlap.Around(_effector, target.Transform.Position, HighlightRadius);
         var allowed = _processorConfig!.AllowedAffectedActors;
 
         // The armed booster lifted every piece it may touch; the tutorial narrows that to the target's neighbours.
@@ -191,7 +189,7 @@ public sealed class BoostersTutorialProcessor : TutorialProcessor<BoostersTutori
         _highlightedActors.Clear();
         foreach (var collider in colliders)
         {
-            if (collider.SceneObject.GetComponent<Actor>() is { } actor && allowed.Contains(actor.ActorType))
+            if (BoardOverlap.ActorOf(collider) is { } actor && allowed.Contains(actor.ActorType))
             {
                 _highlightedActors.Add(actor);
             }
@@ -218,11 +216,10 @@ public sealed class BoostersTutorialProcessor : TutorialProcessor<BoostersTutori
             return true;
         }
 
-        var physics = _effector.SceneObject.Scene.GetExtension<PhysicsService>();
-        var colliders = physics?.OverlapCircleAll(new Vector2(point.X, point.Y), TapRadius) ?? Array.Empty<Collider>();
+        var colliders = BoardOverlap.Around(_effector, point, TapRadius);
         foreach (var collider in colliders)
         {
-            if (collider.SceneObject.GetComponent<Actor>() is { } actor && _highlightedActors.Contains(actor))
+            if (BoardOverlap.ActorOf(collider) is { } actor && _highlightedActors.Contains(actor))
             {
                 return true;
             }

@@ -222,8 +222,7 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
 
     private bool IsValidInput(Vector3 point)
     {
-        var physics = _effector.SceneObject.Scene.GetExtension<PhysicsService>();
-        _pressedTargets = physics?.OverlapCircleAll(new Vector2(point.X, point.Y), TapRadius) ?? Array.Empty<Collider>();
+        _pressedTargets = BoardOverlap.Around(_effector, point, TapRadius);
         return _pressedTargets.Length > 0 && ContainsTarget();
     }
 
@@ -232,7 +231,7 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
     {
         foreach (var collider in _pressedTargets)
         {
-            if (collider.SceneObject.GetComponent<Actor>() is { } actor && _tutorialTargetActors.Contains(actor))
+            if (BoardOverlap.ActorOf(collider) is { } actor && _tutorialTargetActors.Contains(actor))
             {
                 _targetActor = actor;
             }

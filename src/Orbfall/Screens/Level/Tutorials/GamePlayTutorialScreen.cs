@@ -156,37 +156,11 @@ public sealed class GamePlayTutorialScreen : ScreenTween, IGamePlayTutorialOverl
 
     private async Task ShowGoals(CancellationToken token)
     {
-        if (TapToContinue is not null)
-        {
-            TapToContinue.Alpha = 0f;
-        }
-
         ArrowTutorial?.SetActive(true);
         ButtonEndTutorial?.SceneObject.SetActive(true);
-        try
-        {
-            if (_async is not null)
-            {
-                await _async.DelayMilliseconds(1000, token);
-                for (var t = 0f; t < 0.3f; t += 1f / 60f)
-                {
-                    if (TapToContinue is not null)
-                    {
-                        TapToContinue.Alpha = t / 0.3f;
-                    }
-
-                    await _async.NextFrame(token);
-                }
-            }
-        }
-        catch (OperationCanceledException)
+        if (!await TapToContinueHint.Wait(_async, TapToContinue, token))
         {
             return;
-        }
-
-        if (TapToContinue is not null)
-        {
-            TapToContinue.Alpha = 1f;
         }
 
         ButtonEndTutorial?.Subscribe(_onEnd);

@@ -133,30 +133,9 @@ public sealed class OneStepTutorialScreen : ScreenTween, IScreenData<OneStepTuto
 
     private async Task ArmContinue(CancellationToken token)
     {
-        try
-        {
-            if (_async is not null)
-            {
-                await _async.DelayMilliseconds(1000, token);
-                for (var t = 0f; t < 0.3f; t += 1f / 60f)
-                {
-                    if (TapToContinue is not null)
-                    {
-                        TapToContinue.Alpha = t / 0.3f;
-                    }
-
-                    await _async.NextFrame(token);
-                }
-            }
-        }
-        catch (OperationCanceledException)
+        if (!await TapToContinueHint.Wait(_async, TapToContinue, token))
         {
             return;
-        }
-
-        if (TapToContinue is not null)
-        {
-            TapToContinue.Alpha = 1f;
         }
 
         ButtonContinue?.Subscribe(_onContinue);
