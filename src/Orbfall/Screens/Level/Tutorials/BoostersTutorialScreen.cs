@@ -109,7 +109,7 @@ public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverl
         _panel.Transform.SetParent(ViewContainer, keepWorldPose: true);
         if (ArrowTutorial is not null)
         {
-            ArrowTutorial.Transform.Position = _boosterView.Transform.Position + new Vector3(0f, 190f, 0f);
+            CanvasPlacement.MoveTo(ArrowTutorial, _boosterView.Transform.Position + new Vector3(0f, 190f, 0f));
         }
 
         _boosterView.ClickBoosterEvent += _onBoosterClick;
@@ -129,7 +129,7 @@ public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverl
         {
             var position = actor.Transform.Position;
             HandTarget = new Vector3(position.X, position.Y, 0f);
-            HandTutorial.Transform.Position = new Vector3(Canvas.WorldToCanvas(camera, new Vector2(position.X, position.Y)), 0f);
+            CanvasPlacement.MoveTo(HandTutorial, new Vector3(Canvas.WorldToCanvas(camera, new Vector2(position.X, position.Y)), 0f));
         }
         else if (HandTutorial.GetComponent<RectTransform>() is { } rect)
         {

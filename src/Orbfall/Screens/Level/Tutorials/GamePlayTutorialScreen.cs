@@ -135,7 +135,7 @@ public sealed class GamePlayTutorialScreen : ScreenTween, IGamePlayTutorialOverl
         }
 
         var canvas = _render?.MainCamera is { } camera ? Canvas.WorldToCanvas(camera, new Vector2(position.X, position.Y)) : new Vector2(position.X, position.Y);
-        HandTutorial.Transform.Position = new Vector3(canvas, 0f);
+        CanvasPlacement.MoveTo(HandTutorial, new Vector3(canvas, 0f));
         HandTutorial.SetActive(true);
     }
 
