@@ -13,7 +13,6 @@ public sealed class HomeTutorialFlowTests
     public void Win_streak_then_gift_then_unlock_show_one_after_another_and_only_the_gift_is_remembered_for_good()
     {
         using var game = new MainRoadGame();
-        game.PassFirstMatchTutorial();
         game.WaitBoardOpen();
         var screens = new FakeHomeScreens();
         var boosters = new InGameBoosterServiceConfig(
@@ -61,7 +60,6 @@ public sealed class HomeTutorialFlowTests
     public void The_tutorial_stack_opens_the_unlock_popup_as_itself_and_not_as_the_gift_popup_that_derives_from_it()
     {
         using var game = new MainRoadGame();
-        game.PassFirstMatchTutorial();
         game.WaitBoardOpen();
         var stack = game.Resolve<TutorialsManager>().Navigation;
 
@@ -111,7 +109,6 @@ public sealed class HomeTutorialFlowTests
     public void An_interrupted_treasure_dig_tutorial_starts_again_with_its_set_up_and_is_done_only_after_the_guided_dig()
     {
         using var game = new MainRoadGame();
-        game.PassFirstMatchTutorial();
         game.WaitBoardOpen();
         var treasure = new FakeTreasure();
         var screens = new FakeHomeScreens();

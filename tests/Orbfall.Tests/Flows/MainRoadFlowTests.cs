@@ -22,8 +22,7 @@ public sealed class MainRoadFlowTests
         {
             using (var game = new MainRoadGame(preferences, folder))
             {
-                // Start-up goes straight into the first level (its match tutorial first): no home screen, no life reserved.
-                game.PassFirstMatchTutorial();
+                // Start-up goes straight into the first level: no home screen, no life reserved.
                 game.WaitBoardOpen();
                 fullLives = game.Lives.Data.Lives;
                 Assert.Equal(0, game.Levels.GetLevelNumber());
@@ -56,9 +55,6 @@ public sealed class MainRoadFlowTests
                 var home = game.WaitTop<HomeScreen>();
                 Assert.False(home.Data!.LevelCompleted);
                 game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown, "the clouds to go");
-
-                // The first in-game booster opens at this level: the home screen announces it first.
-                game.AcceptBoosterUnlock();
 
                 // The level start popup opens by itself on the play page; play reserves a life.
                 var start = game.WaitTop<StandInLevelStartPopup>();

@@ -41,7 +41,6 @@ public sealed class TutorialFlowTests
     {
         using var game = new MainRoadGame();
         var manager = game.Resolve<TutorialsManager>();
-        game.PassFirstMatchTutorial();
         game.WaitBoardOpen();
         var input = game.Resolve<InputService>();
         var level = game.Controller.CurrentLevelView!;
@@ -69,7 +68,6 @@ public sealed class TutorialFlowTests
     public void The_boosters_tutorial_lifts_the_targets_neighbours_and_hands_the_exact_tapped_point_to_the_booster()
     {
         using var game = new MainRoadGame();
-        game.PassFirstMatchTutorial();
         game.WaitBoardOpen();
         game.Host.RunFrames(120);
         var screens = new FakeScreens();
