@@ -23,6 +23,7 @@ public sealed class TutorialsInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.BindSelf<TutorialsManager>().FromSubContainerResolve(InstallTutorialsManager, withKernel: true).NonLazy();
         container.Bind<IGameTutorials>().FromMethod(c => c.Resolve<TutorialsManager>());
+        container.Bind<Core.ManualDebug.IManualDebugContext>().FromMethod(c => c.Resolve<TutorialsManager>());
         container.Bind<ILevelTutorials>().WithId(LevelStandInsInstaller.LevelTutorialsId).FromMethod(c => c.Resolve<TutorialsManager>());
     }
 
