@@ -29,6 +29,7 @@ AtlasWriter.Write(output, ShopSheet.Name, 512, ShopSheet.Sprites(), 100f, previe
 AtlasWriter.Write(output, BoardPieceSheet.Name, 1024, BoardPieceSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, GadgetSheet.Name, 512, GadgetSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, ChestSheet.Name, 512, ChestSheet.Sprites(), 100f, preview);
+AtlasWriter.Write(output, TutorialSheet.Name, 256, TutorialSheet.Sprites(), 100f, preview);
 return 0;
 
 static string FindRepositoryRoot()

@@ -20,7 +20,6 @@ public sealed class GameFlowStandInsInstaller : IContainerFeatureInstaller
         container.Bind<IInterstitialThrottle>().FromInstance(neighbours);
         container.Bind<IRateUs>().FromInstance(neighbours);
         container.Bind<IWinStreakProgress>().FromInstance(neighbours);
-        container.Bind<IGameTutorials>().FromInstance(neighbours);
         container.Bind<ILoseChallengeProgress>().FromInstance(neighbours);
         container.Bind<ILoseGameEvent>().FromInstance(neighbours);
         container.Bind(typeof(IOverlayClouds), typeof(StandInOverlayClouds)).To<StandInOverlayClouds>();
