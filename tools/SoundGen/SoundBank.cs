@@ -25,12 +25,12 @@ internal static class SoundBank
         yield return ("daily_gift", DailyGift);
         yield return ("glass_break", GlassBreak);
         yield return ("paint_splash", PaintSplash);
-        yield return ("chest_open", ChestOpen);
-        yield return ("piggy_coin", PiggyCoin);
         foreach (var sound in PieceSounds.All())
         {
             yield return sound;
         }
+        yield return ("chest_open", ChestOpen);
+        yield return ("piggy_coin", PiggyCoin);
 
         foreach (var sound in ChallengeSounds.All())
         {

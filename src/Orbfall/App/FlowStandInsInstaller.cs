@@ -1,5 +1,4 @@
 using Orbfall.Core.FeatureInstallers;
-using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Boosters;
@@ -27,7 +26,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(new GameMasterConfig());
-        container.BindInstance(new ShopsConfig());
         container.BindInstance(new WinStreakConfig());
         container.Bind<DailyRewardConfig>().FromMethod(DailyRewardInstaller.ReadConfig);
         container.Bind<LevelAccumulationChestConfig>().FromMethod(Meta.Chests.AccumulationChestsInstaller.ReadConfig);

@@ -55,6 +55,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         StandInFlowTemplates.Register(host.Catalog);
         Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
+        Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog, host.Time, host.Random);
+        Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -66,7 +68,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog), Screens.Meta.Challenges.ChallengeImages.Config(catalog)),
+        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog), Screens.Level.Tutorials.TutorialPreviews.Config(catalog), Screens.Meta.Challenges.ChallengeImages.Config(catalog)),
         new RewardViewsInstaller(),
         new LivesInstaller(),
         new WinStreakInstaller(),
@@ -79,6 +81,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
         new Economy.Payments.PaymentsInstaller(),
+        new Screens.Meta.Shop.ShopInstaller(),
+        new Screens.Level.Toast.ShopToastInstaller(),
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
@@ -102,11 +106,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Level.Toast.ShopToastInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()));
+        => Screens.Level.Toast.ShopToastInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()))));
 
     /// <inheritdoc />
     public void Build(Scene scene)

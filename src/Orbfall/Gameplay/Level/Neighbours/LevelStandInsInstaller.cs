@@ -15,6 +15,9 @@ namespace Orbfall.Gameplay.Level.Neighbours;
 /// </summary>
 public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
 {
+    /// <summary>The identifier under which a scene's tutorials answer the level start.</summary>
+    public const string LevelTutorialsId = "Tutorials";
+
     /// <inheritdoc />
     public void InstallBindings(DiContainer container)
     {
@@ -30,7 +33,8 @@ public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
             container.Bind<ICloudCurtain>().FromInstance(neighbours);
         }
 
-        container.Bind<ILevelTutorials>().FromInstance(neighbours);
+        // The game scene's tutorials, when it has them, run the level's own.
+        container.Bind<ILevelTutorials>().FromMethod(c => (object?)c.TryResolve<ILevelTutorials>(LevelTutorialsId) ?? neighbours);
         container.Bind<StandInLevelScreens>().FromMethod(c =>
         {
             var scene = c.Resolve<SceneContext>().SceneObject.Scene;

@@ -14,6 +14,16 @@ public sealed partial class WinStreakBoosterRewardingScreen
     private ComboService? _combos;
     private BoardToCanvas? _toCanvas;
 
+    /// <summary>Launches the given flying icons with their combo kinds (the focus sequence's, or a test's).</summary>
+    internal void Launch(IReadOnlyList<GoalParticle> particles, IReadOnlyList<ActorType> kinds)
+    {
+        _comboParticles.Clear();
+        _comboParticles.AddRange(particles);
+        _comboKinds.Clear();
+        _comboKinds.AddRange(kinds);
+        Launch();
+    }
+
     private void Launch()
     {
         if (_comboParticles.Count == 0)

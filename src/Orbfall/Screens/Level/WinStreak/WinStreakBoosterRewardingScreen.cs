@@ -85,7 +85,7 @@ public sealed partial class WinStreakBoosterRewardingScreen : ScreenPopUp
     /// icon group, and the board's spawner, combos and the board-to-screen conversion where the
     /// container has a board.
     /// </summary>
-    public void Construct(IWinStreakService winStreak, ILevelsService levels, DiContainer container, AsyncService async, AssetStorageService? assets = null, SpawnActorService? spawn = null, ComboService? combos = null, BoardToCanvas? toCanvas = null)
+    public void Construct(ILevelsService levels, DiContainer container, AsyncService async, IWinStreakService? winStreak = null, AssetStorageService? assets = null, SpawnActorService? spawn = null, ComboService? combos = null, BoardToCanvas? toCanvas = null)
     {
         _spawn = spawn;
         _combos = combos;

@@ -217,29 +217,14 @@ internal sealed class HomeScreenTemplate
 
     private Tab BuildShopPage(SceneObject page)
     {
-        var tab = page.AddComponent<ShopTabStandIn>();
-        var ribbon = Place(page, "Title", Top, new Vector2(0f, -300f), new Vector2(640f, 150f));
-        _kit.Sprite(ribbon, "ui_bar_fill", null, ImageType.Sliced);
-        Text(Element(ribbon.SceneObject, "Text", r => r.Stretch(0f, 10f, 0f, 0f)), "Shop", 84f, Color.White, 6f, new Color(214, 120, 30));
-
-        var packs = new (string Amount, string Price, float Size)[] { ("500", "$1.99", 110f), ("1,200", "$3.99", 140f), ("3,000", "$7.99", 170f) };
-        for (var i = 0; i < packs.Length; i++)
-        {
-            var (amount, price, size) = packs[i];
-            var card = Centre(page, "Pack" + i, 0f, 380f - (i * 330f), 820f, 290f);
-            _kit.Sprite(card, "ui_panel", null, ImageType.Sliced);
-            _kit.Sprite(Place(card.SceneObject, "Coins", new Vector2(0f, 0.5f), new Vector2(60f, 8f), new Vector2(size, size)), "icon_coin");
-            Text(Place(card.SceneObject, "Amount", new Vector2(0f, 0.5f), new Vector2(250f, 8f), new Vector2(280f, 100f)), amount, 72f, Ink).Alignment = UiAlignment.MiddleLeft;
-            var buy = Place(card.SceneObject, "Price", new Vector2(1f, 0.5f), new Vector2(-40f, 4f), new Vector2(250f, 120f));
-            _kit.Sprite(buy, "ui_button", new Color(200, 200, 214), ImageType.Sliced);
-            Text(Element(buy.SceneObject, "Text", r => r.Stretch(0f, 18f, 0f, 0f)), price, 50f, Color.White, 4f, new Color(120, 120, 140));
-        }
-
-        Text(Place(page, "Soon", Bottom, new Vector2(0f, 330f), new Vector2(900f, 80f)), "The shop opens soon", 52f, Color.White, 5f, PurpleOutline);
+        var tab = page.AddComponent<Shop.ShopTab>();
+        var area = Element(page, "Area", r => r.Stretch(0f, 250f, 0f, 260f));
+        tab.ShopContext = new Shop.Templates.ShopTemplates(_kit).BuildContent(area.SceneObject);
         return tab;
     }
 
-    private LivesBarView BuildLivesBar(SceneObject root)
+    /// <summary>The lives bar at the top left (the shop screen has one too).</summary>
+    public LivesBarView BuildLivesBar(SceneObject root)
     {
         var rect = Place(root, "Lives", TopLeft, new Vector2(40f, -60f), new Vector2(370f, 110f));
         var bar = rect.SceneObject.AddComponent<LivesBarView>();
@@ -271,7 +256,8 @@ internal sealed class HomeScreenTemplate
         return bar;
     }
 
-    private CurrencyBar BuildCoinsBar(SceneObject root)
+    /// <summary>The coins bar at the top (the shop screen has one too).</summary>
+    public CurrencyBar BuildCoinsBar(SceneObject root)
     {
         var rect = Place(root, "Coins", Top, new Vector2(90f, -60f), new Vector2(360f, 110f));
         var bar = rect.SceneObject.AddComponent<CurrencyBar>();
