@@ -9,14 +9,13 @@ using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.PersonalOffers;
 using Orbfall.Meta.PiggyBank;
-using Orbfall.Meta.PirateTreasure;
 using Orbfall.Meta.WinStreak;
 
 namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later
-/// features own: the level's moves, the treasure dig, and the
+/// features own: the level's moves and the
 /// configurations those features read. Each feature, when it lands, removes its lines here and binds
 /// its own service and configuration.
 /// </summary>
@@ -32,7 +31,6 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.Bind<DailyRewardConfig>().FromMethod(DailyRewardInstaller.ReadConfig);
         container.BindInstance(new LevelAccumulationChestConfig());
         container.BindInstance(new ChallengesSequenceConfig());
-        container.BindInstance(new PirateTreasureConfig());
         container.BindInstance(new PiggyBankConfig());
         container.BindInstance(new PersonalOffersConfig());
         if (!container.HasBinding<InGameBoosterServiceConfig>())
@@ -46,7 +44,5 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
             // Level play binds the real one in the game scene, ahead of these stand-ins.
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         }
-
-        container.BindInterfacesAndSelfTo<StandInPirateTreasureService>();
     }
 }

@@ -4,7 +4,7 @@ using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.Signals;
-using Orbfall.Meta.PirateTreasure;
+using Orbfall.Meta.TreasureDig;
 using Orbfall.Tests.Core;
 using Orbfall.Tests.Ui.Components;
 
@@ -14,7 +14,7 @@ public sealed class ConditionsTests
 {
     private readonly SignalBus _signals = new();
     private readonly FixedLevelsService _levels = FixedLevelsService.Create();
-    private readonly StandInPirateTreasureService _treasure = new();
+    private readonly ShovelSpender _treasure = new();
     private readonly SettableClock _clock = new() { NowOffset = DateTimeOffset.FromUnixTimeSeconds(1_798_000_000) };
     private readonly ConditionsService _conditions;
     private readonly LoseConditionDataService _loses;
@@ -177,4 +177,11 @@ public sealed class ConditionsTests
     private void Lose() => _signals.Fire<GameLoseSignal>();
 
     private void Advance(int seconds) => _clock.NowOffset += TimeSpan.FromSeconds(seconds);
+
+    private sealed class ShovelSpender : IPirateTreasureService
+    {
+        public event Action<int>? ShovelUsedEvent;
+
+        public void SpendShovels(int amount) => ShovelUsedEvent?.Invoke(amount);
+    }
 }

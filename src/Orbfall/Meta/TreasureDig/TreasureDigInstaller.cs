@@ -1,0 +1,64 @@
+using Newtonsoft.Json;
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Core.Logging;
+using Orbfall.Engine.Content;
+using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Flow.RemoteOverrides;
+
+namespace Orbfall.Meta.TreasureDig;
+
+/// <summary>
+/// Binds the treasure-dig event: its configuration (the shipped one unless the composition bound
+/// another), the service as itself and its interfaces, and the game events controller, both made
+/// when the container starts. The level's token payment and the lose sequence's question reach the
+/// controller through the neighbour installers, which prefer it to their stand-ins.
+/// </summary>
+public sealed class TreasureDigInstaller : IContainerFeatureInstaller
+{
+    /// <summary>The catalogue key of the configuration (content/config/pirate_treasure_config.json).</summary>
+    public const string ConfigKey = "pirate_treasure_config";
+
+    /// <inheritdoc />
+    public void InstallBindings(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        if (!container.HasBinding<PirateTreasureConfig>())
+        {
+            container.Bind<PirateTreasureConfig>().FromMethod(ReadConfig);
+        }
+
+        container.BindInterfacesAndSelfTo<PirateTreasureService>().NonLazy();
+        container.BindSelf<GameEventsController>().NonLazy();
+    }
+
+    /// <summary>
+    /// Reads content/config/pirate_treasure_config.json; a missing or broken file is logged by name and
+    /// leaves the event without stages and switched off, and the game goes on. A container without
+    /// content gets the code defaults.
+    /// </summary>
+    public static PirateTreasureConfig ReadConfig(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        if (!container.HasBinding<AssetCatalogService>())
+        {
+            return new PirateTreasureConfig();
+        }
+
+        var log = container.Resolve<IDevLog>();
+        var shown = Path.Combine("config", ConfigKey + ".json");
+        try
+        {
+            var text = File.ReadAllText(Path.Combine(container.Resolve<AssetCatalogService>().Content.Config, ConfigKey + ".json"));
+            var settings = container.HasBinding<RemoteJsonSettings>()
+                ? container.Resolve<RemoteJsonSettings>().Default
+                : new RemoteJsonSettings(container.Resolve<Orbfall.Core.Json.JsonConverterTypeCache>(), log).Default;
+            return JsonConvert.DeserializeObject<PirateTreasureConfig>(text, settings)
+                ?? throw new JsonSerializationException("the file holds no object");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.LogException(new InvalidDataException($"Treasure dig: {shown} could not be read ({e.Message}); the event is off.", e));
+            return PirateTreasureConfig.Off();
+        }
+    }
+}
