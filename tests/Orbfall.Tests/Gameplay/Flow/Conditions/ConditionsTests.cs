@@ -4,8 +4,8 @@ using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.Signals;
-using Orbfall.Meta.TreasureDig;
 using Orbfall.Tests.Core;
+using Orbfall.Tests.Meta.TreasureDig;
 using Orbfall.Tests.Ui.Components;
 
 namespace Orbfall.Tests.Gameplay.Flow.Conditions;
@@ -177,11 +177,4 @@ public sealed class ConditionsTests
     private void Lose() => _signals.Fire<GameLoseSignal>();
 
     private void Advance(int seconds) => _clock.NowOffset += TimeSpan.FromSeconds(seconds);
-
-    private sealed class ShovelSpender : IPirateTreasureService
-    {
-        public event Action<int>? ShovelUsedEvent;
-
-        public void SpendShovels(int amount) => ShovelUsedEvent?.Invoke(amount);
-    }
 }
