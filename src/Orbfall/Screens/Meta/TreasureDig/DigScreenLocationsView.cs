@@ -167,13 +167,14 @@ public sealed class DigScreenLocationsView : Component
         // The door swings open about its hinge: the picture narrows to its edge while the doorway's shadow grows.
         if (FrontDoorView?.DoorImage is { } door)
         {
-            var swing = tweens.Scale(door.Transform, new Vector3(0f, _defaultDoorScale.Y, 1f), DoorOpenDuration).SetEase(DoorOpenCurve).SetDelay(DoorOpenDelay)
-                .OnComplete(() => DoorOpenEffect?.Stop());
+            var swing = tweens.Scale(door.Transform, new Vector3(0f, _defaultDoorScale.Y, 1f), DoorOpenDuration).SetEase(DoorOpenCurve).SetDelay(DoorOpenDelay);
             sequence = sequence.Append(swing);
             if (FrontDoorView.DoorShadow is { } shadow)
             {
                 sequence = sequence.Join(tweens.Scale(shadow.Transform, Vector3.One, DoorOpenDuration).SetEase(DoorOpenCurve).SetDelay(DoorOpenDelay));
             }
+
+            sequence = sequence.AppendCallback(() => DoorOpenEffect?.Stop());
         }
 
         if (FrontImage is not null && BackImage is not null)

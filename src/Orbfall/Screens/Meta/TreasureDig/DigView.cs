@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Orbfall.App.Storage.Records;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Layout;
 
 namespace Orbfall.Screens.Meta.TreasureDig;
@@ -28,6 +29,9 @@ public sealed class DigView : Component
 
     /// <summary>Parent and layout of the cells (a fixed column count).</summary>
     public GridLayoutGroup? CellsHolder { get; set; }
+
+    /// <summary>The dug sand under the grid, sized to it (optional).</summary>
+    public RectTransform? Background { get; set; }
 
     /// <summary>Where a dug cell's dust goes, so it is not hidden with the cell.</summary>
     public Transform? ParticleHolder { get; set; }
@@ -65,6 +69,7 @@ public sealed class DigView : Component
         CellSize = GetSizeCoefficient() * DefaultCellSize;
         var dug = new HashSet<StorageCell>(excavatedCells);
         var holder = CellsHolder!;
+        Background?.SetSize(new Vector2(sizeX * CellSize, sizeY * CellSize));
         if (holder.ColumnCount == sizeX && _cells.Count == sizeX * sizeY)
         {
             foreach (var (coordinates, cell) in _cells)

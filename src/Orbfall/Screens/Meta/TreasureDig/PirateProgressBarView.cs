@@ -23,6 +23,7 @@ public sealed class PirateProgressBarView : Component
     private AssetCatalogService? _catalog;
     private TweenService? _tweens;
     private int _maxIndex;
+    private int _bannerIndex = -1;
 
     /// <summary>Creates the bar.</summary>
     public PirateProgressBarView()
@@ -109,21 +110,8 @@ public sealed class PirateProgressBarView : Component
         }
     }
 
-    /// <summary>Puts the banner under the current chest (read now, applied a frame later, once the chests are laid out).</summary>
-    public void UpdateBannerPosition(int currentStageIndex)
-    {
-        if (ChestBackBanner is not { } banner || ChestsViews.Count == 0)
-        {
-            return;
-        }
-
-        var chest = ChestsViews[Math.Clamp(currentStageIndex, 0, ChestsViews.Count - 1)];
-        _tweens!.Sequence().AppendInterval(0f).AppendCallback(() =>
-        {
-            var p = banner.Transform.Position;
-            banner.Transform.Position = new Microsoft.Xna.Framework.Vector3(chest.Transform.Position.X, p.Y, p.Z);
-        }).SetTarget(SceneObject);
-    }
+    /// <summary>Puts the banner under the current chest; it follows the chest as the layout places it, until the next advance.</summary>
+    public void UpdateBannerPosition(int currentStageIndex) => _bannerIndex = currentStageIndex;
 
     /// <summary>The chest view of a stage.</summary>
     public PirateProgressBarChestView GetChest(int index) => ChestsViews[index];
@@ -146,6 +134,7 @@ public sealed class PirateProgressBarView : Component
             return tweens.Sequence();
         }
 
+        _bannerIndex = -1;
         var next = ChestsViews[index];
         var sequence = tweens.Sequence().AppendCallback(() =>
         {
@@ -171,6 +160,19 @@ public sealed class PirateProgressBarView : Component
 
     /// <inheritdoc />
     protected override void OnDisable() => UnsubscribeAll();
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (_bannerIndex < 0 || ChestBackBanner is not { } banner || ChestsViews.Count == 0)
+        {
+            return;
+        }
+
+        var chest = ChestsViews[Math.Clamp(_bannerIndex, 0, ChestsViews.Count - 1)];
+        var p = banner.Transform.Position;
+        banner.Transform.Position = new Microsoft.Xna.Framework.Vector3(chest.Transform.Position.X, p.Y, p.Z);
+    }
 
     private void SetSlider(float stageValue)
     {

@@ -116,6 +116,7 @@ public sealed partial class PirateTreasureDigScreen
 
     private SceneObject LayItem(SceneObject view, StorageCell cell, float scale)
     {
+        view.GetComponent<ToolTipItemView>()?.DisablePlusImage();
         if (DigView!.Cells.TryGetValue(cell, out var cellView))
         {
             view.Transform.Position = cellView.Transform.Position;
@@ -131,8 +132,12 @@ public sealed partial class PirateTreasureDigScreen
         var button = view.GetComponent<ButtonExtra>();
         if (button is null)
         {
+            // Injected before it wakes, as a template's copy would be.
+            var active = view.ActiveSelf;
+            view.SetActive(false);
             button = MetaUiKit.Pressable(view, null);
             _container!.Inject(button);
+            view.SetActive(active);
         }
 
         button.SetSelfInteractable(true);
