@@ -1,7 +1,10 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Debug.Scenes.Home;
+using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Hosting;
+using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
+using Orbfall.Gameplay.Level;
 using Orbfall.Meta.TreasureDig;
 using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Screens.Meta.Templates;
@@ -43,10 +46,16 @@ public sealed class TreasureDigSceneBuilder : ISceneBuilder
         var canvas = DevScreenStack.BuildScene(
             scene,
             new Color(120, 178, 240),
-            HomeSceneBuilder.MetaServices(new HomeStandInsInstaller(), new TreasureDigInstaller(), new TreasureDigScreensInstaller()));
+            HomeSceneBuilder.MetaServices(new HomeStandInsInstaller(), new FirstTryBinding(), new TreasureDigInstaller(), new TreasureDigScreensInstaller()));
         var flow = scene.CreateObject("TreasureDigSceneFlow").AddComponent<TreasureDigSceneFlow>();
         flow.Canvas = canvas;
         flow.AutoPlay = Environment.GetEnvironmentVariable("ORBFALL_DIG_AUTOPLAY") == "1";
         flow.Templates = _templates;
+    }
+
+    // The level's first-try record, so a win here pays what a first-try win pays on the road.
+    private sealed class FirstTryBinding : IContainerFeatureInstaller
+    {
+        public void InstallBindings(DiContainer container) => container.BindSelf<FirstTryService>();
     }
 }

@@ -1,8 +1,11 @@
 using Microsoft.Xna.Framework;
+using Orbfall.App.Storage.Records;
 using Orbfall.Core.Json;
 using Orbfall.Economy.Currencies;
+using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Ui;
+using Orbfall.Gameplay.Level;
 using Orbfall.Meta.TreasureDig;
 using Orbfall.Screens.Meta.Templates;
 using Orbfall.Screens.Meta.TreasureDig;
@@ -22,6 +25,8 @@ public sealed class TreasureDigSceneFlow : DevStackFlow
     private PirateTreasureService? _service;
     private ICurrencyService? _currency;
     private DiContainer? _container;
+    private FirstTryService? _firstTry;
+    private LevelsStorageData? _levels;
 
     /// <summary>Whether the scene digs by itself.</summary>
     public bool AutoPlay { get; set; }
@@ -33,8 +38,10 @@ public sealed class TreasureDigSceneFlow : DevStackFlow
     public GameEventsManager? Slot { get; private set; }
 
     /// <summary>Receives the event.</summary>
-    public void Construct(GameEventsController controller, PirateTreasureService service, ICurrencyService currency, DiContainer container)
+    public void Construct(GameEventsController controller, PirateTreasureService service, ICurrencyService currency, DiContainer container, FirstTryService firstTry, LevelsStorageData levels)
     {
+        _firstTry = firstTry;
+        _levels = levels;
         _controller = controller;
         _service = service;
         _currency = currency;
@@ -57,7 +64,11 @@ public sealed class TreasureDigSceneFlow : DevStackFlow
         var win = kit.CaptionButton(panel.SceneObject, "Win", "Win a level", new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(520f, 150f), "ui_button", GreenOutline);
         _container.InjectObject(panel.SceneObject);
         panel.SceneObject.SetActive(true);
-        win.Subscribe(() => WinLevel(slot));
+        win.Subscribe(() =>
+        {
+            WinLevel(slot);
+            slot.TryToReceive().Forget(Log);
+        });
 
         await slot.TryToReceive();
         Focus(slot);
@@ -96,14 +107,13 @@ public sealed class TreasureDigSceneFlow : DevStackFlow
         slot.OnFocus();
     }
 
-    // A level win as the level controller reports it: the active run's shovels for a first try.
-    private void WinLevel(GameEventsManager slot)
+    /// <summary>A first-try level win as the level controller reports it: the controller pays the active run's shovels, which wait in the slot for their flight.</summary>
+    public void WinLevel(GameEventsManager slot)
     {
-        if (_controller!.GetCurrenActiveEvent() is { IsEventCompleted: false } active)
-        {
-            active.AddTokensForWin(isFirstTry: true);
-        }
-
+        ArgumentNullException.ThrowIfNull(slot);
+        _levels!.LastPlayedLevelNumber = -1;
+        _firstTry!.SetStartedLevelNumber(_levels.CurrentLevelNumber);
+        _controller!.AddTokensToCurrentEventForLevelWin();
         slot.PirateTreasureButton?.EnableNotificatorIfRequired();
     }
 
@@ -120,9 +130,9 @@ public sealed class TreasureDigSceneFlow : DevStackFlow
                 WinLevel(Slot!);
             }
 
-            var dug = new HashSet<Orbfall.App.Storage.Records.StorageCell>(_service.GetExcavatedCells());
+            var dug = new HashSet<StorageCell>(_service.GetExcavatedCells());
             var target = screen.KeysViews.Values.SelectMany(k => k.Cells).FirstOrDefault(c => !dug.Contains(c));
-            if (random.Next(3) == 0 || target.Equals(default(Orbfall.App.Storage.Records.StorageCell)) && dug.Contains(target))
+            if (random.Next(3) == 0 || target.Equals(default(StorageCell)) && dug.Contains(target))
             {
                 var free = screen.GetDigView()!.Cells.Keys.Where(c => !dug.Contains(c)).ToList();
                 if (free.Count > 0)
