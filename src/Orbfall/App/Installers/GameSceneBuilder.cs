@@ -53,6 +53,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         _standIns = standIns;
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         StandInFlowTemplates.Register(host.Catalog);
+        Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -70,6 +71,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
+        new Economy.Payments.PaymentsInstaller(),
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
@@ -93,11 +95,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelPopupsStandInInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>());
+        => Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()));
 
     /// <inheritdoc />
     public void Build(Scene scene)
