@@ -15,8 +15,9 @@ namespace Orbfall.Debug.Scenes;
 /// <summary>
 /// "treasure-dig": the treasure-dig event over the real event service, wallet and saved record, until
 /// the home visit hosts it (desktop option --scene treasure-dig): the play tab's event slot, a button
-/// that wins a level (paying its shovels as a level win does) and the dig screen. With the environment
-/// value ORBFALL_DIG_AUTOPLAY=1 the scene digs by itself, cell after cell, key cells first.
+/// that wins a level (paying its shovels as a level win does), the dig screen, and the guided first
+/// dig on a stack of its own the first time. With the environment value ORBFALL_DIG_AUTOPLAY=1 the
+/// scene skips the guided dig and digs by itself, cell after cell, key cells first.
 /// </summary>
 public sealed class TreasureDigSceneBuilder : ISceneBuilder
 {
@@ -25,6 +26,9 @@ public sealed class TreasureDigSceneBuilder : ISceneBuilder
 
     /// <summary>The catalogue key of the scene's navigation configuration.</summary>
     public const string ConfigKey = "treasure_dig_navigation";
+
+    /// <summary>The catalogue key of the guided dig's navigation configuration.</summary>
+    public const string TutorialConfigKey = "treasure_dig_tutorial_navigation";
 
     private readonly TreasureDigTemplates _templates;
 
@@ -49,6 +53,9 @@ public sealed class TreasureDigSceneBuilder : ISceneBuilder
             HomeSceneBuilder.MetaServices(new HomeStandInsInstaller(), new FirstTryBinding(), new TreasureDigInstaller(), new TreasureDigScreensInstaller()));
         var flow = scene.CreateObject("TreasureDigSceneFlow").AddComponent<TreasureDigSceneFlow>();
         flow.Canvas = canvas;
+        var tutorials = scene.CreateObject("TutorialCanvas").AddComponent<Orbfall.Engine.Ui.Canvas>();
+        tutorials.SortOrder = canvas.SortOrder + 10;
+        flow.TutorialCanvas = tutorials;
         flow.AutoPlay = Environment.GetEnvironmentVariable("ORBFALL_DIG_AUTOPLAY") == "1";
         flow.Templates = _templates;
     }

@@ -28,6 +28,12 @@ public sealed class TreasureDigSceneFlow : DevStackFlow
     private FirstTryService? _firstTry;
     private LevelsStorageData? _levels;
 
+    /// <summary>The canvas of the guided dig's stack, above the dig screen.</summary>
+    public Canvas? TutorialCanvas { get; set; }
+
+    /// <summary>The guided dig's stack, once made.</summary>
+    public Navigation? TutorialNavigation { get; private set; }
+
     /// <summary>Whether the scene digs by itself.</summary>
     public bool AutoPlay { get; set; }
 
@@ -52,17 +58,23 @@ public sealed class TreasureDigSceneFlow : DevStackFlow
     protected override async Task Run()
     {
         var navigation = await OpenStack(TreasureDigSceneBuilder.ConfigKey, new KnownTypeRegistry().Add(typeof(PirateTreasureDigScreen)).Add(typeof(PirateTreasureInfoScreen)));
+
+        // What the scene makes from here reaches the dig screen's stack as the game's navigation.
+        var local = _container!.CreateSubContainer();
+        local.Bind<INavigation>().FromInstance(navigation);
+        var catalog = _container.Resolve<Orbfall.Engine.Content.AssetCatalogService>();
+        TutorialNavigation = await DevScreenStack.Open(SceneObject, TreasureDigSceneBuilder.TutorialConfigKey, TutorialCanvas!, new KnownTypeRegistry().Add(typeof(PirateTreasureTutorialScreen)), local, catalog, Async, Log);
         var panel = Canvas.CreateElement(Canvas!.SceneObject, "PlayTab");
         panel.Stretch();
         panel.SceneObject.SetSiblingIndex(0);
 
         // Built inactive and injected before it wakes, as a template's copy would be.
         panel.SceneObject.SetActive(false);
-        var kit = new MetaUiKit(_container!.Resolve<Orbfall.Engine.Content.AssetCatalogService>());
+        var kit = new MetaUiKit(catalog);
         Text(Centre(panel.SceneObject, "Title", 0f, 700f, 900f, 120f), "Treasure dig", 80f, Color.White, 6f, PurpleOutline);
         var slot = Slot = Templates!.EventSlot(panel.SceneObject, new Vector2(150f, -420f));
         var win = kit.CaptionButton(panel.SceneObject, "Win", "Win a level", new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(520f, 150f), "ui_button", GreenOutline);
-        _container.InjectObject(panel.SceneObject);
+        local.InjectObject(panel.SceneObject);
         panel.SceneObject.SetActive(true);
         win.Subscribe(() =>
         {
@@ -90,15 +102,35 @@ public sealed class TreasureDigSceneFlow : DevStackFlow
 
         slot.PirateTreasureButton?.OnBlur();
         slot.OnBlur();
-        var screen = navigation.Push<PirateTreasureDigScreen>();
-        if (AutoPlay)
+        if (!AutoPlay && !_service!.IsTutorialComplete)
         {
-            await Async.WaitUntil(() => screen.State == ScreenState.Focus);
-            await AutoDig(screen);
+            await GuidedDig(navigation);
+        }
+        else
+        {
+            var screen = navigation.Push<PirateTreasureDigScreen>();
+            if (AutoPlay)
+            {
+                await Async.WaitUntil(() => screen.State == ScreenState.Focus);
+                await AutoDig(screen);
+            }
         }
 
         await navigation.WaitEvent<PirateTreasureDigScreen>(ScreenState.Hide);
         Focus(slot);
+    }
+
+    // The guided first dig, as the tutorials will run it: the run's progress restarts with the
+    // tutorial's two shovels, the dig screen opens and the guide is laid over it on its own stack.
+    private async Task GuidedDig(Navigation navigation)
+    {
+        _service!.SetTutorialData();
+        navigation.Push<PirateTreasureDigScreen>();
+        await Async.WaitUntil(() => navigation.CurrentScreen is PirateTreasureDigScreen { State: ScreenState.Focus });
+        var tutorials = TutorialNavigation!;
+        tutorials.Push<PirateTreasureTutorialScreen>();
+        await tutorials.WaitEvent<PirateTreasureTutorialScreen>(ScreenState.Hide);
+        _service.SetTutorialComplete();
     }
 
     private static void Focus(GameEventsManager slot)

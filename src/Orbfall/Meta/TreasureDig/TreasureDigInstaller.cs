@@ -1,7 +1,4 @@
-using Newtonsoft.Json;
 using Orbfall.Core.FeatureInstallers;
-using Orbfall.Core.Logging;
-using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow.RemoteOverrides;
 
@@ -37,28 +34,5 @@ public sealed class TreasureDigInstaller : IContainerFeatureInstaller
     /// content gets the code defaults.
     /// </summary>
     public static PirateTreasureConfig ReadConfig(DiContainer container)
-    {
-        ArgumentNullException.ThrowIfNull(container);
-        if (!container.HasBinding<AssetCatalogService>())
-        {
-            return new PirateTreasureConfig();
-        }
-
-        var log = container.Resolve<IDevLog>();
-        var shown = Path.Combine("config", ConfigKey + ".json");
-        try
-        {
-            var text = File.ReadAllText(Path.Combine(container.Resolve<AssetCatalogService>().Content.Config, ConfigKey + ".json"));
-            var settings = container.HasBinding<RemoteJsonSettings>()
-                ? container.Resolve<RemoteJsonSettings>().Default
-                : new RemoteJsonSettings(container.Resolve<Orbfall.Core.Json.JsonConverterTypeCache>(), log).Default;
-            return JsonConvert.DeserializeObject<PirateTreasureConfig>(text, settings)
-                ?? throw new JsonSerializationException("the file holds no object");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            log.LogException(new InvalidDataException($"Treasure dig: {shown} could not be read ({e.Message}); the event is off.", e));
-            return PirateTreasureConfig.Off();
-        }
-    }
+        => ShippedConfigReader.Read(container, ConfigKey, "Treasure dig", "the event is off", PirateTreasureConfig.Off);
 }

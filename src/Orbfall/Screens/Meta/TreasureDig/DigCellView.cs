@@ -68,7 +68,7 @@ public sealed class DigCellView : Component
     {
         if (DiggingParticle is { } dust && effectParent is not null)
         {
-            dust.SceneObject.SetParent(effectParent.SceneObject, keepWorldPose: true);
+            UiPlacement.MoveKeepingPlace(dust.SceneObject, effectParent.SceneObject);
         }
 
         Button?.SetSelfInteractable(false);

@@ -34,7 +34,7 @@ public sealed class DigRewardFlyer : Component, IDigRewardFlights
         }
 
         var view = _views.Create(reward, parent);
-        view.Transform.Position = worldPosition;
+        UiPlacement.PlaceAt(view, worldPosition);
         var to = Destination?.Position ?? worldPosition;
         tweens.Sequence()
             .Append(tweens.Move(view.Transform, to, Duration).SetEase(Ease.InQuad))

@@ -46,7 +46,7 @@ public sealed class DigZoneItemsAnimationView : Component
     /// <summary>The coin pops above the cells; then <paramref name="callback"/>, the coin hides and its coins fly to their counter.</summary>
     public void CoinAnimation(SceneObject view, IReward reward, Action? callback)
     {
-        view.SetParent(SceneObject, keepWorldPose: true);
+        UiPlacement.MoveKeepingPlace(view, SceneObject);
         Appear(view);
         var tweens = _tweens!;
         tweens.Scale(view.Transform, view.Transform.LocalScale * MaxScale, ScaleDuration).SetEase(ScaleCurve).SetTarget(view).OnComplete(() =>
@@ -61,7 +61,7 @@ public sealed class DigZoneItemsAnimationView : Component
     /// <summary>A dug bonus reward pops above the cells and pulses, waiting to be tapped.</summary>
     public void RewardWaitAnimation(SceneObject view)
     {
-        view.SetParent(SceneObject, keepWorldPose: true);
+        UiPlacement.MoveKeepingPlace(view, SceneObject);
         Appear(view);
         var tweens = _tweens!;
         var scale = view.Transform.LocalScale;

@@ -52,7 +52,7 @@ public sealed class EventTokenFlyView : Component
         var start = StartPoint?.Transform.Position ?? Transform.Position;
         var end = EndPoint?.Transform.Position ?? start;
         SceneObject.SetActive(true);
-        Transform.Position = start;
+        UiPlacement.PlaceAt(SceneObject, start);
         Transform.LocalScale = new Vector3(0.2f);
         await tweens.Sequence()
             .Append(tweens.Scale(Transform, 1f, 0.35f).SetEase(Ease.OutBack))

@@ -88,7 +88,7 @@ public sealed class PirateChestOnLocationView : Component
             {
                 if (AnimationParent is not null)
                 {
-                    SceneObject.SetParent(AnimationParent.SceneObject, keepWorldPose: true);
+                    UiPlacement.MoveKeepingPlace(SceneObject, AnimationParent.SceneObject);
                 }
 
                 FocusParticle?.Play();
@@ -113,11 +113,11 @@ public sealed class PirateChestOnLocationView : Component
     {
         if (DefaultParent is not null)
         {
-            SceneObject.SetParent(DefaultParent.SceneObject, keepWorldPose: true);
+            UiPlacement.MoveKeepingPlace(SceneObject, DefaultParent.SceneObject);
         }
 
-        Transform.Position = _defaultPosition;
         Transform.LocalScale = _defaultScale;
+        UiPlacement.PlaceAt(SceneObject, _defaultPosition);
         if (Image is not null)
         {
             Image.Transform.LocalScale = _defaultImageScale;

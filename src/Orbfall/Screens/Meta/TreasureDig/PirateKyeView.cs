@@ -96,7 +96,7 @@ public sealed class PirateKyeView : Component
             sum += cell.Transform.Position;
         }
 
-        Transform.Position = sum / cells.Count;
+        UiPlacement.PlaceAt(SceneObject, sum / cells.Count);
     }
 
     /// <summary>The dug key pops up, then flies to the lock while shrinking; the sequence's end is the flight's end.</summary>

@@ -119,7 +119,7 @@ public sealed partial class PirateTreasureDigScreen
         view.GetComponent<ToolTipItemView>()?.DisablePlusImage();
         if (DigView!.Cells.TryGetValue(cell, out var cellView))
         {
-            view.Transform.Position = cellView.Transform.Position;
+            UiPlacement.PlaceAt(view, cellView.Transform.Position);
         }
 
         view.Transform.LocalScale *= scale;
@@ -185,7 +185,7 @@ public sealed partial class PirateTreasureDigScreen
         var lockView = DoorView?.GetLock(key);
         if (!_isTutorialMode)
         {
-            view.SceneObject.SetParent(SceneObject, keepWorldPose: true);
+            UiPlacement.MoveKeepingPlace(view.SceneObject, SceneObject);
         }
 
         var flight = view.PlayUnlockAnimation(lockView);

@@ -123,10 +123,10 @@ public sealed class PirateTreasureTutorialScreen : ScreenTween
         foreach (var cell in _selectedCells)
         {
             var copy = _container!.InstantiateTemplate<DigCellView>(grid.CellTemplate!, ViewContainer);
-            copy.Transform.Position = cell.Transform.Position;
             copy.Transform.LocalEulerAngles = Vector3.Zero;
             copy.Transform.LocalScale = Vector3.One;
             copy.RectTransform.SizeDelta = new Vector2(grid.CellSize * 1.2f);
+            UiPlacement.PlaceAt(copy.SceneObject, cell.Transform.Position);
             copy.SetCoordinate(cell.Coordinates.X, cell.Coordinates.Y);
             _fakeCells.Add(copy);
         }
@@ -148,7 +148,7 @@ public sealed class PirateTreasureTutorialScreen : ScreenTween
         if (HandTransform is { } hand)
         {
             hand.SceneObject.SetActive(true);
-            hand.Position = copy.Transform.Position;
+            UiPlacement.PlaceAt(hand.SceneObject, copy.Transform.Position);
         }
     }
 
@@ -247,7 +247,13 @@ public sealed class PirateTreasureTutorialScreen : ScreenTween
         }
     }
 
-    private void Lift(SceneObject? target) => target?.SetParent(ViewContainer, keepWorldPose: true);
+    private void Lift(SceneObject? target)
+    {
+        if (target is not null)
+        {
+            UiPlacement.MoveKeepingPlace(target, ViewContainer);
+        }
+    }
 
     private void Restore(SceneObject? target)
     {
@@ -256,7 +262,7 @@ public sealed class PirateTreasureTutorialScreen : ScreenTween
             return;
         }
 
-        target.SetParent(home.Parent, keepWorldPose: true);
+        UiPlacement.MoveKeepingPlace(target, home.Parent);
         target.SetSiblingIndex(home.Index);
     }
 }

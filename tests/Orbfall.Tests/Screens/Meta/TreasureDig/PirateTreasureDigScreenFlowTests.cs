@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Orbfall.App;
 using Orbfall.App.Storage.Records;
 using Orbfall.Debug.Scenes;
@@ -144,10 +145,53 @@ public sealed class PirateTreasureDigScreenFlowTests : IDisposable
         Assert.False(Flow.Slot.TimerView!.IsActive);
     }
 
-    private void Open()
+    [Fact]
+    public void The_guided_first_dig_points_at_the_first_keys_cells_in_turn_then_explains_shovels_and_the_bar()
+    {
+        Open(tutorialDone: false);
+        var tutorials = Flow.TutorialNavigation!;
+        _host.RunUntil(() => tutorials.CurrentScreen is PirateTreasureTutorialScreen { State: ScreenState.Focus } guide && guide.FakeCells.Count > 0, "the guide over the dig screen");
+        var guide = (PirateTreasureTutorialScreen)tutorials.CurrentScreen!;
+        Assert.Equal(2, Shovels);
+        Assert.Equal(-2, Record.ShovelSpentTotal);
+        var key = Screen.GetKey()!.Value;
+        Assert.Equal(key.Value.Cells.Reverse(), guide.FakeCells.Select(c => c.Coordinates));
+        Assert.Same(guide.ViewContainer, Screen.GetDoor()!.Parent);
+
+        foreach (var copy in guide.FakeCells.ToList())
+        {
+            Assert.True(Vector2.Distance(Pos(guide.HandTransform!.SceneObject), Pos(copy.SceneObject)) < 1f);
+            copy.Button!.ForceClick();
+        }
+
+        Assert.True(Record.IsTutorialComplete);
+        Assert.Equal((0, 0), (Shovels, Record.ShovelSpentTotal));
+        Assert.Equal(key.Value.Cells.Count, Record.ExcavatedCells.Count);
+
+        // A tap before the step's delay does nothing: the button is hidden until then.
+        _host.RunFrames(60 * 4);
+        Assert.False(guide.BackgroundButton!.SceneObject.ActiveSelf);
+        _host.RunUntil(() => guide.BackgroundButton.SceneObject.ActiveSelf, "the shovel banner's tap", 60 * 10);
+        Assert.True(guide.ShovelDescriptionBanner!.ActiveSelf);
+        Assert.Equal(guide.ShovelDescriptionFirstTryText, guide.ShovelDescription!.Text);
+        guide.BackgroundButton.ForceClick();
+        Assert.True(guide.ProgressDescriptionBanner!.ActiveSelf);
+        _host.RunUntil(() => guide.BackgroundButton.SceneObject.ActiveSelf, "the progress banner's tap", 60 * 10);
+        guide.BackgroundButton.ForceClick();
+
+        _host.RunUntil(() => guide.State == ScreenState.Hide, "the guide closed");
+        Assert.NotSame(guide.ViewContainer, Screen.GetDoor()!.Parent);
+        Assert.NotSame(guide.ViewContainer, Screen.GetChestsBar()!.Parent);
+        Assert.Equal(ScreenState.Focus, Screen.State);
+    }
+
+    private static Vector2 Pos(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
+
+    private void Open(bool tutorialDone = true)
     {
         var levels = _startup.Project!.Container.Resolve<LevelsStorageData>();
         levels.CurrentLevelNumber = 5;
+        Record.IsTutorialComplete = tutorialDone;
         _host.Engine.Scenes.LoadScene(TreasureDigSceneBuilder.Name);
         _host.RunUntil(() => _host.Engine.Scenes.FindFirst<TreasureDigSceneFlow>()?.Navigation?.CurrentScreen is PirateTreasureDigScreen { State: ScreenState.Focus }, "the dig screen focused");
         _host.RunFrames(2);
