@@ -68,6 +68,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new PreGameBoosterInstaller(),
         new DailyRewardInstaller(),
         new Meta.TreasureDig.TreasureDigInstaller(),
+        new GameEventFirstTryInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),

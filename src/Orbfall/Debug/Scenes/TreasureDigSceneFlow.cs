@@ -157,6 +157,11 @@ public sealed class TreasureDigSceneFlow : DevStackFlow
         {
             await Async.WaitUntil(() => screen.IsInputOn);
             await Async.Delay(0.2f);
+            if (_service.IsEventCompleted || !screen.IsInputOn)
+            {
+                continue;
+            }
+
             if (_currency!.Get(CurrencyType.PirateShovel) == 0)
             {
                 WinLevel(Slot!);

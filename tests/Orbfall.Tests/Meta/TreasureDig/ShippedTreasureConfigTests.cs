@@ -20,6 +20,7 @@ public sealed class ShippedTreasureConfigTests
         Assert.NotEmpty(stages);
         Assert.Contains(config.LastLocationImage!, sprites);
         Assert.Contains(config.ButtonSprite!, sprites);
+        Assert.Contains(config.TokenSprite!, sprites);
         foreach (var stage in stages)
         {
             var keyCells = stage.Keys!.Sum(k => k.Width * k.Height);

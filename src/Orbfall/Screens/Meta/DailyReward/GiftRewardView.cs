@@ -75,7 +75,7 @@ public sealed class GiftRewardView : Component
     /// <summary>The catalogue key of a reward's icon.</summary>
     public static string IconOf(IReward reward) => reward switch
     {
-        CurrencyReward { Currency: CurrencyType.PirateShovel } => "dig_shovel",
+        CurrencyReward { Currency: CurrencyType.PirateShovel } => "icon_shovel",
         CurrencyReward => "icon_coin",
         LivesInfiniteReward or LivesReward => "icon_heart",
         BoosterOutGameReward { Actor: ActorType.ComboH } => "preboost_combo_h",

@@ -34,7 +34,7 @@ public sealed class DigRewardViews : IDigRewardViews
         slot.SceneObject.AddComponent<LayoutElement>().PreferredWidth = Size;
         GiftRewardView.Create(slot, reward, _catalog);
         var plus = Canvas.CreateElement(slot.SceneObject, "Plus");
-        plus.Place(new Vector2(1f, 0.5f), new Vector2(14f, 10f), new Vector2(40f, 40f));
+        plus.Place(new Vector2(1f, 0.5f), new Vector2(44f, 10f), new Vector2(40f, 40f));
         var label = plus.SceneObject.AddComponent<Label>();
         label.Text = "+";
         label.FontSize = 44f;

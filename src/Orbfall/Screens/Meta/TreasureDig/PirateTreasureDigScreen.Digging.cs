@@ -19,6 +19,12 @@ public sealed partial class PirateTreasureDigScreen
     public void CellExcavated(int x, int y)
     {
         var service = _service!;
+        if (service.IsEventCompleted)
+        {
+            // The completed view's grid is for show.
+            return;
+        }
+
         if (!service.TryReduceShovels(1))
         {
             PlayNotEnoughShovelAnimation();
