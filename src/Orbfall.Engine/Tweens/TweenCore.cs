@@ -20,6 +20,10 @@ internal sealed class TweenCore
 
     public TweenService? Service;
     public int Version;
+
+    // Still in the service's active list: only the sweep that takes it out may hand it back to the
+    // pool, or a tween made in the frame its sequence ended would be handed back twice.
+    public bool InActiveList;
     public bool Alive;
     public bool Paused;
     public bool InSequence;

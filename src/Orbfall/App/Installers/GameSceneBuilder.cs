@@ -59,6 +59,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <inheritdoc />
     public string SceneName => Bootstrap.GameSceneName;
 
+    /// <summary>Adds to the scene once it is built (the development tools of a run that has them on).</summary>
+    public Action<Scene>? AddOns { get; init; }
+
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
@@ -138,6 +141,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var board = scene.CreateObject("Board");
         board.AddComponent<ProxyInput>();
         board.AddComponent<BoosterDevTools>();
+        AddOns?.Invoke(scene);
     }
 
     private static ScreenConfig Entry<T>(string id, string key) => new(id, new ScreenReference(key), SerializedType.Of(typeof(T)));

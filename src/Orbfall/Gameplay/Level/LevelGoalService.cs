@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Serialization;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Board.Actors;
@@ -17,7 +18,7 @@ namespace Orbfall.Gameplay.Level;
 /// change, then added or steps over. The level works on a copy of its authored goals, made at setup.
 /// The common report (the current goal again, or the same non-goal kind again) walks no list.
 /// </summary>
-public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource
+public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource, IBoardGoals, IManualDebugContext
 {
     private readonly LevelReplaceConfig _replaceConfig;
     private readonly MatchService _match;
@@ -93,6 +94,21 @@ public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource
     /// <summary>The moves left; after a reset, those left when the level was reset.</summary>
     public int RemainingSteps => _volatileGoalData?.AvailableAmountSteps ?? _lastRemainingSteps;
 
+    /// <inheritdoc />
+    public void GetOpenGoalKinds(List<ActorType> kinds)
+    {
+        ArgumentNullException.ThrowIfNull(kinds);
+        if (_volatileGoalData is not { } data)
+        {
+            return;
+        }
+
+        for (var i = 0; i < data.Goals.Count; i++)
+        {
+            kinds.Add(data.Goals[i].Key);
+        }
+    }
+
     /// <summary>Starts a level: counts reports and takes moves from now on, over a copy of the authored goals.</summary>
     public void Setup()
     {
@@ -145,6 +161,9 @@ public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource
     }
 
     /// <summary>Counts pieces of a kind collected at a point.</summary>
+    [ManualDebugButton("Report goal")]
+    [ManualParameterStyle(0, ManualParamStyleType.Dropdown, nameof(GetCurrentGoals), false)]
+    [ManualParameterStyle(2, ManualParamStyleType.Primitive)]
     public void ReportGoal(ActorType actorType, Vector3 worldPoint, int value)
     {
         if (!IsReportAllowed || _volatileGoalData is not { } data)
@@ -192,6 +211,8 @@ public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource
     }
 
     /// <summary>Adds moves (a revive, a cheat).</summary>
+    [ManualDebugButton("Added steps")]
+    [ManualParameterStyle(0, ManualParamStyleType.Primitive)]
     public void AddedSteps(int value)
     {
         if (_volatileGoalData is not { } data)
@@ -206,6 +227,8 @@ public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource
     }
 
     /// <summary>Takes moves, never below 0; at 0 the steps-over event fires, again at every further take.</summary>
+    [ManualDebugButton("Remove steps")]
+    [ManualParameterStyle(0, ManualParamStyleType.Primitive)]
     public void RemoveSteps(int value)
     {
         if (_volatileGoalData is not { } data)
