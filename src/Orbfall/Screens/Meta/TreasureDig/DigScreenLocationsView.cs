@@ -221,5 +221,5 @@ public sealed class DigScreenLocationsView : Component
         }
     }
 
-    private Sprite? Load(string? key) => string.IsNullOrEmpty(key) ? null : _catalog!.LoadNow<Sprite>(key).Result;
+    private Sprite? Load(string? key) => _catalog!.SpriteOf(key);
 }

@@ -100,8 +100,7 @@ public sealed class GameEventsManager : Component
         {
             if (!active.IsEventCompleted && _collectedTokens != 0 && ItemTokenVew is { } token)
             {
-                var sprite = string.IsNullOrEmpty(active.TokenSprite) ? null : _catalog!.LoadNow<Sprite>(active.TokenSprite).Result;
-                await token.Show(_collectedTokens, sprite);
+                await token.Show(_collectedTokens, _catalog!.SpriteOf(active.TokenSprite));
                 _collectedTokens = 0;
                 PirateTreasureButton?.EnableNotificatorIfRequired();
             }

@@ -194,5 +194,5 @@ public sealed class PirateProgressBarView : Component
         _subscribed.Clear();
     }
 
-    private Sprite? Load(string? key) => string.IsNullOrEmpty(key) ? null : _catalog!.LoadNow<Sprite>(key).Result;
+    private Sprite? Load(string? key) => _catalog!.SpriteOf(key);
 }

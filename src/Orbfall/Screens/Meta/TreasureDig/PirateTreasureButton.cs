@@ -50,7 +50,7 @@ public sealed class PirateTreasureButton : Component
     {
         if (_service?.GetCurrentStage()?.IconSprite is { Length: > 0 } icon && ButtonImage is not null)
         {
-            ButtonImage.Sprite = _catalog!.LoadNow<Sprite>(icon).Result;
+            ButtonImage.Sprite = _catalog!.SpriteOf(icon);
         }
 
         EnableNotificatorIfRequired();

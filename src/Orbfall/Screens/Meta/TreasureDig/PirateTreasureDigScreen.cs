@@ -411,7 +411,7 @@ public sealed partial class PirateTreasureDigScreen : ScreenPopUp
         _keysViews.Clear();
     }
 
-    private Sprite? Load(string? key) => string.IsNullOrEmpty(key) ? null : _catalog!.LoadNow<Sprite>(key).Result;
+    private Sprite? Load(string? key) => _catalog!.SpriteOf(key);
 
     private void Run(Task flow)
     {
