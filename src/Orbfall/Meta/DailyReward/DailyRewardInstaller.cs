@@ -1,6 +1,5 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
-using Orbfall.Gameplay.Flow.RemoteOverrides;
 
 namespace Orbfall.Meta.DailyReward;
 
@@ -32,5 +31,5 @@ public sealed class DailyRewardInstaller : IContainerFeatureInstaller
     /// a container without content gets the code defaults.
     /// </summary>
     public static DailyRewardConfig ReadConfig(DiContainer container)
-        => ShippedConfigReader.Read(container, ConfigKey, "Daily reward", "there are no gifts to claim", static () => new DailyRewardConfig());
+        => MetaConfigFile.Read<DailyRewardConfig>(container, ConfigKey, "Daily reward", "there are no gifts to claim");
 }

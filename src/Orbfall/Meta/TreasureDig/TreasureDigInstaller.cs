@@ -1,6 +1,5 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
-using Orbfall.Gameplay.Flow.RemoteOverrides;
 
 namespace Orbfall.Meta.TreasureDig;
 
@@ -34,5 +33,9 @@ public sealed class TreasureDigInstaller : IContainerFeatureInstaller
     /// content gets the code defaults.
     /// </summary>
     public static PirateTreasureConfig ReadConfig(DiContainer container)
-        => ShippedConfigReader.Read(container, ConfigKey, "Treasure dig", "the event is off", PirateTreasureConfig.Off);
+    {
+        // Without stages there is nothing to dig: the event stays off rather than run empty.
+        var config = MetaConfigFile.Read<PirateTreasureConfig>(container, ConfigKey, "Treasure dig", "the event is off");
+        return config.Stages is { Count: > 0 } ? config : PirateTreasureConfig.Off();
+    }
 }
