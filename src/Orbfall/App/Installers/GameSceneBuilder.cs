@@ -57,6 +57,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
         Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog, host.Time, host.Random);
         Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
+        Screens.Meta.TreasureDig.TreasureDigTemplates.Register(host.Catalog, host.Time, host.Random);
     }
 
     /// <inheritdoc />
@@ -77,6 +78,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new Meta.Chests.AccumulationChestsInstaller(),
         new Meta.PiggyBank.PiggyBankInstaller(),
         new Meta.Challenges.ChallengesInstaller(),
+        new Meta.TreasureDig.TreasureDigInstaller(),
+        new GameEventLevelScreensInstaller(),
+        new Screens.Meta.TreasureDig.TreasureDigScreensInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
@@ -106,11 +110,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Level.Toast.ShopToastInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Level.Toast.ShopToastInstaller.Screens()).Concat(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Screens.Level.Toast.ShopToastInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()))));
+        => Screens.Meta.TreasureDig.TreasureDigScreensInstaller.AddTypes(Screens.Level.Toast.ShopToastInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>())))));
 
     /// <inheritdoc />
     public void Build(Scene scene)

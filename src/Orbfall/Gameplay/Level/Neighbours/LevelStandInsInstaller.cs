@@ -4,6 +4,7 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Meta.Challenges;
 using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Meta.TreasureDig;
 using Orbfall.Meta.WinStreak;
 
 namespace Orbfall.Gameplay.Level.Neighbours;
@@ -27,7 +28,7 @@ public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
         container.Bind<IPreGameBoosterApply>().FromMethod(c => (object?)c.TryResolve<PreGameBoosterService>() ?? neighbours);
         container.Bind<ILevelChallenges>().FromMethod(c => (object?)c.TryResolve<LevelChallengesService>() ?? neighbours);
         container.Bind<IWinStreakBonus>().FromMethod(c => (object?)c.TryResolve<WinStreakService>() ?? neighbours);
-        container.Bind<IGameEventTokens>().FromInstance(neighbours);
+        container.Bind<IGameEventTokens>().FromMethod(c => (object?)c.TryResolve<GameEventsController>() ?? neighbours);
         if (!container.HasBinding<ICloudCurtain>())
         {
             container.Bind<ICloudCurtain>().FromInstance(neighbours);

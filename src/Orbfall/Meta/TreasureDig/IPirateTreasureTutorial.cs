@@ -1,4 +1,4 @@
-namespace Orbfall.Meta.PirateTreasure;
+namespace Orbfall.Meta.TreasureDig;
 
 /// <summary>
 /// What the home screen's treasure-dig tutorial needs of the event: whether it is on, whether its
@@ -10,7 +10,7 @@ public interface IPirateTreasureTutorial
     string EventName { get; }
 
     /// <summary>Runs started (the event screen reports it).</summary>
-    int GetStartEventCount { get; }
+    int GetStartEventCount();
 
     /// <summary>Whether a run of the event is on now.</summary>
     bool IsEventActive { get; }
