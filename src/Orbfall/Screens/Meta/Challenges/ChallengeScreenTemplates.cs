@@ -112,12 +112,7 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
 
         var active = Element(root, "Active", r => r.Stretch());
         var bar = Place(active.SceneObject, "Bar", new Vector2(0f, 0.5f), new Vector2(480f, -30f), new Vector2(460f, 60f));
-        bar.Pivot = new Vector2(0.5f, 0.5f);
-        _kit.Sprite(bar, "ui_bar_back", null, ImageType.Sliced);
-        var fill = _kit.Sprite(Element(bar.SceneObject, "Fill", r => r.Stretch(5f, 5f, 5f, 5f)), "ui_bar_fill");
-        fill.Type = ImageType.Filled;
-        fill.PreserveAspect = false;
-        fill.FillMethod = FillMethod.Horizontal;
+        var fill = FilledBar(bar);
         var progress = root.AddComponent<ChallengesProgressView>();
         progress.ProgressBar = fill;
         progress.ProgressBarText = Text(Element(bar.SceneObject, "Count", r => r.Stretch()), "0/0", 40f, Color.White, 4f, PurpleOutline);
@@ -196,7 +191,7 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         var popup = root.AddComponent<ChallengesRewardPopupScreen>();
         popup.BackImage = Fill(Element(root, "Back", r => r.Stretch()), new Color((byte)20, (byte)14, (byte)50, (byte)255), raycast: true);
         popup.LightImage = _kit.Sprite(Centre(root, "Light", 0f, 120f, 1000f, 1000f), "popup_rays");
-        Text(Place(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(900f, 120f)), "Stage complete!", 90f, Color.White, 8f, Coral);
+        popup.TitleText = Text(Place(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(900f, 120f)), "Stage complete!", 90f, Color.White, 8f, Coral);
         var parent = Centre(root, "RewardParent", 0f, 120f, 160f, 160f);
         popup.RewardParent = parent;
         popup.ClaimText = Text(Place(root, "ClaimText", new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(800f, 90f)), "Tap to claim", 60f, Color.White, 5f, PurpleOutline);
@@ -229,13 +224,7 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         _kit.Sprite(number, "reward_tile", null, ImageType.Sliced);
         screen.ProgressItemNumber = Text(Element(number.SceneObject, "Text", r => r.Stretch()), "1", 48f, Color.White, 4f, PurpleOutline);
         var bar = Place(status.SceneObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-20f, 0f), new Vector2(440f, 56f));
-        bar.Pivot = new Vector2(0.5f, 0.5f);
-        _kit.Sprite(bar, "ui_bar_back", null, ImageType.Sliced);
-        var fill = _kit.Sprite(Element(bar.SceneObject, "Fill", r => r.Stretch(5f, 5f, 5f, 5f)), "ui_bar_fill");
-        fill.Type = ImageType.Filled;
-        fill.PreserveAspect = false;
-        fill.FillMethod = FillMethod.Horizontal;
-        screen.ProgressBar = fill;
+        screen.ProgressBar = FilledBar(bar);
         screen.ProgressBarText = Text(Element(bar.SceneObject, "Count", r => r.Stretch()), "0/0", 38f, Color.White, 4f, PurpleOutline);
         screen.ChallengeItemIcon = _kit.Sprite(Place(status.SceneObject, "Item", new Vector2(0.5f, 0.5f), new Vector2(-270f, 0f), new Vector2(90f, 90f)), "challenge_seashell_ui");
         var timer = Place(status.SceneObject, "Timer", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(220f, 64f));
@@ -254,6 +243,18 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         screen.RewardsPreviewContainer = container;
         screen.RowHeight = RowHeight;
         screen.RewardPreviewTemplate = _catalog.LoadNow<SceneTemplate>(RowKey).Result;
+    }
+
+    // A stage bar: the sliced back with a horizontally filled bar inside it.
+    private Image FilledBar(RectTransform bar)
+    {
+        bar.Pivot = new Vector2(0.5f, 0.5f);
+        _kit.Sprite(bar, "ui_bar_back", null, ImageType.Sliced);
+        var fill = _kit.Sprite(Element(bar.SceneObject, "Fill", r => r.Stretch(5f, 5f, 5f, 5f)), "ui_bar_fill");
+        fill.Type = ImageType.Filled;
+        fill.PreserveAspect = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        return fill;
     }
 
     private static TimerView Timer(RectTransform rect, float size)

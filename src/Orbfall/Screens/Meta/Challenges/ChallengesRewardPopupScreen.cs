@@ -31,6 +31,9 @@ public sealed class ChallengesRewardPopupScreen : ScreenTween
     /// <summary>Carries the reward.</summary>
     public RectTransform? RewardParent { get; set; }
 
+    /// <summary>"Stage complete!", shown with the claim text.</summary>
+    public Label? TitleText { get; set; }
+
     /// <summary>"Tap to claim".</summary>
     public Label? ClaimText { get; set; }
 
@@ -55,6 +58,7 @@ public sealed class ChallengesRewardPopupScreen : ScreenTween
         SetAlpha(BackImage, 0f);
         SetAlpha(LightImage, 0f);
         SetAlpha(ClaimText, 0f);
+        SetAlpha(TitleText, 0f);
         AudioCustomSourceShow?.Play();
         base.AnimationShow(callback);
     }
@@ -93,6 +97,7 @@ public sealed class ChallengesRewardPopupScreen : ScreenTween
         FadeTo(LightImage, _lightAlpha, 0.5f);
         FadeTo(BackImage, 0.7f, 0.5f);
         FadeTo(ClaimText, 1f, 0.5f);
+        FadeTo(TitleText, 1f, 0.5f);
         ButtonClaim?.SetSelfInteractable(true);
         await _claim.Task;
         ButtonClaim?.SetSelfInteractable(false);
@@ -102,7 +107,7 @@ public sealed class ChallengesRewardPopupScreen : ScreenTween
     public async Task PlayHideReward()
     {
         var fades = new List<Task>();
-        foreach (var graphic in new Graphic?[] { LightImage, BackImage, ClaimText })
+        foreach (var graphic in new Graphic?[] { LightImage, BackImage, ClaimText, TitleText })
         {
             if (graphic is not null)
             {
