@@ -9,6 +9,10 @@ using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Tutorials;
+using Orbfall.Screens.Level.Tutorials;
+using Orbfall.Screens.Meta.Tutorials;
+using Microsoft.Xna.Framework;
 using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Ui.Navigation;
@@ -36,6 +40,7 @@ public sealed partial class AutoplayBot
         var match = game.Resolve<MatchService>();
         var pool = game.Resolve<IPool>();
         var bus = game.Resolve<SignalBus>();
+        var tutorials = game.Resolve<TutorialsManager>().Navigation;
         var levelStart = _host.Time.FrameCount;
         var startNumber = levelsService.GetLevelNumber();
         void OnStart() => (levelStart, startNumber) = (_host.Time.FrameCount, levelsService.GetLevelNumber());
@@ -51,6 +56,13 @@ public sealed partial class AutoplayBot
             while (Results.Count < levels)
             {
                 await _host.Async.NextFrame();
+                // A tutorial's screen lies over everything: nothing under it can be pressed.
+                // (The stand-in level screens leave the home screen under a level: play is pressed only between levels.)
+                if (await AnswerTutorial(tutorials))
+                {
+                    continue;
+                }
+
                 var top = navigation.CurrentScreen;
                 if (top is StandInFlowPopup { State: ScreenState.Focus } popup)
                 {
@@ -64,7 +76,7 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
-                if (top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
+                if (controller.CurrentLevelView is null && top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
                 {
                     if (++sinceScreen >= ScreenSettleFrames * 2)
                     {
@@ -134,6 +146,59 @@ public sealed partial class AutoplayBot
                 return;
             }
         }
+    }
+
+    // A tutorial overlay waits for the player: the bot taps where the hand points, or closes the
+    // page once its button answers, after letting the overlay settle like any screen.
+    private int _sinceTutorial;
+
+    private async Task<bool> AnswerTutorial(INavigation tutorials)
+    {
+        if (tutorials.CurrentScreen is not { State: ScreenState.Focus } top)
+        {
+            _sinceTutorial = 0;
+            return false;
+        }
+
+        if (++_sinceTutorial < ScreenSettleFrames)
+        {
+            return true;
+        }
+
+        switch (top)
+        {
+            case GamePlayTutorialScreen { IsEndButtonLive: true } play:
+                play.ButtonEndTutorial?.ForceClick();
+                break;
+            case GamePlayTutorialScreen { IsHandShown: true } play:
+                await Tap(new Vector2(play.HandTarget.X, play.HandTarget.Y));
+                break;
+            case BoostersTutorialScreen { BoosterView.Button: { } button } boosters when boosters.ArrowTutorial is { ActiveSelf: true }:
+                button.ForceClick();
+                break;
+            case BoostersTutorialScreen { HandTutorial.ActiveSelf: true } boosters:
+                boosters.ProxyInput?.Release(boosters.HandTarget);
+                break;
+            case OneStepTutorialScreen { IsContinueLive: true } page:
+                page.ButtonContinue?.ForceClick();
+                break;
+            case HomeScreenTutorialScreen { TutorialButton.Button: { } lifted }:
+                lifted.ForceClick();
+                break;
+            case Orbfall.Screens.Level.Popups.BoosterUnlockScreen { ButtonAccept: { } accept }:
+                accept.ForceClick();
+                break;
+            case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
+                ok.ForceClick();
+                break;
+            default:
+                // Nothing answers yet: the bot looks at the next stage for a while before it acts on it.
+                _sinceTutorial = 0;
+                return true;
+        }
+
+        _sinceTutorial = 0;
+        return true;
     }
 
     private void Answer(StandInFlowPopup popup, ILevelsService levels, LevelGoalService goals, int number, long levelStart)
