@@ -18,35 +18,18 @@ public sealed class PooledWaitTests : IDisposable
     {
         var order = new List<string>();
 
-        async Task Frame(string name, bool pooled)
+        async Task Resume(string name, Func<ValueTask> wait)
         {
-            if (pooled)
-            {
-                await Async.NextFramePooled();
-            }
-            else
-            {
-                await Async.NextFrame();
-            }
-
+            await wait();
             order.Add($"{name} {(_host.Engine.Time.InFixedStep ? "in the fixed step" : "in the frame")}");
         }
 
-        async Task Fixed(string name, bool pooled)
-        {
-            if (pooled)
-            {
-                await Async.NextFixedStepPooled();
-            }
-            else
-            {
-                await Async.NextFixedStep();
-            }
-
-            order.Add($"{name} {(_host.Engine.Time.InFixedStep ? "in the fixed step" : "in the frame")}");
-        }
-
-        var flows = Task.WhenAll(Fixed("fixed pooled", true), Frame("task", false), Frame("pooled", true), Fixed("fixed task", false), Frame("pooled 2", true));
+        var flows = Task.WhenAll(
+            Resume("fixed pooled", () => Async.NextFixedStepPooled()),
+            Resume("task", () => new ValueTask(Async.NextFrame())),
+            Resume("pooled", () => Async.NextFramePooled()),
+            Resume("fixed task", () => new ValueTask(Async.NextFixedStep())),
+            Resume("pooled 2", () => Async.NextFramePooled()));
         Assert.Empty(order);
         _host.RunUntilCompleted(flows, 2);
 
