@@ -3,7 +3,8 @@ using Orbfall.Engine.Preferences;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Neighbours;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Economy.Currencies;
+using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Ui.Navigation;
 
@@ -51,39 +52,43 @@ public sealed class MainRoadFlowTests
                 Assert.DoesNotContain("start", game.Events);
 
                 // The fifth win's continue brings the home screen up, with no roadmap step the first time.
-                game.WaitTop<StandInWinPopup>().YesButton!.ForceClick();
+                game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
                 var home = game.WaitTop<HomeScreen>();
                 Assert.False(home.Data!.LevelCompleted);
                 game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown, "the clouds to go");
 
                 // The level start popup opens by itself on the play page; play reserves a life.
-                var start = game.WaitTop<StandInLevelStartPopup>();
-                start.YesButton!.ForceClick();
+                var start = game.WaitTop<LevelStartScreen>();
+                start.ButtonStart!.ForceClick();
                 game.WaitBoardOpen();
                 Assert.Equal(5, game.Levels.GetLevelNumber());
                 Assert.True(game.Lives.Data.HasReservedLive);
                 Assert.Equal(fullLives, game.Lives.Data.Lives);
                 Assert.Equal(5, game.LevelsRecord.LastPlayedLevelNumber);
 
-                // Out of moves: the revive popup offers the first price; a revive opens the board again.
+                // Out of moves: the revive popup offers the first price; paying it buys five moves and opens the board again.
+                game.Resolve<ICurrencyService>().Add(CurrencyType.Soft, 1000, "test");
+                var coins = game.Coins;
                 game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-                var lose = game.WaitTop<StandInLosePopup>(1800);
-                Assert.Contains("900", lose.MessageText!.Text, StringComparison.Ordinal);
-                lose.YesButton!.ForceClick();
+                var lose = game.WaitTop<LoseScreen>(1800);
+                Assert.Equal("900", lose.PlayOnPriceText!.Text);
+                lose.ButtonPlayOn!.ForceClick();
                 game.WaitBoardOpen();
-                Assert.Equal(StandInLosePopup.ReviveMoves, game.Goals.RemainingSteps);
-                Assert.Contains("level_revive", game.Neighbours.Events);
+                Assert.Equal(5, game.Goals.RemainingSteps);
+                Assert.Equal(coins - 900, game.Coins);
+                Assert.Equal(1, game.EventCount("level_revive"));
 
-                // Out of moves again: giving up ends on the restart popup at the same level.
+                // Out of moves again: the next revive costs more; giving up ends on the restart popup at the same level.
                 game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-                game.WaitTop<StandInLosePopup>(1800).NoButton!.ForceClick();
-                var restart = game.WaitTop<StandInRestartPopup>();
+                Assert.Equal("1900", game.WaitTop<LoseScreen>(1800).PlayOnPriceText!.Text);
+                GiveUp(game);
+                var restart = game.WaitTop<LevelRestartScreen>();
                 Assert.Equal(5, game.Levels.GetLevelNumber());
-                Assert.Equal("level_failed " + LevelFailReason.Steps, game.Neighbours.Events[^1]);
+                Assert.Equal(new[] { "Steps" }, game.FailReasons());
                 Assert.Null(game.Controller.CurrentLevelView);
 
                 // Closing it goes home; the play page spends the life the lost level held.
-                restart.NoButton!.ForceClick();
+                restart.ButtonClose!.ForceClick();
                 game.WaitTop<HomeScreen>();
                 Assert.Null(game.Levels.CurrentLevelManager);
                 Assert.Equal(fullLives - 1, game.Lives.Data.Lives);
@@ -147,10 +152,10 @@ public sealed class MainRoadFlowTests
         game.WaitBoardOpen();
 
         game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-        game.WaitTop<StandInRestartPopup>(1800);
+        game.WaitTop<LevelRestartScreen>(1800);
 
-        Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is StandInLosePopup);
-        Assert.Equal("level_failed " + LevelFailReason.Steps, game.Neighbours.Events[^1]);
+        Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is LoseScreen);
+        Assert.Equal(new[] { "Steps" }, game.FailReasons());
     }
 
     [Fact]
@@ -164,8 +169,9 @@ public sealed class MainRoadFlowTests
         var reservedLives = game.Lives.Data.Lives;
 
         game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-        game.WaitTop<StandInLosePopup>(1800).NoButton!.ForceClick();
-        game.WaitTop<StandInRestartPopup>().YesButton!.ForceClick();
+        game.WaitTop<LoseScreen>(1800);
+        GiveUp(game);
+        game.WaitTop<LevelRestartScreen>().ButtonRestart!.ForceClick();
         game.WaitBoardOpen();
 
         Assert.Equal(5, game.Levels.GetLevelNumber());
@@ -184,14 +190,24 @@ public sealed class MainRoadFlowTests
 
         game.Bus.Fire<GameQuitLevelSignal>();
         // The home flow runs to its end: the level start popup opens by itself over the home screen.
-        game.WaitTop<StandInLevelStartPopup>();
+        game.WaitTop<LevelStartScreen>();
 
         Assert.False(game.Navigation.GetScreen<HomeScreen>().Data?.LevelCompleted ?? false);
         Assert.Null(game.Levels.CurrentLevelManager);
         Assert.Null(game.Controller.CurrentLevelView);
         Assert.Equal(5, game.Levels.GetLevelNumber());
         Assert.False(game.Resolve<Orbfall.Gameplay.Level.FirstTryService>().IsLastStartedLevelFirstTry);
-        Assert.Contains("level_failed " + LevelFailReason.Exit, game.Neighbours.Events);
+        Assert.Equal(new[] { "Exit" }, game.FailReasons());
+    }
+
+    // Every revive popup of the lose sequence declined, one after the other.
+    private static void GiveUp(MainRoadGame game)
+    {
+        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
+        {
+            lose.ButtonClose!.ForceClick();
+            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
+        }
     }
 
     // A game already past the chained levels, on its home screen.

@@ -20,7 +20,6 @@ using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Meta.Queue;
 using Orbfall.Screens.Level;
-using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
 using Orbfall.Screens.Meta.Templates;
@@ -52,7 +51,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         _catalog = host.Catalog;
         _standIns = standIns;
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
-        StandInFlowTemplates.Register(host.Catalog);
+        LevelHudSceneInstaller.Register(host.Catalog);
+        LevelPopupsInstaller.RegisterTemplates(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -73,12 +73,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
         new Publisher.GameAnalytics.AnalyticsManagerInstaller(),
-        new LevelAnalyticsStandInInstaller(),
         new MetaGameServiceInstaller(),
         new GameHomeStandInsInstaller(),
-        // The level popups are built (LevelPopupsInstaller, shown by --scene popups); the road keeps
-        // its stand-in popups until the main-road flow and the bot are moved onto them.
-        new LevelPopupsStandInInstaller(),
+        new LevelPopupsInstaller(),
         new GameFlowStandInsInstaller(),
         new PraiseInstaller(),
 
@@ -86,17 +83,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new GameMasterInstaller(),
     };
 
-    /// <summary>The game stack's screens: the home screen with its settings and stand-in popups, and the level popups.</summary>
+    /// <summary>The game stack's screens: the home screen with its settings and stand-in popups, the level screens and the level popups.</summary>
     public static NavigationConfig GameScreens(AssetCatalogService catalog) => new(new[]
     {
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelPopupsStandInInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelHudSceneInstaller.NavigationConfig(catalog).Screens).Concat(LevelPopupsInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>());
+        => LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.ScreenTypes().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>());
 
     /// <inheritdoc />
     public void Build(Scene scene)
@@ -104,6 +101,12 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var contextObject = scene.CreateObject("SceneContext");
         var context = contextObject.AddComponent<SceneContext>();
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
+
+        // The level screens go before the levels' installer, whose stand-ins leave the screens and the
+        // curtain to them; their screens are on the game stack (GameScreens).
+        var hud = contextObject.AddComponent<LevelHudSceneInstaller>();
+        hud.BindsNavigation = false;
+        AddOnce(context, hud);
         AddOnce(context, contextObject.AddComponent<LevelsSceneInstaller>());
         AddOnce(context, contextObject.AddComponent<BoosterSceneInstaller>());
         var features = contextObject.AddComponent<FeatureSceneInstaller>();
@@ -115,9 +118,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AddOnce(context, features);
 
         // The level camera: it follows the stages and scales to the screen, with the backdrop on it.
+        // Wide enough that the board sits between the level screen's top bar and its booster row.
         var cameraObject = scene.CreateObject("Camera");
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 9.6f;
+        camera.OrthographicSize = 10.8f;
         camera.BackgroundColor = new Color(36, 52, 96);
         cameraObject.AddComponent<CameraFollow>();
         var scaler = cameraObject.AddComponent<CameraSizeScaler>();
@@ -125,7 +129,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         scaler.WidthOrHeight = 0f;
         cameraObject.AddComponent<GamePlayCameraEffector>();
         var background = cameraObject.CreateChild("Background");
-        background.Transform.LocalScale = new Vector3(17f, 7.6f, 1f);
+        background.Transform.LocalScale = new Vector3(19.2f, 8.6f, 1f);
         var backdrop = background.AddComponent<SpriteRenderer>();
         backdrop.Sprite = _catalog.LoadNow<Sprite>("bg_gradient").Result;
         backdrop.OrderInLayer = -100;

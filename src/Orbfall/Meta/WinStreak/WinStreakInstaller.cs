@@ -6,7 +6,7 @@ namespace Orbfall.Meta.WinStreak;
 
 /// <summary>
 /// Binds the win streak into the game scene's container, as itself and its interfaces, made when the
-/// container starts (the level reaches its bonus through the service itself). Its configuration is the one the flow data binds (and remote configuration
+/// container starts (the level reaches its bonus, and the game master its progress, through the service itself). Its configuration is the one the flow data binds (and remote configuration
 /// overrides); a container without one gets the given or an empty (switched off) configuration.
 /// </summary>
 public sealed class WinStreakInstaller : IContainerFeatureInstaller
@@ -25,7 +25,7 @@ public sealed class WinStreakInstaller : IContainerFeatureInstaller
             container.BindInstance(_config ?? new WinStreakConfig());
         }
 
-        container.Bind(typeof(WinStreakService), typeof(IWinStreakService), typeof(IWinStreakReservation), typeof(IManualDebugContext))
+        container.Bind(typeof(WinStreakService), typeof(IWinStreakService), typeof(IWinStreakReservation), typeof(Gameplay.Flow.Neighbours.IWinStreakProgress), typeof(IManualDebugContext))
             .To<WinStreakService>()
             .NonLazy();
     }

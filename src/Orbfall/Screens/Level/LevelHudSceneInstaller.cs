@@ -7,6 +7,7 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Screens.Level.Boosters;
 using Orbfall.Screens.Level.Counters;
@@ -22,13 +23,20 @@ namespace Orbfall.Screens.Level;
 /// The installer component of a game scene file that plays levels with the real level screens: it
 /// joins the scene context on its object when it wakes (before the levels' installer, whose
 /// stand-ins then leave the screens and the curtain to it) and binds the game navigation stack over
-/// a canvas of the scene, the level screens, the cloud curtain on a canvas above everything, and
-/// what the screens read (goal pictures, booster views, the board-to-screen conversion).
+/// a canvas of the scene (unless the scene brings its own stack, see <see cref="BindsNavigation"/>),
+/// the level screens, the cloud curtain on a canvas above every screen, and what the screens read
+/// (goal pictures, booster views, the board-to-screen conversion).
 /// </summary>
 public sealed class LevelHudSceneInstaller : SceneInstaller
 {
-    /// <summary>The curtain's canvas order: above every screen.</summary>
-    public const int CurtainSortOrder = 100;
+    /// <summary>The curtain's canvas order: above the game stack's screens, below the tutorials and the application stack.</summary>
+    public const int CurtainSortOrder = 150;
+
+    /// <summary>
+    /// Whether this installer binds the game stack over <see cref="NavigationConfig"/>; the game scene
+    /// binds one stack of its own holding these screens beside home and the level popups.
+    /// </summary>
+    public bool BindsNavigation { get; set; } = true;
 
     /// <summary>The screens of the game stack.</summary>
     public static NavigationConfig NavigationConfig(AssetCatalogService catalog) => new(new[]
@@ -69,8 +77,12 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
     public override void InstallBindings()
     {
         var scene = SceneObject.Scene;
-        var canvas = CreateCanvas(scene, "LevelScreens", 0);
-        new NavigationFeatureInstaller(NavigationConfig(Container.Resolve<AssetCatalogService>()), () => canvas, ScreenTypes()).InstallBindings(Container);
+        if (BindsNavigation)
+        {
+            var canvas = CreateCanvas(scene, "LevelScreens", 0);
+            new NavigationFeatureInstaller(NavigationConfig(Container.Resolve<AssetCatalogService>()), () => canvas, ScreenTypes()).InstallBindings(Container);
+        }
+
         Container.BindInstance(BoardToCanvas.For(scene));
         Container.BindSelf<HudAssets>();
         Container.BindSelf<HudRandom>();
@@ -82,7 +94,7 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         }
 
         var clouds = CreateCurtain(scene);
-        Container.Bind(typeof(OverlayClouds), typeof(ICloudCurtain)).FromInstance(clouds);
+        Container.Bind(typeof(OverlayClouds), typeof(ICloudCurtain), typeof(IOverlayClouds)).FromInstance(clouds);
         Container.Bind(typeof(LevelScreens), typeof(ILevelScreens)).To<LevelScreens>().NonLazy();
     }
 

@@ -1,14 +1,15 @@
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Level.Neighbours;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Level.Popups;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Screens.Level;
 
 /// <summary>
 /// The in-game screens as the level controller drives them, on the game navigation stack: the level
-/// screen and the goals overlay are the real ones; the win-streak, pre-win and pre-lose popups are
-/// still the stand-in banners until their screens are built.
+/// screen, the goals overlay and, where the stack holds them, the pre-win and pre-lose popups are the
+/// real ones; the win-streak rewarding (and the pre-result popups of a stack without them) are the
+/// stand-in banners.
 /// </summary>
 public sealed class LevelScreens : ILevelScreens
 {
@@ -91,20 +92,28 @@ public sealed class LevelScreens : ILevelScreens
     public Task ShowWinStreakRewarding() => _standIns.ShowWinStreakRewarding();
 
     /// <inheritdoc />
-    public Task ShowPreWin() => _standIns.ShowPreWin();
+    public Task ShowPreWin() => ShowPreResult<PreWinScreen>(_standIns.ShowPreWin);
 
     /// <inheritdoc />
-    public Task ShowPreLose() => _standIns.ShowPreLose();
+    public Task ShowPreLose() => ShowPreResult<PreLooseScreen>(_standIns.ShowPreLose);
 
     /// <inheritdoc />
-    public void CloseSettingsOrQuitConfirmation()
+    public void CloseSettingsOrQuitConfirmation() => HudRoutes.CloseSettingsOrQuitConfirmation(_navigation);
+
+    /// <inheritdoc />
+    public void ShowGetMoreCurrency() => HudRoutes.PushGetMoreCurrency(_navigation, SoftCurrencyOfferId);
+
+    // The popup closes itself after its time; what follows waits until it has gone.
+    private async Task ShowPreResult<T>(Func<Task> standIn)
+        where T : PreResultScreen
     {
-        if (_navigation.CurrentScreen is StandInSettingsScreen)
+        if (!_navigation.ScreenConfigs.ContainsKey(typeof(T)))
         {
-            _navigation.Pop();
+            await standIn();
+            return;
         }
-    }
 
-    /// <inheritdoc />
-    public void ShowGetMoreCurrency() => _navigation.Push<StandInGetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData(SoftCurrencyOfferId));
+        await _ready;
+        await _navigation.Push<T>().Source;
+    }
 }
