@@ -1,10 +1,14 @@
 using Orbfall.App.Storage.Records;
+using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Preferences;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Gameplay.Flow.Neighbours;
-using Orbfall.Economy.Currencies;
+using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Ui.Navigation;
 
@@ -198,6 +202,66 @@ public sealed class MainRoadFlowTests
         Assert.Equal(5, game.Levels.GetLevelNumber());
         Assert.False(game.Resolve<Orbfall.Gameplay.Level.FirstTryService>().IsLastStartedLevelFirstTry);
         Assert.Equal(new[] { "Exit" }, game.FailReasons());
+    }
+
+    [Fact]
+    public void A_booster_chosen_on_the_level_start_popup_is_charged_once_and_arrives_on_the_board_of_the_level_it_starts()
+    {
+        using var game = AtHome();
+        var start = OpenLevelStart(game);
+        var boosters = game.Resolve<PreGameBoosterService>();
+        var row = start.BoosterButtons.ToDictionary(b => b.Actor, b => b.State);
+        Assert.Equal(new Dictionary<ActorType, int> { [ActorType.ComboH] = OutGameBoosterButton.StateIdle, [ActorType.ComboHV] = OutGameBoosterButton.StateLocked, [ActorType.ComboR] = OutGameBoosterButton.StateLocked }, row);
+        Assert.Same(start.BoosterButtons[0], start.TutorialBoosterButton);
+        var uses = boosters.GetAmountOfUses(ActorType.ComboH);
+
+        var combo = start.BoosterButtons[0];
+        combo.Button!.ForceClick();
+        Assert.Equal(OutGameBoosterButton.StateSelected, combo.State);
+        start.ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+
+        Assert.Equal(uses - 1, boosters.GetAmountOfUses(ActorType.ComboH));
+        Assert.Empty(boosters.Selection);
+        var spawner = game.Resolve<SpawnActorService>();
+        var onBoard = new List<Actor>();
+        game.Host.RunUntil(
+            () =>
+            {
+                onBoard.Clear();
+                spawner.GetActiveObjects(onBoard, objectFilter: a => a.ActorType == ActorType.ComboH);
+                return onBoard.Count == 1 || spawner.SpawnQueue.Count(e => e.Actor == ActorType.ComboH) == 1;
+            },
+            "the chosen booster on the board or in its spawn queue");
+    }
+
+    [Fact]
+    public void A_booster_chosen_on_the_restart_popup_is_given_back_when_the_player_goes_home()
+    {
+        using var game = AtHome();
+        OpenLevelStart(game).ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<LoseScreen>(1800);
+        GiveUp(game);
+        var restart = game.WaitTop<LevelRestartScreen>();
+        var boosters = game.Resolve<PreGameBoosterService>();
+        restart.BoosterButtons[0].Button!.ForceClick();
+        Assert.Equal(new[] { ActorType.ComboH }, boosters.Selection);
+
+        restart.ButtonClose!.ForceClick();
+        game.WaitTop<HomeScreen>();
+
+        Assert.Empty(boosters.Selection);
+    }
+
+    // The play button of the home screen's play page.
+    private static LevelStartScreen OpenLevelStart(MainRoadGame game)
+    {
+        var home = game.WaitTop<HomeScreen>();
+        game.Host.RunUntil(() => home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is not null, "the play page taking touches");
+        home.GetTab<MainTab>()!.PlayButton!.ForceClick();
+        return game.WaitTop<LevelStartScreen>();
     }
 
     // Every revive popup of the lose sequence declined, one after the other.

@@ -20,6 +20,7 @@ using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Meta.Queue;
 using Orbfall.Screens.Level;
+using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
 using Orbfall.Screens.Meta.Templates;
@@ -61,7 +62,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(),
+        new AssetStorageServiceInstaller(PreGameBoosterIcons.Config(catalog)),
         new LivesInstaller(),
         new WinStreakInstaller(),
         new PreGameBoosterInstaller(),

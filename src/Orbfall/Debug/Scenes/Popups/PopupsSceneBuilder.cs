@@ -1,14 +1,17 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Content;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
 using Orbfall.Screens.Level;
+using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Templates;
 
 namespace Orbfall.Debug.Scenes.Popups;
@@ -26,6 +29,7 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
     /// <summary>The name of the still variant, which opens no popup by itself (the tests open them).</summary>
     public const string StillName = "popups-still";
 
+    private readonly AssetCatalogService _catalog;
     private readonly bool _cycle;
     private readonly IContainerFeatureInstaller? _first;
 
@@ -35,6 +39,7 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
         ArgumentNullException.ThrowIfNull(host);
         LevelPopupsInstaller.RegisterTemplates(host.Catalog);
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
+        _catalog = host.Catalog;
         _cycle = cycle;
         _first = first;
     }
@@ -61,6 +66,7 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
         installer.Installers.Add(new GameSignalsInstaller());
         installer.Installers.Add(new LevelsInstaller());
         installer.Installers.Add(new LivesInstaller());
+        installer.Installers.Add(new AssetStorageServiceInstaller(PreGameBoosterIcons.Config(_catalog)));
         installer.Installers.Add(new PopupsSceneEconomy());
         installer.Installers.Add(new LevelPopupsInstaller());
         context.Installers.Add(installer);
