@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Orbfall.App.Storage.Records;
 using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Preferences;
@@ -7,6 +8,8 @@ using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Screens.Level;
+using Orbfall.Screens.Level.Curtain;
 using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Home;
@@ -202,6 +205,44 @@ public sealed class MainRoadFlowTests
         Assert.Equal(5, game.Levels.GetLevelNumber());
         Assert.False(game.Resolve<Orbfall.Gameplay.Level.FirstTryService>().IsLastStartedLevelFirstTry);
         Assert.Equal(new[] { "Exit" }, game.FailReasons());
+    }
+
+    [Fact]
+    public void The_level_screen_leaves_every_touch_between_its_top_bar_and_its_booster_row_to_the_board()
+    {
+        // The third level (the vault) is the one whose board reaches highest.
+        var preferences = new MemoryPreferences();
+        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(new LevelsStorageData("levels") { CurrentLevelNumber = 2 }));
+        using var game = new MainRoadGame(preferences);
+        game.WaitBoardOpen();
+        var taken = new List<string>();
+        for (var y = 260f; y <= 1560f; y += 50f)
+        {
+            for (var x = 140f; x <= 940f; x += 50f)
+            {
+                if (game.Host.Engine.Ui.Raycast(new Vector2(x, y)) is { } hit)
+                {
+                    taken.Add($"({x}, {y}) {hit.SceneObject.Name}");
+                }
+            }
+        }
+
+        Assert.Empty(taken);
+    }
+
+    [Fact]
+    public void When_levels_follow_one_another_the_win_popup_has_left_before_the_curtain_opens_on_the_next_level()
+    {
+        using var game = new MainRoadGame();
+        game.Play(1);
+        var win = game.WaitTop<WinScreen>();
+        var clouds = game.Resolve<OverlayClouds>();
+        win.ContinueButton!.ForceClick();
+        game.Host.RunUntil(() => game.Top is GameScreen, "the next level's screen");
+        Assert.True(clouds.IsActive);
+
+        game.Host.RunUntil(() => !clouds.IsActive, "the curtain opening on the next level");
+        Assert.False(win.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -30,10 +30,11 @@ using MetaStandInPopup = Orbfall.Screens.Meta.StandIns.StandInPopup;
 namespace Orbfall.App.Installers;
 
 /// <summary>
-/// The game scene "Game": its context runs the board's installer, the levels' installer, the boosters' and then
-/// the game-scene feature installers in scene order (asset storage, conditions and rewards, the game
-/// stack, the pool pre-fill, the tutorial sub-container, the meta queue, the stand-ins of the home
-/// screen, the level popups and the flow's neighbours, praise and the start object, the game master);
+/// The game scene "Game": its context runs the board's installer, the level screens' (without a stack
+/// of their own), the levels' installer, the boosters' and then the game-scene feature installers in
+/// scene order (asset storage, conditions and rewards, the game stack, the pool pre-fill, the tutorial
+/// sub-container, the meta queue, the stand-ins of the home screen, the level popups and the flow's
+/// neighbours, praise and the start object, the game master);
 /// the scene holds the level camera with the backdrop and the board's touch proxy.
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder

@@ -5,6 +5,7 @@ using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Combos;
@@ -139,7 +140,7 @@ public sealed partial class AutoplayBot
         pool.AddActiveObjects(_combos);
         for (var i = 0; i < _combos.Count; i++)
         {
-            if (_combos[i].IsLive && _combos[i].InteractComponent is not { IsReserved: true })
+            if (_combos[i].IsLive && _combos[i].InteractComponent is not { IsReserved: true } && IsTouchable(_combos[i].Transform.Position2D))
             {
                 var position = _combos[i].Transform.Position2D;
                 _combos.Clear();
@@ -154,10 +155,22 @@ public sealed partial class AutoplayBot
             return null;
         }
 
-        var target = _bestMatch[0].Transform.Position2D;
+        // Like a player, the bot taps a piece of the group that no button or panel of the level screen covers.
+        Vector2? target = null;
+        for (var i = 0; i < _bestMatch.Count && target is null; i++)
+        {
+            if (IsTouchable(_bestMatch[i].Transform.Position2D))
+            {
+                target = _bestMatch[i].Transform.Position2D;
+            }
+        }
+
         _bestMatch.Clear();
         return target;
     }
+
+    private bool IsTouchable(Vector2 world)
+        => _host.Render.MainCamera is { } camera && _host.Ui.Raycast(Canvas.ScreenToCanvas(camera.WorldToScreen(world))) is null;
 
     private async Task Tap(Vector2 world)
     {

@@ -16,6 +16,9 @@ public sealed class LevelScreens : ILevelScreens
     /// <summary>The offer the stand-in get-more screen opens for soft currency.</summary>
     public const string SoftCurrencyOfferId = "soft_currency";
 
+    // Longer than any popup's hide: a screen that never deactivates does not hold the level up.
+    private const float MaxReplacedHideSeconds = 1f;
+
     private readonly INavigation _navigation;
     private readonly StandInLevelScreens _standIns;
     private readonly Task _ready;
@@ -45,6 +48,7 @@ public sealed class LevelScreens : ILevelScreens
             await _ready;
         }
 
+        var replaced = _navigation.CurrentScreen as ScreenAbstract;
         var screen = _navigation.Replace<GameScreen>();
         if (_pendingInteractable is { } interactable)
         {
@@ -53,6 +57,16 @@ public sealed class LevelScreens : ILevelScreens
         }
 
         await screen.WaitEvent(ScreenState.Focus);
+
+        // A popup the level screen replaced (the win popup, when levels follow one another without
+        // the home screen) ends its hide under the curtain, before the curtain opens on the level.
+        if (replaced is not null && !ReferenceEquals(replaced, screen) && replaced.SceneObject.ActiveSelf)
+        {
+            var async = _navigation.Async;
+            using var done = new CancellationTokenSource();
+            await Task.WhenAny(async.WaitUntil(() => !replaced.SceneObject.ActiveSelf, done.Token), async.DelayUnscaled(MaxReplacedHideSeconds, done.Token));
+            done.Cancel();
+        }
     }
 
     /// <inheritdoc />
