@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Orbfall.Engine.Platform.Store;
 
 namespace Orbfall.Desktop;
 
@@ -39,6 +40,16 @@ public static class DesktopCommandLine
                 result.AddError($"--remote-config: there is no file at {Path.GetFullPath(path)}.");
             }
         });
+        var store = new Option<StorePurchaseAnswer>("--store")
+        {
+            Description = "How the simulated store answers purchases: dialog (default), succeed, cancel, fail, pending or never. No real money moves.",
+            CustomParser = result => Answer<StorePurchaseAnswer>(result, "--store"),
+        };
+        var storeStart = new Option<StoreStartAnswer>("--store-start")
+        {
+            Description = "How the simulated store answers its start: succeed (default), fail or never.",
+            CustomParser = result => Answer<StoreStartAnswer>(result, "--store-start"),
+        };
         screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -55,7 +66,7 @@ public static class DesktopCommandLine
         var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")
         {
             dataDir, frames, screenshot, seed, fast,
-            scene, level, remoteConfig, autoplay,
+            scene, level, remoteConfig, autoplay, store, storeStart,
         };
         root.SetAction(parse => run(new DesktopOptions(
             parse.GetValue(dataDir),
@@ -66,8 +77,22 @@ public static class DesktopCommandLine
             parse.GetValue(scene),
             parse.GetValue(level),
             parse.GetValue(remoteConfig) is { } file ? Path.GetFullPath(file) : null,
-            parse.GetValue(autoplay))));
+            parse.GetValue(autoplay),
+            parse.GetValue(store),
+            parse.GetValue(storeStart))));
         return root;
+    }
+
+    private static T Answer<T>(ArgumentResult result, string option)
+        where T : struct, Enum
+    {
+        if (result.Tokens.Count == 1 && !int.TryParse(result.Tokens[0].Value, out _) && Enum.TryParse<T>(result.Tokens[0].Value, ignoreCase: true, out var answer))
+        {
+            return answer;
+        }
+
+        result.AddError($"{option} must be one of: {string.Join(", ", Enum.GetNames<T>().Select(n => n.ToLowerInvariant()))}.");
+        return default;
     }
 
     // A validator reading the value would throw on "abc" or "1.5" (the conversion failed first), so

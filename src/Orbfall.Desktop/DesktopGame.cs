@@ -76,6 +76,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 AudioBackend = AudioBackendSelector.SelectDesktop,
                 Haptics = loop => new DesktopHapticsDevice(loop),
                 RemoteConfigFile = _options.RemoteConfig,
+                StorePurchaseAnswer = _options.Store,
+                StoreStartAnswer = _options.StoreStart,
                 HandleExitSignals = true,
             });
             if (waitForGpu is null)

@@ -40,6 +40,7 @@ public sealed class TestHost : IDisposable
                 DataFolder = _dataFolder,
                 Seed = seed,
                 Preferences = Preferences,
+                StoreDataFolder = dataFolder,
                 Clock = Clock,
                 Input = Input,
                 LogToConsole = false,

@@ -23,6 +23,47 @@ internal static class SoundBank
         yield return ("unlock", Unlock);
         yield return ("tick", Tick);
         yield return ("daily_gift", DailyGift);
+        yield return ("glass_break", GlassBreak);
+        yield return ("paint_splash", PaintSplash);
+    }
+
+    /// <summary>A jar breaking: a bright noise crack with a few high inharmonic glass tinkles falling after it.</summary>
+    private static double[] GlassBreak()
+    {
+        var b = Synth.Buffer(0.55);
+        var noise = new Synth.Noise(0x5EED0C);
+        var filter = new Synth.Filter();
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var (_, high) = filter.Step(noise.Next(), 4200, 0.6);
+            b[i] = Synth.Pluck(t, 0.001, 0.05) * high;
+        }
+
+        Synth.AddTone(b, 0.02, 0.3, 3150, 0.3, t => Synth.Pluck(t, 0.001, 0.09), Synth.Bell);
+        Synth.AddTone(b, 0.07, 0.3, 4270, 0.22, t => Synth.Pluck(t, 0.001, 0.08), Synth.Bell);
+        Synth.AddTone(b, 0.13, 0.3, 3710, 0.18, t => Synth.Pluck(t, 0.001, 0.07), Synth.Bell);
+        Synth.AddTone(b, 0.2, 0.3, 5020, 0.12, t => Synth.Pluck(t, 0.001, 0.06), Synth.Bell);
+        return b;
+    }
+
+    /// <summary>Paint let loose: a wet, low-passed splat and a bubbly gloop whose pitch rises.</summary>
+    private static double[] PaintSplash()
+    {
+        var b = Synth.Buffer(0.6);
+        var noise = new Synth.Noise(0x5EED0D);
+        var filter = new Synth.Filter();
+        var phase = 0.0;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (double)Synth.Rate;
+            var (low, _) = filter.Step(noise.Next(), 900 + (1400 * Math.Exp(-t / 0.05)), 0.8);
+            phase += 2 * Math.PI * (180 + (420 * (1 - Math.Exp(-t / 0.12)))) / Synth.Rate;
+            var wobble = 1 + (0.3 * Math.Sin(2 * Math.PI * 18 * t));
+            b[i] = (Synth.Pluck(t, 0.002, 0.08) * low * 1.2) + (Synth.Gate(t, 0.5, 0.02, 0.2) * Math.Sin(phase) * wobble * 0.5);
+        }
+
+        return b;
     }
 
     /// <summary>A lock springing open: a metallic clack (filtered noise and two inharmonic partials), then a short rising chime.</summary>

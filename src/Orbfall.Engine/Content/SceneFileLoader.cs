@@ -23,6 +23,7 @@ public sealed class SceneFileLoader : IAssetLoader
         Log = log;
         RegisterComponent<SpriteRenderer>("SpriteRenderer");
         RegisterComponent<TextRenderer>("TextRenderer");
+        RegisterComponent<MeshRenderer>("MeshRenderer");
         RegisterComponent<Camera>("Camera");
     }
 

@@ -88,6 +88,11 @@ public sealed class EngineHost : IDisposable
         Audio = new EngineAudioService(options.AudioBackend?.Invoke(log) ?? new SilentAudioBackend(), Loop, log);
         Haptics = options.Haptics?.Invoke(Loop) ?? new RecordingHapticsDevice(Loop);
         Publisher = new Platform.Publisher.PublisherKit(new Platform.Publisher.PublisherKitOptions(DataFolder, Content.Root, options.RemoteConfigFile), Preferences, log, clock);
+        Store = new Platform.Store.DesktopStore(options.Preferences is null ? DataFolder : options.StoreDataFolder, Loop, Scenes, log)
+        {
+            StartAnswer = options.StoreStartAnswer,
+            PurchaseAnswer = options.StorePurchaseAnswer,
+        };
         Ui = new UiService(Scenes, Input, Loop, Time, Fonts, log);
         Catalog = new AssetCatalogService(Content, () => Textures, Scenes, Loop, log);
         Catalog.RegisterLoader(new AudioClipAssetLoader(Content));
@@ -167,6 +172,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The publisher-kit stand-in; only the game's publisher wrapper uses it.</summary>
     public Platform.Publisher.PublisherKit Publisher { get; }
+
+    /// <summary>The app-store stand-in; only the game's economy uses it.</summary>
+    public Platform.Store.DesktopStore Store { get; }
 
     /// <summary>Canvases: layout, pointer routing and drawing of the UI.</summary>
     public UiService Ui { get; }

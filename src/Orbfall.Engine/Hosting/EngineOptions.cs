@@ -56,6 +56,18 @@ public sealed class EngineOptions
     /// <summary>A remote configuration file to read instead of the one in the data folder.</summary>
     public string? RemoteConfigFile { get; init; }
 
+    /// <summary>How the desktop store answers a start (a development option).</summary>
+    public Platform.Store.StoreStartAnswer StoreStartAnswer { get; init; }
+
+    /// <summary>How the desktop store answers a purchase: a dialog unless a development option says otherwise.</summary>
+    public Platform.Store.StorePurchaseAnswer StorePurchaseAnswer { get; init; }
+
+    /// <summary>
+    /// Where the desktop store keeps its receipts when <see cref="Preferences"/> is given (tests keep
+    /// everything in memory unless they name a folder); with the file preferences it is the data folder.
+    /// </summary>
+    public string? StoreDataFolder { get; init; }
+
     /// <summary>
     /// Whether Ctrl+C, SIGTERM, SIGHUP and the process exit end the run with a save (the desktop
     /// executable sets it; test hosts leave it off so they never take the signals of their runner).

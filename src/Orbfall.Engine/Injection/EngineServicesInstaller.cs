@@ -47,6 +47,7 @@ public sealed class EngineServicesInstaller : IInstaller
         container.BindInstance(_host.Ui);
         container.BindInstance(_host.Catalog);
         container.BindInstance(_host.Publisher);
+        container.BindInstance(_host.Store);
 
         container.Bind<IHapticsDevice>().FromInstance(_host.Haptics);
         container.BindInstance(_host.Textures);

@@ -111,6 +111,6 @@ public sealed class GraphicsContext : IDisposable
             _device.Clear(camera.BackgroundColor);
         }
 
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _context.BeginBatch();
     }
 }

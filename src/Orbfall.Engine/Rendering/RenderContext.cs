@@ -8,6 +8,7 @@ namespace Orbfall.Engine.Rendering;
 public sealed class RenderContext
 {
     private readonly FontLibrary? _fonts;
+    private BasicEffect? _meshEffect;
 
     internal RenderContext(SpriteBatch batch, FontLibrary? fonts, Texture2D white)
     {
@@ -171,6 +172,43 @@ public sealed class RenderContext
             _fonts!.Drop(spriteFont, e);
         }
     }
+
+    /// <summary>
+    /// Draws coloured triangles given in logical-screen pixels (premultiplied colours). The sprite
+    /// batch is flushed first and begun again after, so the triangles keep their place in the draw order.
+    /// </summary>
+    public void DrawTriangles(VertexPositionColor[] vertices, int vertexCount, short[] indices, int indexCount)
+    {
+        if (vertexCount == 0 || indexCount < 3)
+        {
+            return;
+        }
+
+        var device = Batch.GraphicsDevice;
+        Batch.End();
+        _meshEffect ??= new BasicEffect(device)
+        {
+            VertexColorEnabled = true,
+            TextureEnabled = false,
+            World = Matrix.Identity,
+            View = Matrix.Identity,
+            Projection = Matrix.CreateOrthographicOffCenter(0, LogicalScreen.Width, LogicalScreen.Height, 0, 0, 1),
+        };
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = RasterizerState.CullNone;
+        foreach (var pass in _meshEffect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
+        }
+
+        BeginBatch();
+    }
+
+    /// <summary>Begins the batch the way every world camera draws: premultiplied blending, linear sampling, no culling.</summary>
+    internal void BeginBatch()
+        => Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
 
     /// <summary>Fills a world rectangle with a solid colour (no rotation).</summary>
     public void FillRect(Bounds2D world, Color color)

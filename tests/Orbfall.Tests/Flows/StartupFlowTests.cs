@@ -53,7 +53,7 @@ public sealed class StartupFlowTests
             new[]
             {
                 "Bootstrap.WaitZalWrapper", "RemoteConfigListenersService.Initialize", "InternetReachabilityService.Initialize",
-                "PendingInAppService.Initialize", "AdsService.Initialize", "CloudSaveService.Initialize", "Bootstrap.LoadGameScene",
+                "AdsService.Initialize", "CloudSaveService.Initialize", "InAppService.Initialize", "Bootstrap.LoadGameScene",
             },
             finished);
 

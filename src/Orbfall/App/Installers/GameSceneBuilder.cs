@@ -55,6 +55,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         LevelHudSceneInstaller.Register(host.Catalog);
         LevelPopupsInstaller.RegisterTemplates(host.Catalog);
+        Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -71,6 +72,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
+        new Economy.Payments.PaymentsInstaller(),
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
@@ -91,11 +93,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelHudSceneInstaller.NavigationConfig(catalog).Screens).Concat(LevelPopupsInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelHudSceneInstaller.NavigationConfig(catalog).Screens).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.ScreenTypes().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>());
+        => Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.ScreenTypes().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()));
 
     /// <inheritdoc />
     public void Build(Scene scene)

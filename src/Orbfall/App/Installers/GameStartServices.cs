@@ -1,24 +1,27 @@
 using Orbfall.Core.Logging;
 using Orbfall.Economy.Offers;
+using Orbfall.Economy.Payments;
 using Orbfall.Gameplay.Flow.Neighbours;
 
 namespace Orbfall.App.Installers;
 
 /// <summary>
 /// What the game master starts before the first screen: the offer catalogue goes to the offers
-/// service; payments and personal offers have nothing to start until they land.
+/// service, the payments service starts; personal offers have nothing to start until they land.
 /// </summary>
 public sealed class GameStartServices : IGameStartServices
 {
     private readonly IOffersService _offers;
     private readonly OffersConfig _config;
+    private readonly IPaymentsService _payments;
     private readonly IDevLog _log;
 
-    /// <summary>Creates the starter over the project's offers.</summary>
-    public GameStartServices(IOffersService offers, OffersConfig config, IDevLog log)
+    /// <summary>Creates the starter over the project's offers and the game's payments.</summary>
+    public GameStartServices(IOffersService offers, OffersConfig config, IPaymentsService payments, IDevLog log)
     {
         _offers = offers;
         _config = config;
+        _payments = payments;
         _log = log;
     }
 
@@ -26,7 +29,7 @@ public sealed class GameStartServices : IGameStartServices
     public void RegisterOffers() => _offers.SetOffers(_config.UsableOffers(_log));
 
     /// <inheritdoc />
-    public Task InitializePayments() => Task.CompletedTask;
+    public Task InitializePayments() => _payments.Initialize();
 
     /// <inheritdoc />
     public void InitializePersonalOffers()

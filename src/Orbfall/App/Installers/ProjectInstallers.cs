@@ -1,4 +1,3 @@
-using Orbfall.App.Startup.Pending;
 using Orbfall.Core.FeatureInstallers;
 
 namespace Orbfall.App.Installers;
@@ -24,11 +23,9 @@ public static class ProjectInstallers
         new Haptics.VibrationInstaller(),
         new Publisher.Installers.WrapperInstaller(),
         new Publisher.Installers.PublisherServicesInstaller(),
+        new Economy.Store.StoreInstaller(),
 
         // The remote overrides of the configurations the project holds, applied once at start-up.
         new Gameplay.Flow.RemoteOverrides.RemoteOverridesInstaller(),
-
-        // Last: stands in for whichever start-up service no installer above has bound yet.
-        new PendingServicesInstaller(),
     };
 }

@@ -20,4 +20,13 @@ public interface IPriceProcessor
     /// cannot be given back (a watched advertisement stays watched).
     /// </summary>
     bool Refund(IPrice price, string placement);
+
+    /// <summary>
+    /// After the rewards a paid price bought were granted, inside the receipt's save: the kind's own
+    /// bookkeeping reaches the disk in the same flush as the rewards (a store purchase notes its
+    /// transaction as granted). Most kinds have none.
+    /// </summary>
+    void OnRewardsGranted(IPriceResult paid)
+    {
+    }
 }

@@ -15,6 +15,9 @@ public interface IPricesService
     /// <summary>Gives a paid price back; false when its kind cannot be given back.</summary>
     bool Refund(IPrice price, string placement);
 
+    /// <summary>Hands a paid price's result to its processor once the rewards it bought were granted, before the receipt is saved.</summary>
+    void OnRewardsGranted(IPriceResult paid);
+
     /// <summary>Registers a processor under its record class (counted; the latest wins).</summary>
     void Register(IPriceProcessor processor);
 

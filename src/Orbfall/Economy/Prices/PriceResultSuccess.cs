@@ -3,7 +3,7 @@ using Orbfall.Economy.Offers;
 namespace Orbfall.Economy.Prices;
 
 /// <summary>A price that was paid.</summary>
-public sealed class PriceResultSuccess : IPriceResult
+public class PriceResultSuccess : IPriceResult
 {
     /// <summary>Creates the result.</summary>
     public PriceResultSuccess(IPrice price, string placement)

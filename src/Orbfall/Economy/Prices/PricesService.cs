@@ -24,6 +24,13 @@ public sealed class PricesService : IPricesService
     public bool Refund(IPrice price, string placement) => Processor(price).Refund(price, placement);
 
     /// <inheritdoc />
+    public void OnRewardsGranted(IPriceResult paid)
+    {
+        ArgumentNullException.ThrowIfNull(paid);
+        Processor(paid.Price).OnRewardsGranted(paid);
+    }
+
+    /// <inheritdoc />
     public void Register(IPriceProcessor processor)
     {
         ArgumentNullException.ThrowIfNull(processor);

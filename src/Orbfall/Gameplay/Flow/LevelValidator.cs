@@ -39,6 +39,7 @@ public sealed class LevelValidator
         }
 
         kinds.Add(ActorType.Key);
+        kinds.UnionWith(Board.Jars.JarTemplates.Kinds());
         return kinds;
     }
 
@@ -146,6 +147,25 @@ public sealed class LevelValidator
         }
 
         CheckObstacles(file, scene, problems);
+        CheckBorders(file, scene, problems);
+    }
+
+    /// <summary>Border shapes whose outline could not be built (too few points, no area, crossing itself).</summary>
+    private static void CheckBorders(string file, Scene scene, List<LevelProblem> problems)
+    {
+        var shapes = new List<Board.Borders.BorderShape>();
+        foreach (var root in scene.RootObjects)
+        {
+            root.GetComponentsInChildren(shapes, includeInactive: true);
+        }
+
+        foreach (var shape in shapes)
+        {
+            if (shape.Problem is { } problem)
+            {
+                problems.Add(new LevelProblem(file, PathOf(shape.SceneObject), "BorderShape.Points", problem));
+            }
+        }
     }
 
     /// <summary>Chains whose cut-off names no segment or that have no looks; collectors that count nothing; actor locks that could open twice.</summary>

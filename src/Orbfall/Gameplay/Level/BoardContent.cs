@@ -25,6 +25,7 @@ public static class BoardContent
         catalog.RegisterTemplates(new ComboEffectTemplates());
         catalog.RegisterTemplates(new ChainTemplates(layers));
         catalog.RegisterTemplates(new KeyTemplates(layers));
+        catalog.RegisterTemplates(new Board.Jars.JarTemplates(layers));
         var kinds = catalog.SceneFiles;
         Add<SceneContext>(kinds, "SceneContext");
         Add<BoardSceneInstaller>(kinds, "BoardSceneInstaller");
@@ -36,6 +37,21 @@ public static class BoardContent
         Add<SpawnRect>(kinds, "SpawnRect");
         Add<ProxyInput>(kinds, "ProxyInput");
         AddObstacleKinds(kinds);
+        AddGadgetKinds(kinds);
+    }
+
+    /// <summary>The kinds that put math gates, moving platforms and border shapes into level files.</summary>
+    private static void AddGadgetKinds(SceneFileLoader kinds)
+    {
+        Add<PolygonCollider>(kinds, "PolygonCollider");
+        Add<Board.Gates.DivisionMathGate>(kinds, "DivisionMathGate");
+        Add<Board.Gates.TakeAwayMathGate>(kinds, "TakeAwayMathGate");
+        Add<Board.Gates.MultiplierMathGate>(kinds, "MultiplierMathGate");
+        Add<Board.Platforms.MovePlatform>(kinds, "MovePlatform");
+        Add<Board.Platforms.RotationPlatform>(kinds, "RotationPlatform");
+        Add<Board.Platforms.SpringPlatform>(kinds, "SpringPlatform");
+        Add<Board.Borders.BorderShape>(kinds, "BorderShape");
+        Add<Board.Borders.BorderShapeBuilder>(kinds, "BorderShapeBuilder");
     }
 
     /// <summary>The kinds that put chains, locks and collectors into level files.</summary>

@@ -68,12 +68,19 @@ public sealed class LevelManager : Component
     public int SpawnPlacedActors(AssetCatalogService catalog, Func<ActorType, SceneTemplate> templates, IEngineLog log)
     {
         var placed = 0;
+        var container = SceneObject.Scene.FindFirst<Engine.Injection.SceneContext>(includeInactive: true)?.Container;
         foreach (var marker in GetPlacedActors())
         {
             var at = marker.Transform;
             try
             {
-                var copy = catalog.Instantiate(templates(marker.ActorType), at.Position, at.Rotation, SceneObject);
+                // The level's own container sees the board's services (the spawner a paint jar paints
+                // with); the catalogue's injector only knows the project's.
+                var template = templates(marker.ActorType);
+                var copy = container is not null
+                    ? container.InstantiateTemplate(template, SceneObject)
+                    : catalog.Instantiate(template, at.Position, at.Rotation, SceneObject);
+                copy.Transform.SetPositionAndRotation(at.Position, at.Rotation);
                 if (copy.GetComponent<Actor>() is { } actor)
                 {
                     actor.ActorType = marker.ActorType;

@@ -42,6 +42,7 @@ public sealed class LevelValidatorTests : IDisposable
         { "scene: chain cut-off segment out of range", "object 'Level/Stage1/Chain', field 'Chain.CutOffSegmentIndex': segment 2 does not exist; the chain has segments 0 to 1" },
         { "scene: chain with no looks", "object 'Level/Stage1/Chain', field 'ChainGenerator.ChainLinksSprites': the chain's links have no look" },
         { "scene: actor lock with a repeating collector", "object 'Level/Stage1/Lock', field 'ActorCollectComponent.IsDisposable': the collector of an actor lock must be one-shot" },
+        { "scene: border crossing itself", "object 'Level/Stage1/Wall', field 'BorderShape.Points': edge 1 (points 1 to 2) crosses edge 3 (points 3 to 0)" },
     };
 
     [Fact]
@@ -87,6 +88,12 @@ public sealed class LevelValidatorTests : IDisposable
                     {"name": "Lock", "components": [{"kind": "RigidBody", "fields": {"BodyType": "Kinematic"}},
                       {"kind": "ActorCollectComponent", "fields": {"TargetActorType": "BallRed", "AmountTargets": 3, "IsDisposable": false}},
                       {"kind": "ActorLock"}]}
+                    """));
+                break;
+            case "scene: border crossing itself":
+                ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""
+                    {"name": "Wall", "layer": 8, "components": [{"kind": "PolygonCollider"}, {"kind": "MeshRenderer"},
+                      {"kind": "BorderShape", "fields": {"Points": [[0, 0], [4, 0], [0, 2], [2, 2]]}}]}
                     """));
                 break;
             case "scene: no level manager": ((JArray)f.Scene["objects"]![0]!["components"]!).Clear(); break;

@@ -120,7 +120,7 @@ public sealed class LoseConfirmationServiceTests : IDisposable
     private void ReleaseJar(HalfHeartType half)
     {
         var jar = _board.Scene.CreateObject("Jar").AddComponent<TestJar>();
-        jar.ActorType = Jar;
+        jar.ActorType = ActorType.Jar;
         jar.HalfHeartType = half;
         _board.Transmitter.Send(jar, ReportType.Release);
     }

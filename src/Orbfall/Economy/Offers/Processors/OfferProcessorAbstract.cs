@@ -10,7 +10,7 @@ namespace Orbfall.Economy.Offers.Processors;
 /// <summary>
 /// The receipt of every offer kind, in one place. Steps: the attempt hook; the rewards this receipt
 /// grants are asked first, so nothing is paid for what cannot be granted (full lives); the price;
-/// the rewards in order; the success or failure hook; the result. When a reward still fails after
+/// the rewards in order; the price kind's own bookkeeping of the grant; the success or failure hook; the result. When a reward still fails after
 /// the price, the price is given back where its kind allows it and the result says whether it was.
 /// The price and the rewards reach the disk together in one flush (<see cref="SaveReceipt"/>), so a
 /// crash never keeps the price without the rewards. An error in any step fails the task and no
@@ -136,6 +136,7 @@ public abstract class OfferProcessorAbstract<T> : IOfferProcessor<T>
         else
         {
             var rewardResults = OnTryReceive(offer, rewards, placement, parameters);
+            _pricesService.OnRewardsGranted(priceResult);
             if (Array.Exists(rewardResults, r => r is not RewardResultSuccess))
             {
                 var refunded = _pricesService.Refund(offer.Price, placement);

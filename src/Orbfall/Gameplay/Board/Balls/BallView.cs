@@ -9,7 +9,7 @@ namespace Orbfall.Gameplay.Board.Balls;
 /// <summary>The look of a ball beyond its sprite: hint highlight, pre-burst particle, fastened look and loose effects.</summary>
 public sealed class BallView : Component
 {
-    private readonly List<AssetHandle<SceneTemplate>> _handles = new();
+    private readonly TemplateHandles _templates = new();
     private IPool? _pool;
 
     /// <summary>The default highlight effect.</summary>
@@ -46,9 +46,9 @@ public sealed class BallView : Component
     public void Construct(IPool pool, AssetCatalogService catalog)
     {
         _pool = pool;
-        Load(catalog, HighlightParticleKey, t => HighlightParticleTemplate ??= t);
-        Load(catalog, PreBurstParticleKey, t => PreBurstParticleTemplate ??= t);
-        Load(catalog, BallBurstFastenKey, t => BallBurstFastenTemplate ??= t);
+        _templates.Load(catalog, HighlightParticleKey, t => HighlightParticleTemplate ??= t);
+        _templates.Load(catalog, PreBurstParticleKey, t => PreBurstParticleTemplate ??= t);
+        _templates.Load(catalog, BallBurstFastenKey, t => BallBurstFastenTemplate ??= t);
     }
 
     /// <summary>Shows or hides the fastened look; with the flag, plays the loose effect and sound.</summary>
@@ -106,15 +106,7 @@ public sealed class BallView : Component
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        foreach (var handle in _handles)
-        {
-            handle.Release();
-        }
-
-        _handles.Clear();
-    }
+    protected override void OnDestroy() => _templates.ReleaseAll();
 
     // An effect that already ended by itself may have been handed to another ball since: only one
     // still attached to this view is ours to hide.
@@ -128,22 +120,4 @@ public sealed class BallView : Component
 
     private ParticleView? SpawnAt(SceneTemplate? template, SceneObject? parent)
         => template is null || _pool is null ? null : _pool.Spawn<ParticleView>(template, Transform.Position, 0f, parent);
-
-    private void Load(AssetCatalogService catalog, string? key, Action<SceneTemplate> keep)
-    {
-        if (key is null)
-        {
-            return;
-        }
-
-        var handle = catalog.LoadAsync<SceneTemplate>(key);
-        _handles.Add(handle);
-        handle.OnCompleted(done =>
-        {
-            if (done.Result is { } template)
-            {
-                keep(template);
-            }
-        });
-    }
 }
