@@ -52,6 +52,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         [typeof(BoosterUnlockScreen)] = Prefix + "booster_unlock",
         [typeof(BoosterGiftScreen)] = Prefix + "booster_gift",
         [typeof(RewardsMultiplierScreen)] = Prefix + "rewards_multiplier",
+        [typeof(RewardsPopup)] = Prefix + "rewards",
     };
 
     /// <inheritdoc />
@@ -103,6 +104,9 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
                 break;
             case RewardsMultiplierScreen multiplier:
                 BuildMultiplier(root, multiplier);
+                break;
+            case RewardsPopup:
+                BuildRewards(root);
                 break;
             case BoosterUnlockScreen booster:
                 BuildNewBooster(root, booster);
@@ -232,6 +236,14 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         screen.GetRewardText = decline;
         screen.ButtonClose = CloseButton(panel);
         Whoosh(root, screen);
+    }
+
+    // The grid of rewards sits in the middle of a dimmed screen; the animated grid itself comes with
+    // the reward views, and until then the popup closes at once.
+    private static void BuildRewards(SceneObject root)
+    {
+        Backdrop(root, 170);
+        Centre(root, "Rewards", 0f, 0f, 900f, 640f);
     }
 
     private void BuildNewBooster(SceneObject root, BoosterUnlockScreen screen)
