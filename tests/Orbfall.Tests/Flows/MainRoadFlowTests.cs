@@ -13,6 +13,7 @@ using Orbfall.Screens.Level.Curtain;
 using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Home;
+using Orbfall.Screens.Meta.Settings;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Tests.Flows;
@@ -228,6 +229,26 @@ public sealed class MainRoadFlowTests
         }
 
         Assert.Empty(taken);
+    }
+
+    [Fact]
+    public void The_level_screens_settings_button_opens_the_settings_in_play_mode_whose_quit_confirmed_ends_the_level_and_its_life()
+    {
+        using var game = AtHome();
+        var lives = game.Lives.Data.Lives;
+        OpenLevelStart(game).ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+
+        game.WaitTop<GameScreen>().ButtonSettings!.ForceClick();
+        var settings = game.WaitTop<SettingsScreen>();
+        Assert.True(settings.IsGamePlayMode);
+        settings.ButtonQuitLevel!.ForceClick();
+        game.WaitTop<QuitScreen>().ButtonQuitLevel!.ForceClick();
+        game.WaitTop<LevelStartScreen>(1800);
+
+        Assert.Null(game.Levels.CurrentLevelManager);
+        Assert.Equal(new[] { "Exit" }, game.FailReasons());
+        Assert.Equal(lives - 1, game.Lives.Data.Lives);
     }
 
     [Fact]
