@@ -28,7 +28,7 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(new GameMasterConfig());
         container.BindInstance(new ShopsConfig());
-        container.BindInstance(new WinStreakConfig());
+        container.Bind<WinStreakConfig>().FromMethod(Meta.WinStreak.WinStreakInstaller.ReadConfig);
         container.Bind<DailyRewardConfig>().FromMethod(DailyRewardInstaller.ReadConfig);
         container.BindInstance(new LevelAccumulationChestConfig());
         container.BindInstance(new ChallengesSequenceConfig());

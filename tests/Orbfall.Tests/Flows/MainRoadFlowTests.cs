@@ -8,6 +8,7 @@ using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Meta.WinStreak;
 using Orbfall.Screens.Level;
 using Orbfall.Screens.Level.Curtain;
 using Orbfall.Screens.Level.Popups;
@@ -249,6 +250,34 @@ public sealed class MainRoadFlowTests
         Assert.Null(game.Levels.CurrentLevelManager);
         Assert.Equal(new[] { "Exit" }, game.FailReasons());
         Assert.Equal(lives - 1, game.Lives.Data.Lives);
+    }
+
+    [Fact]
+    public void From_the_home_screens_level_on_a_win_grows_the_streak_and_a_loss_ends_it()
+    {
+        using var game = AtHome();
+        var streak = game.Resolve<WinStreakService>();
+        var record = game.Resolve<WinStreakStorageData>();
+        Assert.True(streak.IsStreakBonusAvailable);
+        Assert.Equal(0, streak.CurrentStreak);
+
+        OpenLevelStart(game).ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        Assert.True(record.IsStreakReserved);
+        game.Play(1);
+        Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
+        Assert.Equal(1, streak.CurrentStreak);
+        Assert.False(record.IsStreakReserved);
+
+        // The next level from the home screen is lost and given up: the streak is over.
+        game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
+        game.WaitTop<LevelStartScreen>(1800).ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<LoseScreen>(1800);
+        GiveUp(game);
+        game.WaitTop<LevelRestartScreen>();
+        Assert.Equal(0, streak.CurrentStreak);
     }
 
     [Fact]

@@ -11,10 +11,17 @@ namespace Orbfall.Meta.WinStreak;
 /// </summary>
 public sealed class WinStreakInstaller : IContainerFeatureInstaller
 {
+    /// <summary>The catalogue key of the shipped configuration (content/config/win_streak_config.json).</summary>
+    public const string ConfigKey = "win_streak_config";
+
     private readonly WinStreakConfig? _config;
 
     /// <summary>Creates the installer; a configuration given here is bound when the container has none.</summary>
     public WinStreakInstaller(WinStreakConfig? config = null) => _config = config;
+
+    /// <summary>Reads the shipped configuration; a missing or broken file is logged and leaves the streak off.</summary>
+    public static WinStreakConfig ReadConfig(DiContainer container)
+        => MetaConfigFile.Read<WinStreakConfig>(container, ConfigKey, "Win streak", "the win streak is off");
 
     /// <inheritdoc />
     public void InstallBindings(DiContainer container)
