@@ -93,11 +93,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelHudSceneInstaller.NavigationConfig(catalog).Screens).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.ScreenTypes().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()));
+        => Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()));
 
     /// <inheritdoc />
     public void Build(Scene scene)

@@ -38,23 +38,31 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
     /// </summary>
     public bool BindsNavigation { get; set; } = true;
 
-    /// <summary>The screens of the game stack.</summary>
-    public static NavigationConfig NavigationConfig(AssetCatalogService catalog) => new(new[]
+    /// <summary>The level screens: the overlay, the level screen, the goals overlay and the error toast.</summary>
+    public static IEnumerable<ScreenConfig> Screens(AssetCatalogService catalog)
     {
-        Screen<GameOverlayScreen>(catalog, "game_overlay", LevelHudTemplates.OverlayScreenKey),
-        Screen<GameScreen>(catalog, "game_screen", LevelHudTemplates.GameScreenKey),
-        Screen<GoalsScreen>(catalog, "goals_screen", LevelHudTemplates.GoalsScreenKey),
-        Screen<ErrorToastScreen>(catalog, "error_toast", LevelHudTemplates.ErrorToastKey),
+        yield return Screen<GameOverlayScreen>(catalog, "game_overlay", LevelHudTemplates.OverlayScreenKey);
+        yield return Screen<GameScreen>(catalog, "game_screen", LevelHudTemplates.GameScreenKey);
+        yield return Screen<GoalsScreen>(catalog, "goals_screen", LevelHudTemplates.GoalsScreenKey);
+        yield return Screen<ErrorToastScreen>(catalog, "error_toast", LevelHudTemplates.ErrorToastKey);
+    }
+
+    /// <summary>Adds the level screens' types to a stack's known types.</summary>
+    public static KnownTypeRegistry AddTypes(KnownTypeRegistry types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        return types.Add<GameOverlayScreen>().Add<GameScreen>().Add<GoalsScreen>().Add<ErrorToastScreen>();
+    }
+
+    /// <summary>The screens of this installer's own stack: the level screens and the stand-ins of the settings and get-more popups.</summary>
+    public static NavigationConfig NavigationConfig(AssetCatalogService catalog) => new(Screens(catalog).Concat(new[]
+    {
         Screen<StandInSettingsScreen>(catalog, "settings_stand_in", LevelHudTemplates.SettingsKey),
         Screen<StandInGetMoreOfferScreen>(catalog, "get_more_stand_in", LevelHudTemplates.GetMoreKey),
-    });
+    }));
 
-    /// <summary>The screen types the stack may create.</summary>
-    public static KnownTypeRegistry ScreenTypes() => new KnownTypeRegistry()
-        .Add<GameOverlayScreen>()
-        .Add<GameScreen>()
-        .Add<GoalsScreen>()
-        .Add<ErrorToastScreen>()
+    /// <summary>The screen types this installer's own stack may create.</summary>
+    public static KnownTypeRegistry ScreenTypes() => AddTypes(new KnownTypeRegistry())
         .Add<StandInSettingsScreen>()
         .Add<StandInGetMoreOfferScreen>();
 
