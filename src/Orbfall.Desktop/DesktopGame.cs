@@ -95,7 +95,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _editKeys = new Engine.Ui.Input.EditKeyReader(_engine.Ui.Text);
             if (botPointer is not null)
             {
-                new Orbfall.Debug.Autoplay.AutoplayBot(_engine, botPointer).Run(_options.Autoplay!.Value).Forget(_engine.Log);
+                new Orbfall.Debug.Autoplay.AutoplayBot(_engine, botPointer) { StartLevel = _options.Level - 1 }.Run(_options.Autoplay!.Value).Forget(_engine.Log);
             }
             else
             {

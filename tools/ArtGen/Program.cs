@@ -24,6 +24,7 @@ AtlasWriter.Write(output, HudSheet.Name, 1024, HudSheet.Sprites(), 100f, preview
 AtlasWriter.Write(output, MetaSheet.Name, 1024, MetaSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, PreGameBoosterSheet.Name, 512, PreGameBoosterSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, PopupSheet.Name, 1024, PopupSheet.Sprites(), 100f, preview);
+AtlasWriter.Write(output, BoardPieceSheet.Name, 1024, BoardPieceSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, GadgetSheet.Name, 512, GadgetSheet.Sprites(), 100f, preview);
 return 0;
 

@@ -25,6 +25,10 @@ internal static class SoundBank
         yield return ("daily_gift", DailyGift);
         yield return ("glass_break", GlassBreak);
         yield return ("paint_splash", PaintSplash);
+        foreach (var sound in PieceSounds.All())
+        {
+            yield return sound;
+        }
     }
 
     /// <summary>A jar breaking: a bright noise crack with a few high inharmonic glass tinkles falling after it.</summary>

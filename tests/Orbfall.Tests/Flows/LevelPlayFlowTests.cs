@@ -1,4 +1,5 @@
 using Orbfall.Debug.Autoplay;
+using Orbfall.Gameplay.Board.Cannons;
 using Orbfall.Gameplay.Board.Locks;
 using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Injection;
@@ -25,6 +26,10 @@ public sealed class LevelPlayFlowTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
     public void The_bot_plays_a_sample_level_to_a_win_in_the_controllers_order(int number)
     {
         using var game = new LevelGame();
@@ -67,6 +72,29 @@ public sealed class LevelPlayFlowTests
         Assert.True(actorLock.IsDestroyed);
         Assert.Equal(0, collector.RemainingAmountTargets);
         Assert.All(chains, c => Assert.True(c.IsCutOff));
+    }
+
+    [Fact]
+    public void In_the_cannons_level_matches_spin_the_pinwheel_and_collected_blue_balls_fire_the_transducer()
+    {
+        using var game = new LevelGame();
+        game.Levels.SetLevelNumber(11);
+        var bot = new AutoplayBot(game.Host.Engine, game.Host.Input) { QuitWhenDone = false };
+
+        var run = game.Host.Start(() => bot.Run(1));
+        game.Host.RunUntil(() => game.Host.Engine.Scenes.FindFirst<PinwheelCannon>() is not null, "the cannons' scene", 600);
+        var pinwheel = game.Host.Engine.Scenes.FindFirst<PinwheelCannon>()!;
+        var transducer = game.Host.Engine.Scenes.FindFirst<TransducerCannon>()!;
+        var shots = (Pinwheel: 0, Transducer: 0);
+        game.Host.RunUntil(() =>
+        {
+            shots = (Math.Max(shots.Pinwheel, pinwheel.IsDestroyed ? 0 : pinwheel.Shots), Math.Max(shots.Transducer, transducer.IsDestroyed ? 0 : transducer.Shots));
+            return run.IsCompleted;
+        }, "the level", 20000);
+
+        Assert.True(Assert.Single(bot.Results).IsWin);
+        Assert.True(shots.Pinwheel > 0, $"pinwheel {shots.Pinwheel}, transducer {shots.Transducer}, {bot.Results[0]}");
+        Assert.True(shots.Transducer > 0);
     }
 
     [Fact]

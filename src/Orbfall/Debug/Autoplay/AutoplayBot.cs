@@ -19,7 +19,8 @@ namespace Orbfall.Debug.Autoplay;
 /// <summary>
 /// Plays levels the way a player would: it presses and releases the pointer over the board through
 /// the same input path a finger takes, one tap at a time once the board is open and has settled.
-/// It taps a combo when the board has one, else the first ball of the largest group. Starting from
+/// It taps a combo when the board has one, else the group worth most: its size plus a bonus for each
+/// obstacle it hits. Starting from
 /// the saved progress it plays a number of levels one after another, logs each result and then
 /// asks the application to quit. A board with no possible move for <see cref="StuckFrames"/> frames
 /// is quit and counted as a loss, so a run always ends.
@@ -28,7 +29,10 @@ public sealed partial class AutoplayBot
 {
     private readonly EngineHost _host;
     private readonly SimulatedInput _pointer;
-    private readonly List<BallAbstract> _bestMatch = new();
+    // A group that hits one obstacle is worth this many more balls.
+    private const int ObstacleWeight = 6;
+
+    private readonly List<BallAbstract> _balls = new();
     private readonly List<Combo> _combos = new();
 
     /// <summary>Creates the bot over the host and the pointer it drives.</summary>
@@ -47,6 +51,9 @@ public sealed partial class AutoplayBot
     /// <summary>Whether the run ends by asking the application to quit.</summary>
     public bool QuitWhenDone { get; set; } = true;
 
+    /// <summary>The catalogue level (0 is the first) the bot plays first in the development level scene, in place of the saved progress; none follows the saved progress.</summary>
+    public int? StartLevel { get; set; }
+
     /// <summary>The results so far, in play order.</summary>
     public List<LevelResult> Results { get; } = new();
 
@@ -56,7 +63,7 @@ public sealed partial class AutoplayBot
     /// </summary>
     public async Task Run(int levels)
     {
-        if (_host.Scenes.FindFirst<LevelPreview>() is null && await WaitForGameMaster() is { } game)
+        if (StartLevel is null && _host.Scenes.FindFirst<LevelPreview>() is null && await WaitForGameMaster() is { } game)
         {
             await RunMainRoad(game, levels);
             return;
@@ -71,10 +78,11 @@ public sealed partial class AutoplayBot
         var preview = _host.Scenes.FindFirst<LevelPreview>()!;
         var container = preview.SceneObject.Scene.FindFirst<SceneContext>()!.Container!;
         var levelsService = container.Resolve<ILevelsService>();
-        _host.Log.Log($"Autoplay: playing {levels} levels from level {levelsService.GetLevelNumber() + 1}.");
+        _host.Log.Log($"Autoplay: playing {levels} levels from level {(StartLevel ?? levelsService.GetLevelNumber()) + 1}.");
         for (var i = 0; i < levels; i++)
         {
-            var result = await PlayOne(preview, container, levelsService.GetLevelNumber());
+            var number = i == 0 && StartLevel is { } first ? first : levelsService.GetLevelNumber();
+            var result = await PlayOne(preview, container, number);
             if (result is null)
             {
                 _host.Log.Error("Autoplay: the level could not be played; the run stops.");
@@ -149,24 +157,43 @@ public sealed partial class AutoplayBot
         }
 
         _combos.Clear();
-        match.FindBestMatch(_bestMatch);
-        if (_bestMatch.Count == 0)
-        {
-            return null;
-        }
+        return PickGroup(match, pool);
+    }
 
-        // Like a player, the bot taps a piece of the group that no button or panel of the level screen covers.
-        Vector2? target = null;
-        for (var i = 0; i < _bestMatch.Count && target is null; i++)
+    // The group worth most: its size, and more for every obstacle, cannon or dispenser it hits, since
+    // those are what obstacle levels ask for. Marks stay set through the walk so every group is
+    // weighed once, from its first ball.
+    private Vector2? PickGroup(MatchService match, IPool pool)
+    {
+        _balls.Clear();
+        pool.AddActiveObjects(_balls);
+        Vector2? best = null;
+        var bestScore = 0;
+        for (var i = 0; i < _balls.Count; i++)
         {
-            if (IsTouchable(_bestMatch[i].Transform.Position2D))
+            var ball = _balls[i];
+            // Like a player, the bot taps only where no button or panel of the level screen covers the
+            // ball; a group whose first ball is covered is weighed from a member that is not.
+            if (ball.IsAlreadySearched || ball.IsFasten || ball.InteractComponent is { IsReserved: true } || !IsTouchable(ball.Transform.Position2D) || !match.IsMatchAvailable(ball, false))
             {
-                target = _bestMatch[i].Transform.Position2D;
+                continue;
+            }
+
+            var score = match.MatchList.Count + (ObstacleWeight * match.AffectedEntities.Count);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = ball.Transform.Position2D;
             }
         }
 
-        _bestMatch.Clear();
-        return target;
+        for (var i = 0; i < _balls.Count; i++)
+        {
+            _balls[i].IsAlreadySearched = false;
+        }
+
+        _balls.Clear();
+        return best;
     }
 
     private bool IsTouchable(Vector2 world)

@@ -39,6 +39,8 @@ public sealed class LevelValidator
         }
 
         kinds.Add(ActorType.Key);
+        kinds.UnionWith(Board.MultiHit.MultiHitTemplates.Looks.Select(l => l.Type));
+        kinds.UnionWith(Board.Specials.SpecialTemplates.Kinds);
         kinds.UnionWith(Board.Jars.JarTemplates.Kinds());
         return kinds;
     }
@@ -147,7 +149,37 @@ public sealed class LevelValidator
         }
 
         CheckObstacles(file, scene, problems);
+        CheckPinwheels(file, scene, problems);
         CheckBorders(file, scene, problems);
+    }
+
+    /// <summary>Pinwheels whose binds can draw a kind their arrow has no sector for.</summary>
+    private static void CheckPinwheels(string file, Scene scene, List<LevelProblem> problems)
+    {
+        var pinwheels = new List<Board.Cannons.PinwheelCannon>();
+        foreach (var root in scene.RootObjects)
+        {
+            root.GetComponentsInChildren(pinwheels, includeInactive: true);
+        }
+
+        foreach (var pinwheel in pinwheels)
+        {
+            var cannon = pinwheel.CannonComponent ?? pinwheel.GetComponent<Board.Cannons.ActorCannonComponent>();
+            var view = pinwheel.CannonView ?? pinwheel.GetComponent<Board.Cannons.PinwheelCannonView>();
+            if (cannon is null || view is null)
+            {
+                problems.Add(new LevelProblem(file, PathOf(pinwheel.SceneObject), "PinwheelCannon", "the pinwheel needs an ActorCannonComponent and a PinwheelCannonView"));
+                continue;
+            }
+
+            foreach (var bind in cannon.Binds)
+            {
+                if (!view.Sectors.Exists(sector => sector.Key == bind.ActorType))
+                {
+                    problems.Add(new LevelProblem(file, PathOf(view.SceneObject), "PinwheelCannonView.Sectors", $"no sector shows {bind.ActorType}, which the pinwheel can shoot"));
+                }
+            }
+        }
     }
 
     /// <summary>Border shapes whose outline could not be built (too few points, no area, crossing itself).</summary>

@@ -3,12 +3,16 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
 using Orbfall.App.Audio;
 using Orbfall.Engine.Animation;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Cannons;
 using Orbfall.Gameplay.Board.Chains;
 using Orbfall.Gameplay.Board.Collectors;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Effects;
 using Orbfall.Gameplay.Board.Locks;
+using Orbfall.Gameplay.Board.MultiHit;
+using Orbfall.Gameplay.Board.Specials;
 using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level;
@@ -25,6 +29,7 @@ public static class BoardContent
         catalog.RegisterTemplates(new ComboEffectTemplates());
         catalog.RegisterTemplates(new ChainTemplates(layers));
         catalog.RegisterTemplates(new KeyTemplates(layers));
+        RegisterPieces(catalog, layers);
         catalog.RegisterTemplates(new Board.Jars.JarTemplates(layers));
         var kinds = catalog.SceneFiles;
         Add<SceneContext>(kinds, "SceneContext");
@@ -37,7 +42,28 @@ public static class BoardContent
         Add<SpawnRect>(kinds, "SpawnRect");
         Add<ProxyInput>(kinds, "ProxyInput");
         AddObstacleKinds(kinds);
+        AddPieceKinds(kinds);
         AddGadgetKinds(kinds);
+    }
+
+    /// <summary>The multi-hit obstacles, the special pieces and their effects.</summary>
+    private static void RegisterPieces(AssetCatalogService catalog, PhysicsLayersConfig layers)
+    {
+        catalog.RegisterTemplates(new MultiHitTemplates(layers));
+        catalog.RegisterTemplates(new SpecialTemplates(layers));
+        catalog.RegisterTemplates(new PieceEffectTemplates(MultiHitTemplates.Effects().Concat(SpecialTemplates.Effects())));
+    }
+
+    /// <summary>The kinds that put cannons and roll tickets into level files.</summary>
+    private static void AddPieceKinds(SceneFileLoader kinds)
+    {
+        Add<InteractComponent>(kinds, "InteractComponent");
+        Add<ActorModel>(kinds, "ActorModel");
+        Add<ActorCannonComponent>(kinds, "ActorCannonComponent");
+        Add<PinwheelCannon>(kinds, "PinwheelCannon");
+        Add<PinwheelCannonView>(kinds, "PinwheelCannonView");
+        Add<TransducerCannon>(kinds, "TransducerCannon");
+        Add<RollTicket>(kinds, "RollTicket");
     }
 
     /// <summary>The kinds that put math gates, moving platforms and border shapes into level files.</summary>

@@ -50,6 +50,10 @@ public sealed class BoardSceneInstaller : SceneInstaller, Engine.Content.IRangeC
         spawn.Map.Dependencies.AddRange(new BoardEffectTemplates().Keys);
         ComboInstaller.AddTemplates(spawn);
         Board.Locks.KeyTemplates.AddTemplates(spawn);
+        Board.MultiHit.MultiHitTemplates.AddTemplates(spawn);
+        Board.Specials.SpecialTemplates.AddTemplates(spawn);
+        spawn.Map.Dependencies.Add(PieceEffectTemplates.MagicRay);
+        Container.BindInstance(Board.MagicBalls.MagicBallPriorityConfig.Shipped());
         Board.Jars.JarTemplates.AddTemplates(spawn);
         var ballLayer = layers.NameToLayer("Ball");
         Container.BindInstance(new InputServiceConfig { TouchRadius = TouchRadius, Mask = ballLayer >= 0 ? 1 << ballLayer : 0 });

@@ -17,7 +17,7 @@ namespace Orbfall.Gameplay.Level;
 /// change, then added or steps over. The level works on a copy of its authored goals, made at setup.
 /// The common report (the current goal again, or the same non-goal kind again) walks no list.
 /// </summary>
-public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource
+public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource, IBoardGoals
 {
     private readonly LevelReplaceConfig _replaceConfig;
     private readonly MatchService _match;
@@ -92,6 +92,21 @@ public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource
 
     /// <summary>The moves left; after a reset, those left when the level was reset.</summary>
     public int RemainingSteps => _volatileGoalData?.AvailableAmountSteps ?? _lastRemainingSteps;
+
+    /// <inheritdoc />
+    public void GetOpenGoalKinds(List<ActorType> kinds)
+    {
+        ArgumentNullException.ThrowIfNull(kinds);
+        if (_volatileGoalData is not { } data)
+        {
+            return;
+        }
+
+        for (var i = 0; i < data.Goals.Count; i++)
+        {
+            kinds.Add(data.Goals[i].Key);
+        }
+    }
 
     /// <summary>Starts a level: counts reports and takes moves from now on, over a copy of the authored goals.</summary>
     public void Setup()

@@ -13,7 +13,7 @@ namespace Orbfall.Tests.Gameplay.Board;
 internal sealed class ObstacleTemplates : ITemplateBuilder
 {
     public const string Key = "test/obstacle";
-    public const ActorType Kind = ActorType.Stone;
+    public const ActorType Kind = ActorType.BoxStage1;
     private readonly int _layer;
 
     public ObstacleTemplates(PhysicsLayersConfig layers) => _layer = layers.NameToLayer("Ball");

@@ -29,7 +29,7 @@ public sealed class LevelValidatorTests : IDisposable
         { "catalogue: no reusable level", "field 'sequence': no level of the play order is reusable" },
         { "catalogue: scene file missing", "field 'scene': scene file levels/nowhere.json does not exist" },
         { "settings: no goal", "levels/two.settings.json: field 'goal_data.goals': level \"two\" has no goal" },
-        { "settings: kind with no template", "field 'spawn_param.stages_binds[0].binds[0].binds[0].actor_type': Stone has no actor template" },
+        { "settings: kind with no template", "field 'spawn_param.stages_binds[0].binds[0].binds[0].actor_type': BoxStage1 has no actor template" },
         { "settings: fewer spawn stages than stages", "levels/two.settings.json: field 'spawn_param.stages_binds': 1 entries for the 2 stages of levels/two.json" },
         { "scene: no stage", "levels/two.json: object 'Level', field 'LevelStage': the level has no stage" },
         { "scene: more stages than anchors", "the level has 3 stages but the stage camera has anchors for 2" },
@@ -37,11 +37,12 @@ public sealed class LevelValidatorTests : IDisposable
         { "scene: switcher on the last stage", "object 'Level/Stage1', field 'LevelStage.StageSwitcher': the last stage (1) has a switcher" },
         { "scene: missing switcher", "object 'Level/Stage0', field 'LevelStage.StageSwitcher': stage 0 has no switcher" },
         { "scene: reference to a missing object", "levels/two.json: object 'Level/Stage1', field 'LevelStage.SpawnPointContainer'" },
-        { "scene: placed kind with no template", "object 'Level/Stage1/Rock', field 'PlacedActor.ActorType': Stone has no actor template" },
+        { "scene: placed kind with no template", "object 'Level/Stage1/Rock', field 'PlacedActor.ActorType': BoxStage1 has no actor template" },
         { "scene: no level manager", "levels/two.json: field 'LevelManager': the scene has no level manager" },
         { "scene: chain cut-off segment out of range", "object 'Level/Stage1/Chain', field 'Chain.CutOffSegmentIndex': segment 2 does not exist; the chain has segments 0 to 1" },
         { "scene: chain with no looks", "object 'Level/Stage1/Chain', field 'ChainGenerator.ChainLinksSprites': the chain's links have no look" },
         { "scene: actor lock with a repeating collector", "object 'Level/Stage1/Lock', field 'ActorCollectComponent.IsDisposable': the collector of an actor lock must be one-shot" },
+        { "scene: pinwheel bind with no sector", "object 'Level/Stage1/Pinwheel', field 'PinwheelCannonView.Sectors': no sector shows BallBlue, which the pinwheel can shoot" },
         { "scene: border crossing itself", "object 'Level/Stage1/Wall', field 'BorderShape.Points': edge 1 (points 1 to 2) crosses edge 3 (points 3 to 0)" },
     };
 
@@ -70,7 +71,7 @@ public sealed class LevelValidatorTests : IDisposable
             case "catalogue: no reusable level": entries[1]!["reusable"] = false; break;
             case "catalogue: scene file missing": entries[0]!["scene"] = "levels/nowhere"; break;
             case "settings: no goal": f.Settings["goal_data"]!["goals"] = new JArray(); break;
-            case "settings: kind with no template": f.Settings.SelectToken("spawn_param.stages_binds[0].binds[0].binds[0]")!["actor_type"] = "Stone"; break;
+            case "settings: kind with no template": f.Settings.SelectToken("spawn_param.stages_binds[0].binds[0].binds[0]")!["actor_type"] = "BoxStage1"; break;
             case "settings: fewer spawn stages than stages": ((JArray)f.Settings["spawn_param"]!["stages_binds"]!).RemoveAt(1); break;
             case "scene: no stage": ((JArray)stages).Clear(); break;
             case "scene: more stages than anchors": ((JArray)stages).Add(Stage(2, last: true)); break;
@@ -79,7 +80,7 @@ public sealed class LevelValidatorTests : IDisposable
             case "scene: missing switcher": ((JObject)stages[0]!["components"]![0]!["fields"]!).Remove("StageSwitcher"); break;
             case "scene: reference to a missing object": stages[1]!["components"]![0]!["fields"]!["SpawnPointContainer"] = "nobody"; break;
             case "scene: placed kind with no template":
-                ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""{"name": "Rock", "components": [{"kind": "PlacedActor", "fields": {"ActorType": "Stone"}}]}"""));
+                ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""{"name": "Rock", "components": [{"kind": "PlacedActor", "fields": {"ActorType": "BoxStage1"}}]}"""));
                 break;
             case "scene: chain cut-off segment out of range": ((JArray)stages[1]!["children"]!).Add(Chain(2, """[{"Sprite": "chain_link_a", "Layer": 7}]""")); break;
             case "scene: chain with no looks": ((JArray)stages[1]!["children"]!).Add(Chain(0, "[]")); break;
@@ -88,6 +89,14 @@ public sealed class LevelValidatorTests : IDisposable
                     {"name": "Lock", "components": [{"kind": "RigidBody", "fields": {"BodyType": "Kinematic"}},
                       {"kind": "ActorCollectComponent", "fields": {"TargetActorType": "BallRed", "AmountTargets": 3, "IsDisposable": false}},
                       {"kind": "ActorLock"}]}
+                    """));
+                break;
+            case "scene: pinwheel bind with no sector":
+                ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""
+                    {"name": "Pinwheel", "components": [{"kind": "RigidBody", "fields": {"BodyType": "Static"}},
+                      {"kind": "ActorCannonComponent", "fields": {"Binds": [{"actor_type": "BallRed"}, {"actor_type": "BallBlue"}]}},
+                      {"kind": "PinwheelCannonView", "fields": {"Sectors": [{"key": "BallRed", "value": 0}]}},
+                      {"kind": "PinwheelCannon"}]}
                     """));
                 break;
             case "scene: border crossing itself":

@@ -89,16 +89,16 @@ public sealed class LevelHudFlowTests
     public void A_goal_kind_the_collector_lacks_is_logged_and_left_out_of_the_row_while_the_level_plays_on()
     {
         using var game = new LevelHudGame();
-        game.Settings(0).GoalData.Goals.Add(new SerializedTuple<ActorType, int>(ActorType.Stone, 2));
+        game.Settings(0).GoalData.Goals.Add(new SerializedTuple<ActorType, int>(ActorType.BoxStage1, 2));
         game.StartLevel(0);
         var row = game.Screen.GoalCollectorGameView!;
 
         Assert.Equal(new[] { ActorType.BallBlue, ActorType.BallGreen }, row.GoalViews.Keys.ToArray());
-        Assert.Contains(game.Host.Log.Entries, l => l.Message.Contains("no entry for the goal kind Stone", StringComparison.Ordinal));
-        game.Goals.ReportGoal(ActorType.Stone, BoardPoint, 1);
+        Assert.Contains(game.Host.Log.Entries, l => l.Message.Contains("no entry for the goal kind BoxStage1", StringComparison.Ordinal));
+        game.Goals.ReportGoal(ActorType.BoxStage1, BoardPoint, 1);
         game.Host.RunFrames(2);
         Assert.False(row.IsCollected);
-        Assert.Contains(ActorType.Stone, game.Goals.GetCurrentGoals());
+        Assert.Contains(ActorType.BoxStage1, game.Goals.GetCurrentGoals());
     }
 
     [Fact]

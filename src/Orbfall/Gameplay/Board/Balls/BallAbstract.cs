@@ -67,7 +67,33 @@ public abstract class BallAbstract : Actor, ITouchable, IPreComboBurst
     }
 
     /// <summary>Fills the lists with the touching balls this ball matches with and the touching gates that accept a match.</summary>
-    public abstract void ContactMatchActors(List<BallAbstract>? matchActors, List<InteractComponent>? affectedEntities, List<Collider> contacts);
+    public void ContactMatchActors(List<BallAbstract>? matchActors, List<InteractComponent>? affectedEntities, List<Collider> contacts)
+    {
+        ArgumentNullException.ThrowIfNull(contacts);
+        if (ContactCollider is null)
+        {
+            contacts.Clear();
+            return;
+        }
+
+        ContactCollider.GetContacts(contacts);
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var obj = contacts[i].SceneObject;
+            if (matchActors is not null && MatchPartnerOf(obj) is { } ball)
+            {
+                matchActors.Add(ball);
+            }
+
+            if (affectedEntities is not null && obj.GetComponent<InteractComponent>() is { } gate && gate.IsInteractAvailable(InteractType.Match))
+            {
+                affectedEntities.Add(gate);
+            }
+        }
+    }
+
+    /// <summary>The ball on a touching object that this ball groups with, or none: each kind of ball has its own rule.</summary>
+    protected abstract BallAbstract? MatchPartnerOf(Engine.Scenes.SceneObject touching);
 
     /// <inheritdoc />
     protected override void Awake()

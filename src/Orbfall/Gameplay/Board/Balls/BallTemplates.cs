@@ -10,7 +10,7 @@ using Orbfall.Gameplay.Board.Effects;
 namespace Orbfall.Gameplay.Board.Balls;
 
 /// <summary>
-/// The ball templates: the plain balls (the neutral one included) and the magic balls' plain form.
+/// The ball templates: the plain balls (the neutral one included) and the magic balls.
 /// Each is a dynamic circle on the ball layer with its gate, burst sound and burst particle.
 /// </summary>
 public sealed class BallTemplates : ITemplateBuilder
@@ -89,7 +89,7 @@ public sealed class BallTemplates : ITemplateBuilder
         loose.AudioId = "pop";
         view.AudioSource = loose;
 
-        BallAbstract ball = isMagic ? root.AddComponent<BallMagicPlain>() : root.AddComponent<BallSimple>();
+        BallAbstract ball = isMagic ? MagicBalls.MagicBallParts.Add(root, gate) : root.AddComponent<BallSimple>();
         ball.ActorType = look.Type;
         ball.ActorModel = actorModel;
         ball.InteractComponent = gate;

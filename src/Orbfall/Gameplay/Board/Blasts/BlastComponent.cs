@@ -60,13 +60,21 @@ public abstract class BlastComponent : Component
     /// <summary>Sets the factor.</summary>
     public void SetBlastFactor(float factor) => BlastFactor = factor;
 
-    /// <summary>Runs the blast; completes when every target has been hit. The pre-blast wait is not cancellable.</summary>
-    public async Task Blast()
+    /// <summary>
+    /// Runs the blast; completes when every target has been hit. The pre-blast wait runs to its end; a
+    /// blast whose token was cancelled meanwhile (its piece left the board) then takes and hits nothing.
+    /// </summary>
+    public async Task Blast(CancellationToken token = default)
     {
         PreBlastEvent?.Invoke(PreBlastTime);
         if (PreBlastTime > 0f && Async is { } async)
         {
             await async.Delay(PreBlastTime);
+        }
+
+        if (token.IsCancellationRequested)
+        {
+            return;
         }
 
         CollectTargets();

@@ -79,17 +79,7 @@ public sealed class ComboTemplates : ITemplateBuilder
         blast.HitsStorageAmount = 64;
         blast.PreBlastTime = 0.35f;
 
-        var blastView = root.AddComponent<BlastComponentView>();
-        blastView.Model = actorModel.SceneObject;
-        blastView.BlastComponent = blast;
-        blastView.PreBlastTemplateKey = ComboEffectTemplates.PreBlastKeyOf(look.Type);
-        blastView.BlastTemplateKey = ComboEffectTemplates.BlastKeyOf(look.Type);
-        var sound = root.AddComponent<AudioCustomSource>();
-        sound.AudioId = "blast";
-        blastView.BlastAudioCustomSource = sound;
-        var vibration = root.AddComponent<VibrationSource>();
-        vibration.VibrationID = look.Level >= 3 ? "heavy" : "medium";
-        blastView.BlastVibrationSource = vibration;
+        AddBlastView(root, actorModel.SceneObject, blast, look.Type, look.Level >= 3 ? "heavy" : "medium");
 
         var combo = root.AddComponent<Combo>();
         combo.ActorType = look.Type;
@@ -99,6 +89,24 @@ public sealed class ComboTemplates : ITemplateBuilder
         combo.ComboView = view;
         combo.BlastComponent = blast;
 
+    }
+
+    /// <summary>Gives a piece's blast its view: the glow and blast effects of a combo kind, the blast sound and a vibration.</summary>
+    public static BlastComponentView AddBlastView(SceneObject root, SceneObject model, BlastComponent blast, ActorType effects, string vibrationId)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var blastView = root.AddComponent<BlastComponentView>();
+        blastView.Model = model;
+        blastView.BlastComponent = blast;
+        blastView.PreBlastTemplateKey = ComboEffectTemplates.PreBlastKeyOf(effects);
+        blastView.BlastTemplateKey = ComboEffectTemplates.BlastKeyOf(effects);
+        var sound = root.AddComponent<AudioCustomSource>();
+        sound.AudioId = "blast";
+        blastView.BlastAudioCustomSource = sound;
+        var vibration = root.AddComponent<VibrationSource>();
+        vibration.VibrationID = vibrationId;
+        blastView.BlastVibrationSource = vibration;
+        return blastView;
     }
 
     private static ArrowBlastComponent Arrow(SceneObject root, params ArrowDirection[] directions)

@@ -58,7 +58,7 @@ public sealed class BallTests
     {
         using var board = new BoardFixture();
         var row = board.Row(-1f, BallRedMagic, BallRed, BallRed);
-        var magic = Assert.IsType<BallMagicPlain>(row[0]);
+        var magic = Assert.IsType<Orbfall.Gameplay.Board.MagicBalls.MagicBall>(row[0]);
 
         // Give the magic ball the plain ball's very kind, so only being no plain ball keeps it out.
         magic.ActorType = BallRed;
@@ -72,7 +72,8 @@ public sealed class BallTests
         Assert.Contains(magic.Collider, contacts);
         Assert.Contains(row[2].Collider, contacts);
         Assert.Equal(new[] { row[2] }, matches);
-        Assert.Empty(gates);
+        // It is hit by the group beside it instead: that is what sets a magic ball off.
+        Assert.Equal(new[] { magic.InteractComponent }, gates);
     }
 
     [Fact]
