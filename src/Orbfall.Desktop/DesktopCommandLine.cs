@@ -31,6 +31,7 @@ public static class DesktopCommandLine
             Description = "The bot plays N levels from the saved progress, logs each result (win or loss, moves left, frames), then quits.",
             CustomParser = result => PositiveWholeNumber(result, "--autoplay must be a positive whole number of levels."),
         };
+        var dev = new Option<bool>("--dev") { Description = "Development tools: the cheats panel (F1 or the DEV button), its debug commands and overlays." };
         var remoteConfig = new Option<string?>("--remote-config") { Description = "Read remote configuration values from this JSON file instead of remote_config.json in the data folder." };
         remoteConfig.Validators.Add(result =>
         {
@@ -66,7 +67,7 @@ public static class DesktopCommandLine
         var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")
         {
             dataDir, frames, screenshot, seed, fast,
-            scene, level, remoteConfig, autoplay, store, storeStart,
+            scene, level, remoteConfig, autoplay, store, storeStart, dev,
         };
         root.SetAction(parse => run(new DesktopOptions(
             parse.GetValue(dataDir),
@@ -79,7 +80,8 @@ public static class DesktopCommandLine
             parse.GetValue(remoteConfig) is { } file ? Path.GetFullPath(file) : null,
             parse.GetValue(autoplay),
             parse.GetValue(store),
-            parse.GetValue(storeStart))));
+            parse.GetValue(storeStart),
+            parse.GetValue(dev))));
         return root;
     }
 

@@ -26,6 +26,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly StartupTiming _timing;
     private bool _screenshotTaken;
     private bool _debugKeyHeld;
+    private bool _cheatsKeyHeld;
     private Keys _boosterKeyHeld;
 
     /// <summary>Creates the window for a run.</summary>
@@ -75,6 +76,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 WaitForGpu = waitForGpu,
                 AudioBackend = AudioBackendSelector.SelectDesktop,
                 Haptics = loop => new DesktopHapticsDevice(loop),
+                Clipboard = new SdlClipboard(),
                 RemoteConfigFile = _options.RemoteConfig,
                 StorePurchaseAnswer = _options.Store,
                 StoreStartAnswer = _options.StoreStart,
@@ -86,6 +88,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
 
             _timing.Watch(_engine.Log);
+            _engine.Application.DisplayRefreshRate = SdlDisplay.RefreshRate();
             _engine.Application.TargetFrameRateChanged += fps => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
             _engine.Application.Quitting += Exit;
             Activated += (_, _) => _engine.Application.SetFocus(true);
@@ -129,6 +132,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         _engine.Application.SetPaused(WindowMinimized.Check(Window));
         ToggleDebugDraw();
+        ToggleCheats();
         ToggleBooster();
         _editKeys?.Poll();
         if (_limit.AllowsStep(FramesRun))
@@ -204,6 +208,19 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _debugKeyHeld = held;
+    }
+
+    /// <summary>F1 or the backquote key shows or hides the cheats panel (in a run whose development tools are on and open).</summary>
+    private void ToggleCheats()
+    {
+        var state = IsActive ? Keyboard.GetState() : default;
+        var held = state.IsKeyDown(Keys.F1) || state.IsKeyDown(Keys.OemTilde);
+        if (held && !_cheatsKeyHeld && _engine?.Scenes.FindFirst<Orbfall.Debug.Cheats.Cheats>(includeInactive: true) is { } cheats)
+        {
+            cheats.Toggle();
+        }
+
+        _cheatsKeyHeld = held;
     }
 
     /// <summary>F5, F6 and F7 arm (or cancel) chain lightning, meteor and tornado in a scene with the booster tools.</summary>

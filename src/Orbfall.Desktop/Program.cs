@@ -21,7 +21,7 @@ public static class Program
         }
 
         var firstScene = options.OpensOwnScene ? null : Orbfall.App.Startup.BootstrapSceneBuilder.Name;
-        using var game = new DesktopGame(options, new OrbfallStartup(firstScene));
+        using var game = new DesktopGame(options, new OrbfallStartup(firstScene, options.Dev));
         game.Run();
         return game.ExitCode;
     }

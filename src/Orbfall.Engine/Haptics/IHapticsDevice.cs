@@ -24,6 +24,9 @@ public interface IHapticsDevice
     /// <summary>The pattern played instead when a clip cannot be played.</summary>
     HapticPreset FallbackPreset { get; set; }
 
+    /// <summary>What the device can do; a device that cannot tell reports nothing.</summary>
+    HapticsCapabilities Capabilities => default;
+
     /// <summary>Plays a built-in pattern.</summary>
     void PlayPreset(HapticPreset preset);
 

@@ -70,6 +70,7 @@ public sealed class EngineHost : IDisposable
         }
 
         Time = new FrameTimeService();
+        Stats = new FrameStats();
         Loop = new FrameLoop(Time, log);
         Async = new AsyncService(Loop, log);
         InputSource = options.Input ?? new SimulatedInput();
@@ -81,12 +82,13 @@ public sealed class EngineHost : IDisposable
         SortingLayers = new SortingLayers();
         Render = new RenderService(Scenes, SortingLayers);
         Fonts = new FontLibrary(Content.Fonts, log);
-        Graphics = options.GraphicsDevice is { } device ? new GraphicsContext(device, Fonts, options.WaitForGpu) : null;
+        Graphics = options.GraphicsDevice is { } device ? new GraphicsContext(device, Fonts, options.WaitForGpu, Stats) : null;
         Textures = Graphics?.Textures ?? new TextureLoader(null);
         Tweens = new TweenService(Loop, log);
-        Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log));
+        Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log), Stats);
         Audio = new EngineAudioService(options.AudioBackend?.Invoke(log) ?? new SilentAudioBackend(), Loop, log);
         Haptics = options.Haptics?.Invoke(Loop) ?? new RecordingHapticsDevice(Loop);
+        Clipboard = options.Clipboard ?? new MemoryClipboard();
         Publisher = new Platform.Publisher.PublisherKit(new Platform.Publisher.PublisherKitOptions(DataFolder, Content.Root, options.RemoteConfigFile), Preferences, log, clock);
         Store = new Platform.Store.DesktopStore(options.Preferences is null ? DataFolder : options.StoreDataFolder, Loop, Scenes, log)
         {
@@ -170,6 +172,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>The vibration device: the host's, or one that records effects.</summary>
     public IHapticsDevice Haptics { get; }
 
+    /// <summary>What the engine measured of its last frames (the development overlays read it).</summary>
+    public FrameStats Stats { get; }
+
+    /// <summary>The system clipboard: the host's, or one that keeps the text in memory.</summary>
+    public IClipboard Clipboard { get; }
+
     /// <summary>The publisher-kit stand-in; only the game's publisher wrapper uses it.</summary>
     public Platform.Publisher.PublisherKit Publisher { get; }
 
@@ -199,7 +207,9 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
+        Stats.BeginUpdate();
         Loop.RunFrame(unscaledDelta);
+        Stats.EndUpdate();
     }
 
     /// <summary>Ends the run: quitting callbacks, scenes torn down, preferences flushed.</summary>

@@ -53,6 +53,9 @@ public sealed class EngineOptions
     /// <summary>Makes the vibration device; null records effects only.</summary>
     public Func<FrameLoop, IHapticsDevice>? Haptics { get; init; }
 
+    /// <summary>The system clipboard; null keeps the text in memory only.</summary>
+    public IClipboard? Clipboard { get; init; }
+
     /// <summary>A remote configuration file to read instead of the one in the data folder.</summary>
     public string? RemoteConfigFile { get; init; }
 

@@ -50,6 +50,8 @@ public sealed class EngineServicesInstaller : IInstaller
         container.BindInstance(_host.Store);
 
         container.Bind<IHapticsDevice>().FromInstance(_host.Haptics);
+        container.Bind<IClipboard>().FromInstance(_host.Clipboard);
+        container.BindInstance(_host.Stats);
         container.BindInstance(_host.Textures);
         container.Bind<GraphicsContext>().FromMethod(_ => _host.Graphics
             ?? throw new MissingBindingException("GraphicsContext is not available: this host has no graphics device.", typeof(GraphicsContext)));

@@ -15,12 +15,14 @@ public sealed class PhysicsRuntime
     private readonly SceneManager _scenes;
     private readonly IFrameTime _time;
     private readonly IEngineLog _log;
+    private readonly FrameStats? _stats;
     private SceneObject? _debugObject;
 
-    /// <summary>Creates the runtime and hooks it into the scenes and the frame loop.</summary>
-    public PhysicsRuntime(SceneManager scenes, FrameLoop loop, IEngineLog log, PhysicsLayersConfig layers)
+    /// <summary>Creates the runtime and hooks it into the scenes and the frame loop; <paramref name="stats"/> receives each step's time.</summary>
+    public PhysicsRuntime(SceneManager scenes, FrameLoop loop, IEngineLog log, PhysicsLayersConfig layers, FrameStats? stats = null)
     {
         _scenes = scenes;
+        _stats = stats;
         _time = loop.Time;
         _log = log;
         Layers = layers;
@@ -64,11 +66,14 @@ public sealed class PhysicsRuntime
 
     private void StepAll()
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         var dt = _time.FixedDeltaTime;
         for (var i = 0; i < _services.Count; i++)
         {
             _services[i].Step(dt);
         }
+
+        _stats?.AddPhysicsStep(start);
     }
 
     private void DeliverAll()

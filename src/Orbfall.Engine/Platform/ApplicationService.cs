@@ -62,6 +62,9 @@ public sealed class ApplicationService
     /// <summary>True once quitting has begun.</summary>
     public bool IsQuitting { get; private set; }
 
+    /// <summary>The display's refresh rate in whole hertz as the host reports it; 0 when it does not know.</summary>
+    public int DisplayRefreshRate { get; set; }
+
     /// <summary>Frames per second the host aims for.</summary>
     public int TargetFrameRate
     {

@@ -17,14 +17,23 @@ public sealed class GraphicsContext : IDisposable
     private readonly Action<Camera> _beginCamera;
     private readonly Action _endCamera;
     private readonly Action? _waitForGpu;
+    private readonly Timing.FrameStats? _stats;
 
     /// <summary>
     /// Creates the render target and batch on a device. <paramref name="waitForGpu"/> blocks until the
-    /// GPU has carried out every command issued so far (glFinish on the desktop).
+    /// GPU has carried out every command issued so far (glFinish on the desktop); <paramref name="stats"/>
+    /// receives each frame's draw time and what it sent to the GPU.
     /// </summary>
-    public GraphicsContext(GraphicsDevice device, FontLibrary? fonts, Action? waitForGpu = null)
+    public GraphicsContext(GraphicsDevice device, FontLibrary? fonts, Action? waitForGpu = null, Timing.FrameStats? stats = null)
     {
         _device = device;
+        _stats = stats;
+        if (stats is not null)
+        {
+            // MonoGame's desktop build draws through OpenGL only.
+            stats.GraphicsApi = "OpenGL";
+        }
+
         _waitForGpu = waitForGpu;
         _batch = new SpriteBatch(device);
         _target = new RenderTarget2D(device, LogicalScreen.Width, LogicalScreen.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -45,6 +54,7 @@ public sealed class GraphicsContext : IDisposable
     /// <summary>Draws every camera and then the UI canvases into the logical render target, in one pass.</summary>
     public void RenderFrame(RenderService render, Ui.UiService ui)
     {
+        _stats?.BeginDraw();
         _device.SetRenderTarget(_target);
 
         // The software renderer pays for every full-target clear: when the first camera clears the
@@ -58,6 +68,10 @@ public sealed class GraphicsContext : IDisposable
         render.Draw(_context, _beginCamera, _endCamera);
         ui.Draw(_device);
         _device.SetRenderTarget(null);
+
+        // The device counts since the last present, so this is the frame's own draw.
+        var metrics = _device.Metrics;
+        _stats?.EndDraw(metrics.DrawCount, metrics.SpriteCount, metrics.PrimitiveCount);
     }
 
     /// <summary>Shows the logical render target letterboxed in the back buffer.</summary>

@@ -20,6 +20,10 @@ internal sealed class TweenCore
 
     public TweenService? Service;
     public int Version;
+
+    // Still in the service's active list: only the sweep that takes it out may hand it back to the
+    // pool, or a tween made in the frame its sequence ended would be handed back twice.
+    public bool InActiveList;
     public bool Alive;
     public bool Paused;
     public bool InSequence;
@@ -30,6 +34,7 @@ internal sealed class TweenCore
     public AnimationCurve? Curve;
     public float Duration;
     public float Delay;
+    public float TimeScale = 1f;
     public int Loops;
     public LoopType LoopType;
     public double Elapsed;
@@ -76,6 +81,7 @@ internal sealed class TweenCore
         Curve = null;
         Duration = 0f;
         Delay = 0f;
+        TimeScale = 1f;
         Loops = 1;
         LoopType = LoopType.Restart;
         Elapsed = 0d;

@@ -77,6 +77,7 @@ public sealed partial class TweenService
         core.Duration = Math.Max(0f, duration);
         core.Service = this;
         _active.Add(core);
+        core.InActiveList = true;
         return core;
     }
 
@@ -115,7 +116,15 @@ public sealed partial class TweenService
                 {
                     child.Alive = false;
                     Release(child);
-                    Recycle(child);
+                    if (child.InActiveList)
+                    {
+                        // Made this frame and not swept out yet: the sweep hands it back when it gets there.
+                        child.InSequence = false;
+                    }
+                    else
+                    {
+                        Recycle(child);
+                    }
                 }
             }
         }
@@ -159,9 +168,13 @@ public sealed partial class TweenService
             {
                 _active[kept++] = core;
             }
-            else if (!core.InSequence)
+            else
             {
-                Recycle(core);
+                core.InActiveList = false;
+                if (!core.InSequence)
+                {
+                    Recycle(core);
+                }
             }
         }
 
@@ -176,7 +189,7 @@ public sealed partial class TweenService
             TweenUpdate.Fixed => _time.FixedDeltaTime,
             _ => _time.DeltaTime,
         };
-        core.Elapsed += delta;
+        core.Elapsed += delta * core.TimeScale;
         var finished = !core.IsEndless && core.Elapsed >= core.Total;
         TweenEvaluator.Goto(core, finished ? core.Total : core.Elapsed, _reportError);
         if (finished && core.Alive)

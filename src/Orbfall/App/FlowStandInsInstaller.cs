@@ -1,5 +1,4 @@
 using Orbfall.Core.FeatureInstallers;
-using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Boosters;
@@ -27,13 +26,12 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(new GameMasterConfig());
-        container.BindInstance(new ShopsConfig());
         container.Bind<WinStreakConfig>().FromMethod(Meta.WinStreak.WinStreakInstaller.ReadConfig);
         container.Bind<DailyRewardConfig>().FromMethod(DailyRewardInstaller.ReadConfig);
-        container.BindInstance(new LevelAccumulationChestConfig());
+        container.Bind<LevelAccumulationChestConfig>().FromMethod(Meta.Chests.AccumulationChestsInstaller.ReadConfig);
         container.BindInstance(new ChallengesSequenceConfig());
         container.BindInstance(new PirateTreasureConfig());
-        container.BindInstance(new PiggyBankConfig());
+        container.Bind<PiggyBankConfig>().FromMethod(Meta.PiggyBank.PiggyBankInstaller.ReadConfig);
         container.BindInstance(new PersonalOffersConfig());
         if (!container.HasBinding<InGameBoosterServiceConfig>())
         {

@@ -1,6 +1,7 @@
 using Orbfall.App.Installers;
 using Orbfall.App.Startup;
 using Orbfall.Core.FeatureInstallers;
+using Orbfall.Debug;
 using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
@@ -16,9 +17,25 @@ namespace Orbfall.App;
 public sealed class OrbfallStartup : IGameStartup
 {
     private readonly string? _firstScene;
+    private readonly bool _developmentRun;
+    private DebugToolsSettings? _debugTools;
 
-    /// <summary>Creates the start-up; <paramref name="firstScene"/> null opens no scene (the host opens one).</summary>
-    public OrbfallStartup(string? firstScene = BootstrapSceneBuilder.Name) => _firstScene = firstScene;
+    /// <summary>
+    /// Creates the start-up; <paramref name="firstScene"/> null opens no scene (the host opens one).
+    /// A <paramref name="developmentRun"/> has the development tools on and open without a code.
+    /// </summary>
+    public OrbfallStartup(string? firstScene = BootstrapSceneBuilder.Name, bool developmentRun = false)
+    {
+        _firstScene = firstScene;
+        _developmentRun = developmentRun;
+    }
+
+    /// <summary>A start-up with given development-tool settings (tests), in place of the data folder's.</summary>
+    public static OrbfallStartup WithDebugTools(DebugToolsSettings debugTools, string? firstScene = BootstrapSceneBuilder.Name)
+        => new(firstScene) { _debugTools = debugTools };
+
+    /// <summary>The run's development-tool settings once <see cref="Start"/> has run.</summary>
+    public DebugToolsSettings DebugTools => _debugTools ?? DebugToolsSettings.Off;
 
     /// <summary>The project context once <see cref="Start"/> has run (tools and process tests reach the services through it).</summary>
     public ProjectContext? Project { get; private set; }
@@ -31,6 +48,12 @@ public sealed class OrbfallStartup : IGameStartup
         foreach (var sheet in Directory.EnumerateFiles(host.Content.Art, "*.png"))
         {
             host.Textures.Prefetch(sheet);
+        }
+
+        _debugTools ??= DebugToolsSettings.Read(host.DataFolder, _developmentRun, host.Log);
+        if (_debugTools.Enabled)
+        {
+            host.Log.Log(_debugTools.GrantedForRun ? "Development tools on and open for this run (F1 shows the cheats)." : "Development tools on; the hidden tap target asks for the access code.");
         }
 
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers.All()) });
@@ -53,7 +76,8 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new BootstrapSceneBuilder(host));
 
         // Until the wallet, lives, boosters and the meta features land with their own installers.
-        host.Scenes.Register(new GameSceneBuilder(host, new FlowStandInsInstaller()));
+        var debugTools = _debugTools;
+        host.Scenes.Register(new GameSceneBuilder(host, new FlowStandInsInstaller()) { AddOns = scene => DebugToolsScene.Add(scene, debugTools) });
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
@@ -64,6 +88,13 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.EconomyDemoSceneBuilder(host, project.Container));
         host.Scenes.Register(new Debug.Scenes.DailyRewardSceneBuilder(host, wrapper.AdsManager, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.Register(new Debug.Scenes.Popups.PopupsSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.Rewards.RewardsSceneBuilder(host));
+        Debug.Scenes.Shop.ShopSceneBuilder.Register(host);
+        Debug.Scenes.WinStreakLevelScene.Register(host);
+        host.Scenes.Register(new Debug.Scenes.Chests.ChestsSceneBuilder(host, isPiggy: false));
+        host.Scenes.Register(new Debug.Scenes.Chests.ChestsSceneBuilder(host, isPiggy: true));
+        Debug.Scenes.CheatsSceneBuilder.Register(host);
+        host.Scenes.Register(new Debug.Scenes.DebugConsoleSceneBuilder(host, debugTools));
         if (_firstScene is not null)
         {
             host.Scenes.LoadScene(_firstScene);

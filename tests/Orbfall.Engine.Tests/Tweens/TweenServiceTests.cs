@@ -399,4 +399,22 @@ public sealed class TweenServiceTests : IDisposable
 
         public SceneObject SceneObject { get; } = owner;
     }
+
+    [Fact]
+    public void A_sequence_killed_in_the_frame_it_was_made_hands_its_tweens_back_once_so_later_tweens_never_share_one()
+    {
+        var piece = _scene.CreateObject("Piece").Transform;
+        var sequence = Tweens.Sequence().Append(Tweens.Scale(piece, 2f, 0.2f)).Append(Tweens.Scale(piece, 1f, 0.1f));
+        sequence.Kill();
+        _host.RunFrames(1);
+
+        // Four tweens at once: had the killed sequence's two tweens gone back to the pool twice, two
+        // of these would run on one shared core, and one of them would never arrive.
+        var movers = Enumerable.Range(0, 4).Select(i => _scene.CreateObject($"Mover{i}").Transform).ToList();
+        var tweens = movers.Select((m, i) => Tweens.Move(m, new Vector3(i + 1f, 0f, 0f), 0.5f)).ToList();
+        _host.RunFrames(60);
+
+        Assert.All(tweens, t => Assert.False(t.IsActive));
+        Assert.Equal(new[] { 1f, 2f, 3f, 4f }, movers.Select(m => m.Position.X));
+    }
 }

@@ -38,11 +38,11 @@ public sealed class DesktopCommandLineTests
     {
         DesktopOptions? seen = null;
         var parse = DesktopCommandLine.Create(options => { seen = options; return 0; })
-            .Parse(new[] { "--frames", "150", "--seed", "7", "--fast", "--scene", "ui-gallery", "--screenshot", "a.png", "--level", "2", "--autoplay", "3" });
+            .Parse(new[] { "--frames", "150", "--seed", "7", "--fast", "--scene", "ui-gallery", "--screenshot", "a.png", "--level", "2", "--autoplay", "3", "--dev" });
 
         Assert.Empty(parse.Errors);
         Assert.Equal(0, parse.Invoke());
-        Assert.Equal(new DesktopOptions(null, 150, "a.png", 7, true, "ui-gallery", 2, Autoplay: 3), seen);
+        Assert.Equal(new DesktopOptions(null, 150, "a.png", 7, true, "ui-gallery", 2, Autoplay: 3, Dev: true), seen);
     }
 
     [Fact]

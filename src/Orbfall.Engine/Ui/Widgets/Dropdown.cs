@@ -62,12 +62,19 @@ public sealed class Dropdown : Component, IPointerClickHandler
     /// <summary>Raised with the new index when the choice changes.</summary>
     public event Action<int>? ValueChanged;
 
+    /// <summary>Shows an index without raising <see cref="ValueChanged"/>; −1 shows no option.</summary>
+    public void SetValueWithoutNotify(int value)
+    {
+        _value = value < 0 || Options.Count == 0 ? -1 : Math.Min(value, Options.Count - 1);
+        RefreshShownValue();
+    }
+
     /// <summary>Writes the chosen option into the caption.</summary>
     public void RefreshShownValue()
     {
         if (Caption is not null)
         {
-            Caption.Text = _value < Options.Count ? Options[_value] : string.Empty;
+            Caption.Text = _value >= 0 && _value < Options.Count ? Options[_value] : string.Empty;
         }
     }
 

@@ -26,6 +26,7 @@ public sealed class CloudSaveService : ICloudSaveService
     private readonly IClock _clock;
     private IStorageProvider? _storageProviderLocal;
     private IStorageProvider? _storageProviderCloud;
+    private bool _isStopped;
 
     /// <summary>Attaches the save triggers at once; saves before initialization write nothing.</summary>
     public CloudSaveService(
@@ -97,6 +98,9 @@ public sealed class CloudSaveService : ICloudSaveService
     }
 
     /// <inheritdoc />
+    public void StopSaving() => _isStopped = true;
+
+    /// <inheritdoc />
     public void Dispose()
     {
         if (_storageService.IsInitialized)
@@ -143,7 +147,13 @@ public sealed class CloudSaveService : ICloudSaveService
     /// once; the store writes only what changed, so the close request and the exit that follows it
     /// write the file once between them.
     /// </summary>
-    private void StartSave(bool exiting) => _ = SaveAndReport(exiting);
+    private void StartSave(bool exiting)
+    {
+        if (!_isStopped)
+        {
+            _ = SaveAndReport(exiting);
+        }
+    }
 
     private async Task SaveAndReport(bool exiting)
     {

@@ -19,4 +19,7 @@ public interface ICloudSaveService : IDisposable
 
     /// <summary>Removes every record and both sync records.</summary>
     Task Reset();
+
+    /// <summary>Writes nothing more in this run (a full reset is about to quit: the records must not come back).</summary>
+    void StopSaving();
 }

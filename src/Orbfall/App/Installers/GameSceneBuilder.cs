@@ -20,6 +20,7 @@ using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Meta.Queue;
 using Orbfall.Screens.Level;
+using Orbfall.Screens.Level.Rewards;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
@@ -56,23 +57,33 @@ public sealed class GameSceneBuilder : ISceneBuilder
         LevelHudSceneInstaller.Register(host.Catalog);
         LevelPopupsInstaller.RegisterTemplates(host.Catalog);
         Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
+        Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog, host.Time, host.Random);
+        Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
     }
 
     /// <inheritdoc />
     public string SceneName => Bootstrap.GameSceneName;
 
+    /// <summary>Adds to the scene once it is built (the development tools of a run that has them on).</summary>
+    public Action<Scene>? AddOns { get; init; }
+
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(PreGameBoosterIcons.Config(catalog)),
+        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog), PreGameBoosterIcons.Config(catalog)),
+        new RewardViewsInstaller(),
         new LivesInstaller(),
         new WinStreakInstaller(),
         new PreGameBoosterInstaller(),
         new DailyRewardInstaller(),
+        new Meta.Chests.AccumulationChestsInstaller(),
+        new Meta.PiggyBank.PiggyBankInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
         new Economy.Payments.PaymentsInstaller(),
+        new Screens.Meta.Shop.ShopInstaller(),
+        new Screens.Level.Toast.ShopToastInstaller(),
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
@@ -87,17 +98,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new GameMasterInstaller(),
     };
 
-    /// <summary>The game stack's screens: the home screen with its settings and stand-in popups, the level screens and the level popups.</summary>
+    /// <summary>The game stack's screens: the home screen with its settings and stand-in popups, the level screens (the error toast the shop also uses among them), the level popups, payments and the shop.</summary>
     public static NavigationConfig GameScreens(AssetCatalogService catalog) => new(new[]
     {
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()));
+        => Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>())));
 
     /// <inheritdoc />
     public void Build(Scene scene)
@@ -142,6 +153,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var board = scene.CreateObject("Board");
         board.AddComponent<ProxyInput>();
         board.AddComponent<BoosterDevTools>();
+        AddOns?.Invoke(scene);
     }
 
     private static ScreenConfig Entry<T>(string id, string key) => new(id, new ScreenReference(key), SerializedType.Of(typeof(T)));

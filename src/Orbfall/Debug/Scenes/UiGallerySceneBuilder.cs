@@ -290,18 +290,7 @@ public sealed class UiGallerySceneBuilder : ISceneBuilder
         var viewport = At(card.SceneObject, "Viewport", 36f, 70f, 440f, 210f);
         AddImage(viewport, _field, Color.White);
         viewport.SceneObject.AddComponent<Mask>();
-        var content = Element(viewport.SceneObject, "Content");
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var list = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        list.Padding = Padding.All(12f);
-        list.Spacing = 10f;
-        list.ChildControlWidth = true;
-        list.ChildControlHeight = true;
-        list.ChildForceExpandWidth = true;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var content = Cheats.View.CheatsUiKit.VerticalContent(viewport.SceneObject, 12f, 10f);
         for (var i = 0; i < 12; i++)
         {
             var row = Element(content.SceneObject, $"Row {i}");

@@ -238,7 +238,7 @@ public sealed partial class GameMaster : IInitializable
     {
         _navigation.PopAll();
         _navigation.Replace(_screens.Overlay);
-        var overlayShown = _navigation.WaitEvent(_screens.Overlay, ScreenState.Show);
+        var overlayShown = OverlayShown();
         if (_levelsService.CurrentLevelManager is not null)
         {
             _gamePlayController.Reset();
@@ -248,6 +248,13 @@ public sealed partial class GameMaster : IInitializable
         await overlayShown;
         _gamePlayController.Start().Forget(_log);
     }
+
+    // The overlay is usually up already (the level plays over it): then it never passes through
+    // "shown" again, and waiting for that would hold the jump for ever.
+    private Task OverlayShown()
+        => _navigation.ScreensInstances.TryGetValueExtended(_screens.Overlay, out var overlay) && overlay.State is ScreenState.Show or ScreenState.Focus
+            ? Task.CompletedTask
+            : _navigation.WaitEvent(_screens.Overlay, ScreenState.Show);
 
     private bool Refused(FlowGate gate, string what)
     {

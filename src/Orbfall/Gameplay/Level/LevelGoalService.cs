@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Serialization;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Board.Actors;
@@ -17,7 +18,7 @@ namespace Orbfall.Gameplay.Level;
 /// change, then added or steps over. The level works on a copy of its authored goals, made at setup.
 /// The common report (the current goal again, or the same non-goal kind again) walks no list.
 /// </summary>
-public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource, IBoardGoals
+public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource, IBoardGoals, IManualDebugContext
 {
     private readonly LevelReplaceConfig _replaceConfig;
     private readonly MatchService _match;
@@ -160,6 +161,9 @@ public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource, IBo
     }
 
     /// <summary>Counts pieces of a kind collected at a point.</summary>
+    [ManualDebugButton("Report goal")]
+    [ManualParameterStyle(0, ManualParamStyleType.Dropdown, nameof(GetCurrentGoals), false)]
+    [ManualParameterStyle(2, ManualParamStyleType.Primitive)]
     public void ReportGoal(ActorType actorType, Vector3 worldPoint, int value)
     {
         if (!IsReportAllowed || _volatileGoalData is not { } data)
@@ -207,6 +211,8 @@ public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource, IBo
     }
 
     /// <summary>Adds moves (a revive, a cheat).</summary>
+    [ManualDebugButton("Added steps")]
+    [ManualParameterStyle(0, ManualParamStyleType.Primitive)]
     public void AddedSteps(int value)
     {
         if (_volatileGoalData is not { } data)
@@ -221,6 +227,8 @@ public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource, IBo
     }
 
     /// <summary>Takes moves, never below 0; at 0 the steps-over event fires, again at every further take.</summary>
+    [ManualDebugButton("Remove steps")]
+    [ManualParameterStyle(0, ManualParamStyleType.Primitive)]
     public void RemoveSteps(int value)
     {
         if (_volatileGoalData is not { } data)

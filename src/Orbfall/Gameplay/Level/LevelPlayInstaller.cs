@@ -64,7 +64,7 @@ public sealed class LevelPlayInstaller : IContainerFeatureInstaller
             container.Bind<LevelStageConfig>().FromMethod(ReadStageConfig);
         }
 
-        container.Bind(typeof(LevelGoalService), typeof(ILevelGoalService), typeof(Board.Collectors.IGoalReportSource), typeof(Board.Actors.IBoardGoals)).To<LevelGoalService>().NonLazy();
+        container.Bind(typeof(LevelGoalService), typeof(ILevelGoalService), typeof(Board.Collectors.IGoalReportSource), typeof(Board.Actors.IBoardGoals), typeof(Core.ManualDebug.IManualDebugContext)).To<LevelGoalService>().NonLazy();
         container.BindSelf<FirstTryService>();
         container.BindSelf<HeartMergeService>().NonLazy();
         container.BindSelf<LoseConfirmationService>().NonLazy();

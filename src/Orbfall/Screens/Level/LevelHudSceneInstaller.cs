@@ -15,6 +15,7 @@ using Orbfall.Screens.Level.Curtain;
 using Orbfall.Screens.Level.Goals;
 using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Level.Toast;
+using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Screens.Level;
@@ -38,33 +39,36 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
     /// </summary>
     public bool BindsNavigation { get; set; } = true;
 
-    /// <summary>The level screens: the overlay, the level screen, the goals overlay and the error toast.</summary>
+    /// <summary>The level screens: the overlay, the level screen, the goals overlay, the error toast and the win-streak reward popup.</summary>
     public static IEnumerable<ScreenConfig> Screens(AssetCatalogService catalog)
     {
         yield return Screen<GameOverlayScreen>(catalog, "game_overlay", LevelHudTemplates.OverlayScreenKey);
         yield return Screen<GameScreen>(catalog, "game_screen", LevelHudTemplates.GameScreenKey);
         yield return Screen<GoalsScreen>(catalog, "goals_screen", LevelHudTemplates.GoalsScreenKey);
         yield return Screen<ErrorToastScreen>(catalog, "error_toast", LevelHudTemplates.ErrorToastKey);
+        yield return Screen<WinStreakBoosterRewardingScreen>(catalog, "win_streak_rewarding", WinStreakTemplates.RewardingKey);
     }
 
     /// <summary>Adds the level screens' types to a stack's known types.</summary>
     public static KnownTypeRegistry AddTypes(KnownTypeRegistry types)
     {
         ArgumentNullException.ThrowIfNull(types);
-        return types.Add<GameOverlayScreen>().Add<GameScreen>().Add<GoalsScreen>().Add<ErrorToastScreen>();
+        return types.Add<GameOverlayScreen>().Add<GameScreen>().Add<GoalsScreen>().Add<ErrorToastScreen>().Add<WinStreakBoosterRewardingScreen>();
     }
 
-    /// <summary>The screens of this installer's own stack: the level screens and the stand-ins of the settings and get-more popups.</summary>
+    /// <summary>The screens of this installer's own stack: the level screens, the stand-ins of the settings and get-more popups and the win-streak information.</summary>
     public static NavigationConfig NavigationConfig(AssetCatalogService catalog) => new(Screens(catalog).Concat(new[]
     {
         Screen<StandInSettingsScreen>(catalog, "settings_stand_in", LevelHudTemplates.SettingsKey),
         Screen<StandInGetMoreOfferScreen>(catalog, "get_more_stand_in", LevelHudTemplates.GetMoreKey),
+        Screen<WinStreakInfoScreen>(catalog, "win_streak_info", WinStreakTemplates.InfoKey),
     }));
 
     /// <summary>The screen types this installer's own stack may create.</summary>
     public static KnownTypeRegistry ScreenTypes() => AddTypes(new KnownTypeRegistry())
         .Add<StandInSettingsScreen>()
-        .Add<StandInGetMoreOfferScreen>();
+        .Add<StandInGetMoreOfferScreen>()
+        .Add<WinStreakInfoScreen>();
 
     /// <summary>Registers the templates and this installer's scene-file kind.</summary>
     public static void Register(AssetCatalogService catalog)
@@ -74,6 +78,8 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         {
             catalog.RegisterTemplates(new LevelHudTemplates(catalog));
         }
+
+        WinStreakTemplates.Register(catalog);
 
         if (!catalog.SceneFiles.TryGetKind("LevelHudSceneInstaller", out _))
         {

@@ -11,6 +11,7 @@ using Orbfall.Screens.Level.Curtain;
 using Orbfall.Screens.Level.Neighbours;
 using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Level.Templates;
+using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Screens.Meta.Routes;
 using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Ui.Navigation;
@@ -38,7 +39,7 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
     /// <summary>The stack entries of the level popups (the overlay is the level screens' own entry).</summary>
     public static IEnumerable<ScreenConfig> Screens()
     {
-        foreach (var (type, key) in LevelPopupTemplates.KeyOf)
+        foreach (var (type, key) in LevelPopupTemplates.KeyOf.Concat(WinStreakTemplates.KeyOf.Where(pair => pair.Key != typeof(WinStreakBoosterRewardingScreen))))
         {
             yield return new ScreenConfig(key[LevelPopupTemplates.Prefix.Length..], new ScreenReference(key), SerializedType.Of(type));
         }
@@ -48,7 +49,7 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
     public static KnownTypeRegistry AddTypes(KnownTypeRegistry types)
     {
         ArgumentNullException.ThrowIfNull(types);
-        foreach (var type in LevelPopupTemplates.KeyOf.Keys)
+        foreach (var type in LevelPopupTemplates.KeyOf.Keys.Concat(WinStreakTemplates.KeyOf.Keys.Where(type => type != typeof(WinStreakBoosterRewardingScreen))))
         {
             types.Add(type);
         }
@@ -56,8 +57,12 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
         return types;
     }
 
-    /// <summary>Registers the popups' templates with a catalogue once.</summary>
-    public static void RegisterTemplates(AssetCatalogService catalog) => LevelPopupTemplates.Register(catalog);
+    /// <summary>Registers the popups' templates (with the win-streak popups') with a catalogue once.</summary>
+    public static void RegisterTemplates(AssetCatalogService catalog)
+    {
+        LevelPopupTemplates.Register(catalog);
+        WinStreakTemplates.Register(catalog);
+    }
 
     /// <inheritdoc />
     public void InstallBindings(DiContainer container)

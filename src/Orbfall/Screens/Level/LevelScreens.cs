@@ -1,15 +1,16 @@
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Screens.Level;
 
 /// <summary>
 /// The in-game screens as the level controller drives them, on the game navigation stack: the level
-/// screen, the goals overlay and, where the stack holds them, the pre-win and pre-lose popups are the
-/// real ones; the win-streak rewarding (and the pre-result popups of a stack without them) are the
-/// stand-in banners.
+/// screen, the goals overlay and the win-streak reward popup are the real ones, and so are the
+/// pre-win and pre-lose popups where the stack holds them (a stack without them shows the stand-in
+/// banners).
 /// </summary>
 public sealed class LevelScreens : ILevelScreens
 {
@@ -103,7 +104,12 @@ public sealed class LevelScreens : ILevelScreens
     }
 
     /// <inheritdoc />
-    public Task ShowWinStreakRewarding() => _standIns.ShowWinStreakRewarding();
+    public async Task ShowWinStreakRewarding()
+    {
+        await _ready;
+        _navigation.Push<WinStreakBoosterRewardingScreen>();
+        await _navigation.WaitEvent<WinStreakBoosterRewardingScreen>(ScreenState.Hide);
+    }
 
     /// <inheritdoc />
     public Task ShowPreWin() => ShowPreResult<PreWinScreen>(_standIns.ShowPreWin);

@@ -10,7 +10,10 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
+using Orbfall.Meta.WinStreak;
 using Orbfall.Screens.Level;
+using Orbfall.Screens.Level.Rewards;
+using Orbfall.Screens.Level.Swappers;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Templates;
 
@@ -66,8 +69,11 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
         installer.Installers.Add(new GameSignalsInstaller());
         installer.Installers.Add(new LevelsInstaller());
         installer.Installers.Add(new LivesInstaller());
-        installer.Installers.Add(new AssetStorageServiceInstaller(PreGameBoosterIcons.Config(_catalog)));
         installer.Installers.Add(new PopupsSceneEconomy());
+        installer.Installers.Add(new AssetStorageServiceInstaller(RewardIcons.Config(_catalog), DifficultyLooks.Config(_catalog), PreGameBoosterIcons.Config(_catalog)));
+        installer.Installers.Add(new RewardViewsInstaller());
+        installer.Installers.Add(new PopupsSceneRewards(_catalog));
+        installer.Installers.Add(new WinStreakInstaller(PopupsSceneRewards.DemoStreak()));
         installer.Installers.Add(new LevelPopupsInstaller());
         context.Installers.Add(installer);
 

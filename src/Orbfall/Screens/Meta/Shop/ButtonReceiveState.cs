@@ -1,4 +1,4 @@
-namespace Orbfall.Screens.Level.Popups;
+namespace Orbfall.Screens.Meta.Shop;
 
 /// <summary>Where an offer button's receipt stands.</summary>
 public enum ButtonReceiveState
