@@ -1,7 +1,7 @@
 using Orbfall.Economy.Rewards;
 using Orbfall.Gameplay.Flow.Rewards;
-using Orbfall.Screens.Level.Neighbours;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Navigation;
 using Xunit;
 
@@ -37,10 +37,25 @@ public sealed class RewardsPopupTests
     }
 
     [Fact]
+    public void With_the_animated_grid_the_popup_lays_its_rewards_out_and_closes_by_itself()
+    {
+        using var game = new PopupsSceneFixture();
+        var popup = game.Navigation.GetScreen<RewardsPopup>();
+        var grid = Assert.IsType<MultiplyAnimatedRewardsView>(popup.RewardsView);
+
+        game.Navigation.Push<RewardsPopup, RewardsPopupData>(new RewardsPopupData(new IReward[] { new CurrencyReward(Orbfall.Economy.Currencies.CurrencyType.Soft, 50), new CurrencyReward(Orbfall.Economy.Currencies.CurrencyType.Soft, 0) }));
+        game.Host.RunUntil(() => grid.RewardViews.Count > 0, "the rewards laid out");
+        Assert.Single(grid.RewardViews);
+
+        game.Host.RunUntil(() => !popup.SceneObject.ActiveSelf, "the rewards popup closed by itself", 900);
+    }
+
+    [Fact]
     public void A_rewards_popup_without_a_grid_logs_it_and_closes_so_its_opener_goes_on()
     {
         using var game = new PopupsSceneFixture();
         var popup = game.Navigation.GetScreen<RewardsPopup>();
+        popup.RewardsView = null;
 
         game.Navigation.Push<RewardsPopup, RewardsPopupData>(new RewardsPopupData(Array.Empty<IReward>()));
         game.Host.RunUntil(() => popup.State == ScreenState.Hide && !popup.SceneObject.ActiveSelf, "the rewards popup closed by itself");

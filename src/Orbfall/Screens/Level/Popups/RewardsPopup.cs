@@ -1,4 +1,4 @@
-using Orbfall.Screens.Level.Neighbours;
+using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Navigation;
 using Orbfall.Ui.Screens;
 

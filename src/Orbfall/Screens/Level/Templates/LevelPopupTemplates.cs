@@ -10,6 +10,7 @@ using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Level.Rewards;
 using Orbfall.Screens.Level.Swappers;
 using Orbfall.Screens.Meta.Templates;
+using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Components;
 using Orbfall.Ui.Screens;
@@ -113,8 +114,8 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
             case RewardsMultiplierScreen multiplier:
                 BuildMultiplier(root, multiplier);
                 break;
-            case RewardsPopup:
-                BuildRewards(root);
+            case RewardsPopup rewards:
+                BuildRewards(root, rewards);
                 break;
             case BoosterUnlockScreen booster:
                 BuildNewBooster(root, booster);
@@ -256,12 +257,19 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         Whoosh(root, screen);
     }
 
-    // The grid of rewards sits in the middle of a dimmed screen; the animated grid itself comes with
-    // the reward views, and until then the popup closes at once.
-    private static void BuildRewards(SceneObject root)
+    // The rewards pop out of a point above the middle of a dimmed screen into a grid around it.
+    private static void BuildRewards(SceneObject root, RewardsPopup screen)
     {
         Backdrop(root, 170);
-        Centre(root, "Rewards", 0f, 0f, 900f, 640f);
+        var grid = Centre(root, "Rewards", 0f, 0f, 10f, 10f);
+        var anchor = Centre(grid.SceneObject, "Anchor", 0f, 120f, 10f, 10f);
+        var spawn = Centre(grid.SceneObject, "Spawn", 0f, 420f, 10f, 10f);
+        var view = grid.SceneObject.AddComponent<MultiplyAnimatedRewardsView>();
+        view.AnchorPoint = anchor.Transform;
+        view.SpawnPoint = spawn.Transform;
+        view.ItemWidth = 180f;
+        view.Spacing = 50f;
+        screen.RewardsView = view;
     }
 
     private void BuildNewBooster(SceneObject root, BoosterUnlockScreen screen)

@@ -1,9 +1,9 @@
 using Orbfall.Economy.Rewards;
 
-namespace Orbfall.Screens.Level.Neighbours;
+namespace Orbfall.Screens.Rewards;
 
 /// <summary>
-/// The animated grid of rewards as the rewards popup drives it: lay the rewards out and animate them
+/// The animated grid of rewards as the popups that show rewards drive it: lay the rewards out and animate them
 /// in, report when the animation is over, then send every shown reward flying to its counter.
 /// </summary>
 public interface IRewardsGrid
