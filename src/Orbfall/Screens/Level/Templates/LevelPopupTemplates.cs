@@ -261,15 +261,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
     private static void BuildRewards(SceneObject root, RewardsPopup screen)
     {
         Backdrop(root, 170);
-        var grid = Centre(root, "Rewards", 0f, 0f, 10f, 10f);
-        var anchor = Centre(grid.SceneObject, "Anchor", 0f, 120f, 10f, 10f);
-        var spawn = Centre(grid.SceneObject, "Spawn", 0f, 420f, 10f, 10f);
-        var view = grid.SceneObject.AddComponent<MultiplyAnimatedRewardsView>();
-        view.AnchorPoint = anchor.Transform;
-        view.SpawnPoint = spawn.Transform;
-        view.ItemWidth = 180f;
-        view.Spacing = 50f;
-        screen.RewardsView = view;
+        screen.RewardsView = RewardGridLayout.Add(root, Vector2.Zero, 120f, 420f);
     }
 
     private void BuildNewBooster(SceneObject root, BoosterUnlockScreen screen)
