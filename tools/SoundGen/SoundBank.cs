@@ -29,6 +29,11 @@ internal static class SoundBank
         {
             yield return sound;
         }
+
+        foreach (var sound in TreasureSounds.All())
+        {
+            yield return sound;
+        }
         yield return ("chest_open", ChestOpen);
         yield return ("piggy_coin", PiggyCoin);
     }

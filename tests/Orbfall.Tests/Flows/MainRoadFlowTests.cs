@@ -93,7 +93,8 @@ public sealed class MainRoadFlowTests
                 GiveUp(game);
                 var restart = game.WaitTop<LevelRestartScreen>();
                 Assert.Equal(5, game.Levels.GetLevelNumber());
-                Assert.Equal(new[] { "Steps" }, game.FailReasons());
+                Assert.Equal("Steps", game.FailReasons()[^1]);
+                Assert.Equal(game.Bot.Results.Count(r => !r.IsWin) + 1, game.FailReasons().Count);
                 Assert.Null(game.Controller.CurrentLevelView);
 
                 // Closing it goes home; the play page spends the life the lost level held.
@@ -235,7 +236,8 @@ public sealed class MainRoadFlowTests
     [Fact]
     public void The_level_screens_settings_button_opens_the_settings_in_play_mode_whose_quit_confirmed_ends_the_level_and_its_life()
     {
-        using var game = AtHome();
+        // The seventh level teaches nothing, so nothing holds the quit button back.
+        using var game = AtHome(6);
         var lives = game.Lives.Data.Lives;
         OpenLevelStart(game).ButtonStart!.ForceClick();
         game.WaitBoardOpen();
@@ -366,10 +368,10 @@ public sealed class MainRoadFlowTests
     }
 
     // A game already past the chained levels, on its home screen.
-    private static MainRoadGame AtHome()
+    private static MainRoadGame AtHome(int levelNumber = 5)
     {
         var preferences = new MemoryPreferences();
-        var levels = new Orbfall.App.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = 5 };
+        var levels = new Orbfall.App.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = levelNumber };
         preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(levels));
         var game = new MainRoadGame(preferences);
         game.WaitTop<HomeScreen>(1800);

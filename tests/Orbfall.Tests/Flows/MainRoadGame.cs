@@ -94,12 +94,53 @@ internal sealed class MainRoadGame : IDisposable
     public T WaitTop<T>(int maxFrames = 1200)
         where T : class, IScreen
     {
-        Host.RunUntil(() => Top is T { State: ScreenState.Focus }, typeof(T).Name + " on top with focus", maxFrames);
+        Host.RunUntil(() => !AnswerTutorials() && Top is T { State: ScreenState.Focus }, typeof(T).Name + " on top with focus", maxFrames);
         return (T)Top!;
     }
 
     /// <summary>Waits until the board of a level is open to touches.</summary>
-    public void WaitBoardOpen() => Host.RunUntil(() => Controller.CurrentLevelView is not null && Resolve<InputService>().IsInputEnable, "the board open to touches", 1800);
+    public void WaitBoardOpen() => Host.RunUntil(() => !AnswerTutorials() && Controller.CurrentLevelView is not null && Resolve<InputService>().IsInputEnable, "the board open to touches", 1800);
+
+    /// <summary>
+    /// Answers the tutorial waiting on the tutorial stack as a player would (taps where the hand points,
+    /// presses the taught booster, closes a page or a new booster's popup once it answers); false, and
+    /// nothing done, when no tutorial waits. The waits call it, so a road's test passes the tutorials
+    /// on its levels without naming them.
+    /// </summary>
+    public bool AnswerTutorials()
+    {
+        if (GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is not { } tutorials || tutorials.Navigation.CurrentScreen is not { State: ScreenState.Focus } top)
+        {
+            return false;
+        }
+
+        switch (top)
+        {
+            case Orbfall.Screens.Level.Tutorials.GamePlayTutorialScreen { IsEndButtonLive: true } play:
+                play.ButtonEndTutorial!.ForceClick();
+                break;
+            case Orbfall.Screens.Level.Tutorials.GamePlayTutorialScreen { IsHandShown: true } play:
+                play.ProxyInput!.Release(play.HandTarget);
+                break;
+            case Orbfall.Screens.Level.Tutorials.BoostersTutorialScreen { ArrowTutorial.ActiveSelf: true, BoosterView.Button: { } button }:
+                button.ForceClick();
+                break;
+            case Orbfall.Screens.Level.Tutorials.BoostersTutorialScreen { HandTutorial.ActiveSelf: true } boosters:
+                boosters.ProxyInput!.Release(boosters.HandTarget);
+                break;
+            case Orbfall.Screens.Level.Tutorials.OneStepTutorialScreen { IsContinueLive: true } page:
+                page.ButtonContinue!.ForceClick();
+                break;
+            case Orbfall.Screens.Level.Popups.BoosterUnlockScreen { ButtonAccept: { } accept }:
+                accept.ForceClick();
+                break;
+            case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
+                ok.ForceClick();
+                break;
+        }
+
+        return true;
+    }
 
     /// <summary>The bot plays levels along the road until it has this many more results.</summary>
     public void Play(int levels)

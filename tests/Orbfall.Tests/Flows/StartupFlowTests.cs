@@ -138,7 +138,7 @@ public sealed class StartupFlowTests
         Assert.NotNull(game.Resolve<ILevelsService>());
         var application = project.Resolve<INavigation>();
         var gameStack = game.Resolve<INavigation>();
-        var tutorials = game.Resolve<TutorialsStack>().Navigation;
+        var tutorials = game.Resolve<Orbfall.Gameplay.Tutorials.TutorialsManager>().Navigation;
         Assert.NotSame(application, gameStack);
         Assert.NotSame(gameStack, tutorials);
         Assert.False(game.HasBinding<INavigation>(NavigationStackIds.Tutorials), "the tutorial stack is visible outside its sub-container");

@@ -59,6 +59,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
         Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog, host.Time, host.Random);
         Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
+        Screens.Meta.TreasureDig.TreasureDigTemplates.Register(host.Catalog, host.Time, host.Random);
     }
 
     /// <inheritdoc />
@@ -70,7 +71,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog), PreGameBoosterIcons.Config(catalog)),
+        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog), Screens.Level.Tutorials.TutorialPreviews.Config(catalog), PreGameBoosterIcons.Config(catalog)),
         new RewardViewsInstaller(),
         new LivesInstaller(),
         new WinStreakInstaller(),
@@ -78,6 +79,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new DailyRewardInstaller(),
         new Meta.Chests.AccumulationChestsInstaller(),
         new Meta.PiggyBank.PiggyBankInstaller(),
+        new Meta.TreasureDig.TreasureDigInstaller(),
+        new GameEventLevelScreensInstaller(),
+        new Screens.Meta.TreasureDig.TreasureDigScreensInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
@@ -104,11 +108,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>())));
+        => Screens.Meta.TreasureDig.TreasureDigScreensInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()))));
 
     /// <inheritdoc />
     public void Build(Scene scene)
@@ -118,9 +122,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
 
         // The level screens go before the levels' installer, whose stand-ins leave the screens and the
-        // curtain to them; their screens are on the game stack (GameScreens).
+        // curtain to them; their screens are on the game stack (GameScreens), and the game events bind
+        // their first-try frame (GameEventLevelScreensInstaller).
         var hud = contextObject.AddComponent<LevelHudSceneInstaller>();
         hud.BindsNavigation = false;
+        hud.BindsFirstTryStandIn = false;
         AddOnce(context, hud);
         AddOnce(context, contextObject.AddComponent<LevelsSceneInstaller>());
         AddOnce(context, contextObject.AddComponent<BoosterSceneInstaller>());

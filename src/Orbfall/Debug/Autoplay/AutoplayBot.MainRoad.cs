@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Orbfall.App.Startup;
 using Orbfall.Core.Pools;
 using Orbfall.Debug.Scenes;
@@ -9,7 +10,10 @@ using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
+using Orbfall.Gameplay.Tutorials;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Level.Tutorials;
+using Orbfall.Screens.Meta.Tutorials;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
@@ -38,6 +42,7 @@ public sealed partial class AutoplayBot
         var match = game.Resolve<MatchService>();
         var pool = game.Resolve<IPool>();
         var bus = game.Resolve<SignalBus>();
+        var tutorials = game.Resolve<TutorialsManager>().Navigation;
         var levelStart = _host.Time.FrameCount;
         var startNumber = levelsService.GetLevelNumber();
         void OnStart() => (levelStart, startNumber) = (_host.Time.FrameCount, levelsService.GetLevelNumber());
@@ -53,6 +58,13 @@ public sealed partial class AutoplayBot
             while (Results.Count < levels)
             {
                 await _host.Async.NextFrame();
+                // A tutorial's screen lies over everything: nothing under it can be pressed.
+                // (The stand-in level screens leave the home screen under a level: play is pressed only between levels.)
+                if (await AnswerTutorial(tutorials))
+                {
+                    continue;
+                }
+
                 var top = navigation.CurrentScreen;
                 if (top is ScreenPopUp { State: ScreenState.Focus } popup && AnswerButton(popup) is not null)
                 {
@@ -66,7 +78,7 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
-                if (top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
+                if (controller.CurrentLevelView is null && top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
                 {
                     if (++sinceScreen >= ScreenSettleFrames * 2)
                     {
@@ -136,6 +148,59 @@ public sealed partial class AutoplayBot
                 return;
             }
         }
+    }
+
+    // A tutorial overlay waits for the player: the bot taps where the hand points, or closes the
+    // page once its button answers, after letting the overlay settle like any screen.
+    private int _sinceTutorial;
+
+    private async Task<bool> AnswerTutorial(INavigation tutorials)
+    {
+        if (tutorials.CurrentScreen is not { State: ScreenState.Focus } top)
+        {
+            _sinceTutorial = 0;
+            return false;
+        }
+
+        if (++_sinceTutorial < ScreenSettleFrames)
+        {
+            return true;
+        }
+
+        switch (top)
+        {
+            case GamePlayTutorialScreen { IsEndButtonLive: true } play:
+                play.ButtonEndTutorial?.ForceClick();
+                break;
+            case GamePlayTutorialScreen { IsHandShown: true } play:
+                await Tap(new Vector2(play.HandTarget.X, play.HandTarget.Y));
+                break;
+            case BoostersTutorialScreen { BoosterView.Button: { } button } boosters when boosters.ArrowTutorial is { ActiveSelf: true }:
+                button.ForceClick();
+                break;
+            case BoostersTutorialScreen { HandTutorial.ActiveSelf: true } boosters:
+                boosters.ProxyInput?.Release(boosters.HandTarget);
+                break;
+            case OneStepTutorialScreen { IsContinueLive: true } page:
+                page.ButtonContinue?.ForceClick();
+                break;
+            case HomeScreenTutorialScreen { TutorialButton.Button: { } lifted }:
+                lifted.ForceClick();
+                break;
+            case Orbfall.Screens.Level.Popups.BoosterUnlockScreen { ButtonAccept: { } accept }:
+                accept.ForceClick();
+                break;
+            case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
+                ok.ForceClick();
+                break;
+            default:
+                // Nothing answers yet: the bot looks at the next stage for a while before it acts on it.
+                _sinceTutorial = 0;
+                return true;
+        }
+
+        _sinceTutorial = 0;
+        return true;
     }
 
     // The button the bot presses on a popup: it starts and continues, takes what it is given, and

@@ -39,6 +39,12 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
     /// </summary>
     public bool BindsNavigation { get; set; } = true;
 
+    /// <summary>
+    /// Whether this installer binds a stand-in for the game events' first-try frame when none is bound
+    /// yet; the game scene binds the real one in its feature installers, which run after this one.
+    /// </summary>
+    public bool BindsFirstTryStandIn { get; set; } = true;
+
     /// <summary>The level screens: the overlay, the level screen, the goals overlay, the error toast and the win-streak reward popup.</summary>
     public static IEnumerable<ScreenConfig> Screens(AssetCatalogService catalog)
     {
@@ -102,7 +108,7 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         Container.BindSelf<HudRandom>();
         Container.Bind<GoalCollectorConfig>().FromMethod(c => ReadConfig(c, GoalCollectorConfig.Key, DefaultGoalCollector));
         Container.Bind<InGameBoosterViewConfig>().FromMethod(c => ReadConfig(c, InGameBoosterViewConfig.Key, () => new InGameBoosterViewConfig()));
-        if (!Container.HasBinding<IFirstTryEvent>())
+        if (BindsFirstTryStandIn && !Container.HasBinding<IFirstTryEvent>())
         {
             Container.Bind<IFirstTryEvent>().To<NoFirstTryEvent>();
         }

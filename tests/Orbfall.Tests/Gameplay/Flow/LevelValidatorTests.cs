@@ -150,6 +150,7 @@ public sealed class LevelValidatorTests : IDisposable
         });
         BoardContent.Register(host.Engine.Catalog, host.Engine.Physics.Layers);
         LevelContent.Register(host.Engine.Catalog);
+        Orbfall.Gameplay.Tutorials.TutorialContent.Register(host.Engine.Catalog);
         return ShippedLevelCheck.Run(host.Engine);
     }
 

@@ -3,23 +3,17 @@ using Orbfall.Gameplay.Level.Revive;
 namespace Orbfall.Gameplay.Flow.Neighbours;
 
 /// <summary>
-/// Stands in for what the game master calls of features that have not landed: no tutorial, no
-/// active challenge and no game event. Each feature, when it lands, binds its own service in place
+/// Stands in for what the game master calls of features that have not landed: no active challenge
+/// and no game event. Each feature, when it lands, binds its own service in place
 /// of its line in <see cref="GameFlowStandInsInstaller"/>.
 /// </summary>
-public sealed class StandInGameFlowNeighbours : IGameTutorials, ILoseChallengeProgress, ILoseGameEvent
+public sealed class StandInGameFlowNeighbours : ILoseChallengeProgress, ILoseGameEvent
 {
     /// <inheritdoc />
     public string? ActiveChallengeId => null;
 
     /// <inheritdoc />
     public bool IsFirstTryRewardingEventRunning => false;
-
-    /// <inheritdoc />
-    public Task Initialize() => Task.CompletedTask;
-
-    /// <inheritdoc />
-    public Task TryProcessHomeScreenTutors() => Task.CompletedTask;
 
     /// <inheritdoc />
     public bool TryGetLevelCollected(string challengeId, out int collected)

@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Orbfall.Core.Json;
 using Orbfall.Gameplay.Flow;
 
-namespace Orbfall.Meta.PirateTreasure;
+namespace Orbfall.Meta.TreasureDig;
 
 /// <summary>The treasure-dig event's rules and stages; remote configuration takes the rules and merges the stages by id.</summary>
 [JsonObject(MemberSerialization.OptIn)]
@@ -48,9 +48,24 @@ public sealed class PirateTreasureConfig : IManualJsonPopulate<PirateTreasureCon
     [JsonProperty("offer_id")]
     public string? OfferId { get; private set; }
 
+    /// <summary>The shovel's sprite key, shown wherever the event's tokens fly or are listed; not taken from remote values.</summary>
+    [JsonProperty("token_sprite")]
+    public string? TokenSprite { get; private set; }
+
+    /// <summary>The event button's sprite key; not taken from remote values.</summary>
+    [JsonProperty("button_sprite")]
+    public string? ButtonSprite { get; private set; }
+
+    /// <summary>The location behind the last stage and after every stage is done; not taken from remote values.</summary>
+    [JsonProperty("last_location_image")]
+    public string? LastLocationImage { get; private set; }
+
     /// <summary>The stages in order.</summary>
     [JsonProperty("stages")]
     public List<PirateTreasureStage>? Stages { get; private set; }
+
+    /// <summary>A configuration with the event switched off (what a broken file leaves).</summary>
+    public static PirateTreasureConfig Off() => new() { IsActive = false };
 
     /// <summary>Takes the three flags and six numbers (not the offer) and merges the stages by id, keeping those not listed.</summary>
     public void Populate(PirateTreasureConfig data)

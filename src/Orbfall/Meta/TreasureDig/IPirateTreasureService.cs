@@ -1,4 +1,4 @@
-namespace Orbfall.Meta.PirateTreasure;
+namespace Orbfall.Meta.TreasureDig;
 
 /// <summary>The treasure-dig event, as far as the shovel conditions listen to it.</summary>
 public interface IPirateTreasureService

@@ -3,7 +3,7 @@ using Orbfall.Core.Json;
 using Orbfall.Economy.Rewards;
 using Orbfall.Gameplay.Flow;
 
-namespace Orbfall.Meta.PirateTreasure;
+namespace Orbfall.Meta.TreasureDig;
 
 /// <summary>One dig grid of the treasure event: its size, coins, keys and rewards.</summary>
 [JsonObject(MemberSerialization.OptIn)]
@@ -16,6 +16,26 @@ public sealed class PirateTreasureStage : IManualJsonPopulate<PirateTreasureStag
     /// <summary>The keys hidden on the grid.</summary>
     [JsonProperty("keys")]
     public List<PirateKey>? Keys { get; private set; }
+
+    /// <summary>The location picture's sprite key.</summary>
+    [JsonProperty("location_sprite")]
+    public string? LocationSprite { get; private set; }
+
+    /// <summary>The closed chest's sprite key.</summary>
+    [JsonProperty("chest_sprite")]
+    public string? ChestSprite { get; private set; }
+
+    /// <summary>The open chest's sprite key.</summary>
+    [JsonProperty("chest_open_sprite")]
+    public string? ChestOpenSprite { get; private set; }
+
+    /// <summary>The door's sprite key.</summary>
+    [JsonProperty("door_sprite")]
+    public string? DoorSprite { get; private set; }
+
+    /// <summary>The home button's icon while this stage is dug.</summary>
+    [JsonProperty("icon_sprite")]
+    public string? IconSprite { get; private set; }
 
     /// <summary>Cells across.</summary>
     [JsonProperty("size_x")]
