@@ -25,7 +25,7 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(new GameMasterConfig());
-        container.BindInstance(new WinStreakConfig());
+        container.Bind<WinStreakConfig>().FromMethod(Meta.WinStreak.WinStreakInstaller.ReadConfig);
         container.Bind<DailyRewardConfig>().FromMethod(DailyRewardInstaller.ReadConfig);
         container.Bind<LevelAccumulationChestConfig>().FromMethod(Meta.Chests.AccumulationChestsInstaller.ReadConfig);
         container.Bind<ChallengesSequenceConfig>().FromMethod(ChallengesInstaller.ReadConfig);

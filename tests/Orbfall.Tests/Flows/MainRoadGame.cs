@@ -1,16 +1,17 @@
+using Newtonsoft.Json.Linq;
 using Orbfall.App;
 using Orbfall.App.Startup;
 using Orbfall.App.Storage.Records;
 using Orbfall.Debug.Autoplay;
+using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Injection;
+using Orbfall.Engine.Platform.Publisher;
 using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
 using Orbfall.Meta.Lives;
-using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.TestKit;
 using Orbfall.Ui.Navigation;
@@ -68,7 +69,24 @@ internal sealed class MainRoadGame : IDisposable
 
     public LevelGoalService Goals => Resolve<LevelGoalService>();
 
-    public StandInGameFlowNeighbours Neighbours => Resolve<StandInGameFlowNeighbours>();
+    public int Coins => Resolve<ICurrencyService>().Get(CurrencyType.Soft);
+
+    /// <summary>The analytics calls the game made so far, each as its call name and arguments.</summary>
+    public IReadOnlyList<string> AnalyticsCalls()
+    {
+        var path = Path.Combine(Host.Engine.DataFolder, AnalyticsRecorder.FolderName, AnalyticsRecorder.FileName);
+        return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
+    }
+
+    /// <summary>The reasons of the level failures reported to analytics, in order.</summary>
+    public IReadOnlyList<string> FailReasons() => AnalyticsCalls()
+        .Select(line => JObject.Parse(line))
+        .Where(call => (string?)call["call"] == "level_failed")
+        .Select(call => (string?)JObject.Parse((string)call["args"]![3]!)["fail_reason"] ?? string.Empty)
+        .ToList();
+
+    /// <summary>How many times analytics heard of the named event.</summary>
+    public int EventCount(string name) => AnalyticsCalls().Count(line => line.Contains($"\"{name}\"", StringComparison.Ordinal));
 
     public IScreen? Top => Navigation.CurrentScreen;
 

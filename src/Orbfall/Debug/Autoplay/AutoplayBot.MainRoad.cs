@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Orbfall.App.Startup;
 using Orbfall.Core.Pools;
 using Orbfall.Debug.Scenes;
@@ -10,12 +11,13 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Tutorials;
+using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Level.Tutorials;
 using Orbfall.Screens.Meta.Tutorials;
-using Microsoft.Xna.Framework;
-using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Meta.Home;
+using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
+using Orbfall.Ui.Screens;
 
 namespace Orbfall.Debug.Autoplay;
 
@@ -64,7 +66,7 @@ public sealed partial class AutoplayBot
                 }
 
                 var top = navigation.CurrentScreen;
-                if (top is StandInFlowPopup { State: ScreenState.Focus } popup)
+                if (top is ScreenPopUp { State: ScreenState.Focus } popup && AnswerButton(popup) is not null)
                 {
                     if (++sinceScreen < ScreenSettleFrames)
                     {
@@ -136,7 +138,7 @@ public sealed partial class AutoplayBot
         {
             await _host.Async.NextFrame();
             var top = navigation.CurrentScreen;
-            if (top is StandInFlowPopup { State: ScreenState.Focus } popup && frame % ScreenSettleFrames == ScreenSettleFrames - 1)
+            if (top is ScreenPopUp { State: ScreenState.Focus } popup && AnswerButton(popup) is not null && frame % ScreenSettleFrames == ScreenSettleFrames - 1)
             {
                 Answer(popup, levels, goals, levels.GetLevelNumber(), _host.Time.FrameCount);
             }
@@ -201,22 +203,28 @@ public sealed partial class AutoplayBot
         return true;
     }
 
-    private void Answer(StandInFlowPopup popup, ILevelsService levels, LevelGoalService goals, int number, long levelStart)
+    // The button the bot presses on a popup: it starts and continues, takes what it is given, and
+    // gives a lost level up rather than buying moves or lives.
+    private static ButtonExtra? AnswerButton(ScreenPopUp popup) => popup switch
     {
-        switch (popup)
+        LevelStartScreen start => start.ButtonStart,
+        WinScreen win => win.ContinueButton,
+        LoseScreen lose => lose.ButtonClose,
+        LevelRestartScreen restart => restart.ButtonClose,
+        NoMoreLivesScreen noLives => noLives.ButtonClose,
+        BoosterUnlockScreen booster => booster.ButtonAccept,
+        GetMoreScreen getMore => getMore.ButtonClose,
+        _ => null,
+    };
+
+    private void Answer(ScreenPopUp popup, ILevelsService levels, LevelGoalService goals, int number, long levelStart)
+    {
+        if (popup is LevelRestartScreen)
         {
-            case StandInLosePopup:
-                // The bot gives a lost level up rather than buying moves.
-                popup.NoButton?.ForceClick();
-                break;
-            case StandInRestartPopup:
-                Record(new LevelResult(number, levels.CurrentLevelName, false, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
-                popup.NoButton?.ForceClick();
-                break;
-            default:
-                popup.YesButton?.ForceClick();
-                break;
+            Record(new LevelResult(number, levels.CurrentLevelName, false, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
         }
+
+        AnswerButton(popup)?.ForceClick();
     }
 
     private void Record(LevelResult result)

@@ -5,6 +5,7 @@ using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Combos;
@@ -147,7 +148,7 @@ public sealed partial class AutoplayBot
         pool.AddActiveObjects(_combos);
         for (var i = 0; i < _combos.Count; i++)
         {
-            if (_combos[i].IsLive && _combos[i].InteractComponent is not { IsReserved: true })
+            if (_combos[i].IsLive && _combos[i].InteractComponent is not { IsReserved: true } && IsTouchable(_combos[i].Transform.Position2D))
             {
                 var position = _combos[i].Transform.Position2D;
                 _combos.Clear();
@@ -171,7 +172,9 @@ public sealed partial class AutoplayBot
         for (var i = 0; i < _balls.Count; i++)
         {
             var ball = _balls[i];
-            if (ball.IsAlreadySearched || ball.IsFasten || ball.InteractComponent is { IsReserved: true } || !match.IsMatchAvailable(ball, false))
+            // Like a player, the bot taps only where no button or panel of the level screen covers the
+            // ball; a group whose first ball is covered is weighed from a member that is not.
+            if (ball.IsAlreadySearched || ball.IsFasten || ball.InteractComponent is { IsReserved: true } || !IsTouchable(ball.Transform.Position2D) || !match.IsMatchAvailable(ball, false))
             {
                 continue;
             }
@@ -192,6 +195,9 @@ public sealed partial class AutoplayBot
         _balls.Clear();
         return best;
     }
+
+    private bool IsTouchable(Vector2 world)
+        => _host.Render.MainCamera is { } camera && _host.Ui.Raycast(Canvas.ScreenToCanvas(camera.WorldToScreen(world))) is null;
 
     private async Task Tap(Vector2 world)
     {
