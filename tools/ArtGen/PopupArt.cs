@@ -18,10 +18,13 @@ internal static class PopupArt
     private static readonly SKColor Red = new(240, 70, 90);
     private static readonly SKColor Blue = new(70, 150, 250);
 
-    public static void Ribbon(SKCanvas canvas, SKRect cell)
+    public static void Ribbon(SKCanvas canvas, SKRect cell) => Ribbon(canvas, cell, Orange);
+
+    /// <summary>The title ribbon in a colour (the hard levels' is red).</summary>
+    public static void Ribbon(SKCanvas canvas, SKRect cell, SKColor colour)
     {
         var body = new SKRect(cell.Left + 24f, cell.Top + 14f, cell.Right - 24f, cell.Bottom - 30f);
-        using (var tails = Paint.Fill(Paint.Darker(Orange, 0.3f)))
+        using (var tails = Paint.Fill(Paint.Darker(colour, 0.3f)))
         {
             canvas.DrawRect(new SKRect(cell.Left + 4f, body.Top + 24f, body.Left + 40f, body.Bottom + 18f), tails);
             canvas.DrawRect(new SKRect(body.Right - 40f, body.Top + 24f, cell.Right - 4f, body.Bottom + 18f), tails);
@@ -30,9 +33,9 @@ internal static class PopupArt
         using (var path = Paint.RoundRect(body, 34f))
         {
             Paint.Shadow(canvas, path, 6f, 5f, 80);
-            using var fill = Paint.Fill(Paint.Vertical(body, Paint.Lighter(Orange, 0.35f), Orange, Paint.Darker(Orange, 0.15f)));
+            using var fill = Paint.Fill(Paint.Vertical(body, Paint.Lighter(colour, 0.35f), colour, Paint.Darker(colour, 0.15f)));
             canvas.DrawPath(path, fill);
-            using var edge = Paint.Stroke(Paint.Darker(Orange, 0.35f), 5f);
+            using var edge = Paint.Stroke(Paint.Darker(colour, 0.35f), 5f);
             canvas.DrawPath(path, edge);
         }
 

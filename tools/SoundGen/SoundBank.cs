@@ -29,6 +29,13 @@ internal static class SoundBank
         {
             yield return sound;
         }
+
+        foreach (var sound in TreasureSounds.All())
+        {
+            yield return sound;
+        }
+        yield return ("chest_open", ChestOpen);
+        yield return ("piggy_coin", PiggyCoin);
     }
 
     /// <summary>A jar breaking: a bright noise crack with a few high inharmonic glass tinkles falling after it.</summary>
@@ -200,6 +207,32 @@ internal static class SoundBank
         var b = Synth.Buffer(0.45);
         Synth.AddTone(b, 0, 0.09, Synth.Note(83), 0.8, t => Synth.Gate(t, 0.09, 0.002, 0.01), Synth.Bell);
         Synth.AddTone(b, 0.08, 0.37, Synth.Note(88), 0.9, t => Synth.Pluck(t, 0.002, 0.12), Synth.Bell);
+        return b;
+    }
+
+    /// <summary>A chest opening: a low wooden knock, then a bright rising run that rings out.</summary>
+    private static double[] ChestOpen()
+    {
+        var b = Synth.Buffer(1.0);
+        Synth.AddTone(b, 0, 0.12, Synth.Note(45), 0.9, t => Synth.Pluck(t, 0.002, 0.05), Math.Sin);
+        Synth.AddTone(b, 0.05, 0.12, Synth.Note(52), 0.6, t => Synth.Pluck(t, 0.002, 0.05), Math.Sin);
+        int[] run = { 76, 79, 83, 88, 91 };
+        for (var k = 0; k < run.Length; k++)
+        {
+            Synth.AddTone(b, 0.14 + (k * 0.05), 0.3, Synth.Note(run[k]), 0.55, t => Synth.Pluck(t, 0.002, 0.1), Synth.Bell);
+        }
+
+        Synth.AddTone(b, 0.4, 0.6, Synth.Note(95), 0.6, t => Synth.Pluck(t, 0.003, 0.25), Synth.Bell);
+        return b;
+    }
+
+    /// <summary>A coin dropping into the piggy bank: a bell note, then a hollow clink a little lower.</summary>
+    private static double[] PiggyCoin()
+    {
+        var b = Synth.Buffer(0.4);
+        Synth.AddTone(b, 0, 0.12, Synth.Note(86), 0.7, t => Synth.Pluck(t, 0.002, 0.05), Synth.Bell);
+        Synth.AddTone(b, 0.09, 0.3, Synth.Note(79), 0.8, t => Synth.Pluck(t, 0.002, 0.09), Synth.Bell);
+        Synth.AddTone(b, 0.09, 0.2, Synth.Note(55), 0.4, t => Synth.Pluck(t, 0.002, 0.06), Math.Sin);
         return b;
     }
 

@@ -74,6 +74,13 @@ public readonly struct Sequence
         return this;
     }
 
+    /// <summary>Runs the sequence and everything in it this many times faster; may change while it runs.</summary>
+    public Sequence SetTimeScale(float scale)
+    {
+        _tween.SetTimeScale(scale);
+        return this;
+    }
+
     /// <summary>Chooses the clock.</summary>
     public Sequence SetUpdate(TweenUpdate update)
     {

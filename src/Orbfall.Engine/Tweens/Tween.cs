@@ -74,6 +74,17 @@ public readonly struct Tween
         return this;
     }
 
+    /// <summary>Runs the tween this many times faster (0 holds it; negative values count as 0); may change while it runs.</summary>
+    public Tween SetTimeScale(float scale)
+    {
+        if (Live is { } core)
+        {
+            core.TimeScale = Math.Max(0f, scale);
+        }
+
+        return this;
+    }
+
     /// <summary>Chooses the clock: scaled frames (default), unscaled frames or physics steps.</summary>
     public Tween SetUpdate(TweenUpdate update)
     {

@@ -34,6 +34,7 @@ internal sealed class TweenCore
     public AnimationCurve? Curve;
     public float Duration;
     public float Delay;
+    public float TimeScale = 1f;
     public int Loops;
     public LoopType LoopType;
     public double Elapsed;
@@ -80,6 +81,7 @@ internal sealed class TweenCore
         Curve = null;
         Duration = 0f;
         Delay = 0f;
+        TimeScale = 1f;
         Loops = 1;
         LoopType = LoopType.Restart;
         Elapsed = 0d;

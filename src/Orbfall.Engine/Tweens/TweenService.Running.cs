@@ -189,7 +189,7 @@ public sealed partial class TweenService
             TweenUpdate.Fixed => _time.FixedDeltaTime,
             _ => _time.DeltaTime,
         };
-        core.Elapsed += delta;
+        core.Elapsed += delta * core.TimeScale;
         var finished = !core.IsEndless && core.Elapsed >= core.Total;
         TweenEvaluator.Goto(core, finished ? core.Total : core.Elapsed, _reportError);
         if (finished && core.Alive)

@@ -132,6 +132,16 @@ public sealed class RectTransform : Component
         return new Rectangle2(minX, minY, maxX - minX, maxY - minY);
     }
 
+    /// <summary>Moves the rectangle so its pivot sits at a world point, keeping its anchors: the anchored position follows, so a later layout keeps the place.</summary>
+    public void SetWorldPosition(Vector3 world)
+    {
+        Refresh();
+        var before = Transform.LocalPosition;
+        Transform.Position = world;
+        var moved = Transform.LocalPosition - before;
+        AnchoredPosition += new Vector2(moved.X, moved.Y);
+    }
+
     /// <summary>Brings the rectangle and the transform's local position up to date.</summary>
     public void Refresh()
     {

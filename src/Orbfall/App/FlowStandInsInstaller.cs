@@ -1,5 +1,4 @@
 using Orbfall.Core.FeatureInstallers;
-using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Boosters;
@@ -9,14 +8,13 @@ using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.PersonalOffers;
 using Orbfall.Meta.PiggyBank;
-using Orbfall.Meta.PirateTreasure;
 using Orbfall.Meta.WinStreak;
 
 namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later
-/// features own: the level's moves, the treasure dig, and the
+/// features own: the level's moves and the
 /// configurations those features read. Each feature, when it lands, removes its lines here and binds
 /// its own service and configuration.
 /// </summary>
@@ -27,13 +25,11 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(new GameMasterConfig());
-        container.BindInstance(new ShopsConfig());
         container.BindInstance(new WinStreakConfig());
         container.Bind<DailyRewardConfig>().FromMethod(DailyRewardInstaller.ReadConfig);
-        container.BindInstance(new LevelAccumulationChestConfig());
+        container.Bind<LevelAccumulationChestConfig>().FromMethod(Meta.Chests.AccumulationChestsInstaller.ReadConfig);
         container.BindInstance(new ChallengesSequenceConfig());
-        container.BindInstance(new PirateTreasureConfig());
-        container.BindInstance(new PiggyBankConfig());
+        container.Bind<PiggyBankConfig>().FromMethod(Meta.PiggyBank.PiggyBankInstaller.ReadConfig);
         container.BindInstance(new PersonalOffersConfig());
         if (!container.HasBinding<InGameBoosterServiceConfig>())
         {
@@ -47,6 +43,5 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         }
 
-        container.BindInterfacesAndSelfTo<StandInPirateTreasureService>();
     }
 }

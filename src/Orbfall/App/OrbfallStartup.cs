@@ -88,6 +88,12 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.EconomyDemoSceneBuilder(host, project.Container));
         host.Scenes.Register(new Debug.Scenes.DailyRewardSceneBuilder(host, wrapper.AdsManager, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.Register(new Debug.Scenes.Popups.PopupsSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.TreasureDigSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.Rewards.RewardsSceneBuilder(host));
+        Debug.Scenes.Shop.ShopSceneBuilder.Register(host);
+        Debug.Scenes.WinStreakLevelScene.Register(host);
+        host.Scenes.Register(new Debug.Scenes.Chests.ChestsSceneBuilder(host, isPiggy: false));
+        host.Scenes.Register(new Debug.Scenes.Chests.ChestsSceneBuilder(host, isPiggy: true));
         Debug.Scenes.CheatsSceneBuilder.Register(host);
         host.Scenes.Register(new Debug.Scenes.DebugConsoleSceneBuilder(host, debugTools));
         if (_firstScene is not null)

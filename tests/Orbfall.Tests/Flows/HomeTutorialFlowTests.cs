@@ -139,13 +139,13 @@ public sealed class HomeTutorialFlowTests
         Assert.False(Processor().CanProcess());
     }
 
-    private sealed class FakeTreasure : Orbfall.Meta.PirateTreasure.IPirateTreasureTutorial
+    private sealed class FakeTreasure : Orbfall.Meta.TreasureDig.IPirateTreasureTutorial
     {
         public int SetUps { get; private set; }
 
         public string EventName => "piratetreasure";
 
-        public int GetStartEventCount => 1;
+        public int GetStartEventCount() => 1;
 
         public bool IsEventActive => true;
 

@@ -142,6 +142,10 @@ public sealed class StartupFlowTests
         Assert.NotSame(application, gameStack);
         Assert.NotSame(gameStack, tutorials);
         Assert.False(game.HasBinding<INavigation>(NavigationStackIds.Tutorials), "the tutorial stack is visible outside its sub-container");
+
+        // The treasure dig's guided first dig opens on the tutorial stack over its dig screen on the game stack.
+        Assert.True(tutorials.ScreenConfigs.ContainsKey(typeof(Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen)));
+        Assert.True(gameStack.ScreenConfigs.ContainsKey(typeof(Orbfall.Screens.Meta.TreasureDig.PirateTreasureDigScreen)));
         Assert.Equal(
             (NavigationInstaller.ApplicationSortOrder, NavigationInstaller.GameSortOrder, NavigationInstaller.TutorialsSortOrder),
             (application.Canvas.SortOrder, gameStack.Canvas.SortOrder, tutorials.Canvas.SortOrder));

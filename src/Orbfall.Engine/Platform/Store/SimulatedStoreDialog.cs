@@ -13,8 +13,8 @@ namespace Orbfall.Engine.Platform.Store;
 /// </summary>
 public sealed class SimulatedStoreDialog
 {
-    /// <summary>Drawn over the game and the simulated advertisements.</summary>
-    public const int SortOrder = 16;
+    /// <summary>Drawn over every canvas of the game, its navigation stacks included.</summary>
+    public const int SortOrder = 10000;
 
     private readonly SceneObject _root;
     private readonly Label _product;

@@ -20,6 +20,7 @@ using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Meta.Queue;
 using Orbfall.Screens.Level;
+using Orbfall.Screens.Level.Rewards;
 using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
@@ -54,6 +55,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         StandInFlowTemplates.Register(host.Catalog);
         Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
+        Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog, host.Time, host.Random);
+        Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
+        Screens.Meta.TreasureDig.TreasureDigTemplates.Register(host.Catalog, host.Time, host.Random);
     }
 
     /// <inheritdoc />
@@ -65,15 +69,23 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(Screens.Level.Tutorials.TutorialPreviews.Config(catalog)),
+        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog), Screens.Level.Tutorials.TutorialPreviews.Config(catalog)),
+        new RewardViewsInstaller(),
         new LivesInstaller(),
         new WinStreakInstaller(),
         new PreGameBoosterInstaller(),
         new DailyRewardInstaller(),
+        new Meta.Chests.AccumulationChestsInstaller(),
+        new Meta.PiggyBank.PiggyBankInstaller(),
+        new Meta.TreasureDig.TreasureDigInstaller(),
+        new GameEventLevelScreensInstaller(),
+        new Screens.Meta.TreasureDig.TreasureDigScreensInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
         new Economy.Payments.PaymentsInstaller(),
+        new Screens.Meta.Shop.ShopInstaller(),
+        new Screens.Level.Toast.ShopToastInstaller(),
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
@@ -97,11 +109,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Level.Toast.ShopToastInstaller.Screens()).Concat(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()));
+        => Screens.Meta.TreasureDig.TreasureDigScreensInstaller.AddTypes(Screens.Level.Toast.ShopToastInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>())))));
 
     /// <inheritdoc />
     public void Build(Scene scene)

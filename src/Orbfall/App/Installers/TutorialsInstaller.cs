@@ -5,7 +5,8 @@ using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Gameplay.Tutorials;
 using Orbfall.Screens.Level.Tutorials;
-
+using Orbfall.Screens.Meta.TreasureDig;
+using Orbfall.Ui.Navigation;
 
 namespace Orbfall.App.Installers;
 
@@ -23,6 +24,7 @@ public sealed class TutorialsInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.BindSelf<TutorialsManager>().FromSubContainerResolve(InstallTutorialsManager, withKernel: true).NonLazy();
         container.Bind<IGameTutorials>().FromMethod(c => c.Resolve<TutorialsManager>());
+        container.Bind<Core.ManualDebug.IManualDebugContext>().FromMethod(c => c.Resolve<TutorialsManager>());
         container.Bind<ILevelTutorials>().WithId(LevelStandInsInstaller.LevelTutorialsId).FromMethod(c => c.Resolve<TutorialsManager>());
     }
 
@@ -31,9 +33,19 @@ public sealed class TutorialsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(subContainer);
         var catalog = subContainer.Resolve<AssetCatalogService>();
-        NavigationInstaller.TutorialsStack(TutorialStackScreens.Config(catalog), TutorialStackScreens.Types()).InstallBindings(subContainer);
+        // The treasure dig's guided first dig joins the tutorial stack; its dig screen is on the game stack.
+        var screens = TutorialStackScreens.Config(catalog).Screens
+            .Concat(TreasureDigScreensInstaller.TutorialScreens().Select(screen => new ScreenConfig(screen.Id, catalog.Bind(screen.Reference!), screen.SerializedType!)));
+        var types = TutorialStackScreens.Types().Add<PirateTreasureTutorialScreen>();
+        NavigationInstaller.TutorialsStack(new NavigationConfig(screens), types).InstallBindings(subContainer);
         subContainer.Bind<ITutorialScreens>().To<TutorialScreens>();
-        subContainer.Bind(typeof(IHomeTutorialScreens), typeof(HomeTutorialScreens)).To<HomeTutorialScreens>();
+        subContainer.Bind(typeof(IHomeTutorialScreens), typeof(HomeTutorialScreens)).FromMethod(c =>
+        {
+            var home = c.Instantiate<HomeTutorialScreens>();
+            home.PirateTreasureDigScreen = typeof(PirateTreasureDigScreen);
+            home.PirateTreasureTutorialScreen = typeof(PirateTreasureTutorialScreen);
+            return home;
+        });
         subContainer.Bind(typeof(ITutorialProcessor), typeof(OneStepTutorialProcessor)).To<OneStepTutorialProcessor>();
         subContainer.Bind(typeof(ITutorialProcessor), typeof(HomeScreenTutorialProcessor)).To<HomeScreenTutorialProcessor>();
         subContainer.Bind(typeof(ITutorialProcessor), typeof(GamePlayTutorialProcessor)).To<GamePlayTutorialProcessor>();

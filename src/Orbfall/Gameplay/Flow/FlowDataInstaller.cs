@@ -22,8 +22,15 @@ public sealed class FlowDataInstaller : IContainerFeatureInstaller
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        KeyTaggedJsonInstaller.CacheOf(container).RegisterConditionKinds();
+        InstallConditions(container);
+        InstallRewards(container);
+    }
 
+    /// <summary>Binds the conditions service, the game's condition processors and their data, and registers the condition kinds.</summary>
+    public static void InstallConditions(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        KeyTaggedJsonInstaller.CacheOf(container).RegisterConditionKinds();
         container.Bind<IConditionsService>().To<ConditionsService>().NonLazy();
         container.Bind<IConditionProcessor>().To<LevelConditionProcessor>().NonLazy();
         container.Bind<IConditionProcessor>().To<LoseConditionProcessor>().NonLazy();
@@ -34,7 +41,6 @@ public sealed class FlowDataInstaller : IContainerFeatureInstaller
         container.BindInterfacesAndSelfTo<TimeOutConditionDataService>().NonLazy();
         container.BindSelf<ConditionsContext>().NonLazy();
         container.BindSelf<ConditionsResetService>().NonLazy();
-        InstallRewards(container);
     }
 
     /// <summary>Binds the rewards service, the game's seven reward processors and their context, and registers the reward kinds.</summary>

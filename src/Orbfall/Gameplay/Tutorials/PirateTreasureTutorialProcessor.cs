@@ -1,7 +1,7 @@
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Meta.PirateTreasure;
+using Orbfall.Meta.TreasureDig;
 using Orbfall.Publisher.GameAnalytics;
 
 namespace Orbfall.Gameplay.Tutorials;
@@ -50,7 +50,7 @@ public sealed class PirateTreasureTutorialProcessor : TutorialProcessor
             return;
         }
 
-        AnalyticsManager.TrackGameEventScreenOpen(_treasure.EventName, _treasure.GetStartEventCount, false);
+        AnalyticsManager.TrackGameEventScreenOpen(_treasure.EventName, _treasure.GetStartEventCount(), false);
         await _screens.ShowPirateTreasureTutorial();
         _treasure.SetTutorialComplete();
         IsAlreadyProcess = false;

@@ -1,3 +1,4 @@
+using Orbfall.Core.ManualDebug;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow.Neighbours;
@@ -12,7 +13,7 @@ namespace Orbfall.Gameplay.Tutorials;
 /// one after another, so a later processor's rule sees what the earlier tutorials changed. The kind is
 /// tested before <see cref="ITutorialProcessor.CanProcess"/>, which is never asked of another kind.
 /// </summary>
-public sealed class TutorialsManager : IGameTutorials, ILevelTutorials
+public sealed class TutorialsManager : IGameTutorials, ILevelTutorials, IManualDebugContext
 {
     private readonly INavigation _navigation;
     private readonly ITutorialProcessor[] _processors;
@@ -58,7 +59,8 @@ public sealed class TutorialsManager : IGameTutorials, ILevelTutorials
         }
     }
 
-    /// <summary>Switches every processor on or off; running tutorials finish.</summary>
+    /// <summary>Switches every processor on or off; running tutorials finish (the debug tools' tutorials switch).</summary>
+    [ManualDebugButton]
     public void SetEnable(bool value)
     {
         foreach (var processor in _processors)

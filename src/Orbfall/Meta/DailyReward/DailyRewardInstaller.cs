@@ -1,9 +1,5 @@
-using Newtonsoft.Json;
 using Orbfall.Core.FeatureInstallers;
-using Orbfall.Core.Logging;
-using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
-using Orbfall.Gameplay.Flow.RemoteOverrides;
 
 namespace Orbfall.Meta.DailyReward;
 
@@ -35,29 +31,5 @@ public sealed class DailyRewardInstaller : IContainerFeatureInstaller
     /// a container without content gets the code defaults.
     /// </summary>
     public static DailyRewardConfig ReadConfig(DiContainer container)
-    {
-        ArgumentNullException.ThrowIfNull(container);
-        if (!container.HasBinding<AssetCatalogService>())
-        {
-            // A container without content (a composition test) runs with the code defaults.
-            return new DailyRewardConfig();
-        }
-
-        var log = container.Resolve<IDevLog>();
-        var shown = Path.Combine("config", ConfigKey + ".json");
-        try
-        {
-            var text = File.ReadAllText(Path.Combine(container.Resolve<AssetCatalogService>().Content.Config, ConfigKey + ".json"));
-            var settings = container.HasBinding<RemoteJsonSettings>()
-                ? container.Resolve<RemoteJsonSettings>().Default
-                : new RemoteJsonSettings(container.Resolve<Orbfall.Core.Json.JsonConverterTypeCache>(), log).Default;
-            return JsonConvert.DeserializeObject<DailyRewardConfig>(text, settings)
-                ?? throw new JsonSerializationException("the file holds no object");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            log.LogException(new InvalidDataException($"Daily reward: {shown} could not be read ({e.Message}); there are no gifts to claim.", e));
-            return new DailyRewardConfig();
-        }
-    }
+        => MetaConfigFile.Read<DailyRewardConfig>(container, ConfigKey, "Daily reward", "there are no gifts to claim");
 }

@@ -35,4 +35,12 @@ public sealed class PiggyBankConfig
     /// <summary>When the bank is shown.</summary>
     [JsonProperty("show_conditions")]
     public ICondition?[] ShowConditions { get; private set; } = Array.Empty<ICondition?>();
+
+    /// <summary>Sets the availability condition and the offer (tests and tools).</summary>
+    public PiggyBankConfig With(ICondition? availability, IOffer? offer)
+    {
+        ServiceAvailabilityCondition = availability;
+        Offer = offer;
+        return this;
+    }
 }

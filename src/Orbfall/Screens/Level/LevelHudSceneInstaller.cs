@@ -14,6 +14,7 @@ using Orbfall.Screens.Level.Curtain;
 using Orbfall.Screens.Level.Goals;
 using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Level.Toast;
+using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Screens.Level;
@@ -39,6 +40,8 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         Screen<ErrorToastScreen>(catalog, "error_toast", LevelHudTemplates.ErrorToastKey),
         Screen<StandInSettingsScreen>(catalog, "settings_stand_in", LevelHudTemplates.SettingsKey),
         Screen<StandInGetMoreOfferScreen>(catalog, "get_more_stand_in", LevelHudTemplates.GetMoreKey),
+        Screen<WinStreakBoosterRewardingScreen>(catalog, "win_streak_rewarding", WinStreakTemplates.RewardingKey),
+        Screen<WinStreakInfoScreen>(catalog, "win_streak_info", WinStreakTemplates.InfoKey),
     });
 
     /// <summary>The screen types the stack may create.</summary>
@@ -48,7 +51,9 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         .Add<GoalsScreen>()
         .Add<ErrorToastScreen>()
         .Add<StandInSettingsScreen>()
-        .Add<StandInGetMoreOfferScreen>();
+        .Add<StandInGetMoreOfferScreen>()
+        .Add<WinStreakBoosterRewardingScreen>()
+        .Add<WinStreakInfoScreen>();
 
     /// <summary>Registers the templates and this installer's scene-file kind.</summary>
     public static void Register(AssetCatalogService catalog)
@@ -58,6 +63,8 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         {
             catalog.RegisterTemplates(new LevelHudTemplates(catalog));
         }
+
+        WinStreakTemplates.Register(catalog);
 
         if (!catalog.SceneFiles.TryGetKind("LevelHudSceneInstaller", out _))
         {

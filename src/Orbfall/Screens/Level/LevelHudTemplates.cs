@@ -190,6 +190,7 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
     {
         var rect = Element(parent, "Booster", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(180f, 180f)));
         var view = rect.SceneObject.AddComponent<InGameBoosterView>();
+        rect.SceneObject.AddComponent<Screens.Rewards.RewardDestination>().Kind = Screens.Rewards.RewardDestinationKind.Booster;
         var glow = Element(rect.SceneObject, "Armed", r => r.Stretch(-40f, -40f, -40f, -40f));
         Sprite(glow, "hud_booster_active", Color.White);
         view.ActivateObjects.Add(glow.SceneObject);

@@ -9,6 +9,7 @@ using Orbfall.Screens.Level.Neighbours;
 using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Level.Templates;
+using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Screens.Meta.Routes;
 using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Ui.Navigation;
@@ -36,7 +37,7 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
     public static IEnumerable<ScreenConfig> Screens()
     {
         yield return LevelPopupsStandInInstaller.Screens().First(screen => screen.Id == "stand_in_overlay");
-        foreach (var (type, key) in LevelPopupTemplates.KeyOf)
+        foreach (var (type, key) in LevelPopupTemplates.KeyOf.Concat(WinStreakTemplates.KeyOf.Where(pair => pair.Key != typeof(WinStreakBoosterRewardingScreen))))
         {
             yield return new ScreenConfig(key[LevelPopupTemplates.Prefix.Length..], new ScreenReference(key), SerializedType.Of(type));
         }
@@ -47,7 +48,7 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(types);
         types.Add<StandInOverlayScreen>();
-        foreach (var type in LevelPopupTemplates.KeyOf.Keys)
+        foreach (var type in LevelPopupTemplates.KeyOf.Keys.Concat(WinStreakTemplates.KeyOf.Keys))
         {
             types.Add(type);
         }
@@ -60,6 +61,7 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
     {
         StandInFlowTemplates.Register(catalog);
         LevelPopupTemplates.Register(catalog);
+        WinStreakTemplates.Register(catalog);
     }
 
     /// <inheritdoc />

@@ -1,5 +1,6 @@
 using Orbfall.Economy.Shop;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Screens.Meta.Routes;
 using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Ui.Navigation;
@@ -9,7 +10,7 @@ namespace Orbfall.Screens.Level;
 /// <summary>
 /// The home screen's routes into the level popups: play opens the level start popup, the lives
 /// counter's add button the get-more popup of its offer, the settings popup's quit the quit
-/// confirmation. The shop and the win-streak confirmation stay the home stand-ins' until they land.
+/// confirmation and its win-streak confirmation. The shop stays the home stand-ins' until it lands.
 /// </summary>
 public sealed class LevelRoutes : IMetaScreenRoutes
 {
@@ -33,5 +34,5 @@ public sealed class LevelRoutes : IMetaScreenRoutes
     public IQuitScreen PushQuitScreen(INavigation navigation) => navigation.Push<QuitScreen>();
 
     /// <inheritdoc />
-    public IQuitScreen PushWinStreakQuitScreen(INavigation navigation) => _home.PushWinStreakQuitScreen(navigation);
+    public IQuitScreen PushWinStreakQuitScreen(INavigation navigation) => navigation.Push<WinStreakQuitScreen>();
 }

@@ -1,14 +1,15 @@
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Screens.Level;
 
 /// <summary>
 /// The in-game screens as the level controller drives them, on the game navigation stack: the level
-/// screen and the goals overlay are the real ones; the win-streak, pre-win and pre-lose popups are
-/// still the stand-in banners until their screens are built.
+/// screen and the goals overlay are the real ones; the win-streak reward popup is the real one; the pre-win and
+/// pre-lose popups are still the stand-in banners until their screens are built.
 /// </summary>
 public sealed class LevelScreens : ILevelScreens
 {
@@ -88,7 +89,12 @@ public sealed class LevelScreens : ILevelScreens
     }
 
     /// <inheritdoc />
-    public Task ShowWinStreakRewarding() => _standIns.ShowWinStreakRewarding();
+    public async Task ShowWinStreakRewarding()
+    {
+        await _ready;
+        _navigation.Push<WinStreakBoosterRewardingScreen>();
+        await _navigation.WaitEvent<WinStreakBoosterRewardingScreen>(ScreenState.Hide);
+    }
 
     /// <inheritdoc />
     public Task ShowPreWin() => _standIns.ShowPreWin();

@@ -38,12 +38,32 @@ internal sealed class StoreGame : IDisposable
         new ProductConfig("unlisted", StoreProductType.Consumable, "$9.99"));
 
     public StoreGame(TestHost host, params IOffer[] offers)
+        : this(host, shipped: false, offers)
+    {
+    }
+
+    /// <summary>
+    /// With <paramref name="shipped"/> the game's own catalogue, products and shops, the shop's
+    /// templates and screens (the shop on the stack); otherwise only the given offers.
+    /// </summary>
+    public StoreGame(TestHost host, bool shipped, params IOffer[] offers)
     {
         Host = host;
         Store.AnswerFrames = 2;
         host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("store-test", _ => { }));
         PaymentScreenTemplates.Register(host.Engine.Catalog);
         var screens = PaymentsInstaller.Screens().ToList();
+        var types = PaymentsInstaller.AddTypes(new KnownTypeRegistry());
+        if (shipped)
+        {
+            Orbfall.Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Engine.Catalog, host.Engine.Time, host.Engine.Random);
+            Orbfall.Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Engine.Catalog);
+            screens.AddRange(Orbfall.Screens.Meta.Shop.ShopInstaller.Screens());
+            screens.AddRange(Orbfall.Screens.Level.Toast.ShopToastInstaller.Screens());
+            Orbfall.Screens.Meta.Shop.ShopInstaller.AddTypes(types);
+            Orbfall.Screens.Level.Toast.ShopToastInstaller.AddTypes(types);
+        }
+
         foreach (var screen in screens)
         {
             host.Engine.Catalog.Bind(screen.Reference!);
@@ -60,11 +80,14 @@ internal sealed class StoreGame : IDisposable
                 new FakesInstaller(this),
                 new CurrencyInstaller(currency),
                 new OffersServicesInstaller(),
-                new OffersInstaller(new OffersConfig()),
+                new OffersInstaller(shipped ? null : new OffersConfig()),
                 new ReceiptWatchInstaller(this),
-                NavigationInstaller.Game(new NavigationConfig(screens), PaymentsInstaller.AddTypes(new KnownTypeRegistry())),
-                new StoreInstaller(Products),
-                new PaymentsInstaller()),
+                NavigationInstaller.Game(new NavigationConfig(screens), types),
+                new StoreInstaller(shipped ? null : Products),
+                new PaymentsInstaller(),
+                new Orbfall.Gameplay.Flow.Assets.AssetStorageServiceInstaller(shipped ? new[] { Orbfall.Screens.Meta.Shop.Templates.ShopAssets.Config(host.Engine.Catalog) } : Array.Empty<Orbfall.Gameplay.Flow.Assets.AssetStorageConfig>()),
+                new Orbfall.Screens.Meta.Shop.ShopInstaller(),
+                new Orbfall.Screens.Level.Toast.ShopToastInstaller()),
         });
         Project.Run();
         if (Resolve<Orbfall.Core.Logging.IDevLog>() is Orbfall.Core.Logging.DevLog log)
@@ -75,7 +98,7 @@ internal sealed class StoreGame : IDisposable
 
         host.RunUntilCompleted(Resolve<ICloudSaveService>().Initialize());
         host.RunUntilCompleted(Navigation.Initialize());
-        Offers.SetOffers(offers);
+        Offers.SetOffers(shipped ? Resolve<OffersConfig>().UsableOffers(Resolve<Orbfall.Core.Logging.IDevLog>()) : offers);
     }
 
     public TestHost Host { get; }
@@ -150,6 +173,16 @@ internal sealed class StoreGame : IDisposable
             KeyTaggedJsonInstaller.CacheOf(container).RegisterRewardKinds();
             container.Bind<IRewardsService>().To<RewardsService>().NonLazy();
             container.Bind<IRewardProcessor>().To<CurrencyRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.LivesRewardProcessor>().NonLazy();
+            container.BindInstance(new Orbfall.Meta.Lives.LivesConfig { MaxLives = 5, InitialLives = 5 });
+            container.BindInterfacesAndSelfTo<Orbfall.Meta.Lives.LivesService>();
+            container.Bind(typeof(Orbfall.Gameplay.Level.Boosters.InGameBoosterService), typeof(Orbfall.Gameplay.Level.Boosters.IInGameBoosterService)).FromMethod(c => Orbfall.Tests.Gameplay.Level.Boosters.InGameBoosterServices.Create(
+                c.Resolve<Orbfall.Core.Time.IDatetimeService>(), storage: c.TryResolve<Orbfall.App.Storage.Records.InGameBoosterStorageData>()));
+            new Orbfall.Meta.PreGameBoosters.PreGameBoosterInstaller().InstallBindings(container);
+            container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.BoosterInGameRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.BoosterOutGameRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.BoosterOutGameInfiniteRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.LivesInfiniteRewardProcessor>().NonLazy();
             container.Bind<IRewardProcessor>().FromInstance(_game.TestRewards);
             container.BindSelf<RewardsContext>().NonLazy();
         }

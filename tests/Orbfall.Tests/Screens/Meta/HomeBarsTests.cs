@@ -98,7 +98,7 @@ public sealed class HomeBarsTests
         game.Home.CurrencyBar!.AddButton!.ForceClick();
         game.Host.RunUntil(() => game.Home.ScrollSnap!.CurrentPage == 0, "the shop page");
 
-        Assert.IsType<ShopTabStandIn>(game.Home.CurrentTab);
+        Assert.IsType<Orbfall.Screens.Meta.Shop.ShopTab>(game.Home.CurrentTab);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class HomeScreenFlowTests
         game.Main.PlayButton!.ForceClick();
         game.Host.RunFrames(2);
 
-        Assert.IsType<ShopTabStandIn>(game.Home.CurrentTab);
+        Assert.IsType<Orbfall.Screens.Meta.Shop.ShopTab>(game.Home.CurrentTab);
         Assert.False(game.Main.IsFocused);
         Assert.False(game.Home.TabDates[1].Button.IsSelected);
         Assert.Equal(NavigationBarButton.AvailableTrigger, LastTrigger(game.Home.TabDates[1].Button.Animator!));

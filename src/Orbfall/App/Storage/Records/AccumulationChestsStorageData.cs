@@ -16,4 +16,17 @@ public sealed class AccumulationChestsStorageData : StorageData<AccumulationChes
 
     /// <inheritdoc />
     public override void Load(AccumulationChestsStorageData data) => this.Data = data.Data;
+
+    /// <summary>Sets or adds an entry and writes the record to disk at once.</summary>
+    public void SetValue(string key, int value)
+    {
+        Data[key] = value;
+        Save(true);
+    }
+
+    /// <summary>The entry's value, or 0 when absent.</summary>
+    public int GetValue(string key) => Data.TryGetValue(key, out var value) ? value : 0;
+
+    /// <summary>Whether the entry exists, and its value.</summary>
+    public bool TryGetValue(string key, out int value) => Data.TryGetValue(key, out value);
 }

@@ -24,9 +24,12 @@ public sealed class HomeSceneBuilder : ISceneBuilder
     /// <summary>The catalogue key of the scene's navigation configuration.</summary>
     public const string ConfigKey = "home_navigation";
 
+    private readonly Orbfall.Engine.Content.AssetCatalogService _catalog;
+
     /// <summary>Creates the builder and registers the screens' templates.</summary>
     public HomeSceneBuilder(EngineHost host)
     {
+        _catalog = host.Catalog;
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         host.Catalog.RegisterTemplates(new HomeSceneTemplates(host.Catalog));
     }
@@ -51,7 +54,11 @@ public sealed class HomeSceneBuilder : ISceneBuilder
         var canvas = DevScreenStack.BuildScene(
             scene,
             new Color(120, 178, 240),
-            MetaServices(new MetaGameServiceInstaller(), new HomeStandInsInstaller()));
+            MetaServices(
+                new MetaGameServiceInstaller(),
+                new HomeStandInsInstaller(),
+                new Gameplay.Flow.Assets.AssetStorageServiceInstaller(Screens.Meta.Shop.Templates.ShopAssets.Config(_catalog)),
+                new Screens.Meta.Shop.ShopInstaller()));
 
         scene.CreateObject("HomeSceneFlow").AddComponent<HomeSceneFlow>().Canvas = canvas;
     }

@@ -8,7 +8,11 @@ using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
+using Orbfall.Meta.WinStreak;
+using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Screens.Level;
+using Orbfall.Screens.Level.Rewards;
+using Orbfall.Screens.Level.Swappers;
 using Orbfall.Screens.Meta.Templates;
 
 namespace Orbfall.Debug.Scenes.Popups;
@@ -27,6 +31,7 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
     public const string StillName = "popups-still";
 
     private readonly bool _cycle;
+    private readonly Engine.Content.AssetCatalogService _catalog;
     private readonly IContainerFeatureInstaller? _first;
 
     /// <summary>Creates the builder and registers the popups' templates; <paramref name="cycle"/> false builds the still variant.</summary>
@@ -36,6 +41,7 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
         LevelPopupsInstaller.RegisterTemplates(host.Catalog);
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         _cycle = cycle;
+        _catalog = host.Catalog;
         _first = first;
     }
 
@@ -62,6 +68,10 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
         installer.Installers.Add(new LevelsInstaller());
         installer.Installers.Add(new LivesInstaller());
         installer.Installers.Add(new PopupsSceneEconomy());
+        installer.Installers.Add(new AssetStorageServiceInstaller(RewardIcons.Config(_catalog), DifficultyLooks.Config(_catalog)));
+        installer.Installers.Add(new RewardViewsInstaller());
+        installer.Installers.Add(new PopupsSceneRewards(_catalog));
+        installer.Installers.Add(new WinStreakInstaller(PopupsSceneRewards.DemoStreak()));
         installer.Installers.Add(new LevelPopupsInstaller());
         context.Installers.Add(installer);
 

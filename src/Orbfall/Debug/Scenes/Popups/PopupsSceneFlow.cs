@@ -9,7 +9,9 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Level.Revive;
 using Orbfall.Screens.Level;
+using Orbfall.Meta.WinStreak;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Screens.Meta.Templates;
 using Orbfall.Ui.Navigation;
@@ -35,7 +37,7 @@ public sealed class PopupsSceneFlow : Component
     {
         typeof(LevelStartScreen), typeof(PreLooseScreen), typeof(LoseScreenRemainingTasks), typeof(LoseScreenWinStreak),
         typeof(LevelRestartScreen), typeof(NoMoreLivesScreen), typeof(PreWinScreen), typeof(WinScreen),
-        typeof(QuitScreen), typeof(GetMoreOfferScreen), typeof(GetMoreCurrencyScreen), typeof(BoosterUnlockScreen), typeof(BoosterGiftScreen), typeof(RewardsMultiplierScreen),
+        typeof(QuitScreen), typeof(WinStreakQuitScreen), typeof(WinStreakInfoScreen), typeof(GetMoreOfferScreen), typeof(GetMoreCurrencyScreen), typeof(BoosterUnlockScreen), typeof(BoosterGiftScreen), typeof(RewardsMultiplierScreen),
     };
 
     /// <summary>The canvas the screens are created under.</summary>
@@ -76,6 +78,9 @@ public sealed class PopupsSceneFlow : Component
         Navigation = new Navigation(config, Canvas!, new NavigationScreenFactoryContainer(_container), types, new DevLog(_log), _async);
         await Navigation.Initialize();
         IsReady = true;
+
+        // Four wins in a row: the first stage reached, halfway to the second.
+        _container.Resolve<IWinStreakService>().SetStreakValue(4);
         while (Cycle && !token.IsCancellationRequested)
         {
             foreach (var type in Order)

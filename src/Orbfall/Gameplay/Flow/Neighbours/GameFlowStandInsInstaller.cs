@@ -1,6 +1,7 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Level.Revive;
+using Orbfall.Meta.TreasureDig;
 
 namespace Orbfall.Gameplay.Flow.Neighbours;
 
@@ -21,7 +22,7 @@ public sealed class GameFlowStandInsInstaller : IContainerFeatureInstaller
         container.Bind<IRateUs>().FromInstance(neighbours);
         container.Bind<IWinStreakProgress>().FromInstance(neighbours);
         container.Bind<ILoseChallengeProgress>().FromInstance(neighbours);
-        container.Bind<ILoseGameEvent>().FromInstance(neighbours);
+        container.Bind<ILoseGameEvent>().FromMethod(c => (object?)c.TryResolve<GameEventsController>() ?? neighbours);
         container.Bind(typeof(IOverlayClouds), typeof(StandInOverlayClouds)).To<StandInOverlayClouds>();
     }
 }

@@ -3,6 +3,7 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Meta.TreasureDig;
 using Orbfall.Meta.WinStreak;
 
 namespace Orbfall.Gameplay.Level.Neighbours;
@@ -26,7 +27,7 @@ public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
         container.Bind<IPreGameBoosterApply>().FromMethod(c => (object?)c.TryResolve<PreGameBoosterService>() ?? neighbours);
         container.Bind<ILevelChallenges>().FromInstance(neighbours);
         container.Bind<IWinStreakBonus>().FromMethod(c => (object?)c.TryResolve<WinStreakService>() ?? neighbours);
-        container.Bind<IGameEventTokens>().FromInstance(neighbours);
+        container.Bind<IGameEventTokens>().FromMethod(c => (object?)c.TryResolve<GameEventsController>() ?? neighbours);
         if (!container.HasBinding<ICloudCurtain>())
         {
             container.Bind<ICloudCurtain>().FromInstance(neighbours);

@@ -3,6 +3,7 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Buttons;
 
 namespace Orbfall.Screens.Level.Boosters;
@@ -70,6 +71,12 @@ public sealed class InGameBoosterView : Component
     {
         BoosterIdentifier = boosterIdentifier;
         GetMoreOfferId = getMoreOfferId;
+        if (GetComponent<RewardDestination>() is { } destination)
+        {
+            // Granted uses of this booster fly to this button.
+            destination.BoosterId = boosterIdentifier;
+        }
+
         if (Icon is not null)
         {
             Icon.Sprite = icon;

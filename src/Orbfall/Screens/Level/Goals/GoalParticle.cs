@@ -5,6 +5,7 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Screens.Rewards;
 using static Orbfall.Core.Other.TweenExtensionsCustom;
 
 namespace Orbfall.Screens.Level.Goals;
@@ -15,7 +16,7 @@ namespace Orbfall.Screens.Level.Goals;
 /// the straight line, scaling as it goes. At the end it removes itself (back to its pool, or
 /// destroyed when no pool made it) and then calls back. Positions are canvas-space world points.
 /// </summary>
-public sealed class GoalParticle : PoolableBehaviour
+public sealed class GoalParticle : PoolableBehaviour, IRewardFlight
 {
     private readonly Vector3[] _parentCorners = new Vector3[4];
     private Vector2[] _path = Array.Empty<Vector2>();

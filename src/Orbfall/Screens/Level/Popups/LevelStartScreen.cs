@@ -52,6 +52,12 @@ public sealed class LevelStartScreen : LevelCaptionPopup
     /// <summary>Shown while the win-streak bonus is open to the player.</summary>
     public SceneObject? WinStreakShield { get; set; }
 
+    /// <summary>The event tokens a first-try win would bring.</summary>
+    public Rewards.ProbableLevelRewardsView? ProbableRewardsView { get; set; }
+
+    /// <summary>Gives the popup the look of the level's difficulty.</summary>
+    public Swappers.LevelDifficultyUISwapper? DifficultySwapper { get; set; }
+
     /// <summary>The pre-game booster toggles, in order.</summary>
     public BoosterToggles BoosterButtons { get; } = new();
 
@@ -73,6 +79,8 @@ public sealed class LevelStartScreen : LevelCaptionPopup
         WinStreakShield?.SetActive(_winStreak?.IsStreakBonusAvailable == true);
         WriteCaption((_levelsService?.GetLevelNumber() ?? 0) + 1, TutorText);
         BoosterButtons.UpdateState();
+        ProbableRewardsView?.SetUpView();
+        DifficultySwapper?.Apply();
 
         base.OnShow();
     }

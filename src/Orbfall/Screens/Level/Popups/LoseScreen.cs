@@ -57,6 +57,9 @@ public abstract class LoseScreen : ScreenPopUp, IScreenData<LoseScreenData>, ILo
     /// <summary>Declines (the back key).</summary>
     public ButtonExtra? ButtonBack { get; set; }
 
+    /// <summary>The event tokens a first-try win would have brought (the missed-rewards revive).</summary>
+    public Rewards.ProbableLevelRewardsView? ProbableRewardsView { get; set; }
+
     /// <summary>The coin counter.</summary>
     public CurrencyBar? CurrencyBar { get; set; }
 
@@ -105,6 +108,7 @@ public abstract class LoseScreen : ScreenPopUp, IScreenData<LoseScreenData>, ILo
         }
 
         _analytics?.TrackRewardedOffer(RewardedScreenName);
+        ProbableRewardsView?.SetUpView();
         base.OnShow();
     }
 

@@ -4,6 +4,7 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Meta.Lives;
 using Orbfall.Screens.Level.Neighbours;
+using Orbfall.Screens.Meta.Shop;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Components;
 using Orbfall.Ui.Screens;

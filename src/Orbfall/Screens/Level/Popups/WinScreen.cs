@@ -33,6 +33,9 @@ public sealed class WinScreen : LevelCaptionPopup
     /// <summary>Confetti, played as the show animation starts.</summary>
     public ParticleSystem? ParticleSystemConfetti { get; set; }
 
+    /// <summary>What this win brought beyond it (challenge items, event tokens).</summary>
+    public Rewards.LevelWinRewardsView? RewardsView { get; set; }
+
     /// <summary>Shown while the win-streak bonus is open to the player.</summary>
     public SceneObject? WinStreakShield { get; set; }
 
@@ -53,6 +56,13 @@ public sealed class WinScreen : LevelCaptionPopup
         WinStreakShield?.SetActive(_winStreak?.IsStreakBonusAvailable == true);
         _livesService?.ClearReservation();
         base.OnShow();
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        RewardsView?.SetUpView();
     }
 
     /// <inheritdoc />

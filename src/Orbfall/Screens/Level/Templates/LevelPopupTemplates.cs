@@ -5,7 +5,10 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Gameplay.Level;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Level.Rewards;
+using Orbfall.Screens.Level.Swappers;
 using Orbfall.Screens.Meta.Templates;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Components;
@@ -29,9 +32,14 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
     private readonly MetaUiKit _kit;
+    private readonly AssetCatalogService _catalog;
 
     /// <summary>Creates the builder; sprites load through the catalogue.</summary>
-    public LevelPopupTemplates(AssetCatalogService catalog) => _kit = new MetaUiKit(catalog);
+    public LevelPopupTemplates(AssetCatalogService catalog)
+    {
+        _catalog = catalog;
+        _kit = new MetaUiKit(catalog);
+    }
 
     /// <summary>The template key of each popup type.</summary>
     public static IReadOnlyDictionary<Type, string> KeyOf { get; } = new Dictionary<Type, string>
@@ -120,6 +128,8 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         Line(panel, "Hint", "Collect the goals before\nthe moves run out!", -110f, 50f);
         screen.ButtonStart = _kit.CaptionButton(panel, "Play", "Play", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
         screen.ButtonClose = CloseButton(panel);
+        screen.ProbableRewardsView = ProbablePanel(panel, -270f);
+        screen.DifficultySwapper = DifficultyLook(root, panel, title);
         Whoosh(root, screen);
     }
 
@@ -182,6 +192,11 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         (screen.ButtonPlayOn, screen.PlayOnPriceText) = PriceButton(panel, "PlayOn", "Play on", "icon_coin", new Vector2(0f, 330f), "ui_button", GreenOutline);
         screen.ButtonGetMovesAd = _kit.CaptionButton(panel, "AdMoves", "Watch ad", BottomCentre, new Vector2(0f, 140f), new Vector2(560f, 150f), "meta_button_blue", BlueOutline);
         screen.ButtonClose = CloseButton(panel);
+        if (screen is LoseScreenMissedRewards)
+        {
+            screen.ProbableRewardsView = ProbablePanel(panel, -100f);
+        }
+
         Sound(root, screen, "lose");
     }
 
@@ -189,10 +204,13 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
     {
         var panel = Panel(root, screen, 980f, "Level {0}", out var title);
         screen.TextLevel = title;
-        Picture(panel, "Rays", "popup_rays", 0f, 170f, 520f, 520f);
-        Picture(panel, "Star", "icon_star", 0f, 170f, 280f, 280f);
+        Picture(panel, "Rays", "popup_rays", 0f, 200f, 480f, 480f);
+        Picture(panel, "Star", "icon_star", 0f, 200f, 260f, 260f);
         screen.WinStreakShield = Picture(panel, "Shield", "popup_shield", 300f, 280f, 130f, 146f).SceneObject;
-        Line(panel, "Message", "Well done!", -110f, 72f);
+        Line(panel, "Message", "Well done!", -40f, 72f);
+        screen.RewardsView = RewardsPanel<LevelWinRewardsView>(panel, -185f, out var firstTry);
+        screen.RewardsView.FirstTryLabel = firstTry;
+        screen.RewardsView.ChallengeId = LevelWinRewardsView.DefaultChallengeId;
         screen.ContinueButton = _kit.CaptionButton(panel, "Continue", "Continue", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
         Sound(root, screen, "win");
     }
@@ -266,6 +284,50 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         titleLabel = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(90f, 48f, 90f, 20f)), title, 76f, Color.White, 6f, new Color(170, 80, 20));
         titleLabel.BestFit = true;
         return panel.SceneObject;
+    }
+
+    private ProbableLevelRewardsView ProbablePanel(SceneObject panel, float y)
+    {
+        var view = RewardsPanel<ProbableLevelRewardsView>(panel, y, out var firstTry);
+        view.FirstTryLabel = firstTry;
+        return view;
+    }
+
+    // A row of reward items with a first-try badge over its left end; hidden until it shows an item.
+    private T RewardsPanel<T>(SceneObject panel, float y, out SceneObject firstTry)
+        where T : AbstractLevelRewardsView, new()
+    {
+        var rect = Centre(panel, "LevelRewards", 0f, y, 640f, 190f);
+        var row = rect.SceneObject.AddComponent<Engine.Ui.Layout.HorizontalLayoutGroup>();
+        row.Spacing = 20f;
+        row.ChildAlignment = UiAlignment.MiddleCenter;
+        var view = rect.SceneObject.AddComponent<T>();
+        view.ItemsContainer = rect.SceneObject;
+        view.RewardViewTemplate = new TemplateKey(_catalog, RewardViewTemplates.EventRewardKey);
+        var badge = Place(panel, "FirstTry", Middle, new Vector2(-250f, y + 95f), new Vector2(220f, 88f));
+        badge.Pivot = Middle;
+        _kit.Sprite(badge, "reward_first_try", null, ImageType.Sliced);
+        Text(Element(badge.SceneObject, "Caption", r => r.Stretch(10f, 10f, 10f, 6f)), "1st try", 40f, Color.White, 4f, GreenOutline).BestFit = true;
+        badge.SceneObject.SetActive(false);
+        firstTry = badge.SceneObject;
+        rect.SceneObject.SetActive(false);
+        return view;
+    }
+
+    // Harder levels show a darker panel, a red ribbon, a tinted title and a skull by the title.
+    private LevelDifficultyUISwapper DifficultyLook(SceneObject root, SceneObject panel, Label title)
+    {
+        var swapper = root.AddComponent<LevelDifficultyUISwapper>();
+        swapper.SpriteSwapList.Add(new UISpriteSwapper { ImagesGroupKey = DifficultyLooks.PanelKey, Target = panel.GetComponent<Image>() });
+        swapper.SpriteSwapList.Add(new UISpriteSwapper { ImagesGroupKey = DifficultyLooks.RibbonKey, Target = panel.FindChild("Ribbon")?.GetComponent<Image>() });
+        swapper.SpriteSwapList.Add(new UITextColorSwapper { ImagesGroupKey = DifficultyLooks.TitleColorKey, Target = title });
+        var skulls = new UIElementSwapper();
+        var skull = Picture(panel, "Skull", "icon_skull", 330f, 330f, 110f, 110f).SceneObject;
+        skull.SetActive(false);
+        skulls.Map.Add((LevelDifficultyType.Hard, skull));
+        skulls.Map.Add((LevelDifficultyType.ExtraHard, skull));
+        swapper.SpriteSwapList.Add(skulls);
+        return swapper;
     }
 
     private ButtonExtra CloseButton(SceneObject panel) => _kit.IconButton(panel, "Close", "meta_round_close", new Vector2(1f, 1f), new Vector2(-20f, -20f), 120f);

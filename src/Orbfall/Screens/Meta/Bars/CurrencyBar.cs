@@ -85,7 +85,7 @@ public sealed class CurrencyBar : Component
     public int CurrentValue => _currentValue;
 
     /// <summary>Receives the currencies, the tweens and the routes to other screens; shows the balance at once.</summary>
-    public void Construct(ICurrencyService currencies, TweenService tweens, IMetaScreenRoutes routes)
+    public void Construct(ICurrencyService currencies, TweenService tweens, IMetaScreenRoutes? routes = null)
     {
         _currencies = currencies;
         _tweens = tweens;

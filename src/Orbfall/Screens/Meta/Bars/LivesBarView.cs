@@ -67,7 +67,7 @@ public sealed class LivesBarView : Component
     public string LiveOfferId { get; set; } = "lives_refill";
 
     /// <summary>Receives the lives, the tweens and the routes to other screens.</summary>
-    public void Construct(ILivesService lives, TweenService tweens, IMetaScreenRoutes routes)
+    public void Construct(ILivesService lives, TweenService tweens, IMetaScreenRoutes? routes = null)
     {
         _lives = lives;
         _tweens = tweens;

@@ -6,6 +6,7 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Screens.Rewards;
 
 namespace Orbfall.Screens.Meta.DailyReward;
 
@@ -71,11 +72,15 @@ public class DailyRewardGiftView : Component
     /// <summary>The amounts the reward views show.</summary>
     public IEnumerable<string> ShownAmounts => RewardsViews.Select(v => v.AmountText);
 
-    /// <summary>Receives the catalogue and the tweens.</summary>
-    public void Construct(AssetCatalogService catalog, TweenService tweens)
+    /// <summary>The flight of a claimed reward to its counter, where the container has one.</summary>
+    protected RewardEffector? RewardEffector { get; private set; }
+
+    /// <summary>Receives the catalogue, the tweens and the reward flights.</summary>
+    public void Construct(AssetCatalogService catalog, TweenService tweens, RewardEffector? rewardEffector = null)
     {
         Catalog = catalog;
         Tweens = tweens;
+        RewardEffector = rewardEffector;
     }
 
     /// <summary>Puts the view in the state the week gives day <paramref name="index"/>.</summary>
@@ -164,9 +169,14 @@ public class DailyRewardGiftView : Component
         Transform.LocalScale = Vector3.One;
     }
 
-    /// <summary>A short hop of a reward view, the flight towards its counter.</summary>
+    /// <summary>Flies a claimed reward from its view to its counter, with a short hop of the view itself.</summary>
     protected Task Fly(GiftRewardView view)
     {
+        if (RewardEffector is not null && view.Reward is { } reward)
+        {
+            RewardEffector.Show(reward, view.Transform.Position);
+        }
+
         if (Tweens is null)
         {
             return Task.CompletedTask;

@@ -50,7 +50,16 @@ public sealed class StandInMetaScreenRoutes : IMetaScreenRoutes
 
     /// <inheritdoc />
     public void OpenShop(INavigation navigation, ShopAssortment assortment, string placement, ShopDepartmentType department)
-        => navigation.Push<StandInPopup, StandInPopupData>(new StandInPopupData("Shop", "The shop opens soon."));
+    {
+        ArgumentNullException.ThrowIfNull(navigation);
+        if (navigation.ScreenConfigs.ContainsKey(typeof(Shop.ShopScreen)))
+        {
+            navigation.Push<Shop.ShopScreen, Shop.ShopContextData>(new Shop.ShopContextData(assortment, placement, department));
+            return;
+        }
+
+        navigation.Push<StandInPopup, StandInPopupData>(new StandInPopupData("Shop", "The shop opens soon."));
+    }
 
     /// <inheritdoc />
     public IQuitScreen PushQuitScreen(INavigation navigation)

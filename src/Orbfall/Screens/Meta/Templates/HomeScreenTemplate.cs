@@ -13,6 +13,7 @@ using Orbfall.Screens.Meta.Bars;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Roadmap;
 using Orbfall.Screens.Meta.StandIns;
+using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Components;
 using static Orbfall.Screens.Meta.Templates.MetaUiKit;
 
@@ -140,6 +141,7 @@ internal sealed class HomeScreenTemplate
 
         tab.RoadmapView = roadmap;
         tab.PlayButton = _kit.CaptionButton(holder.SceneObject, "Play", "Play", Bottom, new Vector2(0f, 340f), new Vector2(560f, 190f), "ui_button", GreenOutline);
+        tab.PlayButton.SceneObject.AddComponent<RewardDestination>().Kind = RewardDestinationKind.Play;
 
         var premium = Place(holder.SceneObject, "Premium", new Vector2(0f, 0.5f), new Vector2(40f, -160f), new Vector2(150f, 190f));
         var premiumButton = Element(premium.SceneObject, "Button", r => r.Stretch());
@@ -215,29 +217,14 @@ internal sealed class HomeScreenTemplate
 
     private Tab BuildShopPage(SceneObject page)
     {
-        var tab = page.AddComponent<ShopTabStandIn>();
-        var ribbon = Place(page, "Title", Top, new Vector2(0f, -300f), new Vector2(640f, 150f));
-        _kit.Sprite(ribbon, "ui_bar_fill", null, ImageType.Sliced);
-        Text(Element(ribbon.SceneObject, "Text", r => r.Stretch(0f, 10f, 0f, 0f)), "Shop", 84f, Color.White, 6f, new Color(214, 120, 30));
-
-        var packs = new (string Amount, string Price, float Size)[] { ("500", "$1.99", 110f), ("1,200", "$3.99", 140f), ("3,000", "$7.99", 170f) };
-        for (var i = 0; i < packs.Length; i++)
-        {
-            var (amount, price, size) = packs[i];
-            var card = Centre(page, "Pack" + i, 0f, 380f - (i * 330f), 820f, 290f);
-            _kit.Sprite(card, "ui_panel", null, ImageType.Sliced);
-            _kit.Sprite(Place(card.SceneObject, "Coins", new Vector2(0f, 0.5f), new Vector2(60f, 8f), new Vector2(size, size)), "icon_coin");
-            Text(Place(card.SceneObject, "Amount", new Vector2(0f, 0.5f), new Vector2(250f, 8f), new Vector2(280f, 100f)), amount, 72f, Ink).Alignment = UiAlignment.MiddleLeft;
-            var buy = Place(card.SceneObject, "Price", new Vector2(1f, 0.5f), new Vector2(-40f, 4f), new Vector2(250f, 120f));
-            _kit.Sprite(buy, "ui_button", new Color(200, 200, 214), ImageType.Sliced);
-            Text(Element(buy.SceneObject, "Text", r => r.Stretch(0f, 18f, 0f, 0f)), price, 50f, Color.White, 4f, new Color(120, 120, 140));
-        }
-
-        Text(Place(page, "Soon", Bottom, new Vector2(0f, 330f), new Vector2(900f, 80f)), "The shop opens soon", 52f, Color.White, 5f, PurpleOutline);
+        var tab = page.AddComponent<Shop.ShopTab>();
+        var area = Element(page, "Area", r => r.Stretch(0f, 250f, 0f, 260f));
+        tab.ShopContext = new Shop.Templates.ShopTemplates(_kit).BuildContent(area.SceneObject);
         return tab;
     }
 
-    private LivesBarView BuildLivesBar(SceneObject root)
+    /// <summary>The lives bar at the top left (the shop screen has one too).</summary>
+    public LivesBarView BuildLivesBar(SceneObject root)
     {
         var rect = Place(root, "Lives", TopLeft, new Vector2(40f, -60f), new Vector2(370f, 110f));
         var bar = rect.SceneObject.AddComponent<LivesBarView>();
@@ -247,6 +234,7 @@ internal sealed class HomeScreenTemplate
         heart.Pivot = new Vector2(0.5f, 0.5f);
         heart.AnchoredPosition = new Vector2(60f, 0f);
         _kit.Sprite(heart, "icon_heart");
+        heart.SceneObject.AddComponent<RewardDestination>().Kind = RewardDestinationKind.Lives;
         bar.Icon = heart.Transform;
         bar.LivesCountText = Text(Element(heart.SceneObject, "Count", r => r.Stretch(0f, 14f, 0f, 0f)), "5", 60f, Color.White, 5f, new Color(170, 30, 60));
         var infinity = Element(heart.SceneObject, "Infinity", r => r.Stretch(24f, 30f, 24f, 20f));
@@ -268,7 +256,8 @@ internal sealed class HomeScreenTemplate
         return bar;
     }
 
-    private CurrencyBar BuildCoinsBar(SceneObject root)
+    /// <summary>The coins bar at the top (the shop screen has one too).</summary>
+    public CurrencyBar BuildCoinsBar(SceneObject root)
     {
         var rect = Place(root, "Coins", Top, new Vector2(90f, -60f), new Vector2(360f, 110f));
         var bar = rect.SceneObject.AddComponent<CurrencyBar>();
@@ -277,6 +266,7 @@ internal sealed class HomeScreenTemplate
         icon.Pivot = new Vector2(0.5f, 0.5f);
         icon.AnchoredPosition = new Vector2(55f, 0f);
         _kit.Sprite(icon, "icon_coin");
+        icon.SceneObject.AddComponent<RewardDestination>().Kind = RewardDestinationKind.Currency;
         bar.Icon = icon.Transform;
         var counter = Text(Place(rect.SceneObject, "Counter", new Vector2(0f, 0.5f), new Vector2(120f, 2f), new Vector2(170f, 80f)), "0", 50f, Color.White, 4f, PurpleOutline);
         counter.BestFit = true;

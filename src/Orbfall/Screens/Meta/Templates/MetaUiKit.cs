@@ -116,6 +116,25 @@ public sealed class MetaUiKit
         return popup;
     }
 
+    /// <summary>The orange title ribbon over a popup's panel; returns its title.</summary>
+    public Label Ribbon(SceneObject panel, string title)
+    {
+        var ribbon = Place(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(760f, 170f));
+        ribbon.Pivot = new Vector2(0.5f, 0.5f);
+        Sprite(ribbon, "popup_ribbon", null, ImageType.Sliced);
+        var label = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(90f, 48f, 90f, 20f)), title, 72f, Color.White, 6f, new Color(170, 80, 20));
+        label.BestFit = true;
+        return label;
+    }
+
+    /// <summary>The sound a popup plays as it shows.</summary>
+    public static void ShowSound(SceneObject root, Orbfall.Ui.Screens.ScreenPopUp screen, string id)
+    {
+        var source = root.AddComponent<App.Audio.AudioCustomSource>();
+        source.AudioId = id;
+        screen.AudioCustomSourceShow = source;
+    }
+
     /// <summary>A pill button with a caption: the picture takes the pointer, the caption lets it through.</summary>
     public ButtonExtra CaptionButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, string sprite, Color outline)
     {

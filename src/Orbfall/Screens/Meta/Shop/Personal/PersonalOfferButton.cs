@@ -1,0 +1,51 @@
+using Orbfall.Core.Conditions;
+using Orbfall.Economy.Offers;
+using Orbfall.Engine.Async;
+using Orbfall.Engine.Platform;
+using Orbfall.Engine.Scenes;
+using Orbfall.Meta.PersonalOffers;
+using Orbfall.Ui.Buttons;
+
+namespace Orbfall.Screens.Meta.Shop.Personal;
+
+/// <summary>A home-screen button of one personal offer: shown, on each focus, only while the offer is available and its rule's conditions hold.</summary>
+public sealed class PersonalOfferButton : Component
+{
+    private readonly Action _click;
+    private IOffersService _offers = null!;
+    private IPersonalOffersManager _manager = null!;
+    private IConditionsService _conditions = null!;
+    private IEngineLog _log = null!;
+
+    /// <summary>Creates the button.</summary>
+    public PersonalOfferButton() => _click = () => _manager.TryShow(OfferId, false).Forget(_log);
+
+    /// <summary>The button it drives.</summary>
+    public ButtonExtra? Button { get; set; }
+
+    /// <summary>The offer's id.</summary>
+    public string OfferId { get; set; } = string.Empty;
+
+    /// <summary>Receives the offers, the personal offers, the conditions and the log.</summary>
+    public void Construct(IOffersService offers, IPersonalOffersManager manager, IConditionsService conditions, IEngineLog log)
+    {
+        _offers = offers;
+        _manager = manager;
+        _conditions = conditions;
+        _log = log;
+    }
+
+    /// <summary>Called by the hosting element when it gains focus.</summary>
+    public void OnFocus()
+    {
+        Button?.Subscribe(_click);
+        UpdateState();
+    }
+
+    /// <summary>Called by the hosting element when it loses focus.</summary>
+    public void OnBlur() => Button?.UnsubscribeAll();
+
+    /// <summary>Shows the button exactly while its offer can be offered.</summary>
+    public void UpdateState()
+        => SceneObject.SetActive(_offers.IsAvailable(OfferId) && _manager.GetRule(OfferId) is { } rule && _conditions.CheckAll(rule.AvailableCondition.ToArray()));
+}

@@ -1,0 +1,92 @@
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Flow.Rewards;
+using Orbfall.Meta.WinStreak;
+using Orbfall.Screens.Level.WinStreak;
+using Orbfall.Ui.Navigation;
+using Xunit;
+
+namespace Orbfall.Tests.Screens.Level.Rewards;
+
+/// <summary>The win-streak popups and bar: the reward rows, the quit answers, the bar's values and stage rewards.</summary>
+public sealed class WinStreakScreensTests
+{
+    private static WinStreakStage Stage(int wins, ActorType actor, int amount) => new() { LevelsForStage = wins, RewardOnStage = new BoosterOutGameReward(actor, amount) };
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(2, 0.2f)]
+    [InlineData(4, 0.45f)]
+    [InlineData(5, 0.6f)]
+    [InlineData(12, 1f)]
+    public void The_bar_sits_on_a_reached_stage_or_on_the_way_to_the_next(int streak, float expected)
+    {
+        var stages = new[] { Stage(3, ActorType.ComboH, 1), Stage(5, ActorType.ComboR, 1), Stage(10, ActorType.ComboH, 1) };
+        var reached = streak >= 10 ? 2 : streak >= 5 ? 1 : streak >= 3 ? 0 : -1;
+
+        Assert.Equal(expected, WinStreakProgressbarView.SliderValue(stages, new[] { 0.3f, 0.6f, 1f }, reached, streak), 3);
+    }
+
+    [Fact]
+    public void Each_holder_shows_the_combos_of_its_stage_and_those_before_one_view_per_kind()
+    {
+        var stages = new[] { Stage(3, ActorType.ComboH, 1), Stage(5, ActorType.ComboR, 1), Stage(10, ActorType.ComboH, 1) };
+
+        var lists = WinStreakProgressbarView.StageRewards(stages, 4);
+
+        string Of(int i) => string.Join(", ", lists[i].Select(r => $"{r.Actor} {r.Amount}"));
+        Assert.Equal("ComboH 1", Of(0));
+        Assert.Equal("ComboH 1, ComboR 1", Of(1));
+        Assert.Equal("ComboR 1, ComboH 2", Of(2));
+        Assert.Equal(Of(2), Of(3));
+        Assert.Equal(1, stages[0].RewardOnStage!.Amount);
+    }
+
+    [Fact]
+    public void The_reward_popup_lays_one_icon_per_combo_in_rows_and_a_zero_amount_shows_none()
+    {
+        // The popup belongs to the level's stack; here it is made on its own, as its rows need no stack.
+        using var game = new PopupsSceneFixture();
+        var screen = game.Container.InstantiateTemplate<WinStreakBoosterRewardingScreen>(
+            new Orbfall.Screens.Level.TemplateKey(game.Host.Engine.Catalog, WinStreakTemplates.RewardingKey), game.Flow!.Canvas!.SceneObject);
+        screen.MaxElementsInRow = 2;
+
+        screen.SetUpRewards(new[] { new BoosterOutGameReward(ActorType.ComboH, 1), new BoosterOutGameReward(ActorType.ComboHV, 0), new BoosterOutGameReward(ActorType.ComboR, 2) });
+
+        Assert.Equal(new[] { ActorType.ComboH, ActorType.ComboR, ActorType.ComboR }, screen.BoostersView.Select(v => v.Actor));
+        Assert.Equal(2, screen.HorizontalGroups.Count);
+        Assert.Equal(2, screen.HorizontalGroups[0].Children.Count);
+        Assert.Single(screen.HorizontalGroups[1].Children);
+        Assert.NotNull(screen.BoostersView[0].Sprite);
+
+        screen.SetUpRewards(new[] { new BoosterOutGameReward(ActorType.ComboH, 1) });
+        game.Host.RunFrames(1);
+        Assert.Single(screen.BoostersView);
+        Assert.False(screen.HorizontalGroups[1].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("continue", false)]
+    [InlineData("close", false)]
+    [InlineData("back", false)]
+    [InlineData("quit", true)]
+    public async Task The_quit_popup_pops_then_answers_and_a_second_click_changes_nothing(string button, bool quits)
+    {
+        using var game = new PopupsSceneFixture();
+        var screen = game.Navigation.Push<WinStreakQuitScreen>();
+        game.Focused<WinStreakQuitScreen>();
+        var press = button switch
+        {
+            "continue" => screen.ButtonContinue!,
+            "close" => screen.ButtonClose!,
+            "back" => screen.ButtonBack ?? screen.ButtonClose!,
+            _ => screen.ButtonQuit!,
+        };
+
+        press.ForceClick();
+        (quits ? screen.ButtonContinue! : screen.ButtonQuit!).ForceClick();
+
+        Assert.True(screen.ApproveQuitTask.IsCompleted);
+        Assert.Equal(quits, await screen.ApproveQuitTask);
+        Assert.NotSame(screen, game.Navigation.CurrentScreen);
+    }
+}
