@@ -31,6 +31,7 @@ AtlasWriter.Write(output, GadgetSheet.Name, 512, GadgetSheet.Sprites(), 100f, pr
 AtlasWriter.Write(output, TreasureSheet.Name, 2048, TreasureSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, ChestSheet.Name, 512, ChestSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, TutorialSheet.Name, 256, TutorialSheet.Sprites(), 100f, preview);
+AtlasWriter.Write(output, ChallengeSheet.Name, 1024, ChallengeSheet.Sprites(), 100f, preview);
 return 0;
 
 static string FindRepositoryRoot()

@@ -28,7 +28,7 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
         container.BindInstance(new WinStreakConfig());
         container.Bind<DailyRewardConfig>().FromMethod(DailyRewardInstaller.ReadConfig);
         container.Bind<LevelAccumulationChestConfig>().FromMethod(Meta.Chests.AccumulationChestsInstaller.ReadConfig);
-        container.BindInstance(new ChallengesSequenceConfig());
+        container.Bind<ChallengesSequenceConfig>().FromMethod(ChallengesInstaller.ReadConfig);
         container.Bind<PiggyBankConfig>().FromMethod(Meta.PiggyBank.PiggyBankInstaller.ReadConfig);
         container.BindInstance(new PersonalOffersConfig());
         if (!container.HasBinding<InGameBoosterServiceConfig>())

@@ -96,6 +96,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.Chests.ChestsSceneBuilder(host, isPiggy: true));
         Debug.Scenes.CheatsSceneBuilder.Register(host);
         host.Scenes.Register(new Debug.Scenes.DebugConsoleSceneBuilder(host, debugTools));
+        host.Scenes.Register(new Debug.Scenes.Challenges.ChallengesSceneBuilder(host));
         if (_firstScene is not null)
         {
             host.Scenes.LoadScene(_firstScene);

@@ -69,7 +69,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog), Screens.Level.Tutorials.TutorialPreviews.Config(catalog)),
+        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog), Screens.Level.Tutorials.TutorialPreviews.Config(catalog), Screens.Meta.Challenges.ChallengeImages.Config(catalog)),
         new RewardViewsInstaller(),
         new LivesInstaller(),
         new WinStreakInstaller(),
@@ -77,6 +77,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new DailyRewardInstaller(),
         new Meta.Chests.AccumulationChestsInstaller(),
         new Meta.PiggyBank.PiggyBankInstaller(),
+        new Meta.Challenges.ChallengesInstaller(),
         new Meta.TreasureDig.TreasureDigInstaller(),
         new GameEventLevelScreensInstaller(),
         new Screens.Meta.TreasureDig.TreasureDigScreensInstaller(),

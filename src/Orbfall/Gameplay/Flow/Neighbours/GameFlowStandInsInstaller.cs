@@ -21,7 +21,12 @@ public sealed class GameFlowStandInsInstaller : IContainerFeatureInstaller
         container.Bind<IInterstitialThrottle>().FromInstance(neighbours);
         container.Bind<IRateUs>().FromInstance(neighbours);
         container.Bind<IWinStreakProgress>().FromInstance(neighbours);
-        container.Bind<ILoseChallengeProgress>().FromInstance(neighbours);
+        if (!container.HasBinding<ILoseChallengeProgress>())
+        {
+            // The challenges bind the level challenges in its place.
+            container.Bind<ILoseChallengeProgress>().FromInstance(neighbours);
+        }
+
         container.Bind<ILoseGameEvent>().FromMethod(c => (object?)c.TryResolve<GameEventsController>() ?? neighbours);
         container.Bind(typeof(IOverlayClouds), typeof(StandInOverlayClouds)).To<StandInOverlayClouds>();
     }

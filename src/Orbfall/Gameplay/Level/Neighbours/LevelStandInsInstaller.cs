@@ -2,6 +2,7 @@ using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Meta.Challenges;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.TreasureDig;
 using Orbfall.Meta.WinStreak;
@@ -23,9 +24,9 @@ public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         var neighbours = new StandInLevelNeighbours();
-        // The pre-game boosters and the win streak, when the scene binds them, answer the level themselves.
+        // The pre-game boosters, the challenges and the win streak, when the scene binds them, answer the level themselves.
         container.Bind<IPreGameBoosterApply>().FromMethod(c => (object?)c.TryResolve<PreGameBoosterService>() ?? neighbours);
-        container.Bind<ILevelChallenges>().FromInstance(neighbours);
+        container.Bind<ILevelChallenges>().FromMethod(c => (object?)c.TryResolve<LevelChallengesService>() ?? neighbours);
         container.Bind<IWinStreakBonus>().FromMethod(c => (object?)c.TryResolve<WinStreakService>() ?? neighbours);
         container.Bind<IGameEventTokens>().FromMethod(c => (object?)c.TryResolve<GameEventsController>() ?? neighbours);
         if (!container.HasBinding<ICloudCurtain>())
