@@ -97,7 +97,13 @@ public sealed partial class AutoplayBot
 
                 if (PickTarget(match, pool) is not { } target)
                 {
-                    if (++sinceMove >= StuckFrames)
+                    if (++sinceMove == BoosterAfterFrames && await TrySpendBooster(game, pool))
+                    {
+                        sinceMove = 0;
+                        continue;
+                    }
+
+                    if (sinceMove >= StuckFrames)
                     {
                         sinceMove = 0;
                         _host.Log.Warning($"Autoplay: level {levelsService.GetLevelNumber() + 1} has had no possible move for {StuckFrames} frames; giving it up.");

@@ -20,7 +20,7 @@ namespace Orbfall.Debug.Autoplay;
 /// Plays levels the way a player would: it presses and releases the pointer over the board through
 /// the same input path a finger takes, one tap at a time once the board is open and has settled.
 /// It taps a combo when the board has one, else the group worth most: its size plus a bonus for each
-/// obstacle it hits. Starting from
+/// obstacle it hits; when stuck it may spend a booster (<see cref="UseBoosters"/>). Starting from
 /// the saved progress it plays a number of levels one after another, logs each result and then
 /// asks the application to quit. A board with no possible move for <see cref="StuckFrames"/> frames
 /// is quit and counted as a loss, so a run always ends.
@@ -124,7 +124,13 @@ public sealed partial class AutoplayBot
 
             if (PickTarget(match, pool) is not { } target)
             {
-                if (++sinceMove >= StuckFrames)
+                if (++sinceMove == BoosterAfterFrames && await TrySpendBooster(container, pool))
+                {
+                    sinceMove = 0;
+                    continue;
+                }
+
+                if (sinceMove >= StuckFrames)
                 {
                     _host.Log.Warning($"Autoplay: level {number + 1} has had no possible move for {StuckFrames} frames; giving it up.");
                     await preview.Controller!.ForceQuit();
