@@ -28,7 +28,10 @@ AtlasWriter.Write(output, RewardSheet.Name, 512, RewardSheet.Sprites(), 100f, pr
 AtlasWriter.Write(output, ShopSheet.Name, 512, ShopSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, BoardPieceSheet.Name, 1024, BoardPieceSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, GadgetSheet.Name, 512, GadgetSheet.Sprites(), 100f, preview);
+AtlasWriter.Write(output, TreasureSheet.Name, 2048, TreasureSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, ChestSheet.Name, 512, ChestSheet.Sprites(), 100f, preview);
+AtlasWriter.Write(output, TutorialSheet.Name, 256, TutorialSheet.Sprites(), 100f, preview);
+AtlasWriter.Write(output, ChallengeSheet.Name, 1024, ChallengeSheet.Sprites(), 100f, preview);
 return 0;
 
 static string FindRepositoryRoot()

@@ -28,6 +28,7 @@ public static class Program
             });
             BoardContent.Register(host.Engine.Catalog, host.Engine.Physics.Layers);
             LevelContent.Register(host.Engine.Catalog);
+            Orbfall.Gameplay.Tutorials.TutorialContent.Register(host.Engine.Catalog);
             var problems = ShippedLevelCheck.Run(host.Engine);
             foreach (var problem in problems)
             {

@@ -29,8 +29,18 @@ internal static class SoundBank
         {
             yield return sound;
         }
+
+        foreach (var sound in TreasureSounds.All())
+        {
+            yield return sound;
+        }
         yield return ("chest_open", ChestOpen);
         yield return ("piggy_coin", PiggyCoin);
+
+        foreach (var sound in ChallengeSounds.All())
+        {
+            yield return sound;
+        }
     }
 
     /// <summary>A jar breaking: a bright noise crack with a few high inharmonic glass tinkles falling after it.</summary>

@@ -7,7 +7,10 @@ namespace Orbfall.Engine.Async;
 /// Awaitable waits on the frame loop. Frame waits (next frame, delays, wait-until) resume when a
 /// later frame resumes its tasks, right after input; fixed-step waits resume in the physics phase of
 /// a later frame. A wait never completes inside the call that starts it, and a wait cancelled
-/// through its token ends as cancelled, which a flow treats as a quiet end.
+/// through its token ends as cancelled, which a flow treats as a quiet end. Each wait has a pooled
+/// form (<c>…Pooled</c>, returning a <see cref="ValueTask"/>) that resumes in the same place and
+/// order and allocates nothing; it is for flows that wait every frame or every burst. A pooled wait
+/// is awaited once and never kept, as any value task.
 /// </summary>
 public sealed class AsyncService
 {
@@ -15,10 +18,12 @@ public sealed class AsyncService
     private const double DeadlineSlack = 1e-6;
 
     private static readonly Action<object?, CancellationToken> CancelWaiter = (state, token) => ((FrameWaiter)state!).Cancelled(token);
+    private static readonly Action<object?, CancellationToken> CancelPooledWaiter = (state, token) => ((PooledFrameWaiter)state!).Cancelled(token);
 
     private readonly IFrameTime _time;
-    private readonly List<FrameWaiter> _frameWaiters = new();
-    private readonly List<FrameWaiter> _fixedWaiters = new();
+    private readonly List<IFrameWait> _frameWaiters = new();
+    private readonly List<IFrameWait> _fixedWaiters = new();
+    private readonly Stack<PooledFrameWaiter> _pool = new();
     private long _fixedFrame = -1;
 
     /// <summary>Creates the service, hooks it into the loop and makes its context current on this thread.</summary>
@@ -70,6 +75,27 @@ public sealed class AsyncService
         return WaitUntil(() => !predicate(), token);
     }
 
+    /// <summary>As <see cref="NextFrame"/>, without allocating.</summary>
+    public ValueTask NextFramePooled(CancellationToken token = default) => StartPooled(FrameWaitKind.NextFrame, 0d, null, token);
+
+    /// <summary>As <see cref="Delay"/>, without allocating.</summary>
+    public ValueTask DelayPooled(float seconds, CancellationToken token = default)
+        => StartPooled(FrameWaitKind.ScaledDelay, _time.Time + seconds, null, token);
+
+    /// <summary>As <see cref="DelayUnscaled"/>, without allocating.</summary>
+    public ValueTask DelayUnscaledPooled(float seconds, CancellationToken token = default)
+        => StartPooled(FrameWaitKind.UnscaledDelay, _time.UnscaledTime + seconds, null, token);
+
+    /// <summary>As <see cref="NextFixedStep"/>, without allocating.</summary>
+    public ValueTask NextFixedStepPooled(CancellationToken token = default) => StartPooled(FrameWaitKind.FixedStep, 0d, null, token);
+
+    /// <summary>As <see cref="WaitUntil"/>, without allocating (keep the predicate in a field, or its closure allocates).</summary>
+    public ValueTask WaitUntilPooled(Func<bool> predicate, CancellationToken token = default)
+    {
+        ArgumentNullException.ThrowIfNull(predicate);
+        return StartPooled(FrameWaitKind.Predicate, 0d, predicate, token);
+    }
+
     /// <summary>Completes when every task has; fails or is cancelled as the first of them that does.</summary>
     public Task WhenAll(params Task[] tasks) => Task.WhenAll(tasks);
 
@@ -106,6 +132,24 @@ public sealed class AsyncService
         return waiter.Task;
     }
 
+    private ValueTask StartPooled(FrameWaitKind kind, double deadline, Func<bool>? predicate, CancellationToken token)
+    {
+        if (token.IsCancellationRequested)
+        {
+            return ValueTask.FromCanceled(token);
+        }
+
+        var waiter = _pool.Count > 0 ? _pool.Pop() : new PooledFrameWaiter(_pool);
+        var wait = waiter.Begin(kind, _time.FrameCount, deadline, predicate);
+        (kind == FrameWaitKind.FixedStep ? _fixedWaiters : _frameWaiters).Add(waiter);
+        if (token.CanBeCanceled)
+        {
+            waiter.Registration = token.UnsafeRegister(CancelPooledWaiter, waiter);
+        }
+
+        return wait;
+    }
+
     private void ResumeFrameTasks()
     {
         Context.Drain();
@@ -113,18 +157,31 @@ public sealed class AsyncService
         var kept = 0;
 
         // Continuations run inline and may add waits; those land at the end, belong to this
-        // frame and are kept for the next one.
+        // frame and are kept for the next one. A waiter is dropped from the list before it ends: a pooled one may be handed out again by
+        // the very continuation it resumes, and is never read here after that.
         for (var i = 0; i < _frameWaiters.Count; i++)
         {
             var waiter = _frameWaiters[i];
-            if (!waiter.IsDone && waiter.Frame < frame && IsDue(waiter))
+            if (waiter.IsDone)
+            {
+                waiter.Leave();
+                continue;
+            }
+
+            if (waiter.Frame >= frame || !IsDue(waiter, out var failure))
+            {
+                _frameWaiters[kept++] = waiter;
+                continue;
+            }
+
+            waiter.Leave();
+            if (failure is null)
             {
                 waiter.Finish();
             }
-
-            if (!waiter.IsDone)
+            else
             {
-                _frameWaiters[kept++] = waiter;
+                waiter.Fail(failure);
             }
         }
 
@@ -145,22 +202,29 @@ public sealed class AsyncService
         for (var i = 0; i < _fixedWaiters.Count; i++)
         {
             var waiter = _fixedWaiters[i];
-            if (!waiter.IsDone && waiter.Frame < frame)
+            if (waiter.IsDone)
             {
-                waiter.Finish();
+                waiter.Leave();
+                continue;
             }
 
-            if (!waiter.IsDone)
+            if (waiter.Frame >= frame)
             {
                 _fixedWaiters[kept++] = waiter;
+                continue;
             }
+
+            waiter.Leave();
+            waiter.Finish();
         }
 
         _fixedWaiters.RemoveRange(kept, _fixedWaiters.Count - kept);
     }
 
-    private bool IsDue(FrameWaiter waiter)
+    // A predicate that throws makes the wait due, with its failure.
+    private bool IsDue(IFrameWait waiter, out Exception? failure)
     {
+        failure = null;
         switch (waiter.Kind)
         {
             case FrameWaitKind.ScaledDelay:
@@ -174,8 +238,8 @@ public sealed class AsyncService
                 }
                 catch (Exception e)
                 {
-                    waiter.Fail(e);
-                    return false;
+                    failure = e;
+                    return true;
                 }
 
             default:

@@ -1,7 +1,7 @@
 namespace Orbfall.Engine.Async;
 
 /// <summary>One pending wait of the async service: its own completion source plus what ends it.</summary>
-internal sealed class FrameWaiter : TaskCompletionSource
+internal sealed class FrameWaiter : TaskCompletionSource, IFrameWait
 {
     public FrameWaiter(FrameWaitKind kind, long frame)
     {
@@ -41,5 +41,10 @@ internal sealed class FrameWaiter : TaskCompletionSource
     {
         Registration.Dispose();
         TrySetException(e);
+    }
+
+    public void Leave()
+    {
+        // The task stays with its awaiters; nothing to hand back.
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class ParticleSystem : Component
     private Particle[] _particles = Array.Empty<Particle>();
     private int[] _burstCyclesDone = Array.Empty<int>();
     private int _count;
+    private bool _isPlaying;
     private int _maxParticles = 1000;
     private float _playTime;
     private float _rateCarry;
@@ -106,7 +107,17 @@ public sealed partial class ParticleSystem : Component
     public bool IsSubEmitter { get; private set; }
 
     /// <summary>Playing: emitting, or with particles still alive, and not yet stopped.</summary>
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying
+    {
+        get => _isPlaying;
+        private set
+        {
+            _isPlaying = value;
+
+            // An idle system has nothing to simulate: a board holds one per ball, mostly idle.
+            SuspendUpdate(!value);
+        }
+    }
 
     /// <summary>Whether new particles are being emitted.</summary>
     public bool IsEmitting { get; private set; }
@@ -214,6 +225,12 @@ public sealed partial class ParticleSystem : Component
     /// <inheritdoc />
     protected override void Update()
     {
+        if (!IsPlaying)
+        {
+            SuspendUpdate(true);
+            return;
+        }
+
         if (_time is null)
         {
             return;

@@ -72,9 +72,27 @@ public abstract class Component
 
     internal int UpdateSlot { get; set; } = -1;
 
+    internal bool IsUpdateSuspended { get; private set; }
+
     internal int FixedUpdateSlot { get; set; } = -1;
 
     internal int LateUpdateSlot { get; set; } = -1;
+
+    /// <summary>
+    /// Takes this component's <see cref="Update"/> out of the frame's walk while it has nothing to do
+    /// (an idle pooled effect on every ball), or puts it back at the end of the walk; the choice
+    /// holds across disabling and enabling.
+    /// </summary>
+    protected void SuspendUpdate(bool suspended)
+    {
+        if (IsUpdateSuspended == suspended)
+        {
+            return;
+        }
+
+        IsUpdateSuspended = suspended;
+        SceneObject?.Runtime.OnUpdateSuspendedChanged(this);
+    }
 
     /// <summary>The first component of a type on the same object.</summary>
     public T? GetComponent<T>()

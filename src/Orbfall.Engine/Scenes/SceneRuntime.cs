@@ -344,10 +344,29 @@ internal sealed class SceneRuntime
         Guard(c, "OnDisable", static x => x.InvokeOnDisable());
     }
 
+    internal void OnUpdateSuspendedChanged(Component c)
+    {
+        // Only a registered component (enabled and started) is in the walk; the others pick the
+        // choice up when they register.
+        if (!c.IsEnableCalled || !c.IsStarted || c.IsDestroyed || (MaskOf(c.GetType()) & CallbackMask.Update) == 0)
+        {
+            return;
+        }
+
+        if (c.IsUpdateSuspended)
+        {
+            _update.Remove(c);
+        }
+        else
+        {
+            _update.Add(c);
+        }
+    }
+
     private void Register(Component c)
     {
         var mask = MaskOf(c.GetType());
-        if ((mask & CallbackMask.Update) != 0)
+        if ((mask & CallbackMask.Update) != 0 && !c.IsUpdateSuspended)
         {
             _update.Add(c);
         }

@@ -8,14 +8,13 @@ using Orbfall.Meta.Chests;
 using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.PersonalOffers;
 using Orbfall.Meta.PiggyBank;
-using Orbfall.Meta.PirateTreasure;
 using Orbfall.Meta.WinStreak;
 
 namespace Orbfall.App;
 
 /// <summary>
 /// Binds in-memory stand-ins for what the rewards, conditions and remote overrides reach but later
-/// features own: the level's moves, the treasure dig, and the
+/// features own: the level's moves and the
 /// configurations those features read. Each feature, when it lands, removes its lines here and binds
 /// its own service and configuration.
 /// </summary>
@@ -26,11 +25,10 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindInstance(new GameMasterConfig());
-        container.BindInstance(new WinStreakConfig());
+        container.Bind<WinStreakConfig>().FromMethod(Meta.WinStreak.WinStreakInstaller.ReadConfig);
         container.Bind<DailyRewardConfig>().FromMethod(DailyRewardInstaller.ReadConfig);
         container.Bind<LevelAccumulationChestConfig>().FromMethod(Meta.Chests.AccumulationChestsInstaller.ReadConfig);
-        container.BindInstance(new ChallengesSequenceConfig());
-        container.BindInstance(new PirateTreasureConfig());
+        container.Bind<ChallengesSequenceConfig>().FromMethod(ChallengesInstaller.ReadConfig);
         container.Bind<PiggyBankConfig>().FromMethod(Meta.PiggyBank.PiggyBankInstaller.ReadConfig);
         container.BindInstance(new PersonalOffersConfig());
         if (!container.HasBinding<InGameBoosterServiceConfig>())
@@ -45,6 +43,5 @@ public sealed class FlowStandInsInstaller : IContainerFeatureInstaller
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         }
 
-        container.BindInterfacesAndSelfTo<StandInPirateTreasureService>();
     }
 }

@@ -88,6 +88,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.EconomyDemoSceneBuilder(host, project.Container));
         host.Scenes.Register(new Debug.Scenes.DailyRewardSceneBuilder(host, wrapper.AdsManager, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.Register(new Debug.Scenes.Popups.PopupsSceneBuilder(host));
+        host.Scenes.Register(new Debug.Scenes.TreasureDigSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.Rewards.RewardsSceneBuilder(host));
         Debug.Scenes.Shop.ShopSceneBuilder.Register(host);
         Debug.Scenes.WinStreakLevelScene.Register(host);
@@ -95,6 +96,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.Chests.ChestsSceneBuilder(host, isPiggy: true));
         Debug.Scenes.CheatsSceneBuilder.Register(host);
         host.Scenes.Register(new Debug.Scenes.DebugConsoleSceneBuilder(host, debugTools));
+        host.Scenes.Register(new Debug.Scenes.Challenges.ChallengesSceneBuilder(host));
         if (_firstScene is not null)
         {
             host.Scenes.LoadScene(_firstScene);

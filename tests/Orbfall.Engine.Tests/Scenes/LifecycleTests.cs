@@ -166,4 +166,38 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(deep, leaf.GetComponentInParent<LifecycleRecorder>());
         Assert.Same(top, hidden.GetComponentInParent<LifecycleRecorder>());
     }
+
+    [Fact]
+    public void A_suspended_update_is_skipped_until_resumed_and_the_choice_outlives_disabling()
+    {
+        var obj = _scene.CreateObject("A");
+        var idle = obj.AddComponent(new IdleUntilWoken());
+        _host.RunFrames(3);
+        Assert.Equal(1, idle.Updates);
+
+        obj.SetActive(false);
+        obj.SetActive(true);
+        _host.RunFrames(2);
+        Assert.Equal(1, idle.Updates);
+
+        idle.Wake();
+        _host.RunFrames(1);
+        Assert.Equal(2, idle.Updates);
+        _host.RunFrames(2);
+        Assert.Equal(2, idle.Updates);
+    }
+
+    // Updates once, then suspends itself until woken.
+    private sealed class IdleUntilWoken : Component
+    {
+        public int Updates { get; private set; }
+
+        public void Wake() => SuspendUpdate(false);
+
+        protected override void Update()
+        {
+            Updates++;
+            SuspendUpdate(true);
+        }
+    }
 }

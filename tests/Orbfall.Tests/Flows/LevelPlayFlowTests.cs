@@ -26,10 +26,10 @@ public sealed class LevelPlayFlowTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
+    [InlineData(16)]
+    [InlineData(18)]
+    [InlineData(24)]
+    [InlineData(25)]
     public void The_bot_plays_a_sample_level_to_a_win_in_the_controllers_order(int number)
     {
         using var game = new LevelGame();
@@ -78,7 +78,7 @@ public sealed class LevelPlayFlowTests
     public void In_the_cannons_level_matches_spin_the_pinwheel_and_collected_blue_balls_fire_the_transducer()
     {
         using var game = new LevelGame();
-        game.Levels.SetLevelNumber(11);
+        game.Levels.SetLevelNumber(18);
         var bot = new AutoplayBot(game.Host.Engine, game.Host.Input) { QuitWhenDone = false };
 
         var run = game.Host.Start(() => bot.Run(1));

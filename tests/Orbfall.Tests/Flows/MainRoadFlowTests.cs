@@ -1,10 +1,20 @@
+using Microsoft.Xna.Framework;
 using Orbfall.App.Storage.Records;
+using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Preferences;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Board.Spawning;
+using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Gameplay.Flow.Neighbours;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Meta.WinStreak;
+using Orbfall.Screens.Level;
+using Orbfall.Screens.Level.Curtain;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Home;
+using Orbfall.Screens.Meta.Settings;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Tests.Flows;
@@ -51,39 +61,44 @@ public sealed class MainRoadFlowTests
                 Assert.DoesNotContain("start", game.Events);
 
                 // The fifth win's continue brings the home screen up, with no roadmap step the first time.
-                game.WaitTop<StandInWinPopup>().YesButton!.ForceClick();
+                game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
                 var home = game.WaitTop<HomeScreen>();
                 Assert.False(home.Data!.LevelCompleted);
                 game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown, "the clouds to go");
 
                 // The level start popup opens by itself on the play page; play reserves a life.
-                var start = game.WaitTop<StandInLevelStartPopup>();
-                start.YesButton!.ForceClick();
+                var start = game.WaitTop<LevelStartScreen>();
+                start.ButtonStart!.ForceClick();
                 game.WaitBoardOpen();
                 Assert.Equal(5, game.Levels.GetLevelNumber());
                 Assert.True(game.Lives.Data.HasReservedLive);
                 Assert.Equal(fullLives, game.Lives.Data.Lives);
                 Assert.Equal(5, game.LevelsRecord.LastPlayedLevelNumber);
 
-                // Out of moves: the revive popup offers the first price; a revive opens the board again.
+                // Out of moves: the revive popup offers the first price; paying it buys five moves and opens the board again.
+                game.Resolve<ICurrencyService>().Add(CurrencyType.Soft, 1000, "test");
+                var coins = game.Coins;
                 game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-                var lose = game.WaitTop<StandInLosePopup>(1800);
-                Assert.Contains("900", lose.MessageText!.Text, StringComparison.Ordinal);
-                lose.YesButton!.ForceClick();
+                var lose = game.WaitTop<LoseScreen>(1800);
+                Assert.Equal("900", lose.PlayOnPriceText!.Text);
+                lose.ButtonPlayOn!.ForceClick();
                 game.WaitBoardOpen();
-                Assert.Equal(StandInLosePopup.ReviveMoves, game.Goals.RemainingSteps);
-                Assert.Contains("level_revive", game.Neighbours.Events);
+                Assert.Equal(5, game.Goals.RemainingSteps);
+                Assert.Equal(coins - 900, game.Coins);
+                Assert.Equal(1, game.EventCount("level_revive"));
 
-                // Out of moves again: giving up ends on the restart popup at the same level.
+                // Out of moves again: the next revive costs more; giving up ends on the restart popup at the same level.
                 game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-                game.WaitTop<StandInLosePopup>(1800).NoButton!.ForceClick();
-                var restart = game.WaitTop<StandInRestartPopup>();
+                Assert.Equal("1900", game.WaitTop<LoseScreen>(1800).PlayOnPriceText!.Text);
+                GiveUp(game);
+                var restart = game.WaitTop<LevelRestartScreen>();
                 Assert.Equal(5, game.Levels.GetLevelNumber());
-                Assert.Equal("level_failed " + LevelFailReason.Steps, game.Neighbours.Events[^1]);
+                Assert.Equal("Steps", game.FailReasons()[^1]);
+                Assert.Equal(game.Bot.Results.Count(r => !r.IsWin) + 1, game.FailReasons().Count);
                 Assert.Null(game.Controller.CurrentLevelView);
 
                 // Closing it goes home; the play page spends the life the lost level held.
-                restart.NoButton!.ForceClick();
+                restart.ButtonClose!.ForceClick();
                 game.WaitTop<HomeScreen>();
                 Assert.Null(game.Levels.CurrentLevelManager);
                 Assert.Equal(fullLives - 1, game.Lives.Data.Lives);
@@ -147,10 +162,10 @@ public sealed class MainRoadFlowTests
         game.WaitBoardOpen();
 
         game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-        game.WaitTop<StandInRestartPopup>(1800);
+        game.WaitTop<LevelRestartScreen>(1800);
 
-        Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is StandInLosePopup);
-        Assert.Equal("level_failed " + LevelFailReason.Steps, game.Neighbours.Events[^1]);
+        Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is LoseScreen);
+        Assert.Equal(new[] { "Steps" }, game.FailReasons());
     }
 
     [Fact]
@@ -164,8 +179,9 @@ public sealed class MainRoadFlowTests
         var reservedLives = game.Lives.Data.Lives;
 
         game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-        game.WaitTop<StandInLosePopup>(1800).NoButton!.ForceClick();
-        game.WaitTop<StandInRestartPopup>().YesButton!.ForceClick();
+        game.WaitTop<LoseScreen>(1800);
+        GiveUp(game);
+        game.WaitTop<LevelRestartScreen>().ButtonRestart!.ForceClick();
         game.WaitBoardOpen();
 
         Assert.Equal(5, game.Levels.GetLevelNumber());
@@ -184,23 +200,184 @@ public sealed class MainRoadFlowTests
 
         game.Bus.Fire<GameQuitLevelSignal>();
         // The home flow runs to its end: the level start popup opens by itself over the home screen.
-        game.WaitTop<StandInLevelStartPopup>();
+        game.WaitTop<LevelStartScreen>();
 
         Assert.False(game.Navigation.GetScreen<HomeScreen>().Data?.LevelCompleted ?? false);
         Assert.Null(game.Levels.CurrentLevelManager);
         Assert.Null(game.Controller.CurrentLevelView);
         Assert.Equal(5, game.Levels.GetLevelNumber());
         Assert.False(game.Resolve<Orbfall.Gameplay.Level.FirstTryService>().IsLastStartedLevelFirstTry);
-        Assert.Contains("level_failed " + LevelFailReason.Exit, game.Neighbours.Events);
+        Assert.Equal(new[] { "Exit" }, game.FailReasons());
+    }
+
+    [Fact]
+    public void The_level_screen_leaves_every_touch_between_its_top_bar_and_its_booster_row_to_the_board()
+    {
+        // The third level (the vault) is the one whose board reaches highest.
+        var preferences = new MemoryPreferences();
+        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(new LevelsStorageData("levels") { CurrentLevelNumber = 2 }));
+        using var game = new MainRoadGame(preferences);
+        game.WaitBoardOpen();
+        var taken = new List<string>();
+        for (var y = 260f; y <= 1560f; y += 50f)
+        {
+            for (var x = 140f; x <= 940f; x += 50f)
+            {
+                if (game.Host.Engine.Ui.Raycast(new Vector2(x, y)) is { } hit)
+                {
+                    taken.Add($"({x}, {y}) {hit.SceneObject.Name}");
+                }
+            }
+        }
+
+        Assert.Empty(taken);
+    }
+
+    [Fact]
+    public void The_level_screens_settings_button_opens_the_settings_in_play_mode_whose_quit_confirmed_ends_the_level_and_its_life()
+    {
+        // The seventh level teaches nothing, so nothing holds the quit button back.
+        using var game = AtHome(6);
+        var lives = game.Lives.Data.Lives;
+        OpenLevelStart(game).ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+
+        game.WaitTop<GameScreen>().ButtonSettings!.ForceClick();
+        var settings = game.WaitTop<SettingsScreen>();
+        Assert.True(settings.IsGamePlayMode);
+        settings.ButtonQuitLevel!.ForceClick();
+        game.WaitTop<QuitScreen>().ButtonQuitLevel!.ForceClick();
+        game.WaitTop<LevelStartScreen>(1800);
+
+        Assert.Null(game.Levels.CurrentLevelManager);
+        Assert.Equal(new[] { "Exit" }, game.FailReasons());
+        Assert.Equal(lives - 1, game.Lives.Data.Lives);
+    }
+
+    [Fact]
+    public void From_the_home_screens_level_on_a_win_grows_the_streak_and_a_loss_ends_it()
+    {
+        using var game = AtHome();
+        var streak = game.Resolve<WinStreakService>();
+        var record = game.Resolve<WinStreakStorageData>();
+        Assert.True(streak.IsStreakBonusAvailable);
+        Assert.Equal(0, streak.CurrentStreak);
+
+        OpenLevelStart(game).ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        Assert.True(record.IsStreakReserved);
+        game.Play(1);
+        Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
+        Assert.Equal(1, streak.CurrentStreak);
+        Assert.False(record.IsStreakReserved);
+
+        // The next level from the home screen is lost and given up: the streak is over.
+        game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
+        game.WaitTop<LevelStartScreen>(1800).ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<LoseScreen>(1800);
+        GiveUp(game);
+        game.WaitTop<LevelRestartScreen>();
+        Assert.Equal(0, streak.CurrentStreak);
+    }
+
+    [Fact]
+    public void When_levels_follow_one_another_the_win_popup_has_left_before_the_curtain_opens_on_the_next_level()
+    {
+        using var game = new MainRoadGame();
+        game.Play(1);
+        var win = game.WaitTop<WinScreen>();
+        var clouds = game.Resolve<OverlayClouds>();
+        win.ContinueButton!.ForceClick();
+        game.Host.RunUntil(() => game.Top is GameScreen, "the next level's screen");
+        Assert.True(clouds.IsActive);
+
+        game.Host.RunUntil(() => !clouds.IsActive, "the curtain opening on the next level");
+        Assert.False(win.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_booster_chosen_on_the_level_start_popup_is_charged_once_and_arrives_on_the_board_of_the_level_it_starts()
+    {
+        using var game = AtHome();
+        var start = OpenLevelStart(game);
+        var boosters = game.Resolve<PreGameBoosterService>();
+        var row = start.BoosterButtons.ToDictionary(b => b.Actor, b => b.State);
+        Assert.Equal(new Dictionary<ActorType, int> { [ActorType.ComboH] = OutGameBoosterButton.StateIdle, [ActorType.ComboHV] = OutGameBoosterButton.StateLocked, [ActorType.ComboR] = OutGameBoosterButton.StateLocked }, row);
+        Assert.Same(start.BoosterButtons[0], start.TutorialBoosterButton);
+        var uses = boosters.GetAmountOfUses(ActorType.ComboH);
+
+        var combo = start.BoosterButtons[0];
+        combo.Button!.ForceClick();
+        Assert.Equal(OutGameBoosterButton.StateSelected, combo.State);
+        start.ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+
+        Assert.Equal(uses - 1, boosters.GetAmountOfUses(ActorType.ComboH));
+        Assert.Empty(boosters.Selection);
+        var spawner = game.Resolve<SpawnActorService>();
+        var onBoard = new List<Actor>();
+        game.Host.RunUntil(
+            () =>
+            {
+                onBoard.Clear();
+                spawner.GetActiveObjects(onBoard, objectFilter: a => a.ActorType == ActorType.ComboH);
+                return onBoard.Count == 1 || spawner.SpawnQueue.Count(e => e.Actor == ActorType.ComboH) == 1;
+            },
+            "the chosen booster on the board or in its spawn queue");
+    }
+
+    [Fact]
+    public void A_booster_chosen_on_the_restart_popup_is_given_back_when_the_player_goes_home()
+    {
+        using var game = AtHome();
+        OpenLevelStart(game).ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<LoseScreen>(1800);
+        GiveUp(game);
+        var restart = game.WaitTop<LevelRestartScreen>();
+        var boosters = game.Resolve<PreGameBoosterService>();
+        restart.BoosterButtons[0].Button!.ForceClick();
+        Assert.Equal(new[] { ActorType.ComboH }, boosters.Selection);
+
+        restart.ButtonClose!.ForceClick();
+        game.WaitTop<HomeScreen>();
+
+        Assert.Empty(boosters.Selection);
+    }
+
+    // The play button of the home screen's play page.
+    private static LevelStartScreen OpenLevelStart(MainRoadGame game)
+    {
+        var home = game.WaitTop<HomeScreen>();
+        game.Host.RunUntil(() => home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is not null, "the play page taking touches");
+        home.GetTab<MainTab>()!.PlayButton!.ForceClick();
+        return game.WaitTop<LevelStartScreen>();
+    }
+
+    // Every revive popup of the lose sequence declined, one after the other.
+    private static void GiveUp(MainRoadGame game)
+    {
+        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
+        {
+            lose.ButtonClose!.ForceClick();
+            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
+        }
     }
 
     // A game already past the chained levels, on its home screen.
-    private static MainRoadGame AtHome()
+    private static MainRoadGame AtHome(int levelNumber = 5)
     {
         var preferences = new MemoryPreferences();
-        var levels = new Orbfall.App.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = 5 };
+        var levels = new Orbfall.App.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = levelNumber };
         preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(levels));
         var game = new MainRoadGame(preferences);
+        game.WaitTop<HomeScreen>(1800);
+
+        // The first home visit opens its screens (closed by the game's helper) before the player plays.
+        game.Host.RunFrames(300);
         game.WaitTop<HomeScreen>(1800);
         return game;
     }

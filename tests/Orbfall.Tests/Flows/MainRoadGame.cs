@@ -1,17 +1,18 @@
+using Newtonsoft.Json.Linq;
 using Orbfall.App;
 using Orbfall.App.Startup;
 using Orbfall.App.Storage.Records;
 using Orbfall.Debug.Autoplay;
+using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
+using Orbfall.Engine.Platform.Publisher;
 using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
 using Orbfall.Meta.Lives;
-using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.TestKit;
 using Orbfall.Ui.Navigation;
@@ -73,7 +74,24 @@ internal sealed class MainRoadGame : IDisposable
 
     public LevelGoalService Goals => Resolve<LevelGoalService>();
 
-    public StandInGameFlowNeighbours Neighbours => Resolve<StandInGameFlowNeighbours>();
+    public int Coins => Resolve<ICurrencyService>().Get(CurrencyType.Soft);
+
+    /// <summary>The analytics calls the game made so far, each as its call name and arguments.</summary>
+    public IReadOnlyList<string> AnalyticsCalls()
+    {
+        var path = Path.Combine(Host.Engine.DataFolder, AnalyticsRecorder.FolderName, AnalyticsRecorder.FileName);
+        return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
+    }
+
+    /// <summary>The reasons of the level failures reported to analytics, in order.</summary>
+    public IReadOnlyList<string> FailReasons() => AnalyticsCalls()
+        .Select(line => JObject.Parse(line))
+        .Where(call => (string?)call["call"] == "level_failed")
+        .Select(call => (string?)JObject.Parse((string)call["args"]![3]!)["fail_reason"] ?? string.Empty)
+        .ToList();
+
+    /// <summary>How many times analytics heard of the named event.</summary>
+    public int EventCount(string name) => AnalyticsCalls().Count(line => line.Contains($"\"{name}\"", StringComparison.Ordinal));
 
     public IScreen? Top => Navigation.CurrentScreen;
 
@@ -81,12 +99,53 @@ internal sealed class MainRoadGame : IDisposable
     public T WaitTop<T>(int maxFrames = 1200)
         where T : class, IScreen
     {
-        Host.RunUntil(() => Top is T { State: ScreenState.Focus }, typeof(T).Name + " on top with focus", maxFrames);
+        Host.RunUntil(() => !AnswerTutorials() && Top is T { State: ScreenState.Focus }, typeof(T).Name + " on top with focus", maxFrames);
         return (T)Top!;
     }
 
     /// <summary>Waits until the board of a level is open to touches.</summary>
-    public void WaitBoardOpen() => Host.RunUntil(() => Controller.CurrentLevelView is not null && Resolve<InputService>().IsInputEnable, "the board open to touches", 1800);
+    public void WaitBoardOpen() => Host.RunUntil(() => !AnswerTutorials() && Controller.CurrentLevelView is not null && Resolve<InputService>().IsInputEnable, "the board open to touches", 1800);
+
+    /// <summary>
+    /// Answers the tutorial waiting on the tutorial stack as a player would (taps where the hand points,
+    /// presses the taught booster, closes a page or a new booster's popup once it answers); false, and
+    /// nothing done, when no tutorial waits. The waits call it, so a road's test passes the tutorials
+    /// on its levels without naming them.
+    /// </summary>
+    public bool AnswerTutorials()
+    {
+        if (GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is not { } tutorials || tutorials.Navigation.CurrentScreen is not { State: ScreenState.Focus } top)
+        {
+            return false;
+        }
+
+        switch (top)
+        {
+            case Orbfall.Screens.Level.Tutorials.GamePlayTutorialScreen { IsEndButtonLive: true } play:
+                play.ButtonEndTutorial!.ForceClick();
+                break;
+            case Orbfall.Screens.Level.Tutorials.GamePlayTutorialScreen { IsHandShown: true } play:
+                play.ProxyInput!.Release(play.HandTarget);
+                break;
+            case Orbfall.Screens.Level.Tutorials.BoostersTutorialScreen { ArrowTutorial.ActiveSelf: true, BoosterView.Button: { } button }:
+                button.ForceClick();
+                break;
+            case Orbfall.Screens.Level.Tutorials.BoostersTutorialScreen { HandTutorial.ActiveSelf: true } boosters:
+                boosters.ProxyInput!.Release(boosters.HandTarget);
+                break;
+            case Orbfall.Screens.Level.Tutorials.OneStepTutorialScreen { IsContinueLive: true } page:
+                page.ButtonContinue!.ForceClick();
+                break;
+            case Orbfall.Screens.Level.Popups.BoosterUnlockScreen { ButtonAccept: { } accept }:
+                accept.ForceClick();
+                break;
+            case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
+                ok.ForceClick();
+                break;
+        }
+
+        return true;
+    }
 
     /// <summary>The bot plays levels along the road until it has this many more results.</summary>
     public void Play(int levels)

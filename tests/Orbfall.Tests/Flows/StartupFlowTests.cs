@@ -134,14 +134,20 @@ public sealed class StartupFlowTests
         ResolveEveryBinding(project);
         ResolveEveryBinding(game);
 
-        Assert.Equal(new[] { "BoardSceneInstaller", "LevelsSceneInstaller", "BoosterSceneInstaller", "FeatureSceneInstaller" }, gameContext.Installers.Select(i => i!.GetType().Name));
+        Assert.Equal(new[] { "BoardSceneInstaller", "LevelHudSceneInstaller", "LevelsSceneInstaller", "BoosterSceneInstaller", "FeatureSceneInstaller" }, gameContext.Installers.Select(i => i!.GetType().Name));
         Assert.NotNull(game.Resolve<ILevelsService>());
         var application = project.Resolve<INavigation>();
         var gameStack = game.Resolve<INavigation>();
-        var tutorials = game.Resolve<TutorialsStack>().Navigation;
+        var tutorials = game.Resolve<Orbfall.Gameplay.Tutorials.TutorialsManager>().Navigation;
         Assert.NotSame(application, gameStack);
         Assert.NotSame(gameStack, tutorials);
         Assert.False(game.HasBinding<INavigation>(NavigationStackIds.Tutorials), "the tutorial stack is visible outside its sub-container");
+
+        // The treasure dig's guided first dig opens on the tutorial stack over its dig screen on the game stack.
+        // The tutorial stack lists its screens once the game master has started it, after the game stack.
+        host.RunUntil(() => tutorials.ScreenConfigs.Count > 0, "the tutorial stack started", MaxStartupFrames);
+        Assert.True(tutorials.ScreenConfigs.ContainsKey(typeof(Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen)));
+        Assert.True(gameStack.ScreenConfigs.ContainsKey(typeof(Orbfall.Screens.Meta.TreasureDig.PirateTreasureDigScreen)));
         Assert.Equal(
             (NavigationInstaller.ApplicationSortOrder, NavigationInstaller.GameSortOrder, NavigationInstaller.TutorialsSortOrder),
             (application.Canvas.SortOrder, gameStack.Canvas.SortOrder, tutorials.Canvas.SortOrder));

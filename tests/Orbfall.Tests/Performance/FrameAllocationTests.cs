@@ -1,4 +1,6 @@
 using Orbfall.Debug.Scenes;
+using Orbfall.Gameplay.Level;
+using Orbfall.Screens.Level;
 using Orbfall.TestKit;
 using Xunit.Abstractions;
 
@@ -17,6 +19,22 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
 
         output.WriteLine("settled board: " + run);
         Assert.True(run.TotalBytes == 0, "settled board: " + run);
+    }
+
+    [Fact]
+    public void A_level_with_its_hud_allocates_nothing_once_its_board_rests()
+    {
+        using var host = new TestHost();
+        LevelPlayScene.Open(host.Engine, 0);
+        host.RunUntil(() => host.Engine.Scenes.FindFirst<LevelPreview>() is { IsPlaying: true }, "the level to open", 600);
+        host.RunFrames(900);
+
+        Assert.True(host.Engine.Scenes.FindFirst<GameScreen>() is { IsActiveAndEnabled: true }, "the level's HUD is on screen");
+
+        var run = FrameAllocations.MeasureSteady(host);
+
+        output.WriteLine("level with its hud: " + run);
+        Assert.True(run.TotalBytes == 0, "level with its hud: " + run);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ using Orbfall.Meta.WinStreak;
 using Orbfall.Meta.Queue;
 using Orbfall.Screens.Level;
 using Orbfall.Screens.Level.Rewards;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
 using Orbfall.Screens.Meta.Templates;
@@ -31,10 +31,11 @@ using MetaStandInPopup = Orbfall.Screens.Meta.StandIns.StandInPopup;
 namespace Orbfall.App.Installers;
 
 /// <summary>
-/// The game scene "Game": its context runs the board's installer, the levels' installer, the boosters' and then
-/// the game-scene feature installers in scene order (asset storage, conditions and rewards, the game
-/// stack, the pool pre-fill, the tutorial sub-container, the meta queue, the stand-ins of the home
-/// screen, the level popups and the flow's neighbours, praise and the start object, the game master);
+/// The game scene "Game": its context runs the board's installer, the level screens' (without a stack
+/// of their own), the levels' installer, the boosters' and then the game-scene feature installers in
+/// scene order (asset storage, conditions and rewards, the game stack, the pool pre-fill, the tutorial
+/// sub-container, the meta queue, the stand-ins of the home screen, the level popups and the flow's
+/// neighbours, praise and the start object, the game master);
 /// the scene holds the level camera with the backdrop and the board's touch proxy.
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
@@ -53,10 +54,12 @@ public sealed class GameSceneBuilder : ISceneBuilder
         _catalog = host.Catalog;
         _standIns = standIns;
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
-        StandInFlowTemplates.Register(host.Catalog);
+        LevelHudSceneInstaller.Register(host.Catalog);
+        LevelPopupsInstaller.RegisterTemplates(host.Catalog);
         Screens.Payments.PaymentScreenTemplates.Register(host.Catalog);
         Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog, host.Time, host.Random);
         Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
+        Screens.Meta.TreasureDig.TreasureDigTemplates.Register(host.Catalog, host.Time, host.Random);
         Screens.Meta.HomeVisit.HomeVisitInstaller.RegisterTemplates(host.Catalog);
     }
 
@@ -69,7 +72,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog)),
+        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog), Screens.Level.Tutorials.TutorialPreviews.Config(catalog), Screens.Meta.Challenges.ChallengeImages.Config(catalog), PreGameBoosterIcons.Config(catalog)),
         new RewardViewsInstaller(),
         new LivesInstaller(),
         new WinStreakInstaller(),
@@ -77,6 +80,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new DailyRewardInstaller(),
         new Meta.Chests.AccumulationChestsInstaller(),
         new Meta.PiggyBank.PiggyBankInstaller(),
+        new Meta.Challenges.ChallengesInstaller(),
+        new Meta.TreasureDig.TreasureDigInstaller(),
+        new GameEventLevelScreensInstaller(),
+        new Screens.Meta.TreasureDig.TreasureDigScreensInstaller(),
         new FlowDataInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
@@ -87,13 +94,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
         new Publisher.GameAnalytics.AnalyticsManagerInstaller(),
-        new LevelAnalyticsStandInInstaller(),
         new Screens.Meta.HomeVisit.HomeVisitInstaller(),
         new MetaGameServiceInstaller(),
         new GameHomeStandInsInstaller(),
-        // The level popups are built (LevelPopupsInstaller, shown by --scene popups); the road keeps
-        // its stand-in popups until the main-road flow and the bot are moved onto them.
-        new LevelPopupsStandInInstaller(),
+        new LevelPopupsInstaller(),
         new GameFlowStandInsInstaller(),
         new PraiseInstaller(),
 
@@ -101,17 +105,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new GameMasterInstaller(),
     };
 
-    /// <summary>The game stack's screens: the home screen with its settings and stand-in popups, and the level popups.</summary>
+    /// <summary>The game stack's screens: the home screen with its settings and stand-in popups, the level screens (the error toast the shop also uses among them), the level popups, payments and the shop.</summary>
     public static NavigationConfig GameScreens(AssetCatalogService catalog) => new(new[]
     {
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelPopupsStandInInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Level.Toast.ShopToastInstaller.Screens()).Concat(Screens.Meta.HomeVisit.HomeVisitInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.Screens()).Concat(Screens.Meta.HomeVisit.HomeVisitInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Screens.Meta.HomeVisit.HomeVisitInstaller.AddTypes(Screens.Level.Toast.ShopToastInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsStandInInstaller.AddTypes(new KnownTypeRegistry().Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>())))));
+        => Screens.Meta.HomeVisit.HomeVisitInstaller.AddTypes(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>())))));
 
     /// <inheritdoc />
     public void Build(Scene scene)
@@ -119,6 +123,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var contextObject = scene.CreateObject("SceneContext");
         var context = contextObject.AddComponent<SceneContext>();
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
+
+        // The level screens go before the levels' installer, whose stand-ins leave the screens and the
+        // curtain to them; their screens are on the game stack (GameScreens), and the game events bind
+        // their first-try frame (GameEventLevelScreensInstaller).
+        var hud = contextObject.AddComponent<LevelHudSceneInstaller>();
+        hud.BindsNavigation = false;
+        hud.BindsFirstTryStandIn = false;
+        AddOnce(context, hud);
         AddOnce(context, contextObject.AddComponent<LevelsSceneInstaller>());
         AddOnce(context, contextObject.AddComponent<BoosterSceneInstaller>());
         var features = contextObject.AddComponent<FeatureSceneInstaller>();
@@ -130,9 +142,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AddOnce(context, features);
 
         // The level camera: it follows the stages and scales to the screen, with the backdrop on it.
+        // Wide enough that the board sits between the level screen's top bar and its booster row.
         var cameraObject = scene.CreateObject("Camera");
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 9.6f;
+        camera.OrthographicSize = 10.8f;
         camera.BackgroundColor = new Color(36, 52, 96);
         cameraObject.AddComponent<CameraFollow>();
         var scaler = cameraObject.AddComponent<CameraSizeScaler>();
@@ -140,7 +153,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         scaler.WidthOrHeight = 0f;
         cameraObject.AddComponent<GamePlayCameraEffector>();
         var background = cameraObject.CreateChild("Background");
-        background.Transform.LocalScale = new Vector3(17f, 7.6f, 1f);
+        background.Transform.LocalScale = new Vector3(19.2f, 8.6f, 1f);
         var backdrop = background.AddComponent<SpriteRenderer>();
         backdrop.Sprite = _catalog.LoadNow<Sprite>("bg_gradient").Result;
         backdrop.OrderInLayer = -100;

@@ -53,6 +53,10 @@ public sealed class NavigationInstaller : IContainerFeatureInstaller
     /// <summary>The tutorial sub-container's stack, under <see cref="NavigationStackIds.Tutorials"/>.</summary>
     public static NavigationInstaller Tutorials() => new("TutorialsCanvas", TutorialsSortOrder, NavigationStackIds.Tutorials);
 
+    /// <summary>The tutorial sub-container's stack with its screens.</summary>
+    public static NavigationInstaller TutorialsStack(NavigationConfig config, KnownTypeRegistry screenTypes)
+        => new("TutorialsCanvas", TutorialsSortOrder, NavigationStackIds.Tutorials) { Config = config, ScreenTypes = screenTypes };
+
     /// <inheritdoc />
     public void InstallBindings(DiContainer container)
     {

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Orbfall.App.Startup;
 using Orbfall.Core.Pools;
 using Orbfall.Debug.Scenes;
@@ -9,9 +10,14 @@ using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Gameplay.Tutorials;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Level.Tutorials;
+using Orbfall.Screens.Meta.Tutorials;
 using Orbfall.Screens.Meta.Home;
+using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
+using Orbfall.Ui.Screens;
 
 namespace Orbfall.Debug.Autoplay;
 
@@ -36,6 +42,7 @@ public sealed partial class AutoplayBot
         var match = game.Resolve<MatchService>();
         var pool = game.Resolve<IPool>();
         var bus = game.Resolve<SignalBus>();
+        var tutorials = game.Resolve<TutorialsManager>().Navigation;
         var levelStart = _host.Time.FrameCount;
         var startNumber = levelsService.GetLevelNumber();
         void OnStart() => (levelStart, startNumber) = (_host.Time.FrameCount, levelsService.GetLevelNumber());
@@ -51,8 +58,15 @@ public sealed partial class AutoplayBot
             while (Results.Count < levels)
             {
                 await _host.Async.NextFrame();
+                // A tutorial's screen lies over everything: nothing under it can be pressed.
+                // (The stand-in level screens leave the home screen under a level: play is pressed only between levels.)
+                if (await AnswerTutorial(tutorials))
+                {
+                    continue;
+                }
+
                 var top = navigation.CurrentScreen;
-                if (top is StandInFlowPopup { State: ScreenState.Focus } popup)
+                if (top is ScreenPopUp { State: ScreenState.Focus } popup && AnswerButton(popup) is not null)
                 {
                     if (++sinceScreen < ScreenSettleFrames)
                     {
@@ -75,7 +89,7 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
-                if (top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
+                if (controller.CurrentLevelView is null && top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
                 {
                     if (++sinceScreen >= ScreenSettleFrames * 2)
                     {
@@ -94,7 +108,13 @@ public sealed partial class AutoplayBot
 
                 if (PickTarget(match, pool) is not { } target)
                 {
-                    if (++sinceMove >= StuckFrames)
+                    if (++sinceMove == BoosterAfterFrames && await TrySpendBooster(game, pool))
+                    {
+                        sinceMove = 0;
+                        continue;
+                    }
+
+                    if (sinceMove >= StuckFrames)
                     {
                         sinceMove = 0;
                         _host.Log.Warning($"Autoplay: level {levelsService.GetLevelNumber() + 1} has had no possible move for {StuckFrames} frames; giving it up.");
@@ -135,7 +155,7 @@ public sealed partial class AutoplayBot
         {
             await _host.Async.NextFrame();
             var top = navigation.CurrentScreen;
-            if (top is StandInFlowPopup { State: ScreenState.Focus } popup && frame % ScreenSettleFrames == ScreenSettleFrames - 1)
+            if (top is ScreenPopUp { State: ScreenState.Focus } popup && AnswerButton(popup) is not null && frame % ScreenSettleFrames == ScreenSettleFrames - 1)
             {
                 Answer(popup, levels, goals, levels.GetLevelNumber(), _host.Time.FrameCount);
             }
@@ -154,22 +174,81 @@ public sealed partial class AutoplayBot
 
     private static bool IsHomeVisitScreen(IScreen? top) => top is { State: ScreenState.Focus } && IsHomeVisitScreen(top.Type);
 
-    private void Answer(StandInFlowPopup popup, ILevelsService levels, LevelGoalService goals, int number, long levelStart)
+    // A tutorial overlay waits for the player: the bot taps where the hand points, or closes the
+    // page once its button answers, after letting the overlay settle like any screen.
+    private int _sinceTutorial;
+
+    private async Task<bool> AnswerTutorial(INavigation tutorials)
     {
-        switch (popup)
+        if (tutorials.CurrentScreen is not { State: ScreenState.Focus } top)
         {
-            case StandInLosePopup:
-                // The bot gives a lost level up rather than buying moves.
-                popup.NoButton?.ForceClick();
+            _sinceTutorial = 0;
+            return false;
+        }
+
+        if (++_sinceTutorial < ScreenSettleFrames)
+        {
+            return true;
+        }
+
+        switch (top)
+        {
+            case GamePlayTutorialScreen { IsEndButtonLive: true } play:
+                play.ButtonEndTutorial?.ForceClick();
                 break;
-            case StandInRestartPopup:
-                Record(new LevelResult(number, levels.CurrentLevelName, false, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
-                popup.NoButton?.ForceClick();
+            case GamePlayTutorialScreen { IsHandShown: true } play:
+                await Tap(new Vector2(play.HandTarget.X, play.HandTarget.Y));
+                break;
+            case BoostersTutorialScreen { BoosterView.Button: { } button } boosters when boosters.ArrowTutorial is { ActiveSelf: true }:
+                button.ForceClick();
+                break;
+            case BoostersTutorialScreen { HandTutorial.ActiveSelf: true } boosters:
+                boosters.ProxyInput?.Release(boosters.HandTarget);
+                break;
+            case OneStepTutorialScreen { IsContinueLive: true } page:
+                page.ButtonContinue?.ForceClick();
+                break;
+            case HomeScreenTutorialScreen { TutorialButton.Button: { } lifted }:
+                lifted.ForceClick();
+                break;
+            case Orbfall.Screens.Level.Popups.BoosterUnlockScreen { ButtonAccept: { } accept }:
+                accept.ForceClick();
+                break;
+            case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
+                ok.ForceClick();
                 break;
             default:
-                popup.YesButton?.ForceClick();
-                break;
+                // Nothing answers yet: the bot looks at the next stage for a while before it acts on it.
+                _sinceTutorial = 0;
+                return true;
         }
+
+        _sinceTutorial = 0;
+        return true;
+    }
+
+    // The button the bot presses on a popup: it starts and continues, takes what it is given, and
+    // gives a lost level up rather than buying moves or lives.
+    private static ButtonExtra? AnswerButton(ScreenPopUp popup) => popup switch
+    {
+        LevelStartScreen start => start.ButtonStart,
+        WinScreen win => win.ContinueButton,
+        LoseScreen lose => lose.ButtonClose,
+        LevelRestartScreen restart => restart.ButtonClose,
+        NoMoreLivesScreen noLives => noLives.ButtonClose,
+        BoosterUnlockScreen booster => booster.ButtonAccept,
+        GetMoreScreen getMore => getMore.ButtonClose,
+        _ => null,
+    };
+
+    private void Answer(ScreenPopUp popup, ILevelsService levels, LevelGoalService goals, int number, long levelStart)
+    {
+        if (popup is LevelRestartScreen)
+        {
+            Record(new LevelResult(number, levels.CurrentLevelName, false, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
+        }
+
+        AnswerButton(popup)?.ForceClick();
     }
 
     private void Record(LevelResult result)

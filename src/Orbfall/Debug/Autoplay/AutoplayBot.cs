@@ -5,6 +5,7 @@ using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
+using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Combos;
@@ -19,7 +20,7 @@ namespace Orbfall.Debug.Autoplay;
 /// Plays levels the way a player would: it presses and releases the pointer over the board through
 /// the same input path a finger takes, one tap at a time once the board is open and has settled.
 /// It taps a combo when the board has one, else the group worth most: its size plus a bonus for each
-/// obstacle it hits. Starting from
+/// obstacle it hits; when stuck it may spend a booster (<see cref="UseBoosters"/>). Starting from
 /// the saved progress it plays a number of levels one after another, logs each result and then
 /// asks the application to quit. A board with no possible move for <see cref="StuckFrames"/> frames
 /// is quit and counted as a loss, so a run always ends.
@@ -123,7 +124,13 @@ public sealed partial class AutoplayBot
 
             if (PickTarget(match, pool) is not { } target)
             {
-                if (++sinceMove >= StuckFrames)
+                if (++sinceMove == BoosterAfterFrames && await TrySpendBooster(container, pool))
+                {
+                    sinceMove = 0;
+                    continue;
+                }
+
+                if (sinceMove >= StuckFrames)
                 {
                     _host.Log.Warning($"Autoplay: level {number + 1} has had no possible move for {StuckFrames} frames; giving it up.");
                     await preview.Controller!.ForceQuit();
@@ -147,7 +154,7 @@ public sealed partial class AutoplayBot
         pool.AddActiveObjects(_combos);
         for (var i = 0; i < _combos.Count; i++)
         {
-            if (_combos[i].IsLive && _combos[i].InteractComponent is not { IsReserved: true })
+            if (_combos[i].IsLive && _combos[i].InteractComponent is not { IsReserved: true } && IsTouchable(_combos[i].Transform.Position2D))
             {
                 var position = _combos[i].Transform.Position2D;
                 _combos.Clear();
@@ -171,7 +178,9 @@ public sealed partial class AutoplayBot
         for (var i = 0; i < _balls.Count; i++)
         {
             var ball = _balls[i];
-            if (ball.IsAlreadySearched || ball.IsFasten || ball.InteractComponent is { IsReserved: true } || !match.IsMatchAvailable(ball, false))
+            // Like a player, the bot taps only where no button or panel of the level screen covers the
+            // ball; a group whose first ball is covered is weighed from a member that is not.
+            if (ball.IsAlreadySearched || ball.IsFasten || ball.InteractComponent is { IsReserved: true } || !IsTouchable(ball.Transform.Position2D) || !match.IsMatchAvailable(ball, false))
             {
                 continue;
             }
@@ -192,6 +201,9 @@ public sealed partial class AutoplayBot
         _balls.Clear();
         return best;
     }
+
+    private bool IsTouchable(Vector2 world)
+        => _host.Render.MainCamera is { } camera && _host.Ui.Raycast(Canvas.ScreenToCanvas(camera.WorldToScreen(world))) is null;
 
     private async Task Tap(Vector2 world)
     {

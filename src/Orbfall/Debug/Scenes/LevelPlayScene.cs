@@ -22,6 +22,7 @@ public static class LevelPlayScene
     public static void Register(EngineHost host)
     {
         LevelContent.Register(host.Catalog);
+        Gameplay.Tutorials.TutorialContent.Register(host.Catalog);
         Screens.Level.LevelHudSceneInstaller.Register(host.Catalog);
         BoardContent.Add<LevelsSceneInstaller>(host.Catalog.SceneFiles, "LevelsSceneInstaller");
         BoardContent.Add<LevelPreview>(host.Catalog.SceneFiles, "LevelPreview");

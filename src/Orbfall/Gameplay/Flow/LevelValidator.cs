@@ -17,7 +17,7 @@ namespace Orbfall.Gameplay.Flow;
 /// on every stage but the last and none on the last, placed pieces of kinds with a template). Each
 /// problem is one line naming the file, the object and the field.
 /// </summary>
-public sealed class LevelValidator
+public sealed partial class LevelValidator
 {
     private readonly IReadOnlySet<ActorType> _templatedKinds;
     private readonly int _stageAnchors;
@@ -66,6 +66,11 @@ public sealed class LevelValidator
             {
                 problems.Add(new LevelProblem(file, string.Empty, $"goal_data.goals[{i}].value", "a goal needs a count above 0"));
             }
+        }
+
+        if (settings.GoalData.AvailableAmountSteps <= 0)
+        {
+            problems.Add(new LevelProblem(file, string.Empty, "goal_data.amount_steps", "a move budget must be above 0 (leave it out for no limit)"));
         }
 
         var stages = settings.ActorSpawnParam.StagesBinds;
@@ -149,6 +154,7 @@ public sealed class LevelValidator
         }
 
         CheckObstacles(file, scene, problems);
+        CheckGoalSources(level, manager, scene, problems);
         CheckPinwheels(file, scene, problems);
         CheckBorders(file, scene, problems);
     }

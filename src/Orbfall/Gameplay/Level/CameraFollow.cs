@@ -49,7 +49,7 @@ public sealed class CameraFollow : Component
         var elapsed = 0f;
         while (elapsed < duration)
         {
-            await _async.NextFixedStep(token);
+            await _async.NextFixedStepPooled(token);
 
             // A newer pan or a forced move took the camera over; this one ends where it stands.
             if (version != _panVersion || IsDestroyed)

@@ -85,6 +85,7 @@ public sealed class LevelManager : Component
                 {
                     actor.ActorType = marker.ActorType;
                     actor.SetData(new BallExtraData { IsFasten = marker.IsFastened });
+                    marker.Copy = actor;
                     placed++;
                 }
             }

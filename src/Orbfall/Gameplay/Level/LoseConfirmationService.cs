@@ -36,7 +36,7 @@ public sealed class LoseConfirmationService
         await WaitBoardAtRest(token);
         if (_heartMerge.IsMerged)
         {
-            await _async.WaitUntil(_isNotMerged, token);
+            await _async.WaitUntilPooled(_isNotMerged, token);
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class LoseConfirmationService
                 return;
             }
 
-            await _async.NextFixedStep(token);
+            await _async.NextFixedStepPooled(token);
         }
     }
 

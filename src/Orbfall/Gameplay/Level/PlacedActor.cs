@@ -16,4 +16,7 @@ public sealed class PlacedActor : Component
 
     /// <summary>Whether the piece starts fastened (held in place until hit).</summary>
     public bool IsFastened { get; set; }
+
+    /// <summary>The piece put in the marker's place at the level's start, or none yet (a tutorial step may point at it).</summary>
+    public Actor? Copy { get; internal set; }
 }

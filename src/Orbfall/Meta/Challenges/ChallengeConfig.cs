@@ -28,7 +28,33 @@ public sealed class ChallengeConfig : IManualJsonPopulate<ChallengeConfig>
     [JsonProperty("stages")]
     public List<ChallengeStageParams>? Stages { get; private set; }
 
-    /// <summary>Takes the id, duration, both item amounts and the whole stage list.</summary>
+    /// <summary>The collected item's id, given to the items on the board.</summary>
+    [JsonProperty("item")]
+    public string Item { get; private set; } = string.Empty;
+
+    /// <summary>The challenge's title.</summary>
+    [JsonProperty("title_key")]
+    public string TitleKey { get; private set; } = string.Empty;
+
+    /// <summary>The description on the new-challenge popup.</summary>
+    [JsonProperty("description_key")]
+    public string DescriptionKey { get; private set; } = string.Empty;
+
+    /// <summary>The item's name, in the title of the missed-progress lose screen.</summary>
+    [JsonProperty("token_key")]
+    public string TokenKey { get; private set; } = string.Empty;
+
+    /// <summary>
+    /// The asset storage key of the pictures used while the current stage names none of its own
+    /// (the challenge's default picture group).
+    /// </summary>
+    [JsonProperty("default_assets")]
+    public string? DefaultAssets { get; private set; }
+
+    /// <summary>
+    /// Takes the id, duration, both item amounts and the whole stage list; a member the override leaves
+    /// out takes its default. The item, the texts and the pictures stay as shipped.
+    /// </summary>
     public void Populate(ChallengeConfig data)
     {
         ArgumentNullException.ThrowIfNull(data);

@@ -12,7 +12,7 @@ public sealed class ChallengeStageParams
     public int Target { get; set; }
 
     /// <summary>The key of the items' pictures.</summary>
-    [JsonProperty("resourceKey")]
+    [JsonProperty("resource_key")]
     public string? ResourceKey { get; set; }
 
     /// <summary>The stage's rewards.</summary>

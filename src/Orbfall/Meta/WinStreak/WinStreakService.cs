@@ -2,6 +2,7 @@ using Orbfall.App.Storage.Records;
 using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Time;
 using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Level.Neighbours;
 
@@ -12,7 +13,7 @@ namespace Orbfall.Meta.WinStreak;
 /// the moment they change, so a game killed mid-level still ends the streak on the next home visit and
 /// one killed right after a win keeps it; the other changes are ordinary saves.
 /// </summary>
-public sealed class WinStreakService : IWinStreakService, IWinStreakBonus, IManualDebugContext
+public sealed class WinStreakService : IWinStreakService, IWinStreakBonus, IWinStreakProgress, IManualDebugContext
 {
     private readonly WinStreakStorageData _data;
     private readonly IDatetimeService _datetime;

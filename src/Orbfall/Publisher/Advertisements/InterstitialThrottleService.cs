@@ -11,7 +11,7 @@ namespace Orbfall.Publisher.Advertisements;
 /// the request throttle are open. A request that goes through re-arms both before the advertisement
 /// is tried. The counters live in memory only.
 /// </summary>
-public sealed class InterstitialThrottleService : IFixedTickable
+public sealed class InterstitialThrottleService : IFixedTickable, Gameplay.Flow.Neighbours.IInterstitialThrottle
 {
     /// <summary>The placement of the between-levels interstitial.</summary>
     public const string MainScreenPlacement = GameAnalytics.AnalyticsEvent.Placements.AD_INTERSTITIAL_MAIN_SCREEN;

@@ -7,8 +7,9 @@ namespace Orbfall.Publisher.GameAnalytics;
 
 /// <summary>
 /// Binds, in the game scene, the game's analytics vocabulary, its level collectors (common, then
-/// pre-game boosters, in-game boosters and combos where their sources are bound) and the
-/// advertisement and wallet listener, all created when the container starts.
+/// pre-game boosters, in-game boosters and combos where their sources are bound) the
+/// advertisement and wallet listener, all created when the container starts, and the game master's
+/// level events over the manager.
 /// </summary>
 public sealed class AnalyticsManagerInstaller : IContainerFeatureInstaller
 {
@@ -45,6 +46,7 @@ public sealed class AnalyticsManagerInstaller : IContainerFeatureInstaller
             c.Resolve<Gameplay.Flow.ILevelsService>(),
             Collectors(c),
             c.Resolve<App.Storage.Records.AnalyticsStorageData>())).NonLazy();
+        container.Bind<Gameplay.Flow.Neighbours.IGameFlowAnalytics>().To<GameFlowAnalytics>();
     }
 
     // In the order the level events list their members: common, pre-game boosters, in-game boosters, combos.

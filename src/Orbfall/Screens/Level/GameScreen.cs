@@ -2,7 +2,6 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Screens.Level.Boosters;
 using Orbfall.Screens.Level.Goals;
-using Orbfall.Screens.Level.StandIns;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 using Orbfall.Ui.Screens;
@@ -83,6 +82,5 @@ public sealed class GameScreen : ScreenTween
     /// <inheritdoc />
     protected override void OnEnable() => ShowSettingsButton();
 
-    private void SettingsButtonClickHandler()
-        => Navigation.Push<StandInSettingsScreen, SettingsScreenData>(new SettingsScreenData(!IsBlockedQuitButton));
+    private void SettingsButtonClickHandler() => HudRoutes.PushSettings(Navigation, !IsBlockedQuitButton);
 }

@@ -7,6 +7,7 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Screens.Level.Boosters;
 using Orbfall.Screens.Level.Counters;
@@ -23,36 +24,56 @@ namespace Orbfall.Screens.Level;
 /// The installer component of a game scene file that plays levels with the real level screens: it
 /// joins the scene context on its object when it wakes (before the levels' installer, whose
 /// stand-ins then leave the screens and the curtain to it) and binds the game navigation stack over
-/// a canvas of the scene, the level screens, the cloud curtain on a canvas above everything, and
-/// what the screens read (goal pictures, booster views, the board-to-screen conversion).
+/// a canvas of the scene (unless the scene brings its own stack, see <see cref="BindsNavigation"/>),
+/// the level screens, the cloud curtain on a canvas above every screen, and what the screens read
+/// (goal pictures, booster views, the board-to-screen conversion).
 /// </summary>
 public sealed class LevelHudSceneInstaller : SceneInstaller
 {
-    /// <summary>The curtain's canvas order: above every screen.</summary>
-    public const int CurtainSortOrder = 100;
+    /// <summary>The curtain's canvas order: above the game stack's screens, below the tutorials and the application stack.</summary>
+    public const int CurtainSortOrder = 150;
 
-    /// <summary>The screens of the game stack.</summary>
-    public static NavigationConfig NavigationConfig(AssetCatalogService catalog) => new(new[]
+    /// <summary>
+    /// Whether this installer binds the game stack over <see cref="NavigationConfig"/>; the game scene
+    /// binds one stack of its own holding these screens beside home and the level popups.
+    /// </summary>
+    public bool BindsNavigation { get; set; } = true;
+
+    /// <summary>
+    /// Whether this installer binds a stand-in for the game events' first-try frame when none is bound
+    /// yet; the game scene binds the real one in its feature installers, which run after this one.
+    /// </summary>
+    public bool BindsFirstTryStandIn { get; set; } = true;
+
+    /// <summary>The level screens: the overlay, the level screen, the goals overlay, the error toast and the win-streak reward popup.</summary>
+    public static IEnumerable<ScreenConfig> Screens(AssetCatalogService catalog)
     {
-        Screen<GameOverlayScreen>(catalog, "game_overlay", LevelHudTemplates.OverlayScreenKey),
-        Screen<GameScreen>(catalog, "game_screen", LevelHudTemplates.GameScreenKey),
-        Screen<GoalsScreen>(catalog, "goals_screen", LevelHudTemplates.GoalsScreenKey),
-        Screen<ErrorToastScreen>(catalog, "error_toast", LevelHudTemplates.ErrorToastKey),
+        yield return Screen<GameOverlayScreen>(catalog, "game_overlay", LevelHudTemplates.OverlayScreenKey);
+        yield return Screen<GameScreen>(catalog, "game_screen", LevelHudTemplates.GameScreenKey);
+        yield return Screen<GoalsScreen>(catalog, "goals_screen", LevelHudTemplates.GoalsScreenKey);
+        yield return Screen<ErrorToastScreen>(catalog, "error_toast", LevelHudTemplates.ErrorToastKey);
+        yield return Screen<WinStreakBoosterRewardingScreen>(catalog, "win_streak_rewarding", WinStreakTemplates.RewardingKey);
+    }
+
+    /// <summary>Adds the level screens' types to a stack's known types.</summary>
+    public static KnownTypeRegistry AddTypes(KnownTypeRegistry types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        return types.Add<GameOverlayScreen>().Add<GameScreen>().Add<GoalsScreen>().Add<ErrorToastScreen>().Add<WinStreakBoosterRewardingScreen>();
+    }
+
+    /// <summary>The screens of this installer's own stack: the level screens, the stand-ins of the settings and get-more popups and the win-streak information.</summary>
+    public static NavigationConfig NavigationConfig(AssetCatalogService catalog) => new(Screens(catalog).Concat(new[]
+    {
         Screen<StandInSettingsScreen>(catalog, "settings_stand_in", LevelHudTemplates.SettingsKey),
         Screen<StandInGetMoreOfferScreen>(catalog, "get_more_stand_in", LevelHudTemplates.GetMoreKey),
-        Screen<WinStreakBoosterRewardingScreen>(catalog, "win_streak_rewarding", WinStreakTemplates.RewardingKey),
         Screen<WinStreakInfoScreen>(catalog, "win_streak_info", WinStreakTemplates.InfoKey),
-    });
+    }));
 
-    /// <summary>The screen types the stack may create.</summary>
-    public static KnownTypeRegistry ScreenTypes() => new KnownTypeRegistry()
-        .Add<GameOverlayScreen>()
-        .Add<GameScreen>()
-        .Add<GoalsScreen>()
-        .Add<ErrorToastScreen>()
+    /// <summary>The screen types this installer's own stack may create.</summary>
+    public static KnownTypeRegistry ScreenTypes() => AddTypes(new KnownTypeRegistry())
         .Add<StandInSettingsScreen>()
         .Add<StandInGetMoreOfferScreen>()
-        .Add<WinStreakBoosterRewardingScreen>()
         .Add<WinStreakInfoScreen>();
 
     /// <summary>Registers the templates and this installer's scene-file kind.</summary>
@@ -76,20 +97,24 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
     public override void InstallBindings()
     {
         var scene = SceneObject.Scene;
-        var canvas = CreateCanvas(scene, "LevelScreens", 0);
-        new NavigationFeatureInstaller(NavigationConfig(Container.Resolve<AssetCatalogService>()), () => canvas, ScreenTypes()).InstallBindings(Container);
+        if (BindsNavigation)
+        {
+            var canvas = CreateCanvas(scene, "LevelScreens", 0);
+            new NavigationFeatureInstaller(NavigationConfig(Container.Resolve<AssetCatalogService>()), () => canvas, ScreenTypes()).InstallBindings(Container);
+        }
+
         Container.BindInstance(BoardToCanvas.For(scene));
         Container.BindSelf<HudAssets>();
         Container.BindSelf<HudRandom>();
         Container.Bind<GoalCollectorConfig>().FromMethod(c => ReadConfig(c, GoalCollectorConfig.Key, DefaultGoalCollector));
         Container.Bind<InGameBoosterViewConfig>().FromMethod(c => ReadConfig(c, InGameBoosterViewConfig.Key, () => new InGameBoosterViewConfig()));
-        if (!Container.HasBinding<IFirstTryEvent>())
+        if (BindsFirstTryStandIn && !Container.HasBinding<IFirstTryEvent>())
         {
             Container.Bind<IFirstTryEvent>().To<NoFirstTryEvent>();
         }
 
         var clouds = CreateCurtain(scene);
-        Container.Bind(typeof(OverlayClouds), typeof(ICloudCurtain)).FromInstance(clouds);
+        Container.Bind(typeof(OverlayClouds), typeof(ICloudCurtain), typeof(IOverlayClouds)).FromInstance(clouds);
         Container.Bind(typeof(LevelScreens), typeof(ILevelScreens)).To<LevelScreens>().NonLazy();
     }
 

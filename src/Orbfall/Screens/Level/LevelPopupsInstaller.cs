@@ -4,10 +4,12 @@ using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level.Revive;
+using Orbfall.Meta.WinStreak;
+using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Screens.Flow;
+using Orbfall.Screens.Level.Curtain;
 using Orbfall.Screens.Level.Neighbours;
 using Orbfall.Screens.Level.Popups;
-using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Level.Templates;
 using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Screens.Meta.Routes;
@@ -18,8 +20,9 @@ namespace Orbfall.Screens.Level;
 
 /// <summary>
 /// Binds the level popups into the game scene: the screens the game master opens (level start, win,
-/// restart; the overlay stays a stand-in), the revive popup of every lose kind, the home screen's
-/// routes into them, and stand-ins for the win streak, the popups' analytics and the shop opener.
+/// restart, and the level screens' empty overlay), the revive popup of every lose kind, the home screen's
+/// routes into them, and stand-ins for the win streak, the popups' analytics and the shop opener
+/// where the scene has none of its own.
 /// The stack's entries come from <see cref="Screens"/>, the templates from <see cref="LevelPopupTemplates"/>.
 /// </summary>
 public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
@@ -33,10 +36,9 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
         [LoseScreenType.MissedRewards] = typeof(LoseScreenMissedRewards),
     };
 
-    /// <summary>The stack entries of the level popups and the overlay.</summary>
+    /// <summary>The stack entries of the level popups (the overlay is the level screens' own entry).</summary>
     public static IEnumerable<ScreenConfig> Screens()
     {
-        yield return LevelPopupsStandInInstaller.Screens().First(screen => screen.Id == "stand_in_overlay");
         foreach (var (type, key) in LevelPopupTemplates.KeyOf.Concat(WinStreakTemplates.KeyOf.Where(pair => pair.Key != typeof(WinStreakBoosterRewardingScreen))))
         {
             yield return new ScreenConfig(key[LevelPopupTemplates.Prefix.Length..], new ScreenReference(key), SerializedType.Of(type));
@@ -47,8 +49,7 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
     public static KnownTypeRegistry AddTypes(KnownTypeRegistry types)
     {
         ArgumentNullException.ThrowIfNull(types);
-        types.Add<StandInOverlayScreen>();
-        foreach (var type in LevelPopupTemplates.KeyOf.Keys.Concat(WinStreakTemplates.KeyOf.Keys))
+        foreach (var type in LevelPopupTemplates.KeyOf.Keys.Concat(WinStreakTemplates.KeyOf.Keys.Where(type => type != typeof(WinStreakBoosterRewardingScreen))))
         {
             types.Add(type);
         }
@@ -56,10 +57,9 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
         return types;
     }
 
-    /// <summary>Registers the popups' templates (and the stand-in overlay's) with a catalogue once.</summary>
+    /// <summary>Registers the popups' templates (with the win-streak popups') with a catalogue once.</summary>
     public static void RegisterTemplates(AssetCatalogService catalog)
     {
-        StandInFlowTemplates.Register(catalog);
         LevelPopupTemplates.Register(catalog);
         WinStreakTemplates.Register(catalog);
     }
@@ -70,7 +70,7 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.Bind<IGameFlowScreens>().FromInstance(new GameFlowScreens
         {
-            Overlay = typeof(StandInOverlayScreen),
+            Overlay = typeof(GameOverlayScreen),
             LevelStart = typeof(LevelStartScreen),
             Win = typeof(WinScreen),
             Restart = typeof(LevelRestartScreen),
@@ -78,9 +78,15 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
         container.BindInstance(new LoseScreenPopups(LoseScreens));
         container.BindSelf<StandInMetaScreenRoutes>();
         container.Bind<IMetaScreenRoutes>().To<LevelRoutes>();
-        if (!container.HasBinding<IWinStreakShield>())
+        if (container.HasBinding<IWinStreakShield>())
         {
-            container.Bind(typeof(IWinStreakShield), typeof(IPopupAnalytics), typeof(IShopOpener), typeof(StandInPopupNeighbours)).To<StandInPopupNeighbours>();
+            return;
         }
+
+        // The win streak and the game analytics answer the popups where the scene has them; the
+        // shop opens through the home screen's routes until it lands.
+        container.Bind(typeof(IShopOpener), typeof(StandInPopupNeighbours)).To<StandInPopupNeighbours>();
+        container.Bind<IWinStreakShield>().FromMethod(c => c.TryResolve<IWinStreakService>() is { } streak ? new WinStreakShield(streak) : (IWinStreakShield)c.Resolve<StandInPopupNeighbours>());
+        container.Bind<IPopupAnalytics>().FromMethod(c => c.TryResolve<AnalyticsManager>() is { } analytics ? new PopupAnalytics(analytics) : (IPopupAnalytics)c.Resolve<StandInPopupNeighbours>());
     }
 }

@@ -1,6 +1,6 @@
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Level.Neighbours;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Ui.Navigation;
 
@@ -8,13 +8,17 @@ namespace Orbfall.Screens.Level;
 
 /// <summary>
 /// The in-game screens as the level controller drives them, on the game navigation stack: the level
-/// screen and the goals overlay are the real ones; the win-streak reward popup is the real one; the pre-win and
-/// pre-lose popups are still the stand-in banners until their screens are built.
+/// screen, the goals overlay and the win-streak reward popup are the real ones, and so are the
+/// pre-win and pre-lose popups where the stack holds them (a stack without them shows the stand-in
+/// banners).
 /// </summary>
 public sealed class LevelScreens : ILevelScreens
 {
     /// <summary>The offer the stand-in get-more screen opens for soft currency.</summary>
     public const string SoftCurrencyOfferId = "soft_currency";
+
+    // Longer than any popup's hide: a screen that never deactivates does not hold the level up.
+    private const float MaxReplacedHideSeconds = 1f;
 
     private readonly INavigation _navigation;
     private readonly StandInLevelScreens _standIns;
@@ -45,6 +49,7 @@ public sealed class LevelScreens : ILevelScreens
             await _ready;
         }
 
+        var replaced = _navigation.CurrentScreen as ScreenAbstract;
         var screen = _navigation.Replace<GameScreen>();
         if (_pendingInteractable is { } interactable)
         {
@@ -53,6 +58,16 @@ public sealed class LevelScreens : ILevelScreens
         }
 
         await screen.WaitEvent(ScreenState.Focus);
+
+        // A popup the level screen replaced (the win popup, when levels follow one another without
+        // the home screen) ends its hide under the curtain, before the curtain opens on the level.
+        if (replaced is not null && !ReferenceEquals(replaced, screen) && replaced.SceneObject.ActiveSelf)
+        {
+            var async = _navigation.Async;
+            using var done = new CancellationTokenSource();
+            await Task.WhenAny(async.WaitUntil(() => !replaced.SceneObject.ActiveSelf, done.Token), async.DelayUnscaled(MaxReplacedHideSeconds, done.Token));
+            done.Cancel();
+        }
     }
 
     /// <inheritdoc />
@@ -97,20 +112,28 @@ public sealed class LevelScreens : ILevelScreens
     }
 
     /// <inheritdoc />
-    public Task ShowPreWin() => _standIns.ShowPreWin();
+    public Task ShowPreWin() => ShowPreResult<PreWinScreen>(_standIns.ShowPreWin);
 
     /// <inheritdoc />
-    public Task ShowPreLose() => _standIns.ShowPreLose();
+    public Task ShowPreLose() => ShowPreResult<PreLooseScreen>(_standIns.ShowPreLose);
 
     /// <inheritdoc />
-    public void CloseSettingsOrQuitConfirmation()
+    public void CloseSettingsOrQuitConfirmation() => HudRoutes.CloseSettingsOrQuitConfirmation(_navigation);
+
+    /// <inheritdoc />
+    public void ShowGetMoreCurrency() => HudRoutes.PushGetMoreCurrency(_navigation, SoftCurrencyOfferId);
+
+    // The popup closes itself after its time; what follows waits until it has gone.
+    private async Task ShowPreResult<T>(Func<Task> standIn)
+        where T : PreResultScreen
     {
-        if (_navigation.CurrentScreen is StandInSettingsScreen)
+        if (!_navigation.ScreenConfigs.ContainsKey(typeof(T)))
         {
-            _navigation.Pop();
+            await standIn();
+            return;
         }
-    }
 
-    /// <inheritdoc />
-    public void ShowGetMoreCurrency() => _navigation.Push<StandInGetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData(SoftCurrencyOfferId));
+        await _ready;
+        await _navigation.Push<T>().Source;
+    }
 }

@@ -13,7 +13,7 @@ namespace Orbfall.Screens.Rewards;
 /// through the reward effector. The cells are in the group's own frame: the anchor point (the centre
 /// of the first row) is read in it, and the items, children of the group, move to their cells in it.
 /// </summary>
-public sealed class MultiplyAnimatedRewardsView : Component
+public sealed class MultiplyAnimatedRewardsView : Component, IRewardsGrid
 {
     private readonly List<IReward> _rewards = new();
     private readonly List<IRewardView> _rewardViews = new();

@@ -21,6 +21,9 @@ internal sealed class CheatsGame : IDisposable
             + $"goals {(Resolve<LevelGoalService>().VolatileGoalData is null ? "none" : "set")}, touches {(Resolve<InputService>().IsInputEnable ? "on" : "off")}, "
             + $"stack: {string.Join(", ", Resolve<Orbfall.Ui.Navigation.INavigation>().ActiveScreens.Select(s => $"{s.Type.Name} {s.State}"))}";
         Host.RunUntil(() => GameContainer is { IsStarted: true } && Cheats is { IsActiveAndEnabled: true }, "the game scene with its cheats panel", 900);
+
+        // The levels the cheats jump between would stop at their tutorials; a tester switches them off.
+        Resolve<Orbfall.Gameplay.Tutorials.TutorialsManager>().SetEnable(false);
     }
 
     public TestHost Host { get; }

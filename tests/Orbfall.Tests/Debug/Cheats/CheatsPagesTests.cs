@@ -257,6 +257,7 @@ public sealed class CheatsPagesTests
         Assert.Contains("WinStreakService.SetStreakValue", registry.GetKeys());
         Assert.Contains("InGameBoosterService.AddAmount", registry.GetKeys());
         Assert.Contains("PreGameBoosterService.AddAmount", registry.GetKeys());
+        Assert.Contains("TutorialsManager.SetEnable", registry.GetKeys());
         var report = registry.GetBind("Report goal")!;
         Assert.Equal(
             game.Resolve<LevelGoalService>().GetCurrentGoals().Select(k => k.ToString()),

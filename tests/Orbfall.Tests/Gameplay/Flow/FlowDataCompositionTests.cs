@@ -61,6 +61,7 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.BindInstance(new Orbfall.Economy.Offers.OffersConfig());
         new CurrencyInstaller(new CurrencyConfig()).InstallBindings(container);
         new FlowStandInsInstaller().InstallBindings(container);
+        container.BindInstance<Orbfall.Meta.TreasureDig.IPirateTreasureService>(new Orbfall.Tests.Meta.TreasureDig.ShovelSpender());
         container.BindInstance(new Orbfall.App.Storage.Records.PreGameBoosterStorageData("pre_game_boosters"));
         new Orbfall.Meta.PreGameBoosters.PreGameBoosterInstaller(new Orbfall.Meta.PreGameBoosters.PreGameBoosterServiceConfig()).InstallBindings(container);
         new LivesInstaller(new LivesConfig()).InstallBindings(container);

@@ -29,6 +29,8 @@ public sealed class LevelValidatorTests : IDisposable
         { "catalogue: no reusable level", "field 'sequence': no level of the play order is reusable" },
         { "catalogue: scene file missing", "field 'scene': scene file levels/nowhere.json does not exist" },
         { "settings: no goal", "levels/two.settings.json: field 'goal_data.goals': level \"two\" has no goal" },
+        { "settings: no moves", "levels/two.settings.json: field 'goal_data.amount_steps': a move budget must be above 0" },
+        { "settings: goal for a piece the level never has", "levels/two.settings.json: field 'goal_data.goals[0].key': level \"two\" asks for Stone, which it never spawns, places or shoots" },
         { "settings: kind with no template", "field 'spawn_param.stages_binds[0].binds[0].binds[0].actor_type': BoxStage1 has no actor template" },
         { "settings: fewer spawn stages than stages", "levels/two.settings.json: field 'spawn_param.stages_binds': 1 entries for the 2 stages of levels/two.json" },
         { "scene: no stage", "levels/two.json: object 'Level', field 'LevelStage': the level has no stage" },
@@ -71,6 +73,8 @@ public sealed class LevelValidatorTests : IDisposable
             case "catalogue: no reusable level": entries[1]!["reusable"] = false; break;
             case "catalogue: scene file missing": entries[0]!["scene"] = "levels/nowhere"; break;
             case "settings: no goal": f.Settings["goal_data"]!["goals"] = new JArray(); break;
+            case "settings: no moves": f.Settings["goal_data"]!["amount_steps"] = 0; break;
+            case "settings: goal for a piece the level never has": f.Settings["goal_data"]!["goals"]![0]!["key"] = 12; break;
             case "settings: kind with no template": f.Settings.SelectToken("spawn_param.stages_binds[0].binds[0].binds[0]")!["actor_type"] = "BoxStage1"; break;
             case "settings: fewer spawn stages than stages": ((JArray)f.Settings["spawn_param"]!["stages_binds"]!).RemoveAt(1); break;
             case "scene: no stage": ((JArray)stages).Clear(); break;
@@ -150,6 +154,7 @@ public sealed class LevelValidatorTests : IDisposable
         });
         BoardContent.Register(host.Engine.Catalog, host.Engine.Physics.Layers);
         LevelContent.Register(host.Engine.Catalog);
+        Orbfall.Gameplay.Tutorials.TutorialContent.Register(host.Engine.Catalog);
         return ShippedLevelCheck.Run(host.Engine);
     }
 

@@ -16,7 +16,7 @@ public sealed class SampleLevelsTests
     }
 
     [Theory]
-    [InlineData(0, "levels/meadow", 1)]
+    [InlineData(0, "levels/first_match", 1)]
     [InlineData(1, "levels/falls", 3)]
     public void A_sample_level_loads_into_the_board_scene_and_its_manager_is_found_a_frame_later(int number, string scene, int stages)
     {

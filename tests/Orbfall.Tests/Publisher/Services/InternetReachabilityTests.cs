@@ -30,8 +30,9 @@ public sealed class InternetReachabilityTests : IDisposable
     public void A_probe_is_reachable_only_when_the_endpoint_answers_in_time(LoopbackServer.Behaviour behaviour, bool expected)
     {
         var server = Server(behaviour);
-        // Only the hanging endpoint needs the short limit; the others must not lose a race with a busy machine.
-        var service = Service(new InternetReachabilityConfig { CheckUrl = server.Url }, behaviour == LoopbackServer.Behaviour.Hang ? Timeout : TimeSpan.FromSeconds(15));
+        // Only the hanging endpoint needs a limit it reaches; it stays long enough that a busy machine
+        // still connects before it runs out, and the others must not lose a race with a busy machine.
+        var service = Service(new InternetReachabilityConfig { CheckUrl = server.Url }, behaviour == LoopbackServer.Behaviour.Hang ? TimeSpan.FromSeconds(2) : TimeSpan.FromSeconds(15));
         var changes = new List<bool>();
         service.InternetReachabilityChanged += changes.Add;
 

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 namespace Orbfall.App.Storage.Records;
 
-/// <summary>The level challenges.</summary>
+/// <summary>The progress of one challenge sequence, stored under the sequence's id.</summary>
 public sealed class ChallengesStorageData : StorageData<ChallengesStorageData>
 {
     /// <summary>The running challenge's id.</summary>
@@ -20,17 +20,22 @@ public sealed class ChallengesStorageData : StorageData<ChallengesStorageData>
     [JsonProperty("challengeStartDate")]
     public int ChallengeStartDate;
 
-    /// <summary>Items the next stage asks for.</summary>
+    /// <summary>Items beyond the current stage's target at the last addition; the next stage starts with them.</summary>
     [JsonProperty("challengeNextStageItems")]
     public int ChallengeNextStageItems;
 
-    /// <summary>Items collected in the level being played.</summary>
+    /// <summary>The rewards screen was opened once (its first-opening scroll has played).</summary>
+    [JsonProperty("isPreviewShown")]
+    public bool IsPreviewShown;
+
+    /// <summary>Items collected in won levels and not yet moved into the stage on the home screen.</summary>
     [JsonProperty("levelCollect")]
     public int LevelCollect;
 
-    /// <summary>The challenge preview has been shown.</summary>
-    [JsonProperty("isPreviewShown")]
-    public bool IsPreviewShown;
+    /// <summary>Creates a record to read a stored text into.</summary>
+    public ChallengesStorageData()
+    {
+    }
 
     /// <summary>Creates the record under its key.</summary>
     public ChallengesStorageData(string key)

@@ -24,6 +24,10 @@ public sealed class PirateTreasureStorageData : StorageData<PirateTreasureStorag
     [JsonProperty("rewards")]
     public List<StorageCell> Rewards = new();
 
+    /// <summary>Indexes of the grid rewards of the current stage that were dug and taken (a dug reward not yet taken is offered again).</summary>
+    [JsonProperty("claimedRewards")]
+    public List<int> ClaimedRewards = new();
+
     /// <summary>Coins found on the current stage.</summary>
     [JsonProperty("openedCoins")]
     public int OpenedCoins;
@@ -71,11 +75,12 @@ public sealed class PirateTreasureStorageData : StorageData<PirateTreasureStorag
     {
         StartTime = data.StartTime;
         CurrentStage = data.CurrentStage;
-        ExcavatedCells = data.ExcavatedCells;
-        Keys = data.Keys;
-        Rewards = data.Rewards;
+        ExcavatedCells = data.ExcavatedCells ?? new List<StorageCell>();
+        Keys = data.Keys ?? new List<List<StorageCell>>();
+        Rewards = data.Rewards ?? new List<StorageCell>();
+        ClaimedRewards = data.ClaimedRewards ?? new List<int>();
         OpenedCoins = data.OpenedCoins;
-        CollectedChestsIndexes = data.CollectedChestsIndexes;
+        CollectedChestsIndexes = data.CollectedChestsIndexes ?? new List<int>();
         IsTutorialComplete = data.IsTutorialComplete;
         EventStartCounter = data.EventStartCounter;
         IsCellsBeforeExcavated = data.IsCellsBeforeExcavated;

@@ -41,6 +41,12 @@ public sealed partial class CheatsPanelBuilder
         lives.InputField = Entry(lives.SceneObject, "Lives", "lives", 0f, 0f, 360f);
         lives.Button = Button(lives.SceneObject, "Apply", 380f, 0f, 260f);
 
+        y = Section(page, "Challenge items (then the component claims)", y + 100f);
+        var challenges = At(page, "Challenges", 0f, y, 1000f, RowHeight).SceneObject.AddComponent<CheatsChallenges>();
+        challenges.InputField = Entry(challenges.SceneObject, "Items", "items", 0f, 0f, 360f);
+        challenges.InputField.Text = "1";
+        challenges.Button = Button(challenges.SceneObject, "Add", 380f, 0f, 260f);
+
         y = Section(page, "Advertisements", y + 100f);
         var ads = At(page, "Ads", 0f, y, 1000f, RowHeight).SceneObject.AddComponent<CheatsAdsEnabledToggle>();
         ads.Toggle = Switch(ads.SceneObject, "Banner and interstitial ads", 0f, 0f, 1000f, isOn: true);

@@ -88,8 +88,18 @@ public sealed class ChestsSceneBuilder : ISceneBuilder
     {
         public void InstallBindings(DiContainer container)
         {
-            container.BindInterfacesAndSelfTo<Meta.PirateTreasure.StandInPirateTreasureService>();
+            // No dig runs in this scene: the shovel conditions hear no shovel spent.
+            container.Bind<Meta.TreasureDig.IPirateTreasureService>().FromInstance(new NoShovels());
             Gameplay.Flow.FlowDataInstaller.InstallConditions(container);
+        }
+
+        private sealed class NoShovels : Meta.TreasureDig.IPirateTreasureService
+        {
+            public event Action<int>? ShovelUsedEvent
+            {
+                add { }
+                remove { }
+            }
         }
     }
 

@@ -1,18 +1,20 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Content;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.WinStreak;
-using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Screens.Level;
 using Orbfall.Screens.Level.Rewards;
 using Orbfall.Screens.Level.Swappers;
+using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Templates;
 
 namespace Orbfall.Debug.Scenes.Popups;
@@ -30,8 +32,8 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
     /// <summary>The name of the still variant, which opens no popup by itself (the tests open them).</summary>
     public const string StillName = "popups-still";
 
+    private readonly AssetCatalogService _catalog;
     private readonly bool _cycle;
-    private readonly Engine.Content.AssetCatalogService _catalog;
     private readonly IContainerFeatureInstaller? _first;
 
     /// <summary>Creates the builder and registers the popups' templates; <paramref name="cycle"/> false builds the still variant.</summary>
@@ -40,8 +42,8 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
         ArgumentNullException.ThrowIfNull(host);
         LevelPopupsInstaller.RegisterTemplates(host.Catalog);
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
-        _cycle = cycle;
         _catalog = host.Catalog;
+        _cycle = cycle;
         _first = first;
     }
 
@@ -68,7 +70,7 @@ public sealed class PopupsSceneBuilder : ISceneBuilder
         installer.Installers.Add(new LevelsInstaller());
         installer.Installers.Add(new LivesInstaller());
         installer.Installers.Add(new PopupsSceneEconomy());
-        installer.Installers.Add(new AssetStorageServiceInstaller(RewardIcons.Config(_catalog), DifficultyLooks.Config(_catalog)));
+        installer.Installers.Add(new AssetStorageServiceInstaller(RewardIcons.Config(_catalog), DifficultyLooks.Config(_catalog), PreGameBoosterIcons.Config(_catalog)));
         installer.Installers.Add(new RewardViewsInstaller());
         installer.Installers.Add(new PopupsSceneRewards(_catalog));
         installer.Installers.Add(new WinStreakInstaller(PopupsSceneRewards.DemoStreak()));

@@ -100,7 +100,7 @@ public sealed class ArrowBlastComponent : BlastComponent
             HitWave(w);
             if (w % perStep == 0 && Async is { } async)
             {
-                await async.NextFixedStep();
+                await async.NextFixedStepPooled();
             }
         }
 

@@ -69,7 +69,7 @@ public abstract class BlastComponent : Component
         PreBlastEvent?.Invoke(PreBlastTime);
         if (PreBlastTime > 0f && Async is { } async)
         {
-            await async.Delay(PreBlastTime);
+            await async.DelayPooled(PreBlastTime);
         }
 
         if (token.IsCancellationRequested)

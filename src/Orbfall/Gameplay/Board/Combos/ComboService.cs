@@ -234,10 +234,10 @@ public sealed partial class ComboService : IComboBlastSequence
                 BlastEvent?.Invoke(current);
                 if (IsPauseBlastSequence)
                 {
-                    await _async.WaitUntil(_isPauseCleared, token);
+                    await _async.WaitUntilPooled(_isPauseCleared, token);
                 }
 
-                await _async.Delay(_config.DelayBetweenComboSequence, token);
+                await _async.DelayPooled(_config.DelayBetweenComboSequence, token);
             }
 
             IsBlastSequence = false;

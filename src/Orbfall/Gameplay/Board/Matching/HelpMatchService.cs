@@ -95,7 +95,7 @@ public sealed class HelpMatchService
     {
         try
         {
-            await _async.Delay(_config.DowntimeAutoSearch, source.Token);
+            await _async.DelayPooled(_config.DowntimeAutoSearch, source.Token);
         }
         catch (OperationCanceledException)
         {

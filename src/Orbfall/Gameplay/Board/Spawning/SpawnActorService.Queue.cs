@@ -189,7 +189,7 @@ public sealed partial class SpawnActorService
             count++;
             if (count >= batch && i < snapshot.Count - 1)
             {
-                await _async.NextFixedStep();
+                await _async.NextFixedStepPooled();
                 count = 0;
             }
         }
@@ -199,7 +199,7 @@ public sealed partial class SpawnActorService
     {
         try
         {
-            await _async.Delay(_config.TimeThrottle, source.Token);
+            await _async.DelayPooled(_config.TimeThrottle, source.Token);
             await Drain(source.Token);
         }
         catch (OperationCanceledException)
@@ -232,7 +232,7 @@ public sealed partial class SpawnActorService
                 _spawnQueue.Enqueue(entry);
                 for (var f = 0; f < Math.Max(_config.FramesWaitSeats, 1); f++)
                 {
-                    await _async.NextFixedStep(token);
+                    await _async.NextFixedStepPooled(token);
                 }
 
                 continue;

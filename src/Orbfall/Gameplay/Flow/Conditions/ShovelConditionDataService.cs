@@ -1,4 +1,4 @@
-using Orbfall.Meta.PirateTreasure;
+using Orbfall.Meta.TreasureDig;
 
 namespace Orbfall.Gameplay.Flow.Conditions;
 

@@ -1,12 +1,15 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Level.Revive;
+using Orbfall.Meta.TreasureDig;
 
 namespace Orbfall.Gameplay.Flow.Neighbours;
 
 /// <summary>
-/// Binds the stand-ins for the game master's neighbours that have not landed, one line per contract,
-/// so that each feature removes its line when it binds its own service.
+/// Binds the stand-ins for the game master's neighbours that have not landed (the challenges, and the
+/// game events where the scene has no game events controller), one line per contract, so that each
+/// feature removes its line when it binds its own service. The analytics, the interstitial throttle,
+/// the rating prompt, the win streak, the tutorials and the cloud curtain are bound by their own features.
 /// </summary>
 public sealed class GameFlowStandInsInstaller : IContainerFeatureInstaller
 {
@@ -16,13 +19,12 @@ public sealed class GameFlowStandInsInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         var neighbours = new StandInGameFlowNeighbours();
         container.BindInstance(neighbours);
-        container.Bind<IGameFlowAnalytics>().FromInstance(neighbours);
-        container.Bind<IInterstitialThrottle>().FromInstance(neighbours);
-        container.Bind<IRateUs>().FromInstance(neighbours);
-        container.Bind<IWinStreakProgress>().FromInstance(neighbours);
-        container.Bind<IGameTutorials>().FromInstance(neighbours);
-        container.Bind<ILoseChallengeProgress>().FromInstance(neighbours);
-        container.Bind<ILoseGameEvent>().FromInstance(neighbours);
-        container.Bind(typeof(IOverlayClouds), typeof(StandInOverlayClouds)).To<StandInOverlayClouds>();
+        if (!container.HasBinding<ILoseChallengeProgress>())
+        {
+            // The challenges bind the level challenges in its place.
+            container.Bind<ILoseChallengeProgress>().FromInstance(neighbours);
+        }
+
+        container.Bind<ILoseGameEvent>().FromMethod(c => (object?)c.TryResolve<GameEventsController>() ?? neighbours);
     }
 }

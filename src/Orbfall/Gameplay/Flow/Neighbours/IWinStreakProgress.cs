@@ -18,6 +18,6 @@ public interface IWinStreakProgress
     /// <summary>Moves the streak by an offset.</summary>
     void OffsetWinStreak(int offset);
 
-    /// <summary>Stores the last win's time; a negative value means now.</summary>
-    void UpdateLastWinDate(long unixSeconds);
+    /// <summary>Stores the last win's time in Unix seconds (as the streak's record keeps it); a negative value means now.</summary>
+    void UpdateLastWinDate(int winDate);
 }

@@ -1,5 +1,5 @@
 using Orbfall.Core.Logging;
-using Orbfall.Meta.PirateTreasure;
+using Orbfall.Meta.TreasureDig;
 
 namespace Orbfall.Gameplay.Flow.RemoteOverrides;
 

@@ -5,7 +5,6 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Boosters;
-using Orbfall.Screens.Level.StandIns;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Screens.Level.Boosters;
@@ -251,7 +250,11 @@ public sealed class InGameBoosterPanel : Component
 
         if (!boosters.IsBoosterEndlessOnCurrentLevel(id) && !boosters.IsCanApply(id))
         {
-            _navigation?.Push<StandInGetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData(clicked.GetMoreOfferId));
+            if (_navigation is not null)
+            {
+                HudRoutes.PushGetMoreOffer(_navigation, clicked.GetMoreOfferId);
+            }
+
             return;
         }
 

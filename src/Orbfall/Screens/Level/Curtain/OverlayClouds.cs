@@ -4,6 +4,7 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
+using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level.Neighbours;
 
 namespace Orbfall.Screens.Level.Curtain;
@@ -14,7 +15,7 @@ namespace Orbfall.Screens.Level.Curtain;
 /// small random delay. While shown or hiding it blocks every press below it; only the end of a hide
 /// lets presses through. The game starts with the curtain closed.
 /// </summary>
-public sealed class OverlayClouds : Component, ICloudCurtain
+public sealed class OverlayClouds : Component, ICloudCurtain, IOverlayClouds
 {
     private readonly Dictionary<RectTransform, Vector2> _leftCloudsData = new();
     private readonly Dictionary<RectTransform, Vector2> _rightCloudsData = new();
@@ -57,6 +58,9 @@ public sealed class OverlayClouds : Component, ICloudCurtain
 
     /// <summary>Whether the curtain is shown or being shown.</summary>
     public bool IsActive { get; private set; } = true;
+
+    /// <inheritdoc />
+    bool IOverlayClouds.IsShown => IsActive;
 
     /// <summary>Whether the curtain blocks presses now.</summary>
     public bool IsBlockingInput => CanvasGroup is { BlocksRaycasts: true, Alpha: > 0f };

@@ -1,9 +1,9 @@
-using Orbfall.Screens.Level.Neighbours;
+using Orbfall.Screens.Meta.Boosters;
 
 namespace Orbfall.Screens.Level.Popups;
 
 /// <summary>The pre-game booster toggles of a level popup, driven together in list order.</summary>
-public sealed class BoosterToggles : List<IPreGameBoosterToggle>
+public sealed class BoosterToggles : List<OutGameBoosterButton>
 {
     /// <summary>Redraws every toggle.</summary>
     public void UpdateState()

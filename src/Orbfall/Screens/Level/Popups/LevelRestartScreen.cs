@@ -91,5 +91,10 @@ public sealed class LevelRestartScreen : LevelCaptionPopup
         Navigation.Push<NoMoreLivesScreen>();
     }
 
-    private void CloseClickHandler() => _signalBus?.Fire(new GameContinueSignal(new HomeScreenData(false)));
+    // Boosters chosen here and left behind would be charged, unseen, at the next level start.
+    private void CloseClickHandler()
+    {
+        BoosterButtons.ForceUnselect();
+        _signalBus?.Fire(new GameContinueSignal(new HomeScreenData(false)));
+    }
 }

@@ -6,6 +6,7 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
 using Orbfall.Screens.Level.Neighbours;
+using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 
@@ -16,7 +17,7 @@ namespace Orbfall.Screens.Level.Popups;
 /// the pre-game booster toggles. Start pops the popup, reserves a life and asks the game flow to start
 /// the level; with no life it clears the booster selection and opens the no-more-lives popup.
 /// </summary>
-public sealed class LevelStartScreen : LevelCaptionPopup
+public sealed class LevelStartScreen : LevelCaptionPopup, IBoosterTutorialHost
 {
     /// <summary>The placement a life is reserved with.</summary>
     public const string Placement = "lives_start_lose";
@@ -62,7 +63,7 @@ public sealed class LevelStartScreen : LevelCaptionPopup
     public BoosterToggles BoosterButtons { get; } = new();
 
     /// <summary>The first booster toggle, which the home tutorial points at.</summary>
-    public IPreGameBoosterToggle? TutorialBoosterButton => BoosterButtons.Count > 0 ? BoosterButtons[0] : null;
+    public OutGameBoosterButton? TutorialBoosterButton => BoosterButtons.Count > 0 ? BoosterButtons[0] : null;
 
     /// <summary>Receives the game bus, the levels, the lives and the win streak.</summary>
     public void Construct(SignalBus signalBus, ILevelsService levelsService, ILivesService livesService, IWinStreakShield winStreak)

@@ -10,6 +10,7 @@ using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Level.Rewards;
 using Orbfall.Screens.Level.Swappers;
 using Orbfall.Screens.Meta.Templates;
+using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Components;
 using Orbfall.Ui.Screens;
@@ -60,6 +61,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         [typeof(BoosterUnlockScreen)] = Prefix + "booster_unlock",
         [typeof(BoosterGiftScreen)] = Prefix + "booster_gift",
         [typeof(RewardsMultiplierScreen)] = Prefix + "rewards_multiplier",
+        [typeof(RewardsPopup)] = Prefix + "rewards",
     };
 
     /// <inheritdoc />
@@ -112,6 +114,9 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
             case RewardsMultiplierScreen multiplier:
                 BuildMultiplier(root, multiplier);
                 break;
+            case RewardsPopup rewards:
+                BuildRewards(root, rewards);
+                break;
             case BoosterUnlockScreen booster:
                 BuildNewBooster(root, booster);
                 break;
@@ -120,12 +125,13 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
 
     private void BuildLevelStart(SceneObject root, LevelStartScreen screen)
     {
-        var panel = Panel(root, screen, 980f, "Level {0}", out var title);
+        var panel = Panel(root, screen, 1180f, "Level {0}", out var title);
         screen.TextLevel = title;
-        screen.WinStreakShield = Picture(panel, "Shield", "popup_shield", -330f, 250f, 140f, 158f).SceneObject;
-        Picture(panel, "Rays", "popup_rays", 0f, 140f, 440f, 440f);
-        Picture(panel, "Star", "icon_star", 0f, 140f, 220f, 220f);
-        Line(panel, "Hint", "Collect the goals before\nthe moves run out!", -110f, 50f);
+        screen.WinStreakShield = Picture(panel, "Shield", "popup_shield", -330f, 350f, 140f, 158f).SceneObject;
+        Picture(panel, "Rays", "popup_rays", 0f, 250f, 400f, 400f);
+        Picture(panel, "Star", "icon_star", 0f, 250f, 200f, 200f);
+        Line(panel, "Hint", "Collect the goals before\nthe moves run out!", 20f, 50f);
+        screen.BoosterButtons.AddRange(PreGameBoosterRow.Build(_kit, panel, -190f));
         screen.ButtonStart = _kit.CaptionButton(panel, "Play", "Play", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
         screen.ButtonClose = CloseButton(panel);
         screen.ProbableRewardsView = ProbablePanel(panel, -270f);
@@ -135,10 +141,11 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
 
     private void BuildRestart(SceneObject root, LevelRestartScreen screen)
     {
-        var panel = Panel(root, screen, 940f, "Level {0}", out var title);
+        var panel = Panel(root, screen, 1140f, "Level {0}", out var title);
         screen.TextLevel = title;
-        Picture(panel, "Heart", "popup_broken_heart", 0f, 130f, 260f, 260f);
-        Line(panel, "Message", "Level failed!\nYou lost a life.", -90f, 54f);
+        Picture(panel, "Heart", "popup_broken_heart", 0f, 250f, 240f, 240f);
+        Line(panel, "Message", "Level failed!\nYou lost a life.", 40f, 54f);
+        screen.BoosterButtons.AddRange(PreGameBoosterRow.Build(_kit, panel, -180f));
         screen.ButtonRestart = _kit.CaptionButton(panel, "Retry", "Try again", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
         screen.ButtonClose = CloseButton(panel);
         Whoosh(root, screen);
@@ -248,6 +255,13 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         screen.GetRewardText = decline;
         screen.ButtonClose = CloseButton(panel);
         Whoosh(root, screen);
+    }
+
+    // The rewards pop out of a point above the middle of a dimmed screen into a grid around it.
+    private static void BuildRewards(SceneObject root, RewardsPopup screen)
+    {
+        Backdrop(root, 170);
+        screen.RewardsView = RewardGridLayout.Add(root, Vector2.Zero, 120f, 420f);
     }
 
     private void BuildNewBooster(SceneObject root, BoosterUnlockScreen screen)

@@ -141,14 +141,7 @@ public sealed class ChestScreenTemplates : ITemplateBuilder
         screen.ChestOpenTrigger = trigger;
         screen.ChestTransform = chest;
 
-        var grid = Centre(root, "Rewards", 0f, -220f, 10f, 10f);
-        var anchor = Centre(grid.SceneObject, "Anchor", 0f, 0f, 10f, 10f);
-        var spawn = Centre(grid.SceneObject, "Spawn", 0f, 420f, 10f, 10f);
-        var view = grid.SceneObject.AddComponent<MultiplyAnimatedRewardsView>();
-        view.AnchorPoint = anchor.Transform;
-        view.SpawnPoint = spawn.Transform;
-        view.ItemWidth = 180f;
-        view.Spacing = 50f;
+        var view = RewardGridLayout.Add(root, new Vector2(0f, -220f), 0f, 420f);
         view.EndAnimDelay = 0.3f;
         screen.AnimatedRewardsView = view;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Rendering;
@@ -7,6 +8,7 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Flow.Rewards;
 
 namespace Orbfall.Screens.Meta.DailyReward;
@@ -70,10 +72,15 @@ public sealed class GiftRewardView : Component
     /// <summary>Destroys the view's object.</summary>
     public void DestroyView() => SceneObject.Destroy();
 
-    private static string IconOf(IReward reward) => reward switch
+    /// <summary>The catalogue key of a reward's icon.</summary>
+    public static string IconOf(IReward reward) => reward switch
     {
+        CurrencyReward { Currency: CurrencyType.PirateShovel } => "icon_shovel",
         CurrencyReward => "icon_coin",
         LivesInfiniteReward or LivesReward => "icon_heart",
+        BoosterOutGameReward { Actor: ActorType.ComboH } => "preboost_combo_h",
+        BoosterOutGameReward { Actor: ActorType.ComboHV } => "preboost_combo_hv",
+        BoosterOutGameReward { Actor: ActorType.ComboR } => "preboost_combo_r",
         _ => "icon_gift",
     };
 }

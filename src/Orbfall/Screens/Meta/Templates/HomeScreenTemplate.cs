@@ -158,7 +158,7 @@ internal sealed class HomeScreenTemplate
     }
 
     // The meta features' buttons: the daily reward, the level chest and the piggy bank down the left
-    // side, the personal offers down the right; the treasure dig and the challenges take their own places.
+    // side, the personal offers down the right; the treasure dig's event slot and the challenges take their own places.
     private void BuildFeatureSlots(SceneObject page, MainTab tab)
     {
         var left = new Vector2(0f, 0.5f);

@@ -4,8 +4,8 @@ using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.Signals;
-using Orbfall.Meta.PirateTreasure;
 using Orbfall.Tests.Core;
+using Orbfall.Tests.Meta.TreasureDig;
 using Orbfall.Tests.Ui.Components;
 
 namespace Orbfall.Tests.Gameplay.Flow.Conditions;
@@ -14,7 +14,7 @@ public sealed class ConditionsTests
 {
     private readonly SignalBus _signals = new();
     private readonly FixedLevelsService _levels = FixedLevelsService.Create();
-    private readonly StandInPirateTreasureService _treasure = new();
+    private readonly ShovelSpender _treasure = new();
     private readonly SettableClock _clock = new() { NowOffset = DateTimeOffset.FromUnixTimeSeconds(1_798_000_000) };
     private readonly ConditionsService _conditions;
     private readonly LoseConditionDataService _loses;

@@ -11,7 +11,7 @@ public sealed class MetaOverridesTests
     {
         _f.Values.Challenges = """
             { "sequences": [ { "id": "summer", "start_level": 25, "challenges": [ { "id": "u1", "duration": 90, "item_amount_min": 2, "item_amount_max": 4,
-              "stages": [ { "target": 7, "resourceKey": "shell", "rewards": [ { "key": "moves", "amount": 2 } ] } ] } ] } ] }
+              "stages": [ { "target": 7, "resource_key": "shell", "rewards": [ { "key": "moves", "amount": 2 } ] } ] } ] } ] }
             """;
 
         _f.Run();

@@ -20,7 +20,7 @@ using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PersonalOffers;
 using Orbfall.Meta.PiggyBank;
-using Orbfall.Meta.PirateTreasure;
+using Orbfall.Meta.TreasureDig;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Publisher.Advertisements;

@@ -1,0 +1,18 @@
+using Orbfall.Core.FeatureInstallers;
+using Orbfall.Engine.Injection;
+using Orbfall.Screens.Level.Counters;
+using Orbfall.Screens.Level.Neighbours;
+
+namespace Orbfall.App.Installers;
+
+/// <summary>Binds what the level screens ask of the game events (the move counter's first-try frame, the panels' win tokens) to the game events controller, ahead of the level screens' stand-ins.</summary>
+public sealed class GameEventLevelScreensInstaller : IContainerFeatureInstaller
+{
+    /// <inheritdoc />
+    public void InstallBindings(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Bind<IFirstTryEvent>().To<GameEventFirstTry>();
+        container.Bind<ILevelEventTokens>().To<GameEventLevelTokens>();
+    }
+}

@@ -1,0 +1,58 @@
+using Orbfall.Engine.Async;
+using Orbfall.Engine.Platform;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Meta.TreasureDig;
+using Orbfall.Publisher.GameAnalytics;
+
+namespace Orbfall.Gameplay.Tutorials;
+
+/// <summary>
+/// Guides the first dig of the treasure-dig event until it is done for good: it prepares the guided
+/// dig, opens the dig screen from the home screen and runs the guided dig over it. An application
+/// that ends before the tutorial is marked done runs it again, set-up included, at the next home screen.
+/// </summary>
+public sealed class PirateTreasureTutorialProcessor : TutorialProcessor
+{
+    private readonly IPirateTreasureTutorial _treasure;
+    private readonly IHomeTutorialScreens _screens;
+    private readonly AsyncService _async;
+
+    /// <summary>Receives the event, the screens and the frame waits.</summary>
+    public PirateTreasureTutorialProcessor(IPirateTreasureTutorial treasure, IHomeTutorialScreens screens, AsyncService async, ILevelsService levelsService, AnalyticsManager analyticsManager, IEngineLog log)
+        : base(levelsService, analyticsManager, log)
+    {
+        _treasure = treasure;
+        _screens = screens;
+        _async = async;
+    }
+
+    /// <inheritdoc />
+    public override TutorialTypes TutorialType => TutorialTypes.HomeScreenTutorial;
+
+    /// <inheritdoc />
+    public override bool CanProcess() => base.CanProcess() && _treasure.IsEventActive && !_treasure.IsTutorialComplete;
+
+    /// <inheritdoc />
+    public override void Process()
+    {
+        IsAlreadyProcess = true;
+        RunFlow(Run);
+    }
+
+    private async Task Run()
+    {
+        _treasure.SetTutorialData();
+        await _async.WaitUntil(() => _screens.IsHomeScreenCurrent);
+        if (!await _screens.ShowPirateTreasureDig())
+        {
+            Log.Warning("Tutorials: the game has no treasure-dig screen yet; the guided first dig waits for a later home screen.");
+            IsAlreadyProcess = false;
+            return;
+        }
+
+        AnalyticsManager.TrackGameEventScreenOpen(_treasure.EventName, _treasure.GetStartEventCount(), false);
+        await _screens.ShowPirateTreasureTutorial();
+        _treasure.SetTutorialComplete();
+        IsAlreadyProcess = false;
+    }
+}

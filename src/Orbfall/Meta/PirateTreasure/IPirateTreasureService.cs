@@ -1,8 +1,0 @@
-namespace Orbfall.Meta.PirateTreasure;
-
-/// <summary>The treasure-dig event, as far as the shovel conditions listen to it.</summary>
-public interface IPirateTreasureService
-{
-    /// <summary>Raised with the number of shovels after they were spent on the dig grid.</summary>
-    event Action<int>? ShovelUsedEvent;
-}

@@ -1,0 +1,30 @@
+using Microsoft.Xna.Framework;
+using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui;
+
+namespace Orbfall.Screens.Level.Tutorials;
+
+/// <summary>
+/// Puts a laid-out element on a canvas point so that it stays there: the move is written into its
+/// anchored position, which the layout keeps, not only into its transform, which the next layout pass
+/// would put back.
+/// </summary>
+public static class CanvasPlacement
+{
+    /// <summary>Moves the object's origin to the canvas point.</summary>
+    public static void MoveTo(SceneObject target, Vector3 canvasPoint)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.GetComponent<RectTransform>() is not { } rect)
+        {
+            target.Transform.Position = canvasPoint;
+            return;
+        }
+
+        rect.Refresh();
+        var before = rect.Transform.LocalPosition;
+        rect.Transform.Position = canvasPoint;
+        var after = rect.Transform.LocalPosition;
+        rect.AnchoredPosition += new Vector2(after.X - before.X, after.Y - before.Y);
+    }
+}

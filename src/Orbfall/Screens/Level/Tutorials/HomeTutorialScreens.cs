@@ -1,0 +1,99 @@
+using Orbfall.Engine.Async;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Platform;
+using Orbfall.Gameplay.Flow.Neighbours;
+using Orbfall.Gameplay.Tutorials;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Meta.Boosters;
+using Orbfall.Screens.Meta.Home;
+using Orbfall.Screens.Meta.StandIns;
+using Orbfall.Screens.Meta.Tutorials;
+using Orbfall.Ui.Navigation;
+
+namespace Orbfall.Screens.Level.Tutorials;
+
+/// <summary>
+/// The home-screen tutorials' popups on the tutorial stack, above the home screen and the level-start
+/// popup of the game stack. The win-streak information is a plain message popup until its own screen
+/// is built; the treasure dig's screens join through <see cref="PirateTreasureDigScreen"/> and
+/// <see cref="PirateTreasureTutorialScreen"/> when the event has them.
+/// </summary>
+public sealed class HomeTutorialScreens : IHomeTutorialScreens
+{
+    private readonly INavigation _tutorials;
+    private readonly INavigation _game;
+    private readonly IGameFlowScreens _flowScreens;
+    private readonly AsyncService _async;
+    private readonly IEngineLog _log;
+
+    /// <summary>Receives both stacks, the flow's screen types and the frame waits.</summary>
+    public HomeTutorialScreens([Inject(Id = NavigationStackIds.Tutorials)] INavigation tutorials, INavigation game, IGameFlowScreens flowScreens, AsyncService async, IEngineLog log)
+    {
+        _tutorials = tutorials;
+        _game = game;
+        _flowScreens = flowScreens;
+        _async = async;
+        _log = log;
+    }
+
+    /// <summary>The treasure-dig screen's type on the game stack, once the event has one.</summary>
+    public Type? PirateTreasureDigScreen { get; set; }
+
+    /// <summary>The guided first dig's type on the tutorial stack, once the event has one.</summary>
+    public Type? PirateTreasureTutorialScreen { get; set; }
+
+    /// <inheritdoc />
+    public bool IsHomeScreenCurrent => _game.CurrentScreen is HomeScreen;
+
+    /// <inheritdoc />
+    public async Task ShowPreGameBoosterTutorial()
+    {
+        await _async.WaitUntil(() => _game.CurrentScreen is { State: ScreenState.Focus } top && top.Type == _flowScreens.LevelStart);
+        if (_game.CurrentScreen is not IBoosterTutorialHost { TutorialBoosterButton: not null })
+        {
+            _log.Warning("Tutorials: the level start popup offers no pre-game booster; the pre-game booster tutorial is skipped.");
+            return;
+        }
+
+        var screen = _tutorials.Push<HomeScreenTutorialScreen>();
+        await screen.WaitEvent(ScreenState.Hide);
+    }
+
+    /// <inheritdoc />
+    public Task ShowWinStreakInfo()
+        => PushAndWaitHide<StandInPopup, StandInPopupData>(new StandInPopupData("Win streak", "Win levels in a row to fill the streak:\neach step gives a better bonus at the next start.\nA loss resets it."));
+
+    /// <inheritdoc />
+    public Task ShowBoosterGift(string boosterId) => PushAndWaitHide<BoosterGiftScreen, NewBoosterScreenData>(new NewBoosterScreenData(boosterId));
+
+    /// <inheritdoc />
+    public Task ShowBoosterUnlock(string boosterId) => PushAndWaitHide<BoosterUnlockScreen, NewBoosterScreenData>(new NewBoosterScreenData(boosterId));
+
+    /// <inheritdoc />
+    public async Task<bool> ShowPirateTreasureDig()
+    {
+        if (PirateTreasureDigScreen is not { } type)
+        {
+            return false;
+        }
+
+        await _game.Push(type).WaitEvent(ScreenState.Focus);
+        return true;
+    }
+
+    /// <inheritdoc />
+    public async Task ShowPirateTreasureTutorial()
+    {
+        if (PirateTreasureTutorialScreen is { } type)
+        {
+            await _tutorials.Push(type).WaitEvent(ScreenState.Hide);
+        }
+    }
+
+    private async Task PushAndWaitHide<TScreen, TData>(TData data)
+        where TScreen : IScreen
+    {
+        var screen = _tutorials.Push<TScreen, TData>(data);
+        await screen.WaitEvent(ScreenState.Hide);
+    }
+}

@@ -1,0 +1,43 @@
+using Newtonsoft.Json;
+
+namespace Orbfall.Tools.LevelGen;
+
+/// <summary>One stage: its walls, the balls it spawns, extra pieces spawned or placed, and parts copied from samples.</summary>
+public sealed class StageDescription
+{
+    /// <summary>box (walls and floor), shelves (open bottom), funnel (curved, open bottom) or bowl (curved, closed).</summary>
+    [JsonProperty("walls")]
+    public string Walls { get; set; } = "box";
+
+    /// <summary>The ball kinds spawned, equally likely.</summary>
+    [JsonProperty("colors", Required = Required.Always)]
+    public List<string> Colors { get; set; } = new();
+
+    /// <summary>Balls poured at the start.</summary>
+    [JsonProperty("start")]
+    public int Start { get; set; } = 56;
+
+    /// <summary>Extra pieces poured with the balls at the start, as [kind, weight] pairs.</summary>
+    [JsonProperty("extras")]
+    public List<object[]> Extras { get; set; } = new();
+
+    /// <summary>How many extra pieces are poured.</summary>
+    [JsonProperty("extras_start")]
+    public int ExtrasStart { get; set; }
+
+    /// <summary>Extra pieces mixed into the refill, as [kind, weight] pairs (weights beside the balls' 1).</summary>
+    [JsonProperty("refill")]
+    public List<object[]> Refill { get; set; } = new();
+
+    /// <summary>Pieces placed by hand, as [kind, x, y] in stage units.</summary>
+    [JsonProperty("placed")]
+    public List<object[]> Placed { get; set; } = new();
+
+    /// <summary>Rows of placed pieces, as [kind, y, count], spread evenly across the stage.</summary>
+    [JsonProperty("rows")]
+    public List<object[]> Rows { get; set; } = new();
+
+    /// <summary>Parts copied from samples, as ["sample:Path/To/Object", x, y].</summary>
+    [JsonProperty("parts")]
+    public List<object[]> Parts { get; set; } = new();
+}
