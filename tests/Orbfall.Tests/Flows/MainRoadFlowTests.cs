@@ -375,6 +375,10 @@ public sealed class MainRoadFlowTests
         preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(levels));
         var game = new MainRoadGame(preferences);
         game.WaitTop<HomeScreen>(1800);
+
+        // The first home visit opens its screens (closed by the game's helper) before the player plays.
+        game.Host.RunFrames(300);
+        game.WaitTop<HomeScreen>(1800);
         return game;
     }
 }

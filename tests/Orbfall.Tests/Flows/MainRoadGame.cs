@@ -4,6 +4,7 @@ using Orbfall.App.Startup;
 using Orbfall.App.Storage.Records;
 using Orbfall.Debug.Autoplay;
 using Orbfall.Economy.Currencies;
+using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform.Publisher;
 using Orbfall.Engine.Preferences;
@@ -41,7 +42,11 @@ internal sealed class MainRoadGame : IDisposable
         Bus.Subscribe<GameContinueSignal>(s => Events.Add("continue " + s.HomeScreenData.LevelCompleted));
         Bus.Subscribe<GameRestartSignal>(() => Events.Add("restart"));
         Bot = new AutoplayBot(Host.Engine, Host.Input) { QuitWhenDone = false };
+        Navigation.ScreenStateChanged += CloseHomeVisitScreen;
     }
+
+    /// <summary>Whether the screens the home visit opens by itself are closed a frame after they gain focus, as by a player who wants to play on.</summary>
+    public bool ClosesHomeVisitScreens { get; set; } = true;
 
     public TestHost Host { get; }
 
@@ -150,4 +155,21 @@ internal sealed class MainRoadGame : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    private void CloseHomeVisitScreen(ScreenEventData data)
+    {
+        if (ClosesHomeVisitScreens && data.ScreenState == ScreenState.Focus && AutoplayBot.IsHomeVisitScreen(data.ScreenType))
+        {
+            CloseNextFrame(data.ScreenType).Forget(Host.Engine.Log);
+        }
+    }
+
+    private async Task CloseNextFrame(Type screenType)
+    {
+        await Navigation.Async.NextFrame();
+        if (Top is { State: ScreenState.Focus } top && top.Type == screenType)
+        {
+            Navigation.Pop();
+        }
+    }
 }

@@ -60,6 +60,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Screens.Meta.Shop.ShopInstaller.RegisterTemplates(host.Catalog, host.Time, host.Random);
         Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
         Screens.Meta.TreasureDig.TreasureDigTemplates.Register(host.Catalog, host.Time, host.Random);
+        Screens.Meta.HomeVisit.HomeVisitInstaller.RegisterTemplates(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -93,6 +94,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new TutorialsInstaller(),
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
         new Publisher.GameAnalytics.AnalyticsManagerInstaller(),
+        new Screens.Meta.HomeVisit.HomeVisitInstaller(),
         new MetaGameServiceInstaller(),
         new GameHomeStandInsInstaller(),
         new LevelPopupsInstaller(),
@@ -109,11 +111,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.Screens()).Concat(Screens.Meta.HomeVisit.HomeVisitInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Screens.Meta.TreasureDig.TreasureDigScreensInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()))));
+        => Screens.Meta.HomeVisit.HomeVisitInstaller.AddTypes(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>())))));
 
     /// <inheritdoc />
     public void Build(Scene scene)

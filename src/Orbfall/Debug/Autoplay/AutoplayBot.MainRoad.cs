@@ -78,6 +78,17 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
+                if (IsHomeVisitScreen(top))
+                {
+                    if (++sinceScreen >= ScreenSettleFrames)
+                    {
+                        sinceScreen = 0;
+                        navigation.Pop();
+                    }
+
+                    continue;
+                }
+
                 if (controller.CurrentLevelView is null && top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
                 {
                     if (++sinceScreen >= ScreenSettleFrames * 2)
@@ -155,6 +166,13 @@ public sealed partial class AutoplayBot
             }
         }
     }
+
+    /// <summary>Whether the home visit opens screens of this type by itself; the bot closes them as a player in a hurry would.</summary>
+    public static bool IsHomeVisitScreen(Type type)
+        => type == typeof(Screens.Meta.DailyReward.DailyRewardScreen) || type == typeof(Screens.Meta.Chests.LevelAccumulationChestScreen)
+            || type == typeof(Screens.Meta.PiggyBank.PiggyBankScreen) || type == typeof(Screens.Meta.Shop.Personal.PersonalOffersScreen);
+
+    private static bool IsHomeVisitScreen(IScreen? top) => top is { State: ScreenState.Focus } && IsHomeVisitScreen(top.Type);
 
     // A tutorial overlay waits for the player: the bot taps where the hand points, or closes the
     // page once its button answers, after letting the overlay settle like any screen.

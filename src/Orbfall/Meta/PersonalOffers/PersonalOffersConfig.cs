@@ -11,6 +11,14 @@ public sealed class PersonalOffersConfig : IManualJsonPopulate<PersonalOffersCon
     [JsonProperty("conditions")]
     private List<OfferConditions> _offersOffersConditions = new();
 
+    /// <summary>Creates an empty rule list (for the reader).</summary>
+    public PersonalOffersConfig()
+    {
+    }
+
+    /// <summary>Creates the rules in order.</summary>
+    public PersonalOffersConfig(IEnumerable<OfferConditions> rules) => _offersOffersConditions = rules.ToList();
+
     /// <summary>The rules in order.</summary>
     public IReadOnlyList<OfferConditions> OffersConditions => _offersOffersConditions;
 

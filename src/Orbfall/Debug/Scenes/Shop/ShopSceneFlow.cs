@@ -58,7 +58,12 @@ public sealed class ShopSceneFlow : Component
             {
                 PersonalOfferId = null;
                 await _async.DelayUnscaled(0.3f);
-                new Screens.Meta.Shop.Personal.StandInPersonalOffersManager(_navigation, _offers, new Meta.PersonalOffers.PersonalOffersConfig()).TryShow(personal, false).Forget(_log);
+                // One rule for the asked offer, with no conditions: the popup opens as from its home button.
+                var devLog = new Core.Logging.DevLog(_log);
+                var rules = new Meta.PersonalOffers.PersonalOffersConfig(new[] { new Meta.PersonalOffers.OfferConditions { OfferId = personal } });
+                var manager = new Screens.Meta.Shop.Personal.PersonalOffersManager(rules, _offers, _navigation, new Core.Conditions.ConditionsService(devLog), new Gameplay.Flow.Conditions.ConditionsResetService(Array.Empty<Gameplay.Flow.Conditions.IConditionDataService>()), _log);
+                manager.LoadOffers();
+                manager.TryShow(personal, false).Forget(_log);
             }
 
             await _navigation.WaitEvent<ShopScreen>(ScreenState.Hide);

@@ -2,6 +2,7 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Meta.Chests;
+using Orbfall.Screens.Meta.Home;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 
@@ -12,7 +13,7 @@ namespace Orbfall.Screens.Meta.Chests;
 /// grows from before the last win to now (once per win); a click opens the popup that says where the
 /// chest opens.
 /// </summary>
-public sealed class LevelAccumulationChestButton : Component
+public sealed class LevelAccumulationChestButton : Component, IPlayTabSlot
 {
     private readonly Action _onClick;
     private IAccumulationChestsService? _chests;
@@ -35,8 +36,8 @@ public sealed class LevelAccumulationChestButton : Component
     /// <summary>The fill shown (0..1).</summary>
     public float Fill => FillerImage?.FillAmount ?? 0f;
 
-    /// <summary>Receives the chests, the stack the popup opens on and the tweens.</summary>
-    public void Construct(IAccumulationChestsService chests, TweenService tweens, INavigation? navigation = null)
+    /// <summary>Receives the chests, the stack the popup opens on and the tweens; a scene without the chests keeps the button hidden.</summary>
+    public void Construct(IAccumulationChestsService? chests = null, TweenService? tweens = null, INavigation? navigation = null)
     {
         _chests = chests;
         _tweens = tweens;
@@ -75,6 +76,12 @@ public sealed class LevelAccumulationChestButton : Component
     /// <summary>The play tab is focused.</summary>
     public void OnFocus()
     {
+        if (_chests is null)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
         UpdateFiller(false);
         Button?.Subscribe(_onClick);
     }

@@ -1,5 +1,6 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Meta.DailyReward;
+using Orbfall.Screens.Meta.Home;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Components;
 using Orbfall.Ui.Navigation;
@@ -11,7 +12,7 @@ namespace Orbfall.Screens.Meta.DailyReward;
 /// is not finished; a badge while a gift waits, otherwise the countdown to the next gift. A click
 /// opens the popup.
 /// </summary>
-public sealed class DailyRewardButton : Component
+public sealed class DailyRewardButton : Component, IPlayTabSlot
 {
     private readonly Action _onClick;
     private readonly Action _onTimerEnd;
@@ -34,8 +35,8 @@ public sealed class DailyRewardButton : Component
     /// <summary>The claim badge.</summary>
     public SceneObject? GetButton { get; set; }
 
-    /// <summary>Receives the daily reward and the navigation.</summary>
-    public void Construct(DailyRewardManager manager, INavigation navigation)
+    /// <summary>Receives the daily reward and the navigation; a scene without the daily reward keeps the button hidden.</summary>
+    public void Construct(DailyRewardManager? manager = null, INavigation? navigation = null)
     {
         _manager = manager;
         _navigation = navigation;
@@ -46,6 +47,7 @@ public sealed class DailyRewardButton : Component
     {
         if (_manager is not { } manager)
         {
+            SceneObject.SetActive(false);
             return;
         }
 

@@ -4,13 +4,14 @@ using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Meta.PiggyBank;
+using Orbfall.Screens.Meta.Home;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Screens.Meta.PiggyBank;
 
 /// <summary>The piggy bank's button on the play tab: its fill and coin count, shown while the bank is started; a click opens the bank.</summary>
-public sealed class PiggyBankButton : Component
+public sealed class PiggyBankButton : Component, IPlayTabSlot
 {
     private readonly Action _onClick;
     private IPiggyBankService? _piggyBank;
@@ -32,8 +33,8 @@ public sealed class PiggyBankButton : Component
     /// <summary>Seconds of the counter and fill tweens.</summary>
     public float FillDuration { get; set; } = 0.6f;
 
-    /// <summary>Receives the piggy bank, the stack and the tweens.</summary>
-    public void Construct(IPiggyBankService piggyBank, TweenService tweens, INavigation? navigation = null)
+    /// <summary>Receives the piggy bank, the stack and the tweens; a scene without the bank keeps the button hidden.</summary>
+    public void Construct(IPiggyBankService? piggyBank = null, TweenService? tweens = null, INavigation? navigation = null)
     {
         _piggyBank = piggyBank;
         _tweens = tweens;

@@ -27,7 +27,7 @@ public sealed class PiggyBankManager : Component
     public Sprite? CoinSprite { get; set; }
 
     /// <summary>Receives the pool.</summary>
-    public void Construct(IPool pool) => _pool = pool;
+    public void Construct(IPool? pool = null) => _pool = pool;
 
     /// <summary>Flies the coins into the bank; completes when the button has been told.</summary>
     public async Task TryToReceive(int coinsAmount)

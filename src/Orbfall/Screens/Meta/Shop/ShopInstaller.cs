@@ -13,7 +13,8 @@ namespace Orbfall.Screens.Meta.Shop;
 /// <summary>
 /// Binds the shop into a scene: the shops (content/config/shops.json unless given) and, unless
 /// something better is bound, the stand-in that shows granted rewards without a popup. The stack's
-/// entry comes from <see cref="Screens"/>; the offer templates go into the asset storage through
+/// entry comes from <see cref="Screens"/>; the personal offers' manager is bound here too, where its
+/// rules are; the offer templates go into the asset storage through
 /// <see cref="ShopAssets"/>; the error toast the views open is the level toast's installer's.
 /// </summary>
 public sealed class ShopInstaller : IContainerFeatureInstaller
@@ -51,10 +52,10 @@ public sealed class ShopInstaller : IContainerFeatureInstaller
             container.Bind<IOfferRewardsPresenter>().To<InstantRewardsPresenter>();
         }
 
-        // Until the personal offers feature binds its manager: the buttons open the popup, nothing else does.
+        // The personal offers' manager lives with their popup; a scene without the rules has neither.
         if (!container.HasBinding<Orbfall.Meta.PersonalOffers.IPersonalOffersManager>() && container.HasBinding<Orbfall.Meta.PersonalOffers.PersonalOffersConfig>())
         {
-            container.Bind<Orbfall.Meta.PersonalOffers.IPersonalOffersManager>().To<Personal.StandInPersonalOffersManager>();
+            container.Bind(typeof(Orbfall.Meta.PersonalOffers.IPersonalOffersManager), typeof(Personal.PersonalOffersManager)).To<Personal.PersonalOffersManager>();
         }
     }
 

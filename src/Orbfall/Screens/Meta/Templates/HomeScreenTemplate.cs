@@ -10,8 +10,12 @@ using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Level;
 using Orbfall.Screens.Meta.Bars;
+using Orbfall.Screens.Meta.Chests;
+using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Screens.Meta.Home;
+using Orbfall.Screens.Meta.PiggyBank;
 using Orbfall.Screens.Meta.Roadmap;
+using Orbfall.Screens.Meta.Shop.Personal;
 using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Components;
@@ -149,7 +153,62 @@ internal sealed class HomeScreenTemplate
         Text(Place(premiumButton.SceneObject, "Caption", Bottom, Vector2.Zero, new Vector2(190f, 60f)), "No Ads", 40f, Color.White, 4f, PurpleOutline);
         Pressable(premiumButton.SceneObject, Color.White);
         premium.SceneObject.AddComponent<PremiumButton>();
+        BuildFeatureSlots(holder.SceneObject, tab);
         return tab;
+    }
+
+    // The meta features' buttons: the daily reward, the level chest and the piggy bank down the left
+    // side, the personal offers down the right; the treasure dig's event slot and the challenges take their own places.
+    private void BuildFeatureSlots(SceneObject page, MainTab tab)
+    {
+        var left = new Vector2(0f, 0.5f);
+        var right = new Vector2(1f, 0.5f);
+        tab.DailyRewardButton = BuildDailyRewardButton(Place(page, "DailyReward", left, new Vector2(30f, 600f), new Vector2(190f, 210f)));
+
+        var chests = new ChestScreenTemplates(_kit.Catalog);
+        var chest = page.CreateChild("LevelChest");
+        chests.Build(ChestScreenTemplates.ChestButtonKey, chest);
+        chest.GetComponent<RectTransform>()!.Place(left, new Vector2(30f, 360f), new Vector2(190f, 210f));
+        tab.LevelChestButton = chest.GetComponent<LevelAccumulationChestButton>();
+
+        var piggy = page.CreateChild("PiggyBank");
+        chests.Build(ChestScreenTemplates.PiggyButtonKey, piggy);
+        piggy.GetComponent<RectTransform>()!.Place(left, new Vector2(25f, -420f), new Vector2(200f, 220f));
+        tab.PiggyBankButton = piggy.GetComponent<PiggyBankButton>();
+        tab.PiggyBankManager = piggy.GetComponent<PiggyBankManager>();
+
+        tab.NoAdsButton = BuildOfferButton(Place(page, "NoAdsOffer", right, new Vector2(-30f, 600f), new Vector2(190f, 210f)), "no_ads", "meta_icon_no_ads", "No Ads");
+        tab.StarterPackButton = BuildOfferButton(Place(page, "StarterPackOffer", right, new Vector2(-30f, 360f), new Vector2(190f, 210f)), "starter_pack", "icon_gift", "Starter");
+        tab.BeginnerPackButton = BuildOfferButton(Place(page, "BeginnerPackOffer", right, new Vector2(-30f, 120f), new Vector2(190f, 210f)), "beginner_pack", "icon_star", "Beginner");
+    }
+
+    private DailyRewardButton BuildDailyRewardButton(RectTransform rect)
+    {
+        var view = rect.SceneObject.AddComponent<DailyRewardButton>();
+        _kit.Sprite(Place(rect.SceneObject, "Icon", Top, Vector2.Zero, new Vector2(170f, 170f)), "icon_gift").RaycastTarget = true;
+        var badge = Centre(rect.SceneObject, "Badge", 65f, 80f, 56f, 56f);
+        _kit.Sprite(badge, "meta_dot");
+        view.GetButton = badge.SceneObject;
+        var timerRect = Place(rect.SceneObject, "Timer", Bottom, Vector2.Zero, new Vector2(200f, 60f));
+        var timerText = Text(timerRect, "00:00", 40f, Color.White, 4f, PurpleOutline);
+        timerText.BestFit = true;
+        var timer = timerRect.SceneObject.AddComponent<TimerView>();
+        timer.Texts.Add(timerText);
+        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 3600f, TextTemplate = @"mm\:ss" });
+        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" });
+        view.TimerView = timer;
+        view.Button = Pressable(rect.SceneObject, null);
+        return view;
+    }
+
+    private PersonalOfferButton BuildOfferButton(RectTransform rect, string offerId, string icon, string caption)
+    {
+        var view = rect.SceneObject.AddComponent<PersonalOfferButton>();
+        view.OfferId = offerId;
+        _kit.Sprite(Place(rect.SceneObject, "Icon", Top, Vector2.Zero, new Vector2(150f, 150f)), icon).RaycastTarget = true;
+        Text(Place(rect.SceneObject, "Caption", Bottom, Vector2.Zero, new Vector2(210f, 60f)), caption, 40f, Color.White, 4f, PurpleOutline).BestFit = true;
+        view.Button = Pressable(rect.SceneObject, null);
+        return view;
     }
 
     private static float WindingX(int index) => index % 2 == 0 ? -110f : 110f;

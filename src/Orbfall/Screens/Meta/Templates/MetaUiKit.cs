@@ -35,6 +35,9 @@ public sealed class MetaUiKit
     /// <summary>Creates the kit; sprites load through the catalogue.</summary>
     public MetaUiKit(AssetCatalogService catalog) => _catalog = catalog;
 
+    /// <summary>The catalogue the sprites load from.</summary>
+    public AssetCatalogService Catalog => _catalog;
+
     /// <summary>A child element laid out by <paramref name="layout"/>.</summary>
     public static RectTransform Element(SceneObject parent, string name, Action<RectTransform> layout)
     {

@@ -13,7 +13,7 @@ namespace Orbfall.Screens.Meta.TreasureDig;
 /// every chest is claimed, the countdown to the run's end, the flight of the last win's tokens, and
 /// the start of new runs when the home screen comes up with none active.
 /// </summary>
-public sealed class GameEventsManager : Component
+public sealed class GameEventsManager : Component, Home.IPlayTabReceiver
 {
     private readonly Action<int> _onTokensAdded;
     private readonly Action _onTimerComplete;

@@ -14,7 +14,7 @@ namespace Orbfall.Screens.Meta.TreasureDig;
 /// The play tab's treasure-dig button: the current stage's icon, a dot while a finished stage's chest
 /// waits or shovels wait to be spent, and a tap opens the dig screen.
 /// </summary>
-public sealed class PirateTreasureButton : Component
+public sealed class PirateTreasureButton : Component, Home.IPlayTabSlot
 {
     private readonly Action _onClick;
     private INavigation? _navigation;

@@ -17,13 +17,15 @@ public sealed class PersonalOffersTests : IDisposable
 {
     private readonly TestHost _host = new(TestHost.NoStartup);
     private readonly StoreGame _game;
-    private readonly StandInPersonalOffersManager _manager;
+    private readonly PersonalOffersManager _manager;
 
     public PersonalOffersTests()
     {
         _game = new StoreGame(_host, shipped: true).Start();
         var config = JsonConvert.DeserializeObject<PersonalOffersConfig>("{\"conditions\":[{\"offerId\":\"no_ads\"},{\"offerId\":\"starter_pack\"}]}")!;
-        _manager = new StandInPersonalOffersManager(_game.Navigation, _game.Offers, config);
+        var log = _game.Resolve<Orbfall.Core.Logging.IDevLog>();
+        _manager = new PersonalOffersManager(config, _game.Offers, _game.Navigation, new ConditionsService(log), new Orbfall.Gameplay.Flow.Conditions.ConditionsResetService(Array.Empty<Orbfall.Gameplay.Flow.Conditions.IConditionDataService>()), _host.Engine.Log);
+        _manager.LoadOffers();
         _host.Engine.Store.PurchaseAnswer = StorePurchaseAnswer.Succeed;
     }
 
@@ -100,7 +102,7 @@ public sealed class PersonalOffersTests : IDisposable
     {
         var button = _host.Engine.Scenes.ActiveScene.CreateObject("Button").AddComponent<PersonalOfferButton>();
         button.OfferId = offerId;
-        button.Construct(_game.Offers, _manager, new FixedConditions(conditionsHold), _host.Engine.Log);
+        button.Construct(_host.Engine.Log, _game.Offers, _manager, new FixedConditions(conditionsHold));
 
         button.OnFocus();
 

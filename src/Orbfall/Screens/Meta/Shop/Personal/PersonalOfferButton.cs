@@ -4,21 +4,22 @@ using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Meta.PersonalOffers;
+using Orbfall.Screens.Meta.Home;
 using Orbfall.Ui.Buttons;
 
 namespace Orbfall.Screens.Meta.Shop.Personal;
 
 /// <summary>A home-screen button of one personal offer: shown, on each focus, only while the offer is available and its rule's conditions hold.</summary>
-public sealed class PersonalOfferButton : Component
+public sealed class PersonalOfferButton : Component, IPlayTabSlot
 {
     private readonly Action _click;
-    private IOffersService _offers = null!;
-    private IPersonalOffersManager _manager = null!;
-    private IConditionsService _conditions = null!;
+    private IOffersService? _offers;
+    private IPersonalOffersManager? _manager;
+    private IConditionsService? _conditions;
     private IEngineLog _log = null!;
 
     /// <summary>Creates the button.</summary>
-    public PersonalOfferButton() => _click = () => _manager.TryShow(OfferId, false).Forget(_log);
+    public PersonalOfferButton() => _click = () => _manager?.TryShow(OfferId, false).Forget(_log);
 
     /// <summary>The button it drives.</summary>
     public ButtonExtra? Button { get; set; }
@@ -26,8 +27,8 @@ public sealed class PersonalOfferButton : Component
     /// <summary>The offer's id.</summary>
     public string OfferId { get; set; } = string.Empty;
 
-    /// <summary>Receives the offers, the personal offers, the conditions and the log.</summary>
-    public void Construct(IOffersService offers, IPersonalOffersManager manager, IConditionsService conditions, IEngineLog log)
+    /// <summary>Receives the offers, the personal offers, the conditions and the log; a scene without personal offers keeps the button hidden.</summary>
+    public void Construct(IEngineLog log, IOffersService? offers = null, IPersonalOffersManager? manager = null, IConditionsService? conditions = null)
     {
         _offers = offers;
         _manager = manager;
@@ -47,5 +48,5 @@ public sealed class PersonalOfferButton : Component
 
     /// <summary>Shows the button exactly while its offer can be offered.</summary>
     public void UpdateState()
-        => SceneObject.SetActive(_offers.IsAvailable(OfferId) && _manager.GetRule(OfferId) is { } rule && _conditions.CheckAll(rule.AvailableCondition.ToArray()));
+        => SceneObject.SetActive(_offers is not null && _conditions is not null && _offers.IsAvailable(OfferId) && _manager?.GetRule(OfferId) is { } rule && _conditions.CheckAll(rule.AvailableCondition.ToArray()));
 }
