@@ -1,27 +1,14 @@
-using Orbfall.Screens.Meta.Routes;
+using Orbfall.Screens.Level.Popups;
 using Orbfall.Ui.Buttons;
-using Orbfall.Ui.Screens;
 
 namespace Orbfall.Screens.Level.WinStreak;
 
 /// <summary>
 /// Asked before the ordinary quit confirmation while a win-streak bonus is at stake: continue, close
-/// and back answer false (stay), quit answers true. The popup pops before it answers; a second
-/// click finds the answer given.
+/// and back answer false (stay), quit answers true.
 /// </summary>
-public sealed class WinStreakQuitScreen : ScreenPopUp, IQuitScreen
+public sealed class WinStreakQuitScreen : QuitQuestionPopUp
 {
-    private readonly Action _onBack;
-    private readonly Action _onQuit;
-    private TaskCompletionSource<bool> _approve = new();
-
-    /// <summary>Creates the popup.</summary>
-    public WinStreakQuitScreen()
-    {
-        _onBack = () => Answer(false);
-        _onQuit = () => Answer(true);
-    }
-
     /// <summary>Keeps playing.</summary>
     public ButtonExtra? ButtonContinue { get; set; }
 
@@ -35,47 +22,22 @@ public sealed class WinStreakQuitScreen : ScreenPopUp, IQuitScreen
     public ButtonExtra? ButtonQuit { get; set; }
 
     /// <inheritdoc />
-    public Task<bool> ApproveQuitTask => _approve.Task;
-
-    /// <inheritdoc />
-    public override void OnShow()
-    {
-        _approve = new TaskCompletionSource<bool>();
-        base.OnShow();
-    }
-
-    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();
-        ButtonContinue?.Subscribe(_onBack);
-        ButtonClose?.Subscribe(_onBack);
-        ButtonBack?.Subscribe(_onBack);
-        ButtonQuit?.Subscribe(_onQuit);
+        ButtonContinue?.Subscribe(OnStay);
+        ButtonClose?.Subscribe(OnStay);
+        ButtonBack?.Subscribe(OnStay);
+        ButtonQuit?.Subscribe(OnQuit);
     }
 
     /// <inheritdoc />
     public override void OnBlur()
     {
         base.OnBlur();
-        ButtonContinue?.Unsubscribe(_onBack);
-        ButtonClose?.Unsubscribe(_onBack);
-        ButtonBack?.Unsubscribe(_onBack);
-        ButtonQuit?.Unsubscribe(_onQuit);
-    }
-
-    private void Answer(bool quit)
-    {
-        if (_approve.Task.IsCompleted)
-        {
-            return;
-        }
-
-        if (ReferenceEquals(Navigation.CurrentScreen, this))
-        {
-            Navigation.Pop();
-        }
-
-        _approve.TrySetResult(quit);
+        ButtonContinue?.Unsubscribe(OnStay);
+        ButtonClose?.Unsubscribe(OnStay);
+        ButtonBack?.Unsubscribe(OnStay);
+        ButtonQuit?.Unsubscribe(OnQuit);
     }
 }
