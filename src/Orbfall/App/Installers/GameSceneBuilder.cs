@@ -122,6 +122,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         var contextObject = scene.CreateObject("SceneContext");
         var context = contextObject.AddComponent<SceneContext>();
+
+        // First, so the remote values are written over the scene's configurations before anything reads them.
+        context.Installers.Add(new Gameplay.Flow.RemoteOverrides.SceneRemoteOverridesInstaller());
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
 
         // The level screens go before the levels' installer, whose stand-ins leave the screens and the
