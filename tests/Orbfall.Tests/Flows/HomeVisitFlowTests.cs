@@ -6,6 +6,7 @@ using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.HomeVisit;
 using Orbfall.Screens.Meta.PiggyBank;
+using Orbfall.Screens.Meta.Rating;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Tests.Flows;
@@ -28,12 +29,14 @@ public sealed class HomeVisitFlowTests
             Assert.Equal(new[] { nameof(DailyRewardScreen), nameof(PiggyBankScreen) }, opened);
             Assert.True(game.Resolve<IPiggyBankService>().IsStarted);
 
-            // A return home in the same run: no gift again; the bank's show condition (a level) still holds.
+            // A return home in the same run: the rating prompt (its first time at this level) before the
+            // queue, no gift again; the bank's show condition (a level) still holds.
             opened.Clear();
             game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
+            Close<RateUsScreen>(game);
             Close<PiggyBankScreen>(game);
             WaitHomeSettled(game);
-            Assert.Equal(new[] { nameof(PiggyBankScreen) }, opened);
+            Assert.Equal(new[] { nameof(RateUsScreen), nameof(PiggyBankScreen) }, opened);
         }
 
         // A new run offers the unclaimed gift again; the bank is not started a second time, it opens once.
