@@ -11,13 +11,7 @@ internal static class RatingArt
     /// <summary>An empty star: a soft lilac socket with a pale inner rim, waiting to be lit.</summary>
     public static void EmptyStar(SKCanvas canvas, SKRect cell)
     {
-        var cx = cell.MidX;
-        var cy = cell.MidY + 2f;
-        var r = cell.Width * 0.44f;
-        using var star = Paint.Star(cx, cy, r, r * 0.48f, 5);
-        using var rounded = new SKPaint { IsAntialias = true, PathEffect = SKPathEffect.CreateCorner(r * 0.12f) };
-        using var soft = new SKPath();
-        rounded.GetFillPath(star, soft);
+        using var soft = IconArt.SoftStar(cell, out var cx, out var cy, out _);
         using (var rim = Paint.Fill(new SKColor(150, 130, 190)))
         {
             canvas.DrawPath(soft, rim);

@@ -1,5 +1,3 @@
-using Orbfall.App.Storage.Records;
-using Orbfall.Engine.Preferences;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.PiggyBank;
 using Orbfall.Screens.Meta.DailyReward;
@@ -17,7 +15,7 @@ public sealed class HomeVisitFlowTests
     [Fact]
     public void The_daily_reward_opens_once_per_run_and_the_piggy_bank_starts_once_per_player_then_opens_by_its_conditions()
     {
-        var preferences = AtLevel(5);
+        var preferences = MainRoadGame.AtLevel(5);
         using (var game = new MainRoadGame(preferences) { ClosesHomeVisitScreens = false })
         {
             var opened = Opened(game);
@@ -25,7 +23,7 @@ public sealed class HomeVisitFlowTests
             // The first visit: the gift, then the bank that starts now.
             Close<DailyRewardScreen>(game);
             Close<PiggyBankScreen>(game);
-            WaitHomeSettled(game);
+            game.WaitHomeSettled();
             Assert.Equal(new[] { nameof(DailyRewardScreen), nameof(PiggyBankScreen) }, opened);
             Assert.True(game.Resolve<IPiggyBankService>().IsStarted);
 
@@ -35,7 +33,7 @@ public sealed class HomeVisitFlowTests
             game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
             Close<RateUsScreen>(game);
             Close<PiggyBankScreen>(game);
-            WaitHomeSettled(game);
+            game.WaitHomeSettled();
             Assert.Equal(new[] { nameof(RateUsScreen), nameof(PiggyBankScreen) }, opened);
         }
 
@@ -45,7 +43,7 @@ public sealed class HomeVisitFlowTests
             var opened = Opened(game);
             Close<DailyRewardScreen>(game);
             Close<PiggyBankScreen>(game);
-            WaitHomeSettled(game);
+            game.WaitHomeSettled();
             Assert.Equal(new[] { nameof(DailyRewardScreen), nameof(PiggyBankScreen) }, opened);
         }
     }
@@ -53,9 +51,9 @@ public sealed class HomeVisitFlowTests
     [Fact]
     public void A_win_counts_its_coins_into_a_started_bank_for_the_next_visit_to_fly()
     {
-        using var game = new MainRoadGame(AtLevel(5));
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(5));
         game.WaitTop<HomeScreen>(1800);
-        WaitHomeSettled(game);
+        game.WaitHomeSettled();
         var bank = game.Resolve<IPiggyBankService>();
         var feature = game.Resolve<MetaFeaturePiggyBank>();
         var before = bank.CoinsCollected;
@@ -83,13 +81,6 @@ public sealed class HomeVisitFlowTests
         Assert.Equal(new[] { "treasure+", "challenges+", "events+", "treasure-", "challenges-", "events-" }, focused);
     }
 
-    private static MemoryPreferences AtLevel(int number)
-    {
-        var preferences = new MemoryPreferences();
-        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(new LevelsStorageData("levels") { CurrentLevelNumber = number }));
-        return preferences;
-    }
-
     private static List<string> Opened(MainRoadGame game)
     {
         var opened = new List<string>();
@@ -108,13 +99,6 @@ public sealed class HomeVisitFlowTests
     {
         game.WaitTop<T>(1800);
         game.Navigation.Pop();
-    }
-
-    private static void WaitHomeSettled(MainRoadGame game)
-    {
-        game.WaitTop<HomeScreen>(1800);
-        game.Host.RunUntil(() => game.Top is HomeScreen { CanvasGroup.Interactable: true }, "the home screen taking touches", 600);
-        game.Host.RunFrames(60);
     }
 
     private sealed class Slot : IPlayTabReceiver

@@ -1,5 +1,3 @@
-using Orbfall.App.Storage.Records;
-using Orbfall.Engine.Preferences;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Publisher.Rate;
 using Orbfall.Screens.Meta.Home;
@@ -15,10 +13,9 @@ public sealed class RatingFlowTests
     [Fact]
     public void A_return_home_at_the_trigger_level_opens_the_rating_screen_once_before_the_home_visit_and_a_mark_is_kept_and_reported()
     {
-        var preferences = new MemoryPreferences();
-        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(new LevelsStorageData("levels") { CurrentLevelNumber = 5 }));
+        var preferences = MainRoadGame.AtLevel(5);
         using var game = new MainRoadGame(preferences);
-        WaitHomeSettled(game);
+        game.WaitHomeSettled();
         var focused = new List<string>();
         game.Navigation.ScreenStateChanged += data =>
         {
@@ -40,7 +37,7 @@ public sealed class RatingFlowTests
         Assert.Equal(ScreenState.Hide, thanks.State);
         Assert.Equal(new[] { nameof(HomeScreen), nameof(RateUsScreen), nameof(RateUsResultScreen), nameof(HomeScreen), nameof(LevelStartScreen) }, focused);
         game.Navigation.Pop();
-        WaitHomeSettled(game);
+        game.WaitHomeSettled();
         Assert.Equal(5, preferences.GetInt(RateUsService.RATE_US_MARK));
         Assert.Equal(1, game.EventCount("rate_us"));
         Assert.Contains(game.Host.Log.Entries, e => e.Message.Contains("no store page address is configured", StringComparison.Ordinal));
@@ -48,35 +45,27 @@ public sealed class RatingFlowTests
         // A mark is kept: later returns home ask no more.
         game.ClosesHomeVisitScreens = true;
         game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
-        WaitHomeSettled(game);
+        game.WaitHomeSettled();
         Assert.Single(focused, nameof(RateUsScreen));
     }
 
     [Fact]
     public void The_rating_screen_closed_without_a_mark_lets_the_home_visit_go_on_and_is_not_offered_again_in_the_run()
     {
-        var preferences = new MemoryPreferences();
-        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(new LevelsStorageData("levels") { CurrentLevelNumber = 5 }));
+        var preferences = MainRoadGame.AtLevel(5);
         using var game = new MainRoadGame(preferences);
-        WaitHomeSettled(game);
+        game.WaitHomeSettled();
         var ratings = 0;
         game.Navigation.ScreenStateChanged += data => ratings += data.ScreenState == ScreenState.Focus && data.ScreenType == typeof(RateUsScreen) ? 1 : 0;
 
         for (var visit = 0; visit < 2; visit++)
         {
             game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
-            WaitHomeSettled(game);
+            game.WaitHomeSettled();
         }
 
         Assert.Equal(1, ratings);
         Assert.Equal(0, preferences.GetInt(RateUsService.RATE_US_MARK));
         Assert.Equal((1, 5), (preferences.GetInt(RateUsService.RATE_US_SHOWN), preferences.GetInt(RateUsService.LAST_RATE_US_SHOWN_TRIGGER)));
-    }
-
-    private static void WaitHomeSettled(MainRoadGame game)
-    {
-        game.WaitTop<HomeScreen>(1800);
-        game.Host.RunUntil(() => game.Top is HomeScreen { CanvasGroup.Interactable: true }, "the home screen taking touches", 900);
-        game.Host.RunFrames(60);
     }
 }

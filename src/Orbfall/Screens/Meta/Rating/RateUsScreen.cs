@@ -73,15 +73,19 @@ public sealed class RateUsScreen : ScreenTween, INavigationBackListener
     public override void OnFocus()
     {
         base.OnFocus();
-        _isAppreciated = false;
         foreach (var button in RateUsButtons)
         {
-            button.SetInteractive(true);
             button.ClickEvent += _onMark;
         }
 
-        CloseButton?.SetSelfInteractable(true);
         CloseButton?.Subscribe(_onClose);
+
+        // Back on top while a mark is still being handled, the inputs stay off.
+        if (!_isHandlingMark)
+        {
+            _isAppreciated = false;
+            SetInputs(true);
+        }
     }
 
     /// <inheritdoc />

@@ -43,7 +43,7 @@ public sealed class RateUsScreenPrompt : IRateUs
 
         if (asked)
         {
-            _log.Log($"Rating: the rating screen opens on the way home (level {levelNumber}).");
+            _log.Log($"Rating: the rating screen opens on the way home (next level {levelNumber + 1}).");
             var marked = await _navigation.Push<RateUsScreen>().ResultTask;
             _log.Log(marked ? "Rating: the player gave a mark." : "Rating: the rating screen was closed without a mark.");
         }

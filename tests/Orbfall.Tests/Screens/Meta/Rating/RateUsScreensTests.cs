@@ -67,16 +67,20 @@ public sealed class RateUsScreensTests : IDisposable
         Assert.True(_host.RunUntilCompleted(result));
     }
 
-    [Fact]
-    public void Without_a_configured_store_page_a_high_mark_logs_that_and_opens_nothing()
+    [Theory]
+    [InlineData("", "no store page address is configured")]
+    [InlineData("amzn://apps/android?p=orbfall", "is not a web address")]
+    [InlineData("/usr/bin/xdg-open", "is not a web address")]
+    public void A_store_page_that_is_missing_or_not_a_web_address_is_logged_and_nothing_opens(string address, string logged)
     {
-        Config.StoreUrl = string.Empty;
+        Config.StoreUrl = address;
 
         Press(5);
         WaitThanks();
 
         Assert.Empty(_opener.Opened);
-        Assert.Contains(_host.Log.Entries, e => e.Message.Contains("no store page address is configured", StringComparison.Ordinal));
+        Assert.Equal(5, StoredMark);
+        Assert.Contains(_host.Log.Entries, e => e.Message.Contains(logged, StringComparison.Ordinal));
     }
 
     [Fact]
