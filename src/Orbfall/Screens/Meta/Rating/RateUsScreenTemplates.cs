@@ -57,7 +57,7 @@ public sealed class RateUsScreenTemplates : ITemplateBuilder
     }
 
     /// <summary>The press animation of the star giving <paramref name="mark"/>: stars 1 to the mark light up in turn, each with a punch.</summary>
-    public static AnimationClip PressClip(int mark)
+    private static AnimationClip PressClip(int mark)
     {
         var clip = new AnimationClip("press_" + mark);
         for (var i = 1; i <= mark; i++)

@@ -83,12 +83,22 @@ public sealed class RateUsScreensTests : IDisposable
         Assert.Contains(_host.Log.Entries, e => e.Message.Contains(logged, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Closing_without_a_mark_answers_false_and_keeps_and_opens_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_without_a_mark_by_its_button_or_the_back_key_answers_false_and_keeps_and_opens_nothing(bool backKey)
     {
         var result = Marks.ResultTask;
 
-        Marks.CloseButton!.ForceClick();
+        if (backKey)
+        {
+            Assert.False(Marks.BackHandler(), "the screen closes itself");
+        }
+        else
+        {
+            Marks.CloseButton!.ForceClick();
+        }
+
         Assert.False(_host.RunUntilCompleted(result));
         Assert.Equal(0, StoredMark);
         Assert.Empty(_opener.Opened);
@@ -96,10 +106,12 @@ public sealed class RateUsScreensTests : IDisposable
     }
 
     [Fact]
-    public void A_second_press_while_the_first_is_handled_is_ignored()
+    public void A_second_press_or_the_back_key_while_the_first_press_is_handled_is_ignored()
     {
         Press(2);
         Press(5);
+        Marks.BackHandler();
+        Marks.CloseButton!.ForceClick();
         WaitThanks();
 
         Assert.Equal(2, StoredMark);
