@@ -174,7 +174,12 @@ public sealed class RateUsScreen : ScreenTween, INavigationBackListener
         }
         finally
         {
-            _isHandlingMark = false;
+            // A later opening has its own handling state.
+            if (ReferenceEquals(result, _result))
+            {
+                _isHandlingMark = false;
+            }
+
             result.TrySetResult(true);
         }
     }
