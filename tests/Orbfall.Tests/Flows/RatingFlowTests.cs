@@ -13,7 +13,8 @@ public sealed class RatingFlowTests
     [Fact]
     public void A_return_home_at_the_trigger_level_opens_the_rating_screen_once_before_the_home_visit_and_a_mark_is_kept_and_reported()
     {
-        var preferences = MainRoadGame.AtLevel(5);
+        // One level past the first home visit, whose booster pointer holds the level start popup back.
+        var preferences = MainRoadGame.AtLevel(6);
         using var game = new MainRoadGame(preferences);
         game.WaitHomeSettled();
         var focused = new List<string>();
