@@ -4,7 +4,9 @@ namespace Orbfall.Bench;
 
 /// <summary>
 /// Runs the benchmark suites: dotnet run -c Release --project bench/Orbfall.Bench -- --filter '*'.
-/// <c>-- board-ratio</c> runs the board's frame against the raw step of its bodies, interleaved.
+/// <c>-- board-ratio</c> runs the board's frame against the raw step of its bodies, interleaved;
+/// <c>-- burst-alloc [bursts]</c> reports what a bursting board allocates, per burst and where;
+/// <c>-- alloc-types</c> samples its allocations by type.
 /// </summary>
 public static class Program
 {
@@ -17,7 +19,39 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "burst-alloc")
+        {
+            using var board = BurstingBoard.Create();
+            Console.Write(board.MeasureAllocations(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40));
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "alloc-types")
+        {
+            AllocationTypes();
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    // Samples what a bursting board allocates by type (the runtime reports about one allocation in
+    // every 100 KB): where to look next, not a figure.
+    private static void AllocationTypes()
+    {
+        using var listener = new AllocationTypeSampler();
+        using var board = BurstingBoard.Create();
+        listener.IsListening = true;
+        for (var i = 0; i < 1000; i++)
+        {
+            board.Cycle();
+        }
+
+        listener.IsListening = false;
+        foreach (var (type, count) in listener.Samples.OrderByDescending(k => k.Value).Take(30))
+        {
+            Console.WriteLine($"{count,6} {type}");
+        }
     }
 
     private static void BoardRatio()

@@ -27,6 +27,58 @@ internal sealed class BodyLink
         AppliedLayer = obj.Layer;
     }
 
+    public PhysicsService Service => _service;
+
+    /// <summary>
+    /// Whether every part of the link is parked (its object inactive): the body is out of the world
+    /// with its fixtures kept, and the link is out of the per-step passes.
+    /// </summary>
+    public bool Dormant { get; set; }
+
+    /// <summary>Whether a part of the link is in the world now (not parked).</summary>
+    public bool HasLiveParts
+    {
+        get
+        {
+            if (RigidBody is { Link: not null })
+            {
+                return true;
+            }
+
+            for (var i = 0; i < Colliders.Count; i++)
+            {
+                if (Colliders[i].Link is not null)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Whether any part still belongs to the link, in the world or parked.</summary>
+    public bool HasParts
+    {
+        get
+        {
+            if (RigidBody is { } rb && (rb.Link == this || rb.ParkedIn == this))
+            {
+                return true;
+            }
+
+            for (var i = 0; i < Colliders.Count; i++)
+            {
+                if (Colliders[i].Link == this || Colliders[i].ParkedIn == this)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public SceneObject Object { get; }
 
     public Transform Transform { get; }

@@ -68,8 +68,7 @@ public sealed class MainRoadFlowTests
 
                 // The first home visit teaches the pre-game boosters: the level start popup waits for the
                 // player's play, the pointer lifts the first booster and lets go once it is pressed.
-                game.Host.RunUntil(() => game.Top is HomeScreen { State: ScreenState.Focus, CanvasGroup.Interactable: true }, "the home visit's screens closed");
-                game.Host.RunFrames(120);
+                game.WaitHomeSettled();
                 Assert.IsType<HomeScreen>(game.Top);
                 home.GetTab<MainTab>()!.PlayButton!.ForceClick();
                 var start = game.WaitTop<LevelStartScreen>();
