@@ -221,6 +221,22 @@ public sealed class LivesServiceTests
     }
 
     [Fact]
+    public void A_stored_count_below_zero_is_logged_and_recovers_from_zero()
+    {
+        var log = new Orbfall.Engine.Platform.EngineLog();
+        var errors = new List<string>();
+        log.EntryWritten += e => errors.Add(e.Level + " " + e.Message);
+        Seed(-5, T - 1800);
+
+        var lives = new LivesService(_data, new LivesConfig(), _clock, log);
+        lives.Initialize();
+
+        Assert.Equal(1, _data.Lives);
+        Assert.True(lives.HasLives());
+        Assert.Contains(errors, e => e.StartsWith("Error Lives: the stored count -5 is below 0", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_tick_saves_only_when_something_changed()
     {
         var lives = Start();
