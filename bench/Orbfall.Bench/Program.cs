@@ -42,7 +42,7 @@ public static class Program
         using var listener = new AllocationTypeSampler();
         using var board = BurstingBoard.Create();
         listener.IsListening = true;
-        for (var i = 0; i < 1000; i++)
+        for (var i = 0; i < 2000; i++)
         {
             board.Cycle();
         }
