@@ -113,6 +113,7 @@ internal sealed class BodyLink
 
     public void AddFixtures(Collider collider)
     {
+        _service.MarkChanged();
         _shapes.Clear();
         try
         {
@@ -143,6 +144,7 @@ internal sealed class BodyLink
 
     public void RemoveFixtures(Collider collider)
     {
+        _service.MarkChanged();
         foreach (var fixture in collider.Fixtures)
         {
             Body.Remove(fixture);
@@ -153,6 +155,7 @@ internal sealed class BodyLink
 
     public void ApplyLayer()
     {
+        _service.MarkChanged();
         AppliedLayer = Object.Layer;
         var category = (Category)(1 << (AppliedLayer & 31));
         var collides = (Category)_service.Layers.CollisionMask(AppliedLayer);
@@ -170,6 +173,7 @@ internal sealed class BodyLink
 
     public void ApplyRigidBody()
     {
+        _service.MarkChanged();
         if (RigidBody is { } rb)
         {
             rb.ApplyTo(Body);
@@ -186,6 +190,7 @@ internal sealed class BodyLink
     /// <summary>Spreads the rigid body's mass over the fixtures, keeping their proportions.</summary>
     public void ApplyMass()
     {
+        _service.MarkChanged();
         if (Body.BodyType != BodyType.Dynamic || RigidBody is not { } rb)
         {
             return;

@@ -23,6 +23,7 @@ public sealed partial class PhysicsService
     private readonly List<FixedJoint> _joints = new();
     private readonly ContactTracker _contacts;
     private int _nextId = 1;
+    private bool _changedSinceStep = true;
     private Body? _ground;
 
     internal PhysicsService(Scene scene, PhysicsLayersConfig layers, IEngineLog log)
@@ -52,7 +53,11 @@ public sealed partial class PhysicsService
     public Vector2 Gravity
     {
         get => World.Gravity;
-        set => World.Gravity = value;
+        set
+        {
+            World.Gravity = value;
+            _changedSinceStep = true;
+        }
     }
 
     /// <summary>
@@ -68,6 +73,12 @@ public sealed partial class PhysicsService
     /// </summary>
     public long WorldStepAllocatedBytes { get; private set; }
 
+    /// <summary>Whether a step where every body sleeps and nothing changed is left out (benchmarks turn it off to compare).</summary>
+    internal bool SkipsSleepingSteps { get; set; } = true;
+
+    /// <summary>Fixed steps not run because every body slept and nothing had changed.</summary>
+    public long SkippedSteps { get; private set; }
+
     /// <summary>Bodies now in the world.</summary>
     public int BodyCount => _links.Count;
 
@@ -77,13 +88,23 @@ public sealed partial class PhysicsService
 
     internal IReadOnlyList<BodyLink> Links => _links;
 
-    /// <summary>Runs one fixed step of the given length (the frame loop calls this).</summary>
+    /// <summary>
+    /// Runs one fixed step of the given length (the frame loop calls this). One pass over the bodies
+    /// pushes moved transforms and layer changes and prepares the step; a world where every body
+    /// sleeps and nothing changed since its last step is not stepped at all (the step would move
+    /// nothing and report nothing), and then nothing is written back either.
+    /// </summary>
     internal void Step(float dt)
     {
-        SyncTransforms();
         BuildPendingJoints();
-        BeforeStep(dt);
+        var anyAwake = PrepareStep(dt);
+        if (!anyAwake && !_changedSinceStep && SkipsSleepingSteps)
+        {
+            SkippedSteps++;
+            return;
+        }
 
+        _changedSinceStep = false;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         StepWorld(World, dt, ContinuousCollision);
         WorldStepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -121,45 +142,53 @@ public sealed partial class PhysicsService
     {
         for (var i = 0; i < _links.Count; i++)
         {
-            var link = _links[i];
-            if (link.AppliedLayer != link.Object.Layer)
-            {
-                link.ApplyLayer();
-            }
-
-            var t = link.Transform;
-            if (t.Version == link.SyncedVersion)
-            {
-                continue;
-            }
-
-            link.SyncedVersion = t.Version;
-            var lossy = t.LossyScale;
-            var scale = new Vector2(lossy.X, lossy.Y);
-            if (scale != link.BuiltScale)
-            {
-                link.BuiltScale = scale;
-                foreach (var collider in link.Colliders)
-                {
-                    link.RemoveFixtures(collider);
-                    link.AddFixtures(collider);
-                }
-
-                link.ApplyMass();
-            }
-
-            var position = t.Position2D;
-            var rotation = MathHelper.ToRadians(t.Rotation);
-            var body = link.Body;
-            if (position != body.Position || rotation != body.Rotation)
-            {
-                body.SetTransform(position, rotation);
-                Wake(link);
-            }
-
-            link.WrittenPosition = position;
-            link.WrittenRotation = rotation;
+            SyncLink(_links[i]);
         }
+    }
+
+    /// <summary>Marks the world changed by code: the next step runs even if every body sleeps.</summary>
+    internal void MarkChanged() => _changedSinceStep = true;
+
+    private void SyncLink(BodyLink link)
+    {
+        if (link.AppliedLayer != link.Object.Layer)
+        {
+            link.ApplyLayer();
+        }
+
+        var t = link.Transform;
+        if (t.Version == link.SyncedVersion)
+        {
+            return;
+        }
+
+        link.SyncedVersion = t.Version;
+        var lossy = t.LossyScale;
+        var scale = new Vector2(lossy.X, lossy.Y);
+        if (scale != link.BuiltScale)
+        {
+            link.BuiltScale = scale;
+            foreach (var collider in link.Colliders)
+            {
+                link.RemoveFixtures(collider);
+                link.AddFixtures(collider);
+            }
+
+            link.ApplyMass();
+        }
+
+        var position = t.Position2D;
+        var rotation = MathHelper.ToRadians(t.Rotation);
+        var body = link.Body;
+        if (position != body.Position || rotation != body.Rotation)
+        {
+            body.SetTransform(position, rotation);
+            Wake(link);
+            _changedSinceStep = true;
+        }
+
+        link.WrittenPosition = position;
+        link.WrittenRotation = rotation;
     }
 
     internal void Attach(Collider collider)
@@ -288,6 +317,7 @@ public sealed partial class PhysicsService
         var position = t.Position2D;
         var rotation = MathHelper.ToRadians(t.Rotation);
         var body = World.CreateBody(position, rotation, BodyType.Static);
+        _changedSinceStep = true;
         var lossy = t.LossyScale;
         link = new BodyLink(this, obj, body)
         {
@@ -310,6 +340,7 @@ public sealed partial class PhysicsService
         }
 
         DropJoints(link);
+        _changedSinceStep = true;
         if (!link.Dormant)
         {
             World.Remove(link.Body);
@@ -346,6 +377,7 @@ public sealed partial class PhysicsService
         }
 
         DropJoints(link);
+        _changedSinceStep = true;
         link.Dormant = true;
         link.MoveActive = false;
         World.Remove(link.Body);
@@ -364,6 +396,7 @@ public sealed partial class PhysicsService
 
         // Out of the world a body takes its pose as given; the world settles it on the way in.
         link.Dormant = false;
+        _changedSinceStep = true;
         var t = link.Transform;
         var body = link.Body;
         var position = t.Position2D;
@@ -503,21 +536,30 @@ public sealed partial class PhysicsService
         }
     }
 
-    private void BeforeStep(float dt)
+    // The one pass before a step: transforms and layers in, gravity scale and scripted moves
+    // applied. True when some body is awake (the world has something to step).
+    private bool PrepareStep(float dt)
     {
+        var anyAwake = false;
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
+            SyncLink(link);
             if (link.RigidBody is not { } rb)
             {
                 continue;
             }
 
             var body = link.Body;
-            link.AwakeBeforeStep = body.Awake;
-            if (rb.BodyType == RigidBodyType.Dynamic && rb.GravityScale != 1f && rb.GravityScale != 0f && body.Awake)
+            var awake = body.Awake;
+            link.AwakeBeforeStep = awake;
+            if (awake && body.BodyType != BodyType.Static)
             {
-                body.ApplyForce(World.Gravity * (rb.GravityScale * body.Mass));
+                anyAwake = true;
+                if (rb.BodyType == RigidBodyType.Dynamic && rb.GravityScale != 1f && rb.GravityScale != 0f)
+                {
+                    body.ApplyForce(World.Gravity * (rb.GravityScale * body.Mass));
+                }
             }
 
             if (!rb.HasMovePosition && !rb.HasMoveRotation)
@@ -543,9 +585,12 @@ public sealed partial class PhysicsService
             }
 
             link.AwakeBeforeStep = true;
-
+            anyAwake = true;
+            _changedSinceStep = true;
             rb.ClearMoves();
         }
+
+        return anyAwake;
     }
 
     private void AfterStep()

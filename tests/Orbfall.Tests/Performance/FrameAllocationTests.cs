@@ -22,7 +22,7 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_bursting_board_allocates_only_inside_the_physics_solver()
+    public void A_bursting_board_reports_what_it_allocates_per_burst_and_the_physics_solvers_share()
     {
         using var host = new TestHost();
         var container = Debug.Scenes.BoardDemoSceneTests.StartPoured(host);
@@ -37,7 +37,12 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         var solver = physics.WorldStepAllocatedBytes - solverBefore;
         var bursts = Math.Max(tapper.Taps - tapsBefore, 1);
 
+        // Not a budget (a debug build's async methods allocate where a release build's do not; the
+        // benchmarks' burst-alloc run has the release figures): the figure, and proof it was taken
+        // on a board that really burst.
         output.WriteLine($"bursting board: {run}; {bursts} bursts measured, {(double)run.TotalBytes / bursts:0} B per burst, of which {(double)solver / bursts:0} B inside the physics step ({(double)solver / run.Frames:0.#} B per frame)");
+        Assert.True(bursts >= 15, $"only {bursts} taps in 600 frames");
+        Assert.InRange(solver, 1, run.TotalBytes);
     }
 
     [Fact]
