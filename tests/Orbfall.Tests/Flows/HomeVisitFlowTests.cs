@@ -1,11 +1,10 @@
-using Orbfall.App.Storage.Records;
-using Orbfall.Engine.Preferences;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.PiggyBank;
 using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.HomeVisit;
 using Orbfall.Screens.Meta.PiggyBank;
+using Orbfall.Screens.Meta.Rating;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Tests.Flows;
@@ -16,7 +15,7 @@ public sealed class HomeVisitFlowTests
     [Fact]
     public void The_daily_reward_opens_once_per_run_and_the_piggy_bank_starts_once_per_player_then_opens_by_its_conditions()
     {
-        var preferences = AtLevel(5);
+        var preferences = MainRoadGame.AtLevel(5);
         using (var game = new MainRoadGame(preferences) { ClosesHomeVisitScreens = false })
         {
             var opened = Opened(game);
@@ -24,16 +23,18 @@ public sealed class HomeVisitFlowTests
             // The first visit: the gift, then the bank that starts now.
             Close<DailyRewardScreen>(game);
             Close<PiggyBankScreen>(game);
-            WaitHomeSettled(game);
+            game.WaitHomeSettled();
             Assert.Equal(new[] { nameof(DailyRewardScreen), nameof(PiggyBankScreen) }, opened);
             Assert.True(game.Resolve<IPiggyBankService>().IsStarted);
 
-            // A return home in the same run: no gift again; the bank's show condition (a level) still holds.
+            // A return home in the same run: the rating prompt (its first time at this level) before the
+            // queue, no gift again; the bank's show condition (a level) still holds.
             opened.Clear();
             game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
+            Close<RateUsScreen>(game);
             Close<PiggyBankScreen>(game);
-            WaitHomeSettled(game);
-            Assert.Equal(new[] { nameof(PiggyBankScreen) }, opened);
+            game.WaitHomeSettled();
+            Assert.Equal(new[] { nameof(RateUsScreen), nameof(PiggyBankScreen) }, opened);
         }
 
         // A new run offers the unclaimed gift again; the bank is not started a second time, it opens once.
@@ -42,7 +43,7 @@ public sealed class HomeVisitFlowTests
             var opened = Opened(game);
             Close<DailyRewardScreen>(game);
             Close<PiggyBankScreen>(game);
-            WaitHomeSettled(game);
+            game.WaitHomeSettled();
             Assert.Equal(new[] { nameof(DailyRewardScreen), nameof(PiggyBankScreen) }, opened);
         }
     }
@@ -50,9 +51,9 @@ public sealed class HomeVisitFlowTests
     [Fact]
     public void A_win_counts_its_coins_into_a_started_bank_for_the_next_visit_to_fly()
     {
-        using var game = new MainRoadGame(AtLevel(5));
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(5));
         game.WaitTop<HomeScreen>(1800);
-        WaitHomeSettled(game);
+        game.WaitHomeSettled();
         var bank = game.Resolve<IPiggyBankService>();
         var feature = game.Resolve<MetaFeaturePiggyBank>();
         var before = bank.CoinsCollected;
@@ -80,13 +81,6 @@ public sealed class HomeVisitFlowTests
         Assert.Equal(new[] { "treasure+", "challenges+", "events+", "treasure-", "challenges-", "events-" }, focused);
     }
 
-    private static MemoryPreferences AtLevel(int number)
-    {
-        var preferences = new MemoryPreferences();
-        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(new LevelsStorageData("levels") { CurrentLevelNumber = number }));
-        return preferences;
-    }
-
     private static List<string> Opened(MainRoadGame game)
     {
         var opened = new List<string>();
@@ -105,13 +99,6 @@ public sealed class HomeVisitFlowTests
     {
         game.WaitTop<T>(1800);
         game.Navigation.Pop();
-    }
-
-    private static void WaitHomeSettled(MainRoadGame game)
-    {
-        game.WaitTop<HomeScreen>(1800);
-        game.Host.RunUntil(() => game.Top is HomeScreen { CanvasGroup.Interactable: true }, "the home screen taking touches", 600);
-        game.Host.RunFrames(60);
     }
 
     private sealed class Slot : IPlayTabReceiver

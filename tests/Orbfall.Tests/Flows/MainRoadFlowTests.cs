@@ -66,8 +66,20 @@ public sealed class MainRoadFlowTests
                 Assert.False(home.Data!.LevelCompleted);
                 game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown, "the clouds to go");
 
-                // The level start popup opens by itself on the play page; play reserves a life.
+                // The first home visit teaches the pre-game boosters: the level start popup waits for the
+                // player's play, the pointer lifts the first booster and lets go once it is pressed.
+                game.WaitHomeSettled();
+                Assert.IsType<HomeScreen>(game.Top);
+                home.GetTab<MainTab>()!.PlayButton!.ForceClick();
                 var start = game.WaitTop<LevelStartScreen>();
+                var tutorials = game.Resolve<Orbfall.Gameplay.Tutorials.TutorialsManager>().Navigation;
+                game.Host.RunUntil(() => tutorials.CurrentScreen is Orbfall.Screens.Meta.Tutorials.HomeScreenTutorialScreen { State: ScreenState.Focus }, "the booster pointer");
+                var pointer = (Orbfall.Screens.Meta.Tutorials.HomeScreenTutorialScreen)tutorials.CurrentScreen!;
+                Assert.Equal(ActorType.ComboH, pointer.TutorialButton!.Actor);
+                pointer.TutorialButton.Button!.ForceClick();
+                game.Host.RunUntil(() => tutorials.CurrentScreen is null or { State: not ScreenState.Focus }, "the pointer gone");
+
+                // Play reserves a life.
                 start.ButtonStart!.ForceClick();
                 game.WaitBoardOpen();
                 Assert.Equal(5, game.Levels.GetLevelNumber());

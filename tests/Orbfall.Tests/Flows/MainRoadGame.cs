@@ -103,6 +103,22 @@ internal sealed class MainRoadGame : IDisposable
         return (T)Top!;
     }
 
+    /// <summary>Preferences of a player whose next level is the zero-based level <paramref name="number"/>.</summary>
+    public static MemoryPreferences AtLevel(int number)
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(new LevelsStorageData("levels") { CurrentLevelNumber = number }));
+        return preferences;
+    }
+
+    /// <summary>Waits until the home screen is on top and takes touches again (the home visit has run), then a second more.</summary>
+    public void WaitHomeSettled()
+    {
+        WaitTop<HomeScreen>(1800);
+        Host.RunUntil(() => Top is HomeScreen { CanvasGroup.Interactable: true }, "the home screen taking touches", 900);
+        Host.RunFrames(60);
+    }
+
     /// <summary>Waits until the board of a level is open to touches.</summary>
     public void WaitBoardOpen() => Host.RunUntil(() => !AnswerTutorials() && Controller.CurrentLevelView is not null && Resolve<InputService>().IsInputEnable, "the board open to touches", 1800);
 

@@ -170,7 +170,8 @@ public sealed partial class AutoplayBot
     /// <summary>Whether the home visit opens screens of this type by itself; the bot closes them as a player in a hurry would.</summary>
     public static bool IsHomeVisitScreen(Type type)
         => type == typeof(Screens.Meta.DailyReward.DailyRewardScreen) || type == typeof(Screens.Meta.Chests.LevelAccumulationChestScreen)
-            || type == typeof(Screens.Meta.PiggyBank.PiggyBankScreen) || type == typeof(Screens.Meta.Shop.Personal.PersonalOffersScreen);
+            || type == typeof(Screens.Meta.PiggyBank.PiggyBankScreen) || type == typeof(Screens.Meta.Shop.Personal.PersonalOffersScreen)
+            || type == typeof(Screens.Meta.Rating.RateUsScreen);
 
     private static bool IsHomeVisitScreen(IScreen? top) => top is { State: ScreenState.Focus } && IsHomeVisitScreen(top.Type);
 
