@@ -1,11 +1,15 @@
 using Orbfall.App.Storage.Records;
 using Orbfall.Engine.Preferences;
 using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Meta.Challenges;
 using Orbfall.Meta.PiggyBank;
+using Orbfall.Meta.TreasureDig;
+using Orbfall.Screens.Meta.Challenges;
 using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.HomeVisit;
 using Orbfall.Screens.Meta.PiggyBank;
+using Orbfall.Screens.Meta.TreasureDig;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Tests.Flows;
@@ -21,14 +25,22 @@ public sealed class HomeVisitFlowTests
         {
             var opened = Opened(game);
 
-            // The first visit: the gift, then the bank that starts now.
+            // The first visit: the treasure dig's run starts and the first challenge with its popup, the
+            // gift, the bank that starts now; then the guided first dig opens the dig screen.
+            Close<ChallengesStartPopupScreen>(game);
             Close<DailyRewardScreen>(game);
             Close<PiggyBankScreen>(game);
+            Close<PirateTreasureDigScreen>(game);
             WaitHomeSettled(game);
-            Assert.Equal(new[] { nameof(DailyRewardScreen), nameof(PiggyBankScreen) }, opened);
+            Assert.Equal(new[] { nameof(ChallengesStartPopupScreen), nameof(DailyRewardScreen), nameof(PiggyBankScreen), nameof(PirateTreasureDigScreen) }, opened);
             Assert.True(game.Resolve<IPiggyBankService>().IsStarted);
+            Assert.NotNull(game.Resolve<ChallengesService>().CurrentChallengeConfig(ChallengesId.CHALLENGES_EVENT));
+            Assert.True(game.Resolve<PirateTreasureService>().IsTutorialComplete);
+            var tab = game.Navigation.GetScreen<HomeScreen>().GetTab<MainTab>()!;
+            Assert.True(tab.PirateTreasureButton is PirateTreasureButton { SceneObject.ActiveSelf: true });
+            Assert.Equal(ChallengesManager.Active, ((ChallengesManager)tab.ChallengesManager!).Trigger);
 
-            // A return home in the same run: no gift again; the bank's show condition (a level) still holds.
+            // A return home in the same run: no gift, challenge or guide again; the bank's show condition (a level) still holds.
             opened.Clear();
             game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
             Close<PiggyBankScreen>(game);
@@ -36,7 +48,8 @@ public sealed class HomeVisitFlowTests
             Assert.Equal(new[] { nameof(PiggyBankScreen) }, opened);
         }
 
-        // A new run offers the unclaimed gift again; the bank is not started a second time, it opens once.
+        // A new run offers the unclaimed gift again; the challenge and the guided dig are not shown again,
+        // the bank is not started a second time, it opens once.
         using (var game = new MainRoadGame(preferences) { ClosesHomeVisitScreens = false })
         {
             var opened = Opened(game);
@@ -45,6 +58,24 @@ public sealed class HomeVisitFlowTests
             WaitHomeSettled(game);
             Assert.Equal(new[] { nameof(DailyRewardScreen), nameof(PiggyBankScreen) }, opened);
         }
+    }
+
+    [Fact]
+    public void Along_the_road_the_first_challenge_and_the_guided_dig_open_on_home_visits_and_a_level_started_before_the_dig_opened_does_not_hold_the_next_return()
+    {
+        // From the fifth level's win: the visit starts the challenge and the dig's run; the sixth
+        // level's pre-game booster tutorial ends on the level start's play, so the guided dig finds
+        // the level starting and waits for the next visit, which runs it.
+        using var game = new MainRoadGame(AtLevel(4));
+        var opened = Opened(game);
+
+        game.Play(3);
+
+        Assert.Equal(3, game.Bot.Results.Count(r => r.IsWin));
+        Assert.Contains(game.Host.Log.Entries, e => e.Message.StartsWith("Tutorials: the treasure-dig screen closed before it opened", StringComparison.Ordinal));
+        Assert.True(game.Resolve<PirateTreasureService>().IsTutorialComplete);
+        Assert.Equal(1, opened.Count(name => name == nameof(ChallengesStartPopupScreen)));
+        Assert.Equal(1, opened.Count(name => name == nameof(PirateTreasureDigScreen)));
     }
 
     [Fact]
@@ -103,16 +134,12 @@ public sealed class HomeVisitFlowTests
     private static void Close<T>(MainRoadGame game)
         where T : class, IScreen
     {
-        game.WaitTop<T>(1800);
+        // A tutorial may lie over the screen (the guided first dig over the dig screen): it is answered first.
+        game.Host.RunUntil(() => !game.AnswerTutorials() && !game.IsTutorialRunning && game.Top is T { State: ScreenState.Focus }, typeof(T).Name + " on top with focus and no tutorial over it", 3600);
         game.Navigation.Pop();
     }
 
-    private static void WaitHomeSettled(MainRoadGame game)
-    {
-        game.WaitTop<HomeScreen>(1800);
-        game.Host.RunUntil(() => game.Top is HomeScreen { CanvasGroup.Interactable: true }, "the home screen taking touches", 600);
-        game.Host.RunFrames(60);
-    }
+    private static void WaitHomeSettled(MainRoadGame game) => game.WaitHomeVisitDone();
 
     private sealed class Slot : IPlayTabReceiver
     {

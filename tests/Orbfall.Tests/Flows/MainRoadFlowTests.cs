@@ -66,8 +66,9 @@ public sealed class MainRoadFlowTests
                 Assert.False(home.Data!.LevelCompleted);
                 game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown, "the clouds to go");
 
-                // The level start popup opens by itself on the play page; play reserves a life.
-                var start = game.WaitTop<LevelStartScreen>();
+                // The level start popup opens by itself on the play page once the home visit (the first
+                // challenge, the treasure dig's run and its guided first dig) is over; play reserves a life.
+                var start = game.WaitTop<LevelStartScreen>(3600);
                 start.ButtonStart!.ForceClick();
                 game.WaitBoardOpen();
                 Assert.Equal(5, game.Levels.GetLevelNumber());
@@ -374,11 +375,9 @@ public sealed class MainRoadFlowTests
         var levels = new Orbfall.App.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = levelNumber };
         preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(levels));
         var game = new MainRoadGame(preferences);
-        game.WaitTop<HomeScreen>(1800);
 
         // The first home visit opens its screens (closed by the game's helper) before the player plays.
-        game.Host.RunFrames(300);
-        game.WaitTop<HomeScreen>(1800);
+        game.WaitHomeVisitDone();
         return game;
     }
 }

@@ -33,7 +33,7 @@ internal sealed class MainRoadGame : IDisposable
         Preferences = preferences ?? new MemoryPreferences();
         Host = new TestHost(new OrbfallStartup(), preferences: Preferences, dataFolder: dataFolder);
         Host.DescribeScreens = () => $"game stack: {string.Join(", ", Navigation.ActiveScreens.Select(s => $"{s.Type.Name} {s.State}"))}; level {Levels.GetLevelNumber() + 1} "
-            + $"{(Controller.CurrentLevelView is null ? "not playing" : "playing")}, touches {(Resolve<InputService>().IsInputEnable ? "on" : "off")}, {Goals.RemainingSteps} moves, result pending {!Controller.IsAllowedQuit}";
+            + $"{(Controller.CurrentLevelView is null ? "not playing" : "playing")}, touches {(Resolve<InputService>().IsInputEnable ? "on" : "off")}, {Goals.RemainingSteps} moves, result pending {!Controller.IsAllowedQuit}, tutorials running: {string.Join(", ", RunningTutorials())}";
         Host.RunUntil(() => GameContainer is { IsStarted: true }, "the game scene's container", 900);
         Bus.Subscribe<GameStartSignal>(() => Events.Add("start"));
         Bus.Subscribe<GameConfirmedWinSignal>(() => Events.Add("confirmed-win"));
@@ -45,7 +45,7 @@ internal sealed class MainRoadGame : IDisposable
         Navigation.ScreenStateChanged += CloseHomeVisitScreen;
     }
 
-    /// <summary>Whether the screens the home visit opens by itself are closed a frame after they gain focus, as by a player who wants to play on.</summary>
+    /// <summary>Whether the screens the home visit opens by itself are closed a few frames after they gain focus (and after any tutorial over them), as by a player who wants to play on.</summary>
     public bool ClosesHomeVisitScreens { get; set; } = true;
 
     public TestHost Host { get; }
@@ -103,6 +103,33 @@ internal sealed class MainRoadGame : IDisposable
         return (T)Top!;
     }
 
+    /// <summary>Whether a tutorial is running or waiting for its screen.</summary>
+    public bool IsTutorialRunning => GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is { } tutorials && AutoplayBot.IsTutorialRunning(tutorials);
+
+    private IEnumerable<string> RunningTutorials() => GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is { } tutorials
+        ? tutorials.Processors.Where(p => p.IsAlreadyProcess).Select(p => p.GetType().Name)
+        : Enumerable.Empty<string>();
+
+    /// <summary>
+    /// Waits until the home visit has run to its end (its screens closed, its tutorials answered): the
+    /// home screen on top taking touches with no tutorial running, for a second on end, since a step's
+    /// screen or a tutorial may open a few frames after the previous one closed.
+    /// </summary>
+    public HomeScreen WaitHomeVisitDone(int maxFrames = 3600)
+    {
+        var quiet = 0;
+        Host.RunUntil(
+            () =>
+            {
+                var settled = !AnswerTutorials() && !IsTutorialRunning && Top is HomeScreen { State: ScreenState.Focus, CanvasGroup.Interactable: true };
+                quiet = settled ? quiet + 1 : 0;
+                return quiet >= 60;
+            },
+            "the home visit run to its end",
+            maxFrames);
+        return (HomeScreen)Top!;
+    }
+
     /// <summary>Waits until the board of a level is open to touches.</summary>
     public void WaitBoardOpen() => Host.RunUntil(() => !AnswerTutorials() && Controller.CurrentLevelView is not null && Resolve<InputService>().IsInputEnable, "the board open to touches", 1800);
 
@@ -142,6 +169,9 @@ internal sealed class MainRoadGame : IDisposable
             case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
                 ok.ForceClick();
                 break;
+            case Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen guide:
+                AutoplayBot.AnswerDigGuide(guide);
+                break;
         }
 
         return true;
@@ -164,12 +194,14 @@ internal sealed class MainRoadGame : IDisposable
         }
     }
 
+    // A guided first dig lies over the dig screen on the tutorial stack: the dig screen closes once it is done.
     private async Task CloseNextFrame(Type screenType)
     {
         await Navigation.Async.NextFrame();
+        await Navigation.Async.WaitUntil(() => !IsTutorialRunning);
         if (Top is { State: ScreenState.Focus } top && top.Type == screenType)
         {
-            Navigation.Pop();
+            AutoplayBot.CloseHomeVisitScreen(Navigation, top);
         }
     }
 }

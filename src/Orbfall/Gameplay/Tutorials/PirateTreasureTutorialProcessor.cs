@@ -45,7 +45,7 @@ public sealed class PirateTreasureTutorialProcessor : TutorialProcessor
         await _async.WaitUntil(() => _screens.IsHomeScreenCurrent);
         if (!await _screens.ShowPirateTreasureDig())
         {
-            Log.Warning("Tutorials: the game has no treasure-dig screen yet; the guided first dig waits for a later home screen.");
+            // The screens said why (no dig screen in this game, or it closed before it opened).
             IsAlreadyProcess = false;
             return;
         }

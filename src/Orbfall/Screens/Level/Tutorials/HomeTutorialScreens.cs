@@ -74,11 +74,53 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
     {
         if (PirateTreasureDigScreen is not { } type)
         {
+            _log.Warning("Tutorials: the game has no treasure-dig screen yet; the guided first dig waits for a later home screen.");
             return false;
         }
 
-        await _game.Push(type).WaitEvent(ScreenState.Focus);
-        return true;
+        // A level started from the home screen meanwhile (the pre-game booster tutorial ends on the
+        // level start's play) closes the dig screen before it gains focus: the guided dig then waits
+        // for a later home screen instead of for a focus that never comes, which would hold the home
+        // flow and refuse the next level's continue.
+        var opened = new TaskCompletionSource<bool>();
+        var shown = false;
+        void Handler(ScreenEventData data)
+        {
+            if (data.ScreenType != type)
+            {
+                return;
+            }
+
+            if (data.ScreenState == ScreenState.Focus)
+            {
+                opened.TrySetResult(true);
+            }
+            else if (data.ScreenState == ScreenState.Show)
+            {
+                shown = true;
+            }
+            else if (data.ScreenState == ScreenState.Hide && shown)
+            {
+                opened.TrySetResult(false);
+            }
+        }
+
+        _game.ScreenStateChanged += Handler;
+        try
+        {
+            _game.Push(type);
+            if (await opened.Task)
+            {
+                return true;
+            }
+        }
+        finally
+        {
+            _game.ScreenStateChanged -= Handler;
+        }
+
+        _log.Warning("Tutorials: the treasure-dig screen closed before it opened (a level started); the guided first dig waits for a later home screen.");
+        return false;
     }
 
     /// <inheritdoc />
