@@ -5,10 +5,12 @@ using Orbfall.Meta.Challenges;
 using Orbfall.Meta.PiggyBank;
 using Orbfall.Meta.TreasureDig;
 using Orbfall.Screens.Meta.Challenges;
+using Orbfall.Screens.Meta.Chests;
 using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.HomeVisit;
 using Orbfall.Screens.Meta.PiggyBank;
+using Orbfall.Screens.Meta.Shop.Personal;
 using Orbfall.Screens.Meta.TreasureDig;
 using Orbfall.Ui.Navigation;
 
@@ -76,6 +78,50 @@ public sealed class HomeVisitFlowTests
         Assert.True(game.Resolve<PirateTreasureService>().IsTutorialComplete);
         Assert.Equal(1, opened.Count(name => name == nameof(ChallengesStartPopupScreen)));
         Assert.Equal(1, opened.Count(name => name == nameof(PirateTreasureDigScreen)));
+    }
+
+    [Fact]
+    public void The_game_home_screen_wires_every_feature_component_of_the_play_tab_in_its_focus_order()
+    {
+        using var game = new MainRoadGame(AtLevel(5));
+        var tab = game.WaitHomeVisitDone().GetTab<MainTab>()!;
+
+        Assert.Equal(
+            new[] { typeof(DailyRewardButton), typeof(PirateTreasureButton), typeof(LevelAccumulationChestButton), typeof(PiggyBankButton), typeof(ChallengesManager), typeof(PersonalOfferButton), typeof(PersonalOfferButton), typeof(PersonalOfferButton), typeof(GameEventsManager) },
+            tab.Slots().Select(slot => slot.GetType()));
+        Assert.Same(((GameEventsManager)tab.GameEventsManager!).PirateTreasureButton, tab.PirateTreasureButton);
+    }
+
+    [Fact]
+    public void A_stage_filled_by_the_last_level_is_claimed_on_the_next_visit_and_the_rewards_screen_goes_back_to_a_home_screen_that_plays()
+    {
+        using var game = new MainRoadGame(AtLevel(5));
+        var opened = Opened(game);
+        game.WaitHomeVisitDone();
+        var challenges = game.Resolve<ChallengesService>();
+        var record = challenges.ChallengesStorageData(ChallengesId.CHALLENGES_EVENT)!;
+        var target = challenges.CurrentChallengeStage(ChallengesId.CHALLENGES_EVENT)!.Target;
+        var coins = game.Coins;
+
+        // The level's items wait in the record; the next visit moves them in, and the full stage's
+        // reward popup opens (the helper presses its claim) and pays the stage's coins.
+        opened.Clear();
+        record.LevelCollect = target + 1;
+        game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
+        var home = game.WaitHomeVisitDone();
+        Assert.Contains(nameof(ChallengesRewardPopupScreen), opened);
+        Assert.Equal((1, 1, 0), (record.ChallengeStage, record.ChallengeStageItems, record.LevelCollect));
+        Assert.Equal(coins + 50, game.Coins);
+
+        // The bar opens the rewards screen in place of the home screen; its close brings the home screen back, taking touches.
+        var bar = (ChallengesManager)home.GetTab<MainTab>()!.ChallengesManager!;
+        bar.RewardsPreviewButton!.ForceClick();
+        var rewards = game.WaitTop<ChallengesRewardsScreen>();
+        Assert.DoesNotContain(game.Navigation.ActiveScreens, screen => screen is HomeScreen);
+        rewards.CloseButton!.ForceClick();
+        var back = game.WaitHomeVisitDone();
+        back.GetTab<MainTab>()!.PlayButton!.ForceClick();
+        game.WaitTop<Orbfall.Screens.Level.Popups.LevelStartScreen>();
     }
 
     [Fact]

@@ -186,12 +186,13 @@ internal sealed class HomeScreenTemplate
         tab.PiggyBankButton = piggy.GetComponent<PiggyBankButton>();
         tab.PiggyBankManager = piggy.GetComponent<PiggyBankManager>();
 
-        // Built in place: the screen's copy is injected as a whole when the stack makes it.
-        var challenges = page.CreateChild("Challenges");
+        // Built in place (the screen's copy is injected as a whole when the stack makes it), in a
+        // holder that shows it smaller: the component's own press animation owns its scale.
+        var holder = Place(page, "Challenges", Top, new Vector2(0f, -255f), new Vector2(900f, 240f));
+        holder.Pivot = Middle;
+        holder.Transform.LocalScale = new Vector3(ChallengesScale, ChallengesScale, 1f);
+        var challenges = holder.SceneObject.CreateChild("Component");
         new ChallengeScreenTemplates(_kit.Catalog).Build(ChallengeScreenTemplates.ComponentKey, challenges);
-        challenges.GetComponent<RectTransform>()!.Place(Top, new Vector2(0f, -255f), new Vector2(900f, 240f));
-        challenges.GetComponent<RectTransform>()!.Pivot = Middle;
-        challenges.Transform.LocalScale = new Vector3(ChallengesScale, ChallengesScale, 1f);
         tab.ChallengesManager = challenges.GetComponent<ChallengesManager>();
 
         tab.NoAdsButton = BuildOfferButton(Place(page, "NoAdsOffer", right, new Vector2(-30f, 600f), new Vector2(190f, 210f)), "no_ads", "meta_icon_no_ads", "No Ads");
