@@ -70,6 +70,14 @@ public sealed class HomeVisitFlowTests
         // the level starting and waits for the next visit, which runs it.
         using var game = new MainRoadGame(AtLevel(4));
         var opened = Opened(game);
+        var guides = new List<string>();
+        game.Resolve<Orbfall.Gameplay.Tutorials.TutorialsManager>().Navigation.ScreenStateChanged += data =>
+        {
+            if (data.ScreenState == ScreenState.Focus)
+            {
+                guides.Add(data.ScreenType.Name);
+            }
+        };
 
         game.Play(3);
 
@@ -78,6 +86,7 @@ public sealed class HomeVisitFlowTests
         Assert.True(game.Resolve<PirateTreasureService>().IsTutorialComplete);
         Assert.Equal(1, opened.Count(name => name == nameof(ChallengesStartPopupScreen)));
         Assert.Equal(1, opened.Count(name => name == nameof(PirateTreasureDigScreen)));
+        Assert.Equal(new[] { nameof(Orbfall.Screens.Level.WinStreak.WinStreakInfoScreen), nameof(PirateTreasureTutorialScreen) }, guides.Where(name => name is nameof(Orbfall.Screens.Level.WinStreak.WinStreakInfoScreen) or nameof(PirateTreasureTutorialScreen)));
     }
 
     [Fact]

@@ -169,6 +169,9 @@ internal sealed class MainRoadGame : IDisposable
             case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
                 ok.ForceClick();
                 break;
+            case Orbfall.Screens.Level.WinStreak.WinStreakInfoScreen { ButtonOk: { } streakOk }:
+                streakOk.ForceClick();
+                break;
             case Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen guide:
                 AutoplayBot.AnswerDigGuide(guide);
                 break;

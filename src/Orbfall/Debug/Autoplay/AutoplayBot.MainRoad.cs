@@ -272,6 +272,9 @@ public sealed partial class AutoplayBot
             case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
                 ok.ForceClick();
                 break;
+            case Orbfall.Screens.Level.WinStreak.WinStreakInfoScreen { ButtonOk: { } streakOk }:
+                streakOk.ForceClick();
+                break;
             case PirateTreasureTutorialScreen guide when AnswerDigGuide(guide):
                 break;
             default:

@@ -4,9 +4,9 @@ using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Tutorials;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Home;
-using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Screens.Meta.Tutorials;
 using Orbfall.Ui.Navigation;
 
@@ -14,8 +14,7 @@ namespace Orbfall.Screens.Level.Tutorials;
 
 /// <summary>
 /// The home-screen tutorials' popups on the tutorial stack, above the home screen and the level-start
-/// popup of the game stack. The win-streak information is a plain message popup until its own screen
-/// is built; the treasure dig's screens join through <see cref="PirateTreasureDigScreen"/> and
+/// popup of the game stack. The treasure dig's screens join through <see cref="PirateTreasureDigScreen"/> and
 /// <see cref="PirateTreasureTutorialScreen"/> when the event has them.
 /// </summary>
 public sealed class HomeTutorialScreens : IHomeTutorialScreens
@@ -60,8 +59,11 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
     }
 
     /// <inheritdoc />
-    public Task ShowWinStreakInfo()
-        => PushAndWaitHide<StandInPopup, StandInPopupData>(new StandInPopupData("Win streak", "Win levels in a row to fill the streak:\neach step gives a better bonus at the next start.\nA loss resets it."));
+    public async Task ShowWinStreakInfo()
+    {
+        var screen = _tutorials.Push<WinStreakInfoScreen>();
+        await screen.WaitEvent(ScreenState.Hide);
+    }
 
     /// <inheritdoc />
     public Task ShowBoosterGift(string boosterId) => PushAndWaitHide<BoosterGiftScreen, NewBoosterScreenData>(new NewBoosterScreenData(boosterId));
