@@ -4,7 +4,9 @@ namespace Orbfall.Bench;
 
 /// <summary>
 /// Runs the benchmark suites: dotnet run -c Release --project bench/Orbfall.Bench -- --filter '*'.
-/// <c>-- board-ratio</c> runs the board's frame against the raw step of its bodies, interleaved.
+/// <c>-- board-ratio</c> runs the board's frame against the raw step of its bodies, interleaved;
+/// <c>-- burst-alloc [bursts]</c> reports what a bursting board allocates, per burst and where;
+/// <c>-- alloc-types</c> samples its allocations by type.
 /// </summary>
 public static class Program
 {
@@ -17,7 +19,39 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "burst-alloc")
+        {
+            using var board = BurstingBoard.Create();
+            Console.Write(board.MeasureAllocations(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40));
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "alloc-types")
+        {
+            AllocationTypes();
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    // Samples what a bursting board allocates by type (the runtime reports about one allocation in
+    // every 100 KB): where to look next, not a figure.
+    private static void AllocationTypes()
+    {
+        using var listener = new AllocationTypeSampler();
+        using var board = BurstingBoard.Create();
+        listener.IsListening = true;
+        for (var i = 0; i < 2000; i++)
+        {
+            board.Cycle();
+        }
+
+        listener.IsListening = false;
+        foreach (var (type, count) in listener.Samples.OrderByDescending(k => k.Value).Take(30))
+        {
+            Console.WriteLine($"{count,6} {type}");
+        }
     }
 
     private static void BoardRatio()
@@ -25,13 +59,35 @@ public static class Program
         foreach (var active in new[] { false, true })
         {
             using var board = BenchBoard.Create(active);
+            if (!active)
+            {
+                // Settled means asleep: the pile needs longer than the pour to come to rest.
+                board.Host.Run(1200);
+            }
+
             var raw = WorldCopy.Of(board.World);
             var name = active ? "active" : "settled";
             InterleavedRatio.Run($"{name} board frame / raw step", board.Host.Step, () => board.StepRaw(raw));
+            if (!active)
+            {
+                // The frame as it would be if the sleeping world were stepped all the same.
+                board.Physics.SkipsSleepingSteps = false;
+                InterleavedRatio.Run($"{name} board frame, sleeping world stepped / raw step", board.Host.Step, () => board.StepRaw(raw));
+                board.Physics.SkipsSleepingSteps = true;
+            }
 
             // The same bodies in the game's own world, stepped bare: what the world's layout in
             // memory costs apart from the frame's own work.
             InterleavedRatio.Run($"{name} board's world stepped bare / raw step", () => board.StepRaw(board.World), () => board.StepRaw(raw));
+            if (!active)
+            {
+                // A copy whose objects lie apart in memory (other objects made between them), as
+                // the game's do: how much of the bare world's cost is where its objects lie.
+                var keep = new List<byte[]>();
+                var scattered = WorldCopy.Of(board.World, () => keep.Add(new byte[1024]));
+                InterleavedRatio.Run($"{name} scattered copy / raw step", () => board.StepRaw(scattered), () => board.StepRaw(raw));
+                GC.KeepAlive(keep);
+            }
         }
     }
 }

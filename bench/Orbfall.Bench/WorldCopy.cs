@@ -9,8 +9,8 @@ namespace Orbfall.Bench;
 /// </summary>
 public static class WorldCopy
 {
-    /// <summary>Copies a world body by body.</summary>
-    public static World Of(World source)
+    /// <summary>Copies a world body by body; <paramref name="between"/> runs before each body is made.</summary>
+    public static World Of(World source, Action? between = null)
     {
         var copy = new World(source.Gravity);
         copy.ContactManager.VelocityConstraintsMultithreadThreshold = source.ContactManager.VelocityConstraintsMultithreadThreshold;
@@ -18,6 +18,7 @@ public static class WorldCopy
         copy.ContactManager.CollideMultithreadThreshold = source.ContactManager.CollideMultithreadThreshold;
         foreach (var from in source.BodyList)
         {
+            between?.Invoke();
             var body = copy.CreateBody(from.Position, from.Rotation, from.BodyType);
             foreach (var fixture in from.FixtureList)
             {

@@ -38,13 +38,7 @@ internal static class IconArt
 
     public static void Star(SKCanvas canvas, SKRect cell)
     {
-        var cx = cell.MidX;
-        var cy = cell.MidY + 2f;
-        var r = cell.Width * 0.44f;
-        using var star = Paint.Star(cx, cy, r, r * 0.48f, 5);
-        using var rounded = new SKPaint { IsAntialias = true, PathEffect = SKPathEffect.CreateCorner(r * 0.12f) };
-        using var soft = new SKPath();
-        rounded.GetFillPath(star, soft);
+        using var soft = SoftStar(cell, out var cx, out var cy, out var r);
         Paint.Shadow(canvas, soft, 3f, 3f, 80);
         using (var rim = Paint.Fill(new SKColor(230, 140, 20)))
         {
@@ -60,6 +54,19 @@ internal static class IconArt
         }
 
         canvas.Restore();
+    }
+
+    /// <summary>The five-pointed star with rounded tips that fills a cell, with its centre and outer radius.</summary>
+    public static SKPath SoftStar(SKRect cell, out float cx, out float cy, out float r)
+    {
+        cx = cell.MidX;
+        cy = cell.MidY + 2f;
+        r = cell.Width * 0.44f;
+        using var star = Paint.Star(cx, cy, r, r * 0.48f, 5);
+        using var rounded = new SKPaint { IsAntialias = true, PathEffect = SKPathEffect.CreateCorner(r * 0.12f) };
+        var soft = new SKPath();
+        rounded.GetFillPath(star, soft);
+        return soft;
     }
 
     public static void Lock(SKCanvas canvas, SKRect cell)

@@ -32,6 +32,7 @@ AtlasWriter.Write(output, TreasureSheet.Name, 2048, TreasureSheet.Sprites(), 100
 AtlasWriter.Write(output, ChestSheet.Name, 512, ChestSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, TutorialSheet.Name, 256, TutorialSheet.Sprites(), 100f, preview);
 AtlasWriter.Write(output, ChallengeSheet.Name, 1024, ChallengeSheet.Sprites(), 100f, preview);
+AtlasWriter.Write(output, RatingSheet.Name, 512, RatingSheet.Sprites(), 100f, preview);
 return 0;
 
 static string FindRepositoryRoot()

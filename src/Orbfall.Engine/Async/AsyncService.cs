@@ -82,6 +82,13 @@ public sealed class AsyncService
     public ValueTask DelayPooled(float seconds, CancellationToken token = default)
         => StartPooled(FrameWaitKind.ScaledDelay, _time.Time + seconds, null, token);
 
+    /// <summary>The scaled time the delays count in, in seconds.</summary>
+    public double ScaledTime => _time.Time;
+
+    /// <summary>Waits until the scaled time reaches <paramref name="time"/> (<see cref="ScaledTime"/>), without allocating.</summary>
+    public ValueTask DelayUntilPooled(double time, CancellationToken token = default)
+        => StartPooled(FrameWaitKind.ScaledDelay, time, null, token);
+
     /// <summary>As <see cref="DelayUnscaled"/>, without allocating.</summary>
     public ValueTask DelayUnscaledPooled(float seconds, CancellationToken token = default)
         => StartPooled(FrameWaitKind.UnscaledDelay, _time.UnscaledTime + seconds, null, token);

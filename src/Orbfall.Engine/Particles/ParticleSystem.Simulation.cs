@@ -107,7 +107,7 @@ public sealed partial class ParticleSystem
 
     private void Spawn(Vector2? worldAt, Color? tint)
     {
-        if (_count >= _particles.Length)
+        if (_count >= _particles.Length && !GrowPool())
         {
             return;
         }

@@ -8,9 +8,9 @@ namespace Orbfall.Engine.Particles;
 /// <summary>
 /// Emits and simulates particles (bursts and a rate, over a duration that may loop). Drawing is
 /// separate: a <see cref="ParticleRenderer"/> draws it in the world, and a canvas can draw the same
-/// <see cref="Particles"/>. Particles live in a pool sized by <see cref="MaxParticles"/>, so a
-/// running system allocates nothing per frame. <see cref="Stopped"/> is raised once, after emission
-/// has ended and the last particle has died.
+/// <see cref="Particles"/>. Particles live in a pool that grows up to <see cref="MaxParticles"/>
+/// as they are born, so a system at its usual count allocates nothing per frame.
+/// <see cref="Stopped"/> is raised once, after emission has ended and the last particle has died.
 /// </summary>
 public sealed partial class ParticleSystem : Component
 {
@@ -18,6 +18,7 @@ public sealed partial class ParticleSystem : Component
     private readonly List<ParticleSystem> _scratch = new();
     private IFrameTime? _time;
     private IRandomService? _random;
+    private const int MinimumPool = 16;
     private Particle[] _particles = Array.Empty<Particle>();
     private int[] _burstCyclesDone = Array.Empty<int>();
     private int _count;
@@ -48,7 +49,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Whether it runs on unscaled time (for effects over a paused game).</summary>
     public bool UseUnscaledTime { get; set; }
 
-    /// <summary>Most particles alive at once; the pool's size.</summary>
+    /// <summary>Most particles alive at once; the pool grows to it at most.</summary>
     public int MaxParticles
     {
         get => _maxParticles;
@@ -305,14 +306,32 @@ public sealed partial class ParticleSystem : Component
         _scratch.Clear();
     }
 
+    // The pool grows as particles are born, doubling up to MaxParticles, so a system that never
+    // shows more than a handful (most pooled effects) never holds room for the largest count.
+    private bool GrowPool()
+    {
+        if (_particles.Length >= _maxParticles)
+        {
+            return false;
+        }
+
+        Resize(Math.Min(_maxParticles, Math.Max(MinimumPool, _particles.Length * 2)));
+        return true;
+    }
+
+    private void Resize(int length)
+    {
+        var resized = new Particle[length];
+        _count = Math.Min(_count, length);
+        Array.Copy(_particles, resized, _count);
+        _particles = resized;
+    }
+
     private void EnsurePool()
     {
-        if (_particles.Length != _maxParticles)
+        if (_particles.Length > _maxParticles)
         {
-            var resized = new Particle[_maxParticles];
-            _count = Math.Min(_count, _maxParticles);
-            Array.Copy(_particles, resized, _count);
-            _particles = resized;
+            Resize(_maxParticles);
         }
 
         if (_burstCyclesDone.Length != Bursts.Count)

@@ -27,6 +27,58 @@ internal sealed class BodyLink
         AppliedLayer = obj.Layer;
     }
 
+    public PhysicsService Service => _service;
+
+    /// <summary>
+    /// Whether every part of the link is parked (its object inactive): the body is out of the world
+    /// with its fixtures kept, and the link is out of the per-step passes.
+    /// </summary>
+    public bool Dormant { get; set; }
+
+    /// <summary>Whether a part of the link is in the world now (not parked).</summary>
+    public bool HasLiveParts
+    {
+        get
+        {
+            if (RigidBody is { Link: not null })
+            {
+                return true;
+            }
+
+            for (var i = 0; i < Colliders.Count; i++)
+            {
+                if (Colliders[i].Link is not null)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Whether any part still belongs to the link, in the world or parked.</summary>
+    public bool HasParts
+    {
+        get
+        {
+            if (RigidBody is { } rb && (rb.Link == this || rb.ParkedIn == this))
+            {
+                return true;
+            }
+
+            for (var i = 0; i < Colliders.Count; i++)
+            {
+                if (Colliders[i].Link == this || Colliders[i].ParkedIn == this)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public SceneObject Object { get; }
 
     public Transform Transform { get; }
@@ -61,6 +113,7 @@ internal sealed class BodyLink
 
     public void AddFixtures(Collider collider)
     {
+        _service.MarkChanged();
         _shapes.Clear();
         try
         {
@@ -91,6 +144,7 @@ internal sealed class BodyLink
 
     public void RemoveFixtures(Collider collider)
     {
+        _service.MarkChanged();
         foreach (var fixture in collider.Fixtures)
         {
             Body.Remove(fixture);
@@ -101,6 +155,7 @@ internal sealed class BodyLink
 
     public void ApplyLayer()
     {
+        _service.MarkChanged();
         AppliedLayer = Object.Layer;
         var category = (Category)(1 << (AppliedLayer & 31));
         var collides = (Category)_service.Layers.CollisionMask(AppliedLayer);
@@ -118,6 +173,7 @@ internal sealed class BodyLink
 
     public void ApplyRigidBody()
     {
+        _service.MarkChanged();
         if (RigidBody is { } rb)
         {
             rb.ApplyTo(Body);
@@ -134,6 +190,7 @@ internal sealed class BodyLink
     /// <summary>Spreads the rigid body's mass over the fixtures, keeping their proportions.</summary>
     public void ApplyMass()
     {
+        _service.MarkChanged();
         if (Body.BodyType != BodyType.Dynamic || RigidBody is not { } rb)
         {
             return;

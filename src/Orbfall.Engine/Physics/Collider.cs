@@ -9,7 +9,9 @@ namespace Orbfall.Engine.Physics;
 /// <summary>
 /// Base of every collider: a shape on its object's body (the object's <see cref="RigidBody"/>, or a
 /// static body of its own when it has none). It is in the world while it is active and enabled;
-/// switching it off ends its contacts, and the other side hears the exit.
+/// switching it off ends its contacts, and the other side hears the exit. While its object is
+/// inactive (a pooled piece between uses) its shapes stay built on a body disabled in the world, so
+/// coming back costs no new body.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -83,6 +85,12 @@ public abstract class Collider : Component
     internal int Id { get; set; }
 
     internal BodyLink? Link { get; set; }
+
+    /// <summary>The disabled body keeping this collider's shapes while its object is inactive.</summary>
+    internal BodyLink? ParkedIn { get; set; }
+
+    /// <summary>Whether the shape changed while parked (built again on the way back).</summary>
+    internal bool ShapeChangedWhileParked { get; set; }
 
     internal List<Fixture> Fixtures { get; } = new();
 
@@ -173,8 +181,21 @@ public abstract class Collider : Component
         Physics = null;
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroy() => ParkedIn?.Service.Release(this);
+
     /// <summary>Rebuilds the shapes after a change of size or form.</summary>
-    protected void Rebuild() => Physics?.Rebuild(this);
+    protected void Rebuild()
+    {
+        if (Physics is { } physics)
+        {
+            physics.Rebuild(this);
+        }
+        else if (ParkedIn is not null)
+        {
+            ShapeChangedWhileParked = true;
+        }
+    }
 
     /// <summary>The offset scaled into body space.</summary>
     protected Vector2 ScaledOffset(Vector2 scale) => _offset * scale;

@@ -75,6 +75,7 @@ public sealed partial class PhysicsService
             CollideConnected = false,
         };
         World.Add(weld);
+        _changedSinceStep = true;
         joint.Joint = weld;
         joint.OwnLink = own;
         joint.ConnectedLink = connectedLink;
@@ -86,6 +87,7 @@ public sealed partial class PhysicsService
         if (joint.Joint is { } weld)
         {
             World.Remove(weld);
+            _changedSinceStep = true;
         }
 
         joint.Joint = null;

@@ -23,6 +23,7 @@ public sealed partial class PhysicsService
     private readonly List<FixedJoint> _joints = new();
     private readonly ContactTracker _contacts;
     private int _nextId = 1;
+    private bool _changedSinceStep = true;
     private Body? _ground;
 
     internal PhysicsService(Scene scene, PhysicsLayersConfig layers, IEngineLog log)
@@ -52,7 +53,11 @@ public sealed partial class PhysicsService
     public Vector2 Gravity
     {
         get => World.Gravity;
-        set => World.Gravity = value;
+        set
+        {
+            World.Gravity = value;
+            _changedSinceStep = true;
+        }
     }
 
     /// <summary>
@@ -61,6 +66,18 @@ public sealed partial class PhysicsService
     /// enough to cross a wall in one step turns it off.
     /// </summary>
     public bool ContinuousCollision { get; set; } = true;
+
+    /// <summary>
+    /// Bytes the physics package itself allocated inside this world's steps so far, on the stepping
+    /// thread: what a frame's allocation owes to the solver rather than to the game.
+    /// </summary>
+    public long WorldStepAllocatedBytes { get; private set; }
+
+    /// <summary>Whether a step where every body sleeps and nothing changed is left out (benchmarks turn it off to compare).</summary>
+    internal bool SkipsSleepingSteps { get; set; } = true;
+
+    /// <summary>Fixed steps not run because every body slept and nothing had changed.</summary>
+    public long SkippedSteps { get; private set; }
 
     /// <summary>Bodies now in the world.</summary>
     public int BodyCount => _links.Count;
@@ -71,14 +88,26 @@ public sealed partial class PhysicsService
 
     internal IReadOnlyList<BodyLink> Links => _links;
 
-    /// <summary>Runs one fixed step of the given length (the frame loop calls this).</summary>
+    /// <summary>
+    /// Runs one fixed step of the given length (the frame loop calls this). One pass over the bodies
+    /// pushes moved transforms and layer changes and prepares the step; a world where every body
+    /// sleeps and nothing changed since its last step is not stepped at all (the step would move
+    /// nothing and report nothing), and then nothing is written back either.
+    /// </summary>
     internal void Step(float dt)
     {
-        SyncTransforms();
         BuildPendingJoints();
-        BeforeStep(dt);
+        var anyAwake = PrepareStep(dt);
+        if (!anyAwake && !_changedSinceStep && SkipsSleepingSteps)
+        {
+            SkippedSteps++;
+            return;
+        }
 
+        _changedSinceStep = false;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         StepWorld(World, dt, ContinuousCollision);
+        WorldStepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         AfterStep();
     }
@@ -113,45 +142,53 @@ public sealed partial class PhysicsService
     {
         for (var i = 0; i < _links.Count; i++)
         {
-            var link = _links[i];
-            if (link.AppliedLayer != link.Object.Layer)
-            {
-                link.ApplyLayer();
-            }
-
-            var t = link.Transform;
-            if (t.Version == link.SyncedVersion)
-            {
-                continue;
-            }
-
-            link.SyncedVersion = t.Version;
-            var lossy = t.LossyScale;
-            var scale = new Vector2(lossy.X, lossy.Y);
-            if (scale != link.BuiltScale)
-            {
-                link.BuiltScale = scale;
-                foreach (var collider in link.Colliders)
-                {
-                    link.RemoveFixtures(collider);
-                    link.AddFixtures(collider);
-                }
-
-                link.ApplyMass();
-            }
-
-            var position = t.Position2D;
-            var rotation = MathHelper.ToRadians(t.Rotation);
-            var body = link.Body;
-            if (position != body.Position || rotation != body.Rotation)
-            {
-                body.SetTransform(position, rotation);
-                Wake(link);
-            }
-
-            link.WrittenPosition = position;
-            link.WrittenRotation = rotation;
+            SyncLink(_links[i]);
         }
+    }
+
+    /// <summary>Marks the world changed by code: the next step runs even if every body sleeps.</summary>
+    internal void MarkChanged() => _changedSinceStep = true;
+
+    private void SyncLink(BodyLink link)
+    {
+        if (link.AppliedLayer != link.Object.Layer)
+        {
+            link.ApplyLayer();
+        }
+
+        var t = link.Transform;
+        if (t.Version == link.SyncedVersion)
+        {
+            return;
+        }
+
+        link.SyncedVersion = t.Version;
+        var lossy = t.LossyScale;
+        var scale = new Vector2(lossy.X, lossy.Y);
+        if (scale != link.BuiltScale)
+        {
+            link.BuiltScale = scale;
+            foreach (var collider in link.Colliders)
+            {
+                link.RemoveFixtures(collider);
+                link.AddFixtures(collider);
+            }
+
+            link.ApplyMass();
+        }
+
+        var position = t.Position2D;
+        var rotation = MathHelper.ToRadians(t.Rotation);
+        var body = link.Body;
+        if (position != body.Position || rotation != body.Rotation)
+        {
+            body.SetTransform(position, rotation);
+            Wake(link);
+            _changedSinceStep = true;
+        }
+
+        link.WrittenPosition = position;
+        link.WrittenRotation = rotation;
     }
 
     internal void Attach(Collider collider)
@@ -159,6 +196,18 @@ public sealed partial class PhysicsService
         if (collider.Id == 0)
         {
             collider.Id = _nextId++;
+        }
+
+        if (collider.ParkedIn is { } parked)
+        {
+            if (parked.Service == this)
+            {
+                Unpark(collider, parked);
+                return;
+            }
+
+            // Parked in the world of the scene its object came from.
+            parked.Service.Release(collider);
         }
 
         var link = LinkOf(collider.SceneObject);
@@ -174,6 +223,15 @@ public sealed partial class PhysicsService
     {
         if (collider.Link is not { } link)
         {
+            return;
+        }
+
+        if (!collider.SceneObject.ActiveInHierarchy)
+        {
+            // The object goes inactive (pooled, or on its way out): its shapes stay built.
+            collider.Link = null;
+            collider.ParkedIn = link;
+            ParkIfIdle(link);
             return;
         }
 
@@ -200,6 +258,21 @@ public sealed partial class PhysicsService
 
     internal void Attach(RigidBody rigidBody)
     {
+        if (rigidBody.ParkedIn is { } parked)
+        {
+            if (parked.Service == this)
+            {
+                rigidBody.ParkedIn = null;
+                rigidBody.Link = parked;
+                Revive(parked);
+                parked.ApplyRigidBody();
+                rigidBody.ApplyInitialVelocity(parked.Body);
+                return;
+            }
+
+            parked.Service.Release(rigidBody);
+        }
+
         var link = LinkOf(rigidBody.SceneObject);
         link.RigidBody = rigidBody;
         rigidBody.Link = link;
@@ -215,9 +288,16 @@ public sealed partial class PhysicsService
         }
 
         DropJoints(link);
-        link.RigidBody = null;
         rigidBody.Link = null;
         rigidBody.ForgetVelocity();
+        if (!rigidBody.SceneObject.ActiveInHierarchy)
+        {
+            rigidBody.ParkedIn = link;
+            ParkIfIdle(link);
+            return;
+        }
+
+        link.RigidBody = null;
         if (link.Colliders.Count > 0)
         {
             link.ApplyRigidBody();
@@ -237,6 +317,7 @@ public sealed partial class PhysicsService
         var position = t.Position2D;
         var rotation = MathHelper.ToRadians(t.Rotation);
         var body = World.CreateBody(position, rotation, BodyType.Static);
+        _changedSinceStep = true;
         var lossy = t.LossyScale;
         link = new BodyLink(this, obj, body)
         {
@@ -259,30 +340,226 @@ public sealed partial class PhysicsService
         }
 
         DropJoints(link);
-        World.Remove(link.Body);
+        _changedSinceStep = true;
+        if (!link.Dormant)
+        {
+            World.Remove(link.Body);
+        }
+
+        TakeOutOfSteps(link);
+        link.Dormant = false;
+        _byObject.Remove(link.Object);
+    }
+
+    private void TakeOutOfSteps(BodyLink link)
+    {
+        if (link.Slot < 0)
+        {
+            return;
+        }
+
         var last = _links[^1];
         _links[link.Slot] = last;
         last.Slot = link.Slot;
         _links.RemoveAt(_links.Count - 1);
         link.Slot = -1;
-        _byObject.Remove(link.Object);
     }
 
-    private void BeforeStep(float dt)
+    // Once no part of a link is in the world, its body leaves the world with its fixtures and shapes
+    // still on it: its contacts end (the other sides hear the exits, as when a body is destroyed),
+    // the world's own passes and ours skip it, and coming back appends it to the world's body list
+    // as a new body would be.
+    private void ParkIfIdle(BodyLink link)
     {
+        if (link.Dormant || link.HasLiveParts)
+        {
+            return;
+        }
+
+        DropJoints(link);
+        _changedSinceStep = true;
+        link.Dormant = true;
+        link.MoveActive = false;
+        World.Remove(link.Body);
+        TakeOutOfSteps(link);
+    }
+
+    // The first part of a parked link to come back brings its body back where the object stands
+    // now, at rest; parts that will not come back with it (switched off, destroyed or moved to
+    // another world while inactive) leave it.
+    private void Revive(BodyLink link)
+    {
+        if (!link.Dormant)
+        {
+            return;
+        }
+
+        // Out of the world a body takes its pose as given; the world settles it on the way in.
+        link.Dormant = false;
+        _changedSinceStep = true;
+        var t = link.Transform;
+        var body = link.Body;
+        var position = t.Position2D;
+        var rotation = MathHelper.ToRadians(t.Rotation);
+        body.Position = position;
+        body.Rotation = rotation;
+
+        // Falling asleep clears velocities, forces and the sleep timer: the body starts as a new one.
+        body.Awake = false;
+        body.Awake = true;
+        World.Add(body);
+        link.SyncedVersion = t.Version;
+        link.WrittenPosition = position;
+        link.WrittenRotation = rotation;
+        link.AwakeBeforeStep = true;
+        link.Slot = _links.Count;
+        _links.Add(link);
+
+        var changed = false;
+        for (var i = link.Colliders.Count - 1; i >= 0; i--)
+        {
+            var part = link.Colliders[i];
+            if (part.Link != link && (part.ParkedIn != link || !part.Enabled || part.IsDestroyed))
+            {
+                if (part.ParkedIn == link)
+                {
+                    part.ParkedIn = null;
+                }
+
+                link.RemoveFixtures(part);
+                link.Colliders.RemoveAt(i);
+                changed = true;
+            }
+        }
+
+        if (link.RigidBody is { } rb && rb.Link != link && (rb.ParkedIn != link || !rb.Enabled || rb.IsDestroyed))
+        {
+            if (rb.ParkedIn == link)
+            {
+                rb.ParkedIn = null;
+            }
+
+            link.RigidBody = null;
+            link.ApplyRigidBody();
+        }
+
+        var lossy = t.LossyScale;
+        var scale = new Vector2(lossy.X, lossy.Y);
+        if (scale != link.BuiltScale)
+        {
+            link.BuiltScale = scale;
+            foreach (var collider in link.Colliders)
+            {
+                link.RemoveFixtures(collider);
+                link.AddFixtures(collider);
+            }
+
+            changed = true;
+        }
+
+        if (changed)
+        {
+            link.ApplyMass();
+        }
+    }
+
+    private void Unpark(Collider collider, BodyLink link)
+    {
+        collider.ParkedIn = null;
+        collider.Link = link;
+        Revive(link);
+        if (collider.ShapeChangedWhileParked)
+        {
+            collider.ShapeChangedWhileParked = false;
+            link.RemoveFixtures(collider);
+            link.AddFixtures(collider);
+            link.ApplyMass();
+        }
+
+        Wake(link);
+        WakeOverlapped(collider);
+    }
+
+    /// <summary>A parked collider destroyed (or moved to another scene's world) gives its shapes up.</summary>
+    internal void Release(Collider collider)
+    {
+        if (collider.ParkedIn is not { } link)
+        {
+            return;
+        }
+
+        collider.ParkedIn = null;
+        collider.ShapeChangedWhileParked = false;
+        if (link.Dormant)
+        {
+            // A body out of the world drops its shapes when it comes back, or goes with its link.
+            DiscardIfPartless(link);
+            return;
+        }
+
+        link.RemoveFixtures(collider);
+        link.Colliders.Remove(collider);
+        link.ApplyMass();
+        ReleaseIfEmpty(link);
+    }
+
+    /// <summary>A parked rigid body destroyed (or moved to another scene's world) leaves its body.</summary>
+    internal void Release(RigidBody rigidBody)
+    {
+        if (rigidBody.ParkedIn is not { } link)
+        {
+            return;
+        }
+
+        rigidBody.ParkedIn = null;
+        if (link.Dormant)
+        {
+            DiscardIfPartless(link);
+            return;
+        }
+
+        link.RigidBody = null;
+        if (link.Colliders.Count > 0)
+        {
+            link.ApplyRigidBody();
+        }
+
+        ReleaseIfEmpty(link);
+    }
+
+    private void DiscardIfPartless(BodyLink link)
+    {
+        if (!link.HasParts)
+        {
+            link.Dormant = false;
+            _byObject.Remove(link.Object);
+        }
+    }
+
+    // The one pass before a step: transforms and layers in, gravity scale and scripted moves
+    // applied. True when some body is awake (the world has something to step).
+    private bool PrepareStep(float dt)
+    {
+        var anyAwake = false;
         for (var i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
+            SyncLink(link);
             if (link.RigidBody is not { } rb)
             {
                 continue;
             }
 
             var body = link.Body;
-            link.AwakeBeforeStep = body.Awake;
-            if (rb.BodyType == RigidBodyType.Dynamic && rb.GravityScale != 1f && rb.GravityScale != 0f && body.Awake)
+            var awake = body.Awake;
+            link.AwakeBeforeStep = awake;
+            if (awake && body.BodyType != BodyType.Static)
             {
-                body.ApplyForce(World.Gravity * (rb.GravityScale * body.Mass));
+                anyAwake = true;
+                if (rb.BodyType == RigidBodyType.Dynamic && rb.GravityScale != 1f && rb.GravityScale != 0f)
+                {
+                    body.ApplyForce(World.Gravity * (rb.GravityScale * body.Mass));
+                }
             }
 
             if (!rb.HasMovePosition && !rb.HasMoveRotation)
@@ -308,9 +585,12 @@ public sealed partial class PhysicsService
             }
 
             link.AwakeBeforeStep = true;
-
+            anyAwake = true;
+            _changedSinceStep = true;
             rb.ClearMoves();
         }
+
+        return anyAwake;
     }
 
     private void AfterStep()
@@ -416,5 +696,5 @@ public sealed partial class PhysicsService
 
     internal Body Ground => _ground ??= World.CreateBody(Vector2.Zero, 0f, BodyType.Static);
 
-    internal BodyLink? FindLink(SceneObject obj) => _byObject.TryGetValue(obj, out var link) ? link : null;
+    internal BodyLink? FindLink(SceneObject obj) => _byObject.TryGetValue(obj, out var link) && !link.Dormant ? link : null;
 }

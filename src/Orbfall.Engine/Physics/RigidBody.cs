@@ -118,6 +118,9 @@ public sealed class RigidBody : Component
 
     internal BodyLink? Link { get; set; }
 
+    /// <summary>The disabled body kept for this rigid body while its object is inactive.</summary>
+    internal BodyLink? ParkedIn { get; set; }
+
     internal PhysicsService? Physics { get; private set; }
 
     internal bool HasMovePosition { get; private set; }
@@ -211,4 +214,7 @@ public sealed class RigidBody : Component
         Physics?.Detach(this);
         Physics = null;
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => ParkedIn?.Service.Release(this);
 }

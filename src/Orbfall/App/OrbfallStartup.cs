@@ -87,6 +87,7 @@ public sealed class OrbfallStartup : IGameStartup
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.Register(new Debug.Scenes.EconomyDemoSceneBuilder(host, project.Container));
         host.Scenes.Register(new Debug.Scenes.DailyRewardSceneBuilder(host, wrapper.AdsManager, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
+        host.Scenes.Register(new Debug.Scenes.RateUsSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.Popups.PopupsSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.TreasureDigSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.Rewards.RewardsSceneBuilder(host));

@@ -36,6 +36,24 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.All(system.Particles.ToArray(), p => Assert.Equal(new Vector2(3f, 8f), p.Position));
     }
 
+    [Theory]
+    [InlineData(5, 1000, 5)]
+    [InlineData(40, 1000, 40)]
+    [InlineData(300, 100, 100)]
+    public void A_burst_gets_every_particle_up_to_the_most_allowed(int burst, int max, int alive)
+    {
+        var system = Make(Vector2.Zero, s =>
+        {
+            s.MaxParticles = max;
+            s.StartLifetime = 10f;
+            s.Bursts.Add(new ParticleBurst(0f, burst));
+        });
+
+        _host.RunFrames(2);
+
+        Assert.Equal(alive, system.ParticleCount);
+    }
+
     [Fact]
     public void The_stopped_callback_comes_once_in_the_frame_the_last_particle_dies()
     {

@@ -56,6 +56,26 @@ public sealed class HomeTutorialFlowTests
         Assert.Equal(new[] { "win_streak", "gift first", "unlock second", "win_streak", "unlock second" }, screens.Shown);
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void The_pre_game_booster_tutorial_waits_for_the_first_home_visit_when_the_first_booster_opens_before_it(int levelNumber, bool applies)
+    {
+        // The shipped row booster opens at level 3, but the home screen and its level-start popup
+        // first come up at level 5: before that the booster cannot be chosen, nor the pointer shown.
+        using var game = new MainRoadGame();
+        game.WaitBoardOpen();
+        Assert.Equal(3, game.Resolve<Orbfall.Meta.PreGameBoosters.PreGameBoosterServiceConfig>().BoosterMetaDataset.Min(b => b.OpenOnLevel));
+        Assert.Equal(5, game.Resolve<Orbfall.Gameplay.Flow.GameMasterConfig>().OpenHomeOnLevel);
+        var processor = game.GameContainer!.Instantiate<HomeScreenTutorialProcessor>(new FakeHomeScreens());
+
+        game.Levels.SetLevelNumber(levelNumber);
+
+        Assert.Equal(applies, processor.CanProcess());
+    }
+
     [Fact]
     public void The_tutorial_stack_opens_the_unlock_popup_as_itself_and_not_as_the_gift_popup_that_derives_from_it()
     {

@@ -1,5 +1,3 @@
-using Orbfall.App.Storage.Records;
-using Orbfall.Engine.Preferences;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Challenges;
 using Orbfall.Meta.PiggyBank;
@@ -10,6 +8,7 @@ using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.HomeVisit;
 using Orbfall.Screens.Meta.PiggyBank;
+using Orbfall.Screens.Meta.Rating;
 using Orbfall.Screens.Meta.Shop.Personal;
 using Orbfall.Screens.Meta.TreasureDig;
 using Orbfall.Ui.Navigation;
@@ -22,42 +21,46 @@ public sealed class HomeVisitFlowTests
     [Fact]
     public void The_daily_reward_opens_once_per_run_and_the_piggy_bank_starts_once_per_player_then_opens_by_its_conditions()
     {
-        var preferences = AtLevel(5);
+        var preferences = MainRoadGame.AtLevel(5);
         using (var game = new MainRoadGame(preferences) { ClosesHomeVisitScreens = false })
         {
             var opened = Opened(game);
 
             // The first visit: the treasure dig's run starts and the first challenge with its popup, the
-            // gift, the bank that starts now; then the guided first dig opens the dig screen.
+            // gift, the bank that starts now. (The pre-game booster tutorial then waits for the player's
+            // play, ahead of the guided first dig.)
             Close<ChallengesStartPopupScreen>(game);
             Close<DailyRewardScreen>(game);
             Close<PiggyBankScreen>(game);
-            Close<PirateTreasureDigScreen>(game);
-            WaitHomeSettled(game);
-            Assert.Equal(new[] { nameof(ChallengesStartPopupScreen), nameof(DailyRewardScreen), nameof(PiggyBankScreen), nameof(PirateTreasureDigScreen) }, opened);
+            game.WaitHomeSettled();
+            Assert.Equal(new[] { nameof(ChallengesStartPopupScreen), nameof(DailyRewardScreen), nameof(PiggyBankScreen) }, opened);
             Assert.True(game.Resolve<IPiggyBankService>().IsStarted);
             Assert.NotNull(game.Resolve<ChallengesService>().CurrentChallengeConfig(ChallengesId.CHALLENGES_EVENT));
-            Assert.True(game.Resolve<PirateTreasureService>().IsTutorialComplete);
             var tab = game.Navigation.GetScreen<HomeScreen>().GetTab<MainTab>()!;
             Assert.True(tab.PirateTreasureButton is PirateTreasureButton { SceneObject.ActiveSelf: true });
             Assert.Equal(ChallengesManager.Active, ((ChallengesManager)tab.ChallengesManager!).Trigger);
 
-            // A return home in the same run: no gift, challenge or guide again; the bank's show condition (a level) still holds.
+            // A return home in the same run: the rating prompt (its first time at this level) before the
+            // queue, no gift or challenge again; the bank's show condition (a level) still holds; then
+            // the guided first dig over the dig screen.
             opened.Clear();
             game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
+            Close<RateUsScreen>(game);
             Close<PiggyBankScreen>(game);
-            WaitHomeSettled(game);
-            Assert.Equal(new[] { nameof(PiggyBankScreen) }, opened);
+            Close<PirateTreasureDigScreen>(game);
+            game.WaitHomeSettled();
+            Assert.Equal(new[] { nameof(RateUsScreen), nameof(PiggyBankScreen), nameof(PirateTreasureDigScreen) }, opened);
+            Assert.True(game.Resolve<PirateTreasureService>().IsTutorialComplete);
         }
 
-        // A new run offers the unclaimed gift again; the challenge and the guided dig are not shown again,
-        // the bank is not started a second time, it opens once.
+        // A new run offers the unclaimed gift again; the challenge is not shown again, the bank is not
+        // started a second time, it opens once.
         using (var game = new MainRoadGame(preferences) { ClosesHomeVisitScreens = false })
         {
             var opened = Opened(game);
             Close<DailyRewardScreen>(game);
             Close<PiggyBankScreen>(game);
-            WaitHomeSettled(game);
+            game.WaitHomeSettled();
             Assert.Equal(new[] { nameof(DailyRewardScreen), nameof(PiggyBankScreen) }, opened);
         }
     }
@@ -68,7 +71,7 @@ public sealed class HomeVisitFlowTests
         // From the fifth level's win: the visit starts the challenge and the dig's run; the sixth
         // level's pre-game booster tutorial ends on the level start's play, so the guided dig finds
         // the level starting and waits for the next visit, which runs it.
-        using var game = new MainRoadGame(AtLevel(4));
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(4));
         var opened = Opened(game);
         var guides = new List<string>();
         game.Resolve<Orbfall.Gameplay.Tutorials.TutorialsManager>().Navigation.ScreenStateChanged += data =>
@@ -82,7 +85,7 @@ public sealed class HomeVisitFlowTests
         game.Play(3);
 
         Assert.Equal(3, game.Bot.Results.Count(r => r.IsWin));
-        Assert.Contains(game.Host.Log.Entries, e => e.Message.StartsWith("Tutorials: the treasure-dig screen closed before it opened", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Log.Entries, e => e.Message.StartsWith("Tutorials: a level started before the treasure-dig screen opened", StringComparison.Ordinal));
         Assert.True(game.Resolve<PirateTreasureService>().IsTutorialComplete);
         Assert.Equal(1, opened.Count(name => name == nameof(ChallengesStartPopupScreen)));
         Assert.Equal(1, opened.Count(name => name == nameof(PirateTreasureDigScreen)));
@@ -92,8 +95,8 @@ public sealed class HomeVisitFlowTests
     [Fact]
     public void The_game_home_screen_wires_every_feature_component_of_the_play_tab_in_its_focus_order()
     {
-        using var game = new MainRoadGame(AtLevel(5));
-        var tab = game.WaitHomeVisitDone().GetTab<MainTab>()!;
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(5));
+        var tab = game.WaitHomeSettled().GetTab<MainTab>()!;
 
         Assert.Equal(
             new[] { typeof(DailyRewardButton), typeof(PirateTreasureButton), typeof(LevelAccumulationChestButton), typeof(PiggyBankButton), typeof(ChallengesManager), typeof(PersonalOfferButton), typeof(PersonalOfferButton), typeof(PersonalOfferButton), typeof(GameEventsManager) },
@@ -104,9 +107,9 @@ public sealed class HomeVisitFlowTests
     [Fact]
     public void A_stage_filled_by_the_last_level_is_claimed_on_the_next_visit_and_the_rewards_screen_goes_back_to_a_home_screen_that_plays()
     {
-        using var game = new MainRoadGame(AtLevel(5));
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(5));
         var opened = Opened(game);
-        game.WaitHomeVisitDone();
+        game.WaitHomeSettled();
         var challenges = game.Resolve<ChallengesService>();
         var record = challenges.ChallengesStorageData(ChallengesId.CHALLENGES_EVENT)!;
         var target = challenges.CurrentChallengeStage(ChallengesId.CHALLENGES_EVENT)!.Target;
@@ -117,8 +120,8 @@ public sealed class HomeVisitFlowTests
         opened.Clear();
         record.LevelCollect = target + 1;
         game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
-        var home = game.WaitHomeVisitDone();
-        Assert.Contains(nameof(ChallengesRewardPopupScreen), opened);
+        game.Host.RunUntil(() => !game.AnswerTutorials() && opened.Contains(nameof(ChallengesRewardPopupScreen)), "the stage reward popup", 1800);
+        var home = game.WaitHomeSettled();
         Assert.Equal((1, 1, 0), (record.ChallengeStage, record.ChallengeStageItems, record.LevelCollect));
         Assert.Equal(coins + 50, game.Coins);
 
@@ -128,7 +131,7 @@ public sealed class HomeVisitFlowTests
         var rewards = game.WaitTop<ChallengesRewardsScreen>();
         Assert.DoesNotContain(game.Navigation.ActiveScreens, screen => screen is HomeScreen);
         rewards.CloseButton!.ForceClick();
-        var back = game.WaitHomeVisitDone();
+        var back = game.WaitHomeSettled();
         back.GetTab<MainTab>()!.PlayButton!.ForceClick();
         game.WaitTop<Orbfall.Screens.Level.Popups.LevelStartScreen>();
     }
@@ -136,9 +139,9 @@ public sealed class HomeVisitFlowTests
     [Fact]
     public void A_win_counts_its_coins_into_a_started_bank_for_the_next_visit_to_fly()
     {
-        using var game = new MainRoadGame(AtLevel(5));
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(5));
         game.WaitTop<HomeScreen>(1800);
-        WaitHomeSettled(game);
+        game.WaitHomeSettled();
         var bank = game.Resolve<IPiggyBankService>();
         var feature = game.Resolve<MetaFeaturePiggyBank>();
         var before = bank.CoinsCollected;
@@ -166,13 +169,6 @@ public sealed class HomeVisitFlowTests
         Assert.Equal(new[] { "treasure+", "challenges+", "events+", "treasure-", "challenges-", "events-" }, focused);
     }
 
-    private static MemoryPreferences AtLevel(int number)
-    {
-        var preferences = new MemoryPreferences();
-        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(new LevelsStorageData("levels") { CurrentLevelNumber = number }));
-        return preferences;
-    }
-
     private static List<string> Opened(MainRoadGame game)
     {
         var opened = new List<string>();
@@ -189,12 +185,10 @@ public sealed class HomeVisitFlowTests
     private static void Close<T>(MainRoadGame game)
         where T : class, IScreen
     {
-        // A tutorial may lie over the screen (the guided first dig over the dig screen): it is answered first.
-        game.Host.RunUntil(() => !game.AnswerTutorials() && !game.IsTutorialRunning && game.Top is T { State: ScreenState.Focus }, typeof(T).Name + " on top with focus and no tutorial over it", 3600);
+        // The guided first dig lies over the dig screen: it is answered first.
+        game.Host.RunUntil(() => !game.AnswerTutorials() && !game.IsGuidedDigRunning && game.Top is T { State: ScreenState.Focus }, typeof(T).Name + " on top with focus and no guide over it", 3600);
         game.Navigation.Pop();
     }
-
-    private static void WaitHomeSettled(MainRoadGame game) => game.WaitHomeVisitDone();
 
     private sealed class Slot : IPlayTabReceiver
     {

@@ -66,9 +66,20 @@ public sealed class MainRoadFlowTests
                 Assert.False(home.Data!.LevelCompleted);
                 game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown, "the clouds to go");
 
-                // The level start popup opens by itself on the play page once the home visit (the first
-                // challenge, the treasure dig's run and its guided first dig) is over; play reserves a life.
-                var start = game.WaitTop<LevelStartScreen>(3600);
+                // The first home visit teaches the pre-game boosters: the level start popup waits for the
+                // player's play, the pointer lifts the first booster and lets go once it is pressed.
+                game.WaitHomeSettled();
+                Assert.IsType<HomeScreen>(game.Top);
+                home.GetTab<MainTab>()!.PlayButton!.ForceClick();
+                var start = game.WaitTop<LevelStartScreen>();
+                var tutorials = game.Resolve<Orbfall.Gameplay.Tutorials.TutorialsManager>().Navigation;
+                game.Host.RunUntil(() => tutorials.CurrentScreen is Orbfall.Screens.Meta.Tutorials.HomeScreenTutorialScreen { State: ScreenState.Focus }, "the booster pointer");
+                var pointer = (Orbfall.Screens.Meta.Tutorials.HomeScreenTutorialScreen)tutorials.CurrentScreen!;
+                Assert.Equal(ActorType.ComboH, pointer.TutorialButton!.Actor);
+                pointer.TutorialButton.Button!.ForceClick();
+                game.Host.RunUntil(() => tutorials.CurrentScreen is null or { State: not ScreenState.Focus }, "the pointer gone");
+
+                // Play reserves a life.
                 start.ButtonStart!.ForceClick();
                 game.WaitBoardOpen();
                 Assert.Equal(5, game.Levels.GetLevelNumber());
@@ -200,8 +211,9 @@ public sealed class MainRoadFlowTests
         game.WaitBoardOpen();
 
         game.Bus.Fire<GameQuitLevelSignal>();
-        // The home flow runs to its end: the level start popup opens by itself over the home screen.
-        game.WaitTop<LevelStartScreen>();
+        // The home flow runs to its end (the guided first dig among its tutorials): the level start
+        // popup opens by itself over the home screen.
+        game.WaitTop<LevelStartScreen>(3600);
 
         Assert.False(game.Navigation.GetScreen<HomeScreen>().Data?.LevelCompleted ?? false);
         Assert.Null(game.Levels.CurrentLevelManager);
@@ -377,7 +389,7 @@ public sealed class MainRoadFlowTests
         var game = new MainRoadGame(preferences);
 
         // The first home visit opens its screens (closed by the game's helper) before the player plays.
-        game.WaitHomeVisitDone();
+        game.WaitHomeSettled();
         return game;
     }
 }

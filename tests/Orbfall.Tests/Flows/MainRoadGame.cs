@@ -103,25 +103,34 @@ internal sealed class MainRoadGame : IDisposable
         return (T)Top!;
     }
 
-    /// <summary>Whether a tutorial is running or waiting for its screen.</summary>
-    public bool IsTutorialRunning => GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is { } tutorials && AutoplayBot.IsTutorialRunning(tutorials);
+    /// <summary>Whether the guided first dig runs or waits for its dig screen.</summary>
+    public bool IsGuidedDigRunning => GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is { } tutorials && AutoplayBot.IsGuidedDigRunning(tutorials);
 
     private IEnumerable<string> RunningTutorials() => GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is { } tutorials
         ? tutorials.Processors.Where(p => p.IsAlreadyProcess).Select(p => p.GetType().Name)
         : Enumerable.Empty<string>();
 
+    /// <summary>Preferences of a player whose next level is the zero-based level <paramref name="number"/>.</summary>
+    public static MemoryPreferences AtLevel(int number)
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(new LevelsStorageData("levels") { CurrentLevelNumber = number }));
+        return preferences;
+    }
+
     /// <summary>
-    /// Waits until the home visit has run to its end (its screens closed, its tutorials answered): the
-    /// home screen on top taking touches with no tutorial running, for a second on end, since a step's
-    /// screen or a tutorial may open a few frames after the previous one closed.
+    /// Waits until the home visit has run to its end (its screens closed, its tutorial screens
+    /// answered, the guided first dig done): the home screen on top taking touches for a second on end,
+    /// since a step's screen or a tutorial may open a few frames after the previous one closed. A
+    /// tutorial that waits for the player's play (the pre-game boosters') may still be waiting.
     /// </summary>
-    public HomeScreen WaitHomeVisitDone(int maxFrames = 3600)
+    public HomeScreen WaitHomeSettled(int maxFrames = 3600)
     {
         var quiet = 0;
         Host.RunUntil(
             () =>
             {
-                var settled = !AnswerTutorials() && !IsTutorialRunning && Top is HomeScreen { State: ScreenState.Focus, CanvasGroup.Interactable: true };
+                var settled = !AnswerTutorials() && !IsGuidedDigRunning && Top is HomeScreen { State: ScreenState.Focus, CanvasGroup.Interactable: true };
                 quiet = settled ? quiet + 1 : 0;
                 return quiet >= 60;
             },
@@ -201,7 +210,7 @@ internal sealed class MainRoadGame : IDisposable
     private async Task CloseNextFrame(Type screenType)
     {
         await Navigation.Async.NextFrame();
-        await Navigation.Async.WaitUntil(() => !IsTutorialRunning);
+        await Navigation.Async.WaitUntil(() => !IsGuidedDigRunning);
         if (Top is { State: ScreenState.Focus } top && top.Type == screenType)
         {
             AutoplayBot.CloseHomeVisitScreen(Navigation, top);

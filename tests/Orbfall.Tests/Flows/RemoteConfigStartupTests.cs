@@ -46,4 +46,26 @@ public sealed class RemoteConfigStartupTests : IDisposable
         Assert.Same(throttle, host.Engine.Scenes.GetScene(Bootstrap.GameSceneName)!.FindFirst<SceneContext>()!.Container!.Resolve<InterstitialThrottleService>().Config);
 
     }
+
+    [Fact]
+    public void Remote_values_reach_the_configurations_the_game_scene_binds_itself()
+    {
+        Directory.CreateDirectory(_data);
+        var file = new JObject
+        {
+            ["daily_reward_config"] = "{\"unlock_level\":9}",
+            ["pirate_event"] = "{\"unlock_level\":11,\"stages\":[]}",
+        };
+        File.WriteAllText(Path.Combine(_data, RemoteConfigStore.FileName), file.ToString());
+
+        var startup = new OrbfallStartup();
+        using var host = new TestHost(startup, dataFolder: _data);
+        host.RunUntil(() => host.Engine.Scenes.GetScene(Bootstrap.GameSceneName)?.FindFirst<SceneContext>()?.Container?.IsStarted == true, "the game scene's container", 900);
+        var game = host.Engine.Scenes.GetScene(Bootstrap.GameSceneName)!.FindFirst<SceneContext>()!.Container!;
+
+        Assert.Equal(9, game.Resolve<Orbfall.Meta.DailyReward.DailyRewardConfig>().UnlockLevel);
+        var pirate = game.Resolve<Orbfall.Meta.TreasureDig.PirateTreasureConfig>();
+        Assert.Equal(11, pirate.UnlockLevel);
+        Assert.NotEmpty(pirate.Stages!);
+    }
 }

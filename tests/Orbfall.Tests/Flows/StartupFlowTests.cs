@@ -134,7 +134,7 @@ public sealed class StartupFlowTests
         ResolveEveryBinding(project);
         ResolveEveryBinding(game);
 
-        Assert.Equal(new[] { "BoardSceneInstaller", "LevelHudSceneInstaller", "LevelsSceneInstaller", "BoosterSceneInstaller", "FeatureSceneInstaller" }, gameContext.Installers.Select(i => i!.GetType().Name));
+        Assert.Equal(new[] { "SceneRemoteOverridesInstaller", "BoardSceneInstaller", "LevelHudSceneInstaller", "LevelsSceneInstaller", "BoosterSceneInstaller", "FeatureSceneInstaller" }, gameContext.Installers.Select(i => i!.GetType().Name));
         Assert.NotNull(game.Resolve<ILevelsService>());
         var application = project.Resolve<INavigation>();
         var gameStack = game.Resolve<INavigation>();

@@ -221,6 +221,51 @@ public sealed class LivesServiceTests
     }
 
     [Fact]
+    public void A_stored_count_below_zero_is_logged_and_recovers_from_zero()
+    {
+        var log = new Orbfall.Engine.Platform.EngineLog();
+        var errors = new List<string>();
+        log.EntryWritten += e => errors.Add(e.Level + " " + e.Message);
+        Seed(-5, T - 1800);
+
+        var lives = new LivesService(_data, new LivesConfig(), _clock, log);
+        lives.Initialize();
+
+        Assert.Equal(1, _data.Lives);
+        Assert.True(lives.HasLives());
+        Assert.Contains(errors, e => e.StartsWith("Error Lives: the stored count -5 is below 0", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Odd_values_in_the_lives_file_are_logged_by_name_and_their_defaults_used()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "orbfall-lives-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "config"));
+        File.WriteAllText(Path.Combine(root, "config", "lives_config.json"), "{ \"initial_lives\": -3, \"max_lives\": -5, \"lives_recovery_interval\": 0, \"lives_recovery_amount\": -3, \"price_for_lives\": 100 }");
+        try
+        {
+            using var host = new Orbfall.TestKit.TestHost(Orbfall.TestKit.TestHost.NoStartup);
+            var e = host.Engine;
+            var container = new Orbfall.Engine.Injection.DiContainer();
+            container.BindInstance(new Orbfall.Engine.Content.AssetCatalogService(new Orbfall.Engine.Content.ContentPaths(root), () => e.Textures, e.Scenes, e.Loop, e.Log));
+            container.BindInstance<Orbfall.Engine.Platform.IEngineLog>(e.Log);
+            new LivesInstaller().InstallBindings(container);
+
+            var config = container.Resolve<LivesConfig>();
+
+            Assert.Equal((5, 5, 1800, 1), (config.InitialLives, config.MaxLives, config.LivesRecoveryInterval, config.LivesRecoveryAmount));
+            var lines = host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Error).Select(l => l.Message).ToList();
+            Assert.Equal(4, lines.Count);
+            Assert.Contains("Config: config/lives_config.json: \"max_lives\" is -5, but a player holds at least 1 life; the default 5 is used.", lines);
+            Assert.Contains(lines, l => l.Contains("\"lives_recovery_interval\" is 0", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_tick_saves_only_when_something_changed()
     {
         var lives = Start();

@@ -28,6 +28,7 @@ public sealed class AnalyticsRecorder
     private readonly IClock _clock;
     private readonly long _sizeLimit;
     private bool _writeFailed;
+    private bool _tailChecked;
 
     /// <summary>Creates the recorder writing into <paramref name="dataFolder"/>/analytics.</summary>
     public AnalyticsRecorder(string dataFolder, IEngineLog log, IClock clock, long sizeLimit)
@@ -87,7 +88,11 @@ public sealed class AnalyticsRecorder
                 File.Move(FilePath, RotatedFilePath, overwrite: true);
             }
 
-            File.AppendAllText(FilePath, line + "\n", NoMark);
+            // A run killed in the middle of a write leaves a partial last line; the first line of
+            // this run starts on a line of its own, so only the broken line is lost.
+            var start = !_tailChecked && EndsInPartialLine(FilePath) ? "\n" : string.Empty;
+            File.AppendAllText(FilePath, start + line + "\n", NoMark);
+            _tailChecked = true;
             _writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -100,5 +105,22 @@ public sealed class AnalyticsRecorder
 
             _writeFailed = true;
         }
+    }
+
+    private static bool EndsInPartialLine(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length == 0)
+        {
+            return false;
+        }
+
+        stream.Seek(-1, SeekOrigin.End);
+        return stream.ReadByte() != '\n';
     }
 }

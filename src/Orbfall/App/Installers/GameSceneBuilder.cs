@@ -61,6 +61,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Screens.Level.Toast.ShopToastInstaller.RegisterTemplates(host.Catalog);
         Screens.Meta.TreasureDig.TreasureDigTemplates.Register(host.Catalog, host.Time, host.Random);
         Screens.Meta.HomeVisit.HomeVisitInstaller.RegisterTemplates(host.Catalog);
+        Screens.Meta.Rating.RatingInstaller.RegisterTemplates(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -95,6 +96,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new Publisher.Advertisements.InterstitialThrottleInstaller(),
         new Publisher.GameAnalytics.AnalyticsManagerInstaller(),
         new Screens.Meta.HomeVisit.HomeVisitInstaller(),
+        new Screens.Meta.Rating.RatingInstaller(),
         new MetaGameServiceInstaller(),
         new GameHomeStandInsInstaller(),
         new LevelPopupsInstaller(),
@@ -111,17 +113,20 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
         Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
-    }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.Screens()).Concat(Screens.Meta.HomeVisit.HomeVisitInstaller.Screens()).Select(screen => Bound(catalog, screen)));
+    }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.Screens()).Concat(Screens.Meta.HomeVisit.HomeVisitInstaller.Screens()).Concat(Screens.Meta.Rating.RatingInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Screens.Meta.HomeVisit.HomeVisitInstaller.AddTypes(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>())))));
+        => Screens.Meta.Rating.RatingInstaller.AddTypes(Screens.Meta.HomeVisit.HomeVisitInstaller.AddTypes(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()))))));
 
     /// <inheritdoc />
     public void Build(Scene scene)
     {
         var contextObject = scene.CreateObject("SceneContext");
         var context = contextObject.AddComponent<SceneContext>();
+
+        // First, so the remote values are written over the scene's configurations before anything reads them.
+        context.Installers.Add(new Gameplay.Flow.RemoteOverrides.SceneRemoteOverridesInstaller());
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
 
         // The level screens go before the levels' installer, whose stand-ins leave the screens and the

@@ -81,10 +81,10 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
-                // A tutorial may lay itself over a home-visit screen (the guided first dig over the dig screen).
+                // The guided first dig lays itself over the dig screen, which stays until the guide is done.
                 if (IsHomeVisitScreen(top))
                 {
-                    if (!IsTutorialRunning(tutorialsManager) && ++sinceScreen >= ScreenSettleFrames)
+                    if (!IsGuidedDigRunning(tutorialsManager) && ++sinceScreen >= ScreenSettleFrames)
                     {
                         sinceScreen = 0;
                         CloseHomeVisitScreen(navigation, top!);
@@ -175,6 +175,7 @@ public sealed partial class AutoplayBot
     public static bool IsHomeVisitScreen(Type type)
         => type == typeof(Screens.Meta.DailyReward.DailyRewardScreen) || type == typeof(Screens.Meta.Chests.LevelAccumulationChestScreen)
             || type == typeof(Screens.Meta.PiggyBank.PiggyBankScreen) || type == typeof(Screens.Meta.Shop.Personal.PersonalOffersScreen)
+            || type == typeof(Screens.Meta.Rating.RateUsScreen)
             || type == typeof(ChallengesStartPopupScreen) || type == typeof(ChallengesRewardPopupScreen) || type == typeof(PirateTreasureDigScreen);
 
     /// <summary>
@@ -212,13 +213,13 @@ public sealed partial class AutoplayBot
         return false;
     }
 
-    /// <summary>Whether a tutorial is running or waiting for its screen.</summary>
-    public static bool IsTutorialRunning(TutorialsManager tutorials)
+    /// <summary>Whether the guided first dig runs or waits for its dig screen (it lays itself over the dig screen).</summary>
+    public static bool IsGuidedDigRunning(TutorialsManager tutorials)
     {
         ArgumentNullException.ThrowIfNull(tutorials);
         foreach (var processor in tutorials.Processors)
         {
-            if (processor.IsAlreadyProcess)
+            if (processor is PirateTreasureTutorialProcessor { IsAlreadyProcess: true })
             {
                 return true;
             }

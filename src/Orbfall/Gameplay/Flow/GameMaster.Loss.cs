@@ -150,7 +150,7 @@ public sealed partial class GameMaster
         SetInteractable(home, false);
         try
         {
-            _rateUsService.TryShowRateUs(_levelsService.GetLevelNumber());
+            await _rateUsService.TryShowRateUs(_levelsService.GetLevelNumber());
             await _metaFeaturesQueueService.ActivateAll();
             await _metaFeaturesQueueService.ProcessAll();
             _metaFeaturesQueueService.DeactivateAll();

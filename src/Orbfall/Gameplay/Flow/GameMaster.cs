@@ -57,6 +57,7 @@ public sealed partial class GameMaster : IInitializable
     private AssetCatalogService _catalog = null!;
     private AsyncService _async = null!;
     private IEngineLog _log = null!;
+    private Meta.Lives.ILivesService? _lives;
 
     /// <summary>Raised once at the end of the start-up loading, also when the game goes straight into a level.</summary>
     public event Action? GameInitialized;
@@ -91,7 +92,8 @@ public sealed partial class GameMaster : IInitializable
         SpawnActorConfig spawnConfig,
         AssetCatalogService catalog,
         AsyncService async,
-        IEngineLog log)
+        IEngineLog log,
+        Meta.Lives.ILivesService? lives = null)
     {
         _signalBus = signalBus;
         _config = config;
@@ -119,6 +121,7 @@ public sealed partial class GameMaster : IInitializable
         _catalog = catalog;
         _async = async;
         _log = log;
+        _lives = lives;
 
         signalBus.Subscribe<GameContinueSignal>(Continue);
         signalBus.Subscribe<GameRestartSignal>(Restart);
@@ -208,9 +211,38 @@ public sealed partial class GameMaster : IInitializable
             _winStreakService.ReserveStreak();
         }
 
-        await _levelsService.LoadLevel(number);
+        try
+        {
+            await _levelsService.LoadLevel(number);
+        }
+        catch (LevelLoadException e)
+        {
+            await HomeAfterFailedLoad(number, e);
+            return;
+        }
+
         await _gamePlayController.Start();
         _analyticsManager.TrackLevelStarted();
+    }
+
+    // A level that cannot be loaded (a broken or missing level file) must not leave the curtain
+    // drawn for good: the home screen comes back, nothing the start reserved is spent, and play can
+    // be tried again. Straight to the home screen, also below the home-screen level, since skipping
+    // home would only try the same level again.
+    private async Task HomeAfterFailedLoad(int number, LevelLoadException error)
+    {
+        _log.Error($"Game master: level {number + 1} cannot be played ({error.Message}); the home screen comes back and the life and win streak stay as they were.");
+        if (_winStreakService.IsStreakBonusAvailable)
+        {
+            _winStreakService.ClearReservation();
+        }
+
+        _lives?.ClearReservation();
+        _firstTryService.ResetLastStartedLevel();
+        _cameraFollow()?.ResetPosition();
+        _navigation.Replace(_screens.Home, new HomeScreenData(false));
+        await _navigation.WaitEvent(_screens.Home, ScreenState.Focus);
+        _overlayClouds.AnimationHide().Forget(_log);
     }
 
     private void ConfirmedWin()

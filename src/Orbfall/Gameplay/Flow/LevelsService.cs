@@ -30,6 +30,14 @@ public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
         _scenes = scenes;
         _async = async;
         _log = log;
+        if (storage.CurrentLevelNumber < 0)
+        {
+            // No level lies below the first: left as it is, every start would fail and the player
+            // would never get past the curtain.
+            _log.Error($"Levels: the stored level number {storage.CurrentLevelNumber} is below 0 (a damaged save); play goes on from the first level.");
+            storage.CurrentLevelNumber = 0;
+            storage.Save(force: true);
+        }
     }
 
     /// <inheritdoc />

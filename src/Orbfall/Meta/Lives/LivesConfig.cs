@@ -1,10 +1,11 @@
 using Newtonsoft.Json;
+using Orbfall.Engine.Content;
 
 namespace Orbfall.Meta.Lives;
 
 /// <summary>How many lives a player holds and how fast they come back (the remote value "lives" can override it).</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public sealed class LivesConfig
+public sealed class LivesConfig : IRangeChecked
 {
     /// <summary>Lives given to a fresh record.</summary>
     [JsonProperty("initial_lives")]
@@ -25,4 +26,35 @@ public sealed class LivesConfig
     /// <summary>Carried with the configuration and its override; nothing in the game reads it.</summary>
     [JsonProperty("price_for_lives")]
     public int PriceForLives { get; set; } = 100;
+
+    /// <inheritdoc />
+    // A cap below 1 would store a count below 0, and a timer of no length or giving no life would
+    // never bring a life back: a player out of lives would wait for ever.
+    public IEnumerable<RangeRefusal> RefuseOutOfRange()
+    {
+        var defaults = new LivesConfig();
+        if (MaxLives < 1)
+        {
+            yield return RangeRefusal.Of("max_lives", MaxLives, "a player holds at least 1 life", defaults.MaxLives);
+            MaxLives = defaults.MaxLives;
+        }
+
+        if (InitialLives < 0)
+        {
+            yield return RangeRefusal.Of("initial_lives", InitialLives, "a count cannot be negative", defaults.InitialLives);
+            InitialLives = defaults.InitialLives;
+        }
+
+        if (LivesRecoveryInterval < 1)
+        {
+            yield return RangeRefusal.Of("lives_recovery_interval", LivesRecoveryInterval, "a recovery takes at least 1 second", defaults.LivesRecoveryInterval);
+            LivesRecoveryInterval = defaults.LivesRecoveryInterval;
+        }
+
+        if (LivesRecoveryAmount < 1)
+        {
+            yield return RangeRefusal.Of("lives_recovery_amount", LivesRecoveryAmount, "a recovery gives at least 1 life", defaults.LivesRecoveryAmount);
+            LivesRecoveryAmount = defaults.LivesRecoveryAmount;
+        }
+    }
 }

@@ -35,6 +35,11 @@ public sealed class LivesInstaller : IContainerFeatureInstaller
         var handle = catalog.LoadNow<LivesConfig>(ConfigKey);
         if (handle.Result is { } config)
         {
+            foreach (var refusal in config.RefuseOutOfRange())
+            {
+                log.Error(refusal.Describe($"config/{ConfigKey}.json"));
+            }
+
             return config;
         }
 

@@ -2,6 +2,7 @@ using Orbfall.App.Storage.Records;
 using Orbfall.Core.Time;
 using Orbfall.Core.ManualDebug;
 using Orbfall.Engine.Injection;
+using Orbfall.Engine.Platform;
 
 namespace Orbfall.Meta.Lives;
 
@@ -18,13 +19,15 @@ public sealed class LivesService : ILivesService, IInitializable, IFixedTickable
     private readonly LivesData _data;
     private readonly LivesConfig _config;
     private readonly IDatetimeService _datetime;
+    private readonly IEngineLog? _log;
 
-    /// <summary>Creates the service over the stored record, its configuration and the game clock.</summary>
-    public LivesService(LivesData data, LivesConfig config, IDatetimeService datetime)
+    /// <summary>Creates the service over the stored record, its configuration, the game clock and the log.</summary>
+    public LivesService(LivesData data, LivesConfig config, IDatetimeService datetime, IEngineLog? log = null)
     {
         _data = data;
         _config = config;
         _datetime = datetime;
+        _log = log;
     }
 
     /// <inheritdoc />
@@ -55,6 +58,15 @@ public sealed class LivesService : ILivesService, IInitializable, IFixedTickable
             // The timer starts now: left at 0, the recovery below would count every interval since
             // 1970 and fill a start below the maximum at once.
             UpdateLive(_config.InitialLives, string.Empty, sendAnalytics: false, updateTimestamp: true, useClamp: true);
+        }
+
+        if (_data.Lives < 0)
+        {
+            // No play spends below 0; a count below it would hold back every recovered life until
+            // it climbed back to 0.
+            _log?.Error($"Lives: the stored count {_data.Lives} is below 0 (a damaged save); it counts as 0 and the recovery runs from there.");
+            _data.Lives = 0;
+            _data.Save(force: true);
         }
 
         Recover();

@@ -11,7 +11,7 @@ namespace Orbfall.Publisher.Installers;
 
 /// <summary>
 /// Binds the game's services over the publisher wrapper: advertisements (the wrapper's adapter and the
-/// service), the remote values provider, internet reachability, the rating prompt (also as the game master offers it) and the interstitial throttle's configuration, one instance each, created on first use.
+/// service), the remote values provider, internet reachability, the rating service (the game scene opens its screens) and the interstitial throttle's configuration, one instance each, created on first use.
 /// </summary>
 public sealed class PublisherServicesInstaller : IContainerFeatureInstaller
 {
@@ -30,7 +30,6 @@ public sealed class PublisherServicesInstaller : IContainerFeatureInstaller
         container.Bind<IRateUsAdapter>().To<WrapperRateUsAdapter>();
         container.BindInstance(new RateUsConfig());
         container.Bind<IRateUsService>().To<RateUsService>();
-        container.Bind<Gameplay.Flow.Neighbours.IRateUs>().To<RateUsPrompt>();
 
         // The throttle itself lives in the game scene; its configuration lives here, where the remote overrides fill it.
         container.BindInstance(new InterstitialThrottleConfig());

@@ -135,8 +135,8 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         warning.PlayAutomatically = false;
         counter.Animation = warning;
 
-        // Goals: a row of slots across the middle of the bar.
-        var goals = Element(bar.SceneObject, "Goals", r => r.Place(new Vector2(0f, 0.5f), new Vector2(280f, 4f), new Vector2(590f, 210f)));
+        // Goals: a row of slots across the middle of the bar, clear of the badge and the gear.
+        var goals = Element(bar.SceneObject, "Goals", r => r.Place(new Vector2(0f, 0.5f), new Vector2(280f, 4f), new Vector2(576f, 210f)));
         var collector = GoalRow<GoalCollectorGameView>(goals, 14f, 170f, isShowLeftTargets: true);
         collector.ParticleContainer = effects;
         collector.AudioCustomSource = Sound(goals.SceneObject, "pop");
@@ -255,6 +255,10 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         var row = goals.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = spacing;
         row.ChildAlignment = UiAlignment.MiddleCenter;
+
+        // A level of four goals would run past the row (under the settings gear, over the panel's
+        // edge): the slots then narrow toward their minimum instead; fewer goals keep their width.
+        row.ChildControlWidth = true;
         var collector = goals.SceneObject.AddComponent<T>();
         collector.ShowLeftTargets = isShowLeftTargets;
         collector.GoalViewsContainer = goals;
@@ -268,6 +272,7 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         rect.SetSize(new Vector2(size, size + 20f));
         var element = rect.SceneObject.AddComponent<LayoutElement>();
         element.PreferredWidth = size;
+        element.MinWidth = size * 0.75f;
         element.PreferredHeight = size + 20f;
         var view = rect.SceneObject.AddComponent<GoalView>();
         Sprite(Element(rect.SceneObject, "Slot", r => r.Stretch(0f, 20f, 0f, 0f)), "hud_goal_slot", Color.White, ImageType.Sliced);

@@ -67,6 +67,23 @@ public sealed class PublisherKitTests : IDisposable
     }
 
     [Fact]
+    public void A_line_cut_short_by_a_killed_run_spoils_none_of_the_next_runs_lines()
+    {
+        var path = Path.Combine(_folder, AnalyticsRecorder.FolderName, AnalyticsRecorder.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"time\":\"2026-01-15T12:00:00Z\",\"call\":\"event\",\"args\":[\"whole\"]}\n{\"time\":\"2026-01");
+        var recorder = new AnalyticsRecorder(_folder, _log, _clock, sizeLimit: 4000);
+
+        recorder.Track("init");
+        recorder.Track("event", "next");
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("{\"time\":\"2026-01", lines[1]);
+        Assert.Equal(new[] { "event", "init", "event" }, lines.Where((_, i) => i != 1).Select(l => JObject.Parse(l).Value<string>("call")));
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_drops_events_with_one_warning()
     {
         var blocked = Path.Combine(_folder, "blocked");

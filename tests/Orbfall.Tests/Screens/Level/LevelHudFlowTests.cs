@@ -102,6 +102,37 @@ public sealed class LevelHudFlowTests
     }
 
     [Fact]
+    public void Four_goals_fit_their_row_on_the_goals_overlay_and_on_the_bar_beside_the_settings_gear()
+    {
+        using var game = new LevelHudGame();
+        var goals = game.Settings(0).GoalData.Goals;
+        goals.Add(new SerializedTuple<ActorType, int>(ActorType.BallRed, 5));
+        goals.Add(new SerializedTuple<ActorType, int>(ActorType.BallOrange, 5));
+        game.Host.Start(() => game.Preview.Play(0));
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is GoalsScreen { State: ScreenState.Focus }, "the goals overlay", 900);
+        var overlay = ((GoalsScreen)game.Navigation.CurrentScreen!).SceneObject.GetComponentInChildren<GoalCollectorView>()!;
+        AssertFits(overlay);
+
+        game.Host.RunUntil(() => game.Input.IsInputEnable, "the board to open", 900);
+        var bar = game.Screen.GoalCollectorGameView!;
+        AssertFits(bar);
+        var gear = game.Screen.ButtonSettings!.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds();
+        Assert.All(bar.GoalViews.Values, v => Assert.True(v.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds().Right <= gear.X, $"{v.SceneObject.Name} runs under the settings gear"));
+
+        static void AssertFits(GoalCollectorView row)
+        {
+            Assert.Equal(4, row.GoalViews.Count);
+            var area = row.GoalViewsContainer!.CanvasBounds();
+            foreach (var view in row.GoalViews.Values)
+            {
+                var box = view.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds();
+                Assert.InRange(box.X, area.X - 0.5f, area.Right);
+                Assert.InRange(box.Right, area.X, area.Right + 0.5f);
+            }
+        }
+    }
+
+    [Fact]
     public void The_level_screen_stays_locked_under_the_goals_overlay_and_opens_with_the_board()
     {
         using var game = new LevelHudGame();

@@ -21,6 +21,7 @@ public sealed class Combo : Actor, ITouchable, ICollisionHandler
     private ComboService? _service;
     private Tween _expandTween;
     private float _scale = 1f;
+    private CancellationTokenSource? _life;
 
     /// <summary>The combo level of this template.</summary>
     public int Level { get; set; } = 1;
@@ -161,16 +162,22 @@ public sealed class Combo : Actor, ITouchable, ICollisionHandler
         }
     }
 
-    /// <summary>Runs the blast and bursts; completes after the burst.</summary>
+    /// <summary>
+    /// Runs the blast and bursts; completes after the burst. The blast outlasts frames, so the combo
+    /// keeps the stamp of the life that blasts: one that left the board during its pre-blast wait (burst
+    /// by another effect, taken by a collector) hits nothing and does not burst its next life.
+    /// </summary>
     public async Task Blast()
     {
         ComboView?.HideReadyToBlast();
+        var generation = Generation;
+        _life ??= new CancellationTokenSource();
         if (BlastComponent is { } blast)
         {
-            await blast.Blast();
+            await blast.Blast(_life.Token);
         }
 
-        Burst(true, true);
+        TryBurst(generation, true, true);
     }
 
     /// <summary>Shows the game-play tutorial's pointer.</summary>
@@ -223,6 +230,9 @@ public sealed class Combo : Actor, ITouchable, ICollisionHandler
     /// <inheritdoc />
     protected override void OnDisable()
     {
+        _life?.Cancel();
+        _life?.Dispose();
+        _life = null;
         base.OnDisable();
         if (_expandTween.IsActive)
         {

@@ -19,7 +19,9 @@ public sealed class HelpMatchService
     private readonly IEngineLog _log;
     private readonly List<BallAbstract> _autoSearchMatchBalls = new();
     private readonly List<ActorStamp<BallAbstract>> _highlighted = new();
-    private CancellationTokenSource? _downtimeTokenSource;
+    private bool _timerArmed;
+    private bool _timerWaiting;
+    private double _timerDeadline;
     private bool _isMatchHighlighted;
 
     /// <summary>Creates the service and listens to the match service for the life of the scene.</summary>
@@ -37,7 +39,7 @@ public sealed class HelpMatchService
     public bool IsMatchHighlighted => _isMatchHighlighted;
 
     /// <summary>Whether the idle timer runs.</summary>
-    public bool IsTimerRunning => _downtimeTokenSource is not null;
+    public bool IsTimerRunning => _timerArmed;
 
     /// <summary>The balls of the hint now shown.</summary>
     public IReadOnlyList<BallAbstract> HighlightedBalls => _autoSearchMatchBalls;
@@ -52,27 +54,17 @@ public sealed class HelpMatchService
     /// <summary>(Re)starts the idle timer; returns at once.</summary>
     public void StartAutoSearchTimer()
     {
-        if (_downtimeTokenSource is { } old)
+        _timerArmed = true;
+        _timerDeadline = _async.ScaledTime + _config.DowntimeAutoSearch;
+        if (!_timerWaiting)
         {
-            old.Cancel();
-            old.Dispose();
+            _timerWaiting = true;
+            RunTimer().Forget(_log);
         }
-
-        var source = new CancellationTokenSource();
-        _downtimeTokenSource = source;
-        RunTimer(source).Forget(_log);
     }
 
     /// <summary>Cancels the idle timer; a shown hint stays.</summary>
-    public void StopAutoSearchTimer()
-    {
-        if (_downtimeTokenSource is { } source)
-        {
-            _downtimeTokenSource = null;
-            source.Cancel();
-            source.Dispose();
-        }
-    }
+    public void StopAutoSearchTimer() => _timerArmed = false;
 
     /// <summary>Cancels the timer and hides a shown hint (a booster is being applied).</summary>
     public void StopTimerAndHideHighlight()
@@ -91,25 +83,32 @@ public sealed class HelpMatchService
         HideHighlight();
     }
 
-    private async Task RunTimer(CancellationTokenSource source)
+    // One wait runs at a time, so a tap costs nothing: a restart moves the deadline the running
+    // wait goes on to, and a stop lets it run out and end without a hint.
+    private async Task RunTimer()
     {
         try
         {
-            await _async.DelayPooled(_config.DowntimeAutoSearch, source.Token);
+            double deadline;
+            do
+            {
+                deadline = _timerDeadline;
+                await _async.DelayUntilPooled(deadline);
+            }
+            while (_timerArmed && _timerDeadline != deadline);
         }
-        catch (OperationCanceledException)
+        finally
+        {
+            _timerWaiting = false;
+        }
+
+        if (!_timerArmed)
         {
             return;
         }
 
-        if (source.IsCancellationRequested || _downtimeTokenSource != source)
-        {
-            return;
-        }
-
+        _timerArmed = false;
         AutoSearchMatch();
-        source.Dispose();
-        _downtimeTokenSource = null;
     }
 
     private void AutoSearchMatch()
@@ -153,7 +152,7 @@ public sealed class HelpMatchService
 
     private void OnMatchRequest()
     {
-        if (!_isMatchHighlighted && _downtimeTokenSource is null)
+        if (!_isMatchHighlighted && !_timerArmed)
         {
             StartAutoSearchTimer();
         }

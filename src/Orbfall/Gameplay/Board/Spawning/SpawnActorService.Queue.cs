@@ -16,7 +16,9 @@ public sealed partial class SpawnActorService
             return;
         }
 
-        var source = new CancellationTokenSource();
+        // A loop that ran out of work left its source uncancelled: the next loop takes it again.
+        var source = _spareSpawnTokenSource ?? new CancellationTokenSource();
+        _spareSpawnTokenSource = null;
         _spawnTokenSource = source;
         RunSpawnLoop(source).Forget(_log);
     }
@@ -211,7 +213,14 @@ public sealed partial class SpawnActorService
             if (_spawnTokenSource == source)
             {
                 _spawnTokenSource = null;
-                source.Dispose();
+                if (source.TryReset())
+                {
+                    _spareSpawnTokenSource = source;
+                }
+                else
+                {
+                    source.Dispose();
+                }
             }
         }
     }

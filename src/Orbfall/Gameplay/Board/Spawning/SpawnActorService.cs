@@ -25,6 +25,7 @@ public sealed partial class SpawnActorService
     private readonly Action<Actor> _onDespawnActor;
     private Queue<TemporarySpawnParam> _spawnQueue;
     private CancellationTokenSource? _spawnTokenSource;
+    private CancellationTokenSource? _spareSpawnTokenSource;
     private ActorSpawnParam? _originalParam;
     private ActorSpawnParam? _volatileParam;
     private StageBind? _currentStageBind;

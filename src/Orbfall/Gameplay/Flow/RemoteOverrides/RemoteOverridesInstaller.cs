@@ -32,7 +32,7 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         container.BindSelf<RemoteJsonSettings>();
-        container.Bind<RemoteConfigListenersConfig>().FromMethod(CreateListeners);
+        container.Bind<RemoteConfigListenersConfig>().FromMethod(c => CreateListeners(c));
         container.Bind<IRemoteConfigListenersService>().To<RemoteConfigListenersService>();
     }
 
@@ -41,7 +41,9 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
     /// level's move budget the per-level settings of "levels_extra" stand; the order otherwise follows
     /// the list of remote values.
     /// </summary>
-    public static RemoteConfigListenersConfig CreateListeners(DiContainer container)
+    /// <param name="container">The scope whose configurations the overrides write.</param>
+    /// <param name="ownOnly">Only configurations the scope binds itself: a scene leaves its parent's to the parent's run.</param>
+    public static RemoteConfigListenersConfig CreateListeners(DiContainer container, bool ownOnly = false)
     {
         ArgumentNullException.ThrowIfNull(container);
         var settings = container.Resolve<RemoteJsonSettings>();
@@ -49,11 +51,12 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
         var config = new RemoteConfigListenersConfig();
         var skipped = new List<string>();
 
-        // A scope that does not hold a configuration (the project holds only its own) gets no override for it.
+        // A scope that does not hold a configuration gets no override for it: the project holds only
+        // its own, and the game scene runs the list again over the ones it binds (SceneRemoteOverrides).
         void Add<T>(Func<T, RemoteConfigListenerAbstract> create)
             where T : class
         {
-            if (container.HasBinding<T>())
+            if (ownOnly ? container.HasLocalBinding(typeof(T)) : container.HasBinding<T>())
             {
                 config.Listeners.Add(create(container.Resolve<T>()));
             }
@@ -84,7 +87,7 @@ public sealed class RemoteOverridesInstaller : IContainerFeatureInstaller
         Add<InterstitialThrottleConfig>(c => new RemoteOverrideInterstitialThrottle(c, settings, log));
         if (skipped.Count > 0)
         {
-            log.Log(IRemoteConfigProvider.LOG_TAG, "Remote overrides not applied in this scope (no configuration bound): " + string.Join(", ", skipped.Distinct()));
+            log.Log(IRemoteConfigProvider.LOG_TAG, "Remote overrides not applied in this scope (no configuration of its own bound): " + string.Join(", ", skipped.Distinct()));
         }
 
         return config;

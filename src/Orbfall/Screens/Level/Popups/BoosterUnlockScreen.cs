@@ -1,6 +1,9 @@
+using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 using Orbfall.Ui.Screens;
@@ -12,12 +15,18 @@ public class BoosterUnlockScreen : ScreenPopUp, IScreenData<NewBoosterScreenData
 {
     private readonly Action _onClose;
     private InGameBoosterServiceConfig? _boosterConfig;
+    private ImagesGroupBoostersInGame? _images;
+    private Sprite? _placeholderIcon;
+    private bool _isPlaceholderTaken;
 
     /// <summary>Creates the popup.</summary>
     public BoosterUnlockScreen() => _onClose = CloseButtonClickHandler;
 
     /// <summary>The booster's icon; the gift flies from here.</summary>
     public Image? BoosterImage { get; set; }
+
+    /// <summary>The asset storage key of the in-game booster icons.</summary>
+    public string ImageStorageKey { get; set; } = BoosterInGameRewardView.IMAGES_GROUP_KEY;
 
     /// <summary>The booster's name.</summary>
     public Label? BoosterNameText { get; set; }
@@ -37,8 +46,12 @@ public class BoosterUnlockScreen : ScreenPopUp, IScreenData<NewBoosterScreenData
     /// <summary>The booster's identifier as opened.</summary>
     public string BoosterId { get; private set; } = string.Empty;
 
-    /// <summary>Receives the boosters' configuration.</summary>
-    public void Construct(InGameBoosterServiceConfig boosterConfig) => _boosterConfig = boosterConfig;
+    /// <summary>Receives the boosters' configuration and, where the scene has it, the icon storage.</summary>
+    public void Construct(InGameBoosterServiceConfig boosterConfig, AssetStorageService? assetStorage = null)
+    {
+        _boosterConfig = boosterConfig;
+        _images = assetStorage?.TryGetAsset<ImagesGroupBoostersInGame>(ImageStorageKey, out var images) == true ? images : null;
+    }
 
     /// <inheritdoc />
     public virtual void SetData(NewBoosterScreenData data)
@@ -52,6 +65,19 @@ public class BoosterUnlockScreen : ScreenPopUp, IScreenData<NewBoosterScreenData
         }
 
         PopupButtons.Write(CurrentBooster?.DisplayName ?? data.BoosterId, BoosterNameText);
+        if (BoosterImage is null)
+        {
+            return;
+        }
+
+        // A booster without an icon keeps the template's picture, never the last booster's.
+        if (!_isPlaceholderTaken)
+        {
+            _placeholderIcon = BoosterImage.Sprite;
+            _isPlaceholderTaken = true;
+        }
+
+        BoosterImage.Sprite = _images?.ItemIcons.TryGetValue(data.BoosterId, out var icon) == true && icon is not null ? icon : _placeholderIcon;
     }
 
     /// <inheritdoc />

@@ -1,6 +1,7 @@
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
+using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Tutorials;
 using Orbfall.Screens.Level.Popups;
@@ -24,15 +25,19 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
     private readonly IGameFlowScreens _flowScreens;
     private readonly AsyncService _async;
     private readonly IEngineLog _log;
+    private readonly IOverlayClouds? _clouds;
+    private readonly ILevelsService? _levels;
 
-    /// <summary>Receives both stacks, the flow's screen types and the frame waits.</summary>
-    public HomeTutorialScreens([Inject(Id = NavigationStackIds.Tutorials)] INavigation tutorials, INavigation game, IGameFlowScreens flowScreens, AsyncService async, IEngineLog log)
+    /// <summary>Receives both stacks, the flow's screen types and the frame waits; the level curtain and the levels where the scene has them.</summary>
+    public HomeTutorialScreens([Inject(Id = NavigationStackIds.Tutorials)] INavigation tutorials, INavigation game, IGameFlowScreens flowScreens, AsyncService async, IEngineLog log, IOverlayClouds? clouds = null, ILevelsService? levels = null)
     {
         _tutorials = tutorials;
         _game = game;
         _flowScreens = flowScreens;
         _async = async;
         _log = log;
+        _clouds = clouds;
+        _levels = levels;
     }
 
     /// <summary>The treasure-dig screen's type on the game stack, once the event has one.</summary>
@@ -43,6 +48,9 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
 
     /// <inheritdoc />
     public bool IsHomeScreenCurrent => _game.CurrentScreen is HomeScreen;
+
+    // The curtain drawn for a level's start, or a level loaded (the home visit ends by unloading it).
+    private bool IsLevelStarting => _clouds?.IsShown == true || _levels?.CurrentLevelManager is not null;
 
     /// <inheritdoc />
     public async Task ShowPreGameBoosterTutorial()
@@ -80,10 +88,18 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
             return false;
         }
 
-        // A level started from the home screen meanwhile (the pre-game booster tutorial ends on the
-        // level start's play) closes the dig screen before it gains focus: the guided dig then waits
-        // for a later home screen instead of for a focus that never comes, which would hold the home
-        // flow and refuse the next level's continue.
+        // The dig opens once the home screen is in front again. A level started from it meanwhile (the
+        // pre-game booster tutorial ends on the level start's play) draws the curtain, or closes the
+        // dig screen before it gains focus: the guided dig then waits for a later home visit. Waiting
+        // on would hold this home flow until the home screen comes back, which only that level's
+        // continue brings, and the flow refuses a continue while the last one runs.
+        await _async.WaitUntil(() => IsHomeScreenCurrent || IsLevelStarting);
+        if (IsLevelStarting)
+        {
+            _log.Warning("Tutorials: a level started before the treasure-dig screen opened; the guided first dig waits for a later home screen.");
+            return false;
+        }
+
         var opened = new TaskCompletionSource<bool>();
         var shown = false;
         void Handler(ScreenEventData data)
@@ -121,7 +137,7 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
             _game.ScreenStateChanged -= Handler;
         }
 
-        _log.Warning("Tutorials: the treasure-dig screen closed before it opened (a level started); the guided first dig waits for a later home screen.");
+        _log.Warning("Tutorials: a level started before the treasure-dig screen opened; the guided first dig waits for a later home screen.");
         return false;
     }
 

@@ -212,11 +212,15 @@ public sealed class WinStreakTemplates : ITemplateBuilder
             var wins = Text(Place(lamp.SceneObject, "Wins", new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(80f, 60f)), "0", 38f, Color.White, 4f, Warm);
             wins.BestFit = true;
             bar.StagePointsText.Add(wins);
-            var holder = Place(lamp.SceneObject, "Combos", new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(240f, 140f));
-            holder.Pivot = new Vector2(0.5f, 0.5f);
+            // Wide enough for a stage of three combos (130 each, overlapping by 20), centred on its
+            // lamp; the last lamp sits at the bar's end, so its combos end at the lamp instead and
+            // stay inside the popup.
+            var isLast = i == StagePoints.Length - 1;
+            var holder = Place(lamp.SceneObject, "Combos", new Vector2(isLast ? 1f : 0.5f, 1f), new Vector2(0f, 60f), new Vector2(360f, 140f));
+            holder.Pivot = new Vector2(isLast ? 1f : 0.5f, 0.5f);
             holder.Transform.LocalScale = new Vector3(0.6f);
             var row = holder.SceneObject.AddComponent<HorizontalLayoutGroup>();
-            row.ChildAlignment = UiAlignment.MiddleCenter;
+            row.ChildAlignment = isLast ? UiAlignment.MiddleRight : UiAlignment.MiddleCenter;
             row.Spacing = -20f;
             bar.CombosHolder.Add(holder.SceneObject);
         }

@@ -1,6 +1,6 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Layout;
-using Orbfall.Publisher.Analytics;
+using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Ui.Navigation;
 using Orbfall.Ui.Screens;
@@ -16,7 +16,7 @@ public sealed class HomeScreenTutorialScreen : ScreenTween
 {
     private readonly Action _onButtonClick;
     private INavigation? _gameNavigation;
-    private IAnalyticsTracking? _analytics;
+    private AnalyticsManager? _analytics;
     private OutGameBoosterButton? _tutorialButton;
     private Transform? _tutorialButtonParent;
 
@@ -41,8 +41,8 @@ public sealed class HomeScreenTutorialScreen : ScreenTween
     /// <summary>The button lifted while the screen is shown.</summary>
     public OutGameBoosterButton? TutorialButton => _tutorialButton;
 
-    /// <summary>Receives the game stack (the one holding the level start popup) and the analytics.</summary>
-    public void Construct(INavigation gameNavigation, IAnalyticsTracking analytics)
+    /// <summary>Receives the game stack (the one holding the level start popup) and the game's analytics manager.</summary>
+    public void Construct(INavigation gameNavigation, AnalyticsManager analytics)
     {
         _gameNavigation = gameNavigation;
         _analytics = analytics;

@@ -221,6 +221,26 @@ public sealed class ComboServiceTests
     }
 
     [Fact]
+    public void A_combo_taken_off_the_board_during_its_pre_blast_wait_hits_nothing_and_spares_its_next_life()
+    {
+        using var board = new BoardFixture();
+        var combo = board.Combo(ComboR, 0f);
+        board.Settle(40);
+        board.Tap(combo);
+        board.Settle(5);
+
+        // A collector takes it mid-wait; the pool hands the same instance out again at once.
+        combo.Burst(true, false);
+        var again = board.Combo(ComboR, 0f);
+        var neighbour = board.Ball(BallRed, 1f);
+        board.Host.RunUntil(() => !board.Combos.IsBlastSequence, "the end of the sequence", 240);
+
+        Assert.Same(combo, again);
+        Assert.True(again.IsLive);
+        Assert.True(neighbour.IsLive);
+    }
+
+    [Fact]
     public void Reset_during_a_sequence_ends_it_at_once_with_no_tap_counted_and_leaves_the_gate_to_the_level()
     {
         using var board = new BoardFixture();

@@ -47,6 +47,39 @@ public sealed class HelpMatchServiceTests
     }
 
     [Fact]
+    public void A_restart_counts_the_idle_time_from_itself_and_a_stopped_timer_shows_nothing()
+    {
+        var (board, _, _) = Board();
+        using var owned = board;
+        board.Hint.StartAutoSearchTimer();
+        board.Host.RunFrames(200);
+
+        board.Hint.StartAutoSearchTimer();
+        board.Host.RunFrames(FiveSeconds - 5);
+        Assert.False(board.Hint.IsMatchHighlighted);
+        board.Host.RunFrames(8);
+        Assert.True(board.Hint.IsMatchHighlighted);
+
+        board.Hint.Reset();
+        board.Hint.StartAutoSearchTimer();
+        board.Host.RunFrames(100);
+        board.Hint.StopAutoSearchTimer();
+        board.Host.RunFrames(FiveSeconds);
+        Assert.False(board.Hint.IsMatchHighlighted);
+        Assert.False(board.Hint.IsTimerRunning);
+
+        // Started again while the stopped wait still runs: the full idle time from now.
+        board.Hint.StartAutoSearchTimer();
+        board.Host.RunFrames(150);
+        board.Hint.StopAutoSearchTimer();
+        board.Hint.StartAutoSearchTimer();
+        board.Host.RunFrames(FiveSeconds - 5);
+        Assert.False(board.Hint.IsMatchHighlighted);
+        board.Host.RunFrames(8);
+        Assert.True(board.Hint.IsMatchHighlighted);
+    }
+
+    [Fact]
     public void Taps_that_find_no_group_neither_postpone_the_timer_nor_start_one_over_a_shown_hint()
     {
         var (board, _, single) = Board();

@@ -64,6 +64,23 @@ public sealed class WinStreakScreensTests
         Assert.False(screen.HorizontalGroups[1].ActiveSelf);
     }
 
+    [Fact]
+    public void The_information_popup_keeps_the_last_stage_s_three_combos_inside_its_panel()
+    {
+        using var game = new PopupsSceneFixture();
+        var screen = game.Navigation.Push<WinStreakInfoScreen>();
+        game.Focused<WinStreakInfoScreen>();
+        game.Host.RunFrames(30);
+        var bar = screen.SceneObject.GetComponentInChildren<WinStreakProgressbarView>()!;
+        var panel = screen.Popup!.CanvasBounds();
+        var last = bar.CombosHolder[^1];
+        var icons = last.Children.Select(c => c.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds()).ToList();
+
+        Assert.Equal(3, icons.Count);
+        Assert.All(icons, box => Assert.InRange(box.Right, panel.X, panel.Right));
+        Assert.All(icons, box => Assert.InRange(box.X, panel.X, panel.Right));
+    }
+
     [Theory]
     [InlineData("continue", false)]
     [InlineData("close", false)]

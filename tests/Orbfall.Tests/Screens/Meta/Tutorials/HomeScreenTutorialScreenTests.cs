@@ -2,7 +2,14 @@ using System.Reflection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Layout;
-using Orbfall.Publisher.Analytics;
+using Orbfall.App.Signals;
+using Orbfall.App.Storage.Records;
+using Orbfall.Economy.Offers;
+using Orbfall.Engine.Signals;
+using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Publisher.GameAnalytics;
+using Orbfall.Tests.Gameplay.Flow;
+using IAnalyticsService = Orbfall.Publisher.Analytics.IAnalyticsService;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Tutorials;
 using Orbfall.TestKit;
@@ -129,16 +136,21 @@ public sealed class HomeScreenTutorialScreenTests : IDisposable
     {
         private List<string> _steps = null!;
 
-        public static IAnalyticsTracking Create(List<string> steps)
+        // The game's analytics manager over a service that notes the steps.
+        public static AnalyticsManager Create(List<string> steps)
         {
-            var proxy = Create<IAnalyticsTracking, Analytics>();
+            var proxy = Create<IAnalyticsService, Analytics>();
             ((Analytics)(object)proxy)._steps = steps;
-            return proxy;
+            var signals = new SignalBus();
+            signals.DeclareSignal<GameEventSignal>();
+            signals.DeclareSignal<ApplicationFocusSignal>();
+            signals.DeclareSignal<ApplicationBlurSignal>();
+            return new AnalyticsManager(signals, new OffersConfig(), proxy, FixedLevelsService.Create().Service, Array.Empty<ILevelAnalyticsCollector>(), new AnalyticsStorageData("analytics"));
         }
 
         protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
         {
-            if (targetMethod?.Name == nameof(IAnalyticsTracking.TrackTutorialStep))
+            if (targetMethod?.Name == nameof(IAnalyticsService.TrackTutorialStep))
             {
                 _steps.Add($"{args![0]}/{args[1]}");
             }

@@ -1,0 +1,42 @@
+using System.Reflection;
+using Orbfall.Engine.Platform;
+using Orbfall.Gameplay.Flow;
+using Orbfall.Meta.WinStreak;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Meta.Home;
+
+namespace Orbfall.Tests.Flows;
+
+/// <summary>A level that cannot be loaded (its file broken or gone) on the road: the game goes on.</summary>
+public sealed class BrokenLevelFlowTests
+{
+    [Fact]
+    public void A_level_that_cannot_be_loaded_brings_the_home_screen_back_and_spends_nothing()
+    {
+        using var game = new MainRoadGame(DoubleTapFlowTests.AtLevel(7));
+        DoubleTapFlowTests.WaitHomeSettled(game);
+        game.Resolve<IWinStreakService>().OffsetWinStreak(2);
+        var streak = game.Resolve<Orbfall.App.Storage.Records.WinStreakStorageData>();
+        var (lives, wins) = (game.Lives.Data.Lives, streak.CurrentWinStreak);
+
+        // The level's scene is gone, as when its file could not be read.
+        var level = game.Levels.Config.GetLevelParams(7)!;
+        typeof(LevelParams).GetField("_scene", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(level, null);
+        game.Navigation.Push(typeof(LevelStartScreen));
+        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+
+        DoubleTapFlowTests.WaitHomeSettled(game);
+        Assert.Contains(game.Host.Log.AtLeast(LogLevel.Error), e => e.Message.StartsWith("Game master: level 8 cannot be played", StringComparison.Ordinal));
+        Assert.Equal(lives, game.Lives.Data.Lives);
+        Assert.False(game.Lives.Data.HasReservedLive);
+        Assert.Equal((wins, false), (streak.CurrentWinStreak, streak.IsStreakReserved));
+        Assert.IsType<HomeScreen>(game.Top);
+
+        // Play can be asked again: the start gate is free, the same answer comes back.
+        game.Navigation.Push(typeof(LevelStartScreen));
+        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        DoubleTapFlowTests.WaitHomeSettled(game);
+        Assert.Equal(2, game.Host.Log.Entries.Count(e => e.Message.StartsWith("Game master: level 8 cannot be played", StringComparison.Ordinal)));
+        Assert.Equal(lives, game.Lives.Data.Lives);
+    }
+}
