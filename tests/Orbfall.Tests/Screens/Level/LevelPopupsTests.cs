@@ -200,6 +200,12 @@ public sealed class LevelPopupsTests
         Assert.Equal("booster_meteor", getMore.Offer!.Id);
         Assert.Equal("1900", getMore.PriceText!.Text);
 
+        // The popup draws what it sells: the meteor's own view with its amount, not the gift placeholder.
+        var meteor = Assert.IsType<Orbfall.Screens.Rewards.BoosterInGameRewardView>(Assert.Single(getMore.RewardContainer!.Children).GetComponent<Orbfall.Screens.Rewards.AbstractRewardView>());
+        Assert.Same(game.Host.Engine.Catalog.LoadNow<Orbfall.Engine.Rendering.Sprite>("booster_meteor").Result, meteor.IconImg!.Sprite);
+        Assert.Equal("x3", meteor.AmountTxt!.Text);
+        Assert.False(getMore.RewardPlaceholder!.ActiveSelf);
+
         getMore.ButtonBuy!.ForceClick();
         game.Host.RunUntil(() => game.Navigation.CurrentScreen is null && getMore.Offer is null, "the get-more popup closed and forgot its offer");
         Assert.Equal(8100, game.Wallet.Get(CurrencyType.Soft));
@@ -207,6 +213,9 @@ public sealed class LevelPopupsTests
         game.Navigation.Push<GetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData("lives_ad"));
         Assert.Equal("lives_ad", getMore.Offer!.Id);
         Assert.Equal(PopupButtons.FreeCaption, getMore.PriceText.Text);
+        game.Host.RunFrames(1);
+        Assert.DoesNotContain(getMore.RewardContainer.Children, c => c.GetComponent<Orbfall.Screens.Rewards.AbstractRewardView>() is Orbfall.Screens.Rewards.BoosterInGameRewardView);
+        Assert.Single(getMore.RewardContainer.Children);
     }
 
     [Fact]

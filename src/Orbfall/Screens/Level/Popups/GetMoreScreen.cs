@@ -4,9 +4,11 @@ using Orbfall.Economy.Offers.Results;
 using Orbfall.Economy.Prices;
 using Orbfall.Economy.Rewards;
 using Orbfall.Economy.Shop;
+using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Screens.Level.Neighbours;
 using Orbfall.Screens.Meta.Bars;
+using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Screens;
 
@@ -27,6 +29,7 @@ public abstract class GetMoreScreen : ScreenPopUp
     private IOffersService? _offersService;
     private IPopupAnalytics? _analytics;
     private IShopOpener? _shop;
+    private RewardViewFactory? _rewardViewFactory;
 
     /// <summary>Creates the popup.</summary>
     protected GetMoreScreen()
@@ -35,8 +38,14 @@ public abstract class GetMoreScreen : ScreenPopUp
         _onClose = () => Navigation.Pop();
     }
 
-    /// <summary>The drawn reward's amount.</summary>
+    /// <summary>The drawn reward's amount, written only when the reward has no view of its own.</summary>
     public Label? RewardText { get; set; }
+
+    /// <summary>Parent of the drawn reward's view.</summary>
+    public SceneObject? RewardContainer { get; set; }
+
+    /// <summary>The picture shown in place of a reward that has no view.</summary>
+    public SceneObject? RewardPlaceholder { get; set; }
 
     /// <summary>Buys the offer.</summary>
     public ButtonExtra? ButtonBuy { get; set; }
@@ -62,12 +71,13 @@ public abstract class GetMoreScreen : ScreenPopUp
     /// <summary>The analytics.</summary>
     protected IPopupAnalytics? Analytics => _analytics;
 
-    /// <summary>Receives the offers, the analytics and the shop.</summary>
-    public void Construct(IOffersService offersService, IPopupAnalytics analytics, IShopOpener shop)
+    /// <summary>Receives the offers, the analytics, the shop and, where the scene has them, the reward views.</summary>
+    public void Construct(IOffersService offersService, IPopupAnalytics analytics, IShopOpener shop, RewardViewFactory? rewardViewFactory = null)
     {
         _offersService = offersService;
         _analytics = analytics;
         _shop = shop;
+        _rewardViewFactory = rewardViewFactory;
     }
 
     /// <inheritdoc />
@@ -118,13 +128,34 @@ public abstract class GetMoreScreen : ScreenPopUp
             return;
         }
 
-        PopupButtons.Write(RewardCaption(offer.Rewards.Length > 0 ? offer.Rewards[0] : null), RewardText);
+        var reward = offer.Rewards.Length > 0 ? offer.Rewards[0] : null;
+        var hasView = DrawReward(reward);
+        PopupButtons.Write(hasView ? string.Empty : RewardCaption(reward), RewardText);
         PopupButtons.Write(PopupButtons.PriceCaption(offer), PriceText);
         CurrencyBar?.SceneObject.SetActive(offer.Price is CurrencyPrice);
         if (offer.Price is AdsPrice ads)
         {
             _analytics?.TrackRewardedOffer(ads.Placement ?? string.Empty);
         }
+    }
+
+    // The reward's own view (its icon and amount) replaces the placeholder picture, so the player
+    // sees what the offer gives; a reward without a view keeps the picture and the amount line.
+    private bool DrawReward(IReward? reward)
+    {
+        if (RewardContainer is { } container)
+        {
+            var children = container.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+            {
+                children[i].SetActive(false);
+                children[i].Destroy();
+            }
+        }
+
+        var view = reward is not null && RewardContainer is not null ? _rewardViewFactory?.Create(reward, RewardContainer) : null;
+        RewardPlaceholder?.SetActive(view is null);
+        return view is not null;
     }
 
     private async Task BuyFlow()

@@ -236,7 +236,10 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
     {
         var panel = Panel(root, screen, 900f, screen is GetMoreCurrencyScreen ? "More coins" : "Get more", out _);
         Picture(panel, "Rays", "popup_rays", 0f, 120f, 400f, 400f);
-        Picture(panel, "Gift", screen is GetMoreCurrencyScreen ? "icon_coin" : "icon_gift", 0f, 120f, 200f, 200f);
+        screen.RewardPlaceholder = Picture(panel, "Gift", screen is GetMoreCurrencyScreen ? "icon_coin" : "icon_gift", 0f, 120f, 200f, 200f).SceneObject;
+        var reward = Centre(panel, "RewardView", 0f, 100f, RewardViewTemplates.ViewSize, RewardViewTemplates.ViewSize);
+        reward.Transform.LocalScale = new Vector3(1.6f);
+        screen.RewardContainer = reward.SceneObject;
         screen.RewardText = Line(panel, "Reward", string.Empty, -60f, 72f);
         (screen.ButtonBuy, screen.PriceText) = PriceButton(panel, "Buy", "Buy", "icon_coin", new Vector2(0f, 130f), "ui_button", GreenOutline);
         screen.ButtonClose = CloseButton(panel);
