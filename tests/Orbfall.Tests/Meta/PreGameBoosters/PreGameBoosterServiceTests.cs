@@ -60,7 +60,7 @@ public sealed class PreGameBoosterServiceTests
         Assert.Equal(1, _forcedSaves);
         var line = Assert.Single(sink.Entries);
         Assert.Equal(Orbfall.Engine.Platform.LogLevel.Error, line.Level);
-        Assert.Equal("Boosters: the stored count of \"ComboH\" in the \"pre_game_boosters\" record is -3, below 0 (a damaged save); it counts as 0.", line.Message);
+        Assert.Equal("Boosters: the stored count of \"ComboH\" in the \"pre_game_boosters\" record is -3, below 0; it counts as 0.", line.Message);
         boosters.AddAmount("ComboH", 2);
         Assert.Equal(2, boosters.GetAmountOfUses(ComboH));
     }

@@ -55,7 +55,7 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService, IManualDeb
     {
         foreach (var (key, count) in Storage.ClearNegativeCounts())
         {
-            _log?.Error($"Boosters: the stored count of \"{key}\" in the \"{Storage.Key}\" record is {count}, below 0 (a damaged save); it counts as 0.");
+            _log?.Error($"Boosters: the stored count of \"{key}\" in the \"{Storage.Key}\" record is {count}, below 0; it counts as 0.");
         }
     }
 
