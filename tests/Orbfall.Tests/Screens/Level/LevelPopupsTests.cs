@@ -246,6 +246,18 @@ public sealed class LevelPopupsTests
     }
 
     [Fact]
+    public void The_cycling_scene_names_the_won_level_on_the_win_popup_as_the_game_does()
+    {
+        using var game = new PopupsSceneFixture(cycle: true);
+        var levels = game.Resolve<ILevelsService>();
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is WinScreen { State: ScreenState.Focus }, "the win popup", maxFrames: 1200);
+        Assert.Equal("Level 1", ((WinScreen)game.Navigation.CurrentScreen!).TextLevel!.Text);
+
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is QuitScreen, "the quit popup after the win", maxFrames: 200);
+        Assert.Equal(0, levels.GetLevelNumber());
+    }
+
+    [Fact]
     public void The_pre_lose_popup_completes_its_source_only_after_it_has_hidden()
     {
         using var game = new PopupsSceneFixture();
