@@ -1,0 +1,133 @@
+using Orbfall.Economy.Currencies;
+using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Meta.Chests;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Meta.Chests;
+using Orbfall.Screens.Meta.DailyReward;
+using Orbfall.Screens.Meta.Home;
+using Orbfall.Screens.Meta.PiggyBank;
+using Orbfall.TestKit;
+using Orbfall.Ui.Navigation;
+
+namespace Orbfall.Tests.Flows;
+
+/// <summary>What the road pays: the gift of the day, the level chest a win fills, the lives a level holds, over a restart.</summary>
+public sealed class RoadEconomyFlowTests
+{
+    [Fact]
+    public void The_days_gift_and_the_chest_a_win_fills_pay_their_coins_once_and_a_restart_keeps_them()
+    {
+        var preferences = MainRoadGame.AtLevel(5);
+        preferences.SetString("accumulation_chests", "{\"data\":{\"levels_chest_progress\":4}}");
+        var folder = Path.Combine(Path.GetTempPath(), "orbfall-road-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int coins;
+            using (var game = new MainRoadGame(preferences, folder) { ClosesHomeVisitScreens = false })
+            {
+                var start = game.Coins;
+                var lives = game.Lives.Data.Lives;
+
+                // The first visit: the gift of the first day pays its coins once.
+                var gift = game.WaitTop<DailyRewardScreen>(1800);
+                game.Host.RunUntil(() => gift.ButtonGet is { IsInteractable: true }, "the gift's claim button taking touches");
+                gift.ButtonGet!.ForceClick();
+                game.Host.RunUntil(() => gift.ClaimTask is { IsCompleted: true }, "the gift claimed");
+                Assert.Equal(start + 50, game.Coins);
+                gift.ButtonGet.ForceClick();
+                game.Host.RunFrames(30);
+                Assert.Equal(start + 50, game.Coins);
+                game.Navigation.Pop();
+                Close<PiggyBankScreen>(game);
+                game.WaitHomeSettled();
+
+                // A won level from home: the life comes back and the chest's fifth point fills it.
+                var home = game.WaitTop<HomeScreen>();
+                home.GetTab<MainTab>()!.PlayButton!.ForceClick();
+                game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+                game.WaitBoardOpen();
+                Assert.True(game.Lives.Data.HasReservedLive);
+                game.Play(1);
+                Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
+                game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
+                Assert.Equal(lives, game.Lives.Data.Lives);
+                Assert.False(game.Lives.Data.HasReservedLive);
+
+                // Home again: no second gift today, the full chest opens and pays the first chest's rewards.
+                var meteors = game.Resolve<IInGameBoosterService>().GetAmountOfUses("meteor");
+                Close<Orbfall.Screens.Meta.Rating.RateUsScreen>(game);
+                var chest = game.WaitTop<LevelAccumulationChestScreen>(1800);
+                game.Host.RunUntil(() => chest.ButtonClaim is { IsInteractable: true }, "the chest's claim button taking touches");
+                chest.ButtonClaim!.ForceClick();
+                game.Host.RunUntil(() => chest.ButtonContinue is { IsInteractable: true }, "the chest opened");
+                Assert.Equal(start + 50 + 100, game.Coins);
+                Assert.Equal(meteors + 1, game.Resolve<IInGameBoosterService>().GetAmountOfUses("meteor"));
+                var chests = game.Resolve<IAccumulationChestsService>();
+                Assert.True(chests.TryGetChest<LevelAccumulationChest>(out var level));
+                Assert.Equal(0, level!.GetProgressValue());
+                Assert.Equal(1, level.GetStageIndexValue());
+                chest.ButtonContinue!.ForceClick();
+                game.Host.RunUntil(() => game.Top is not LevelAccumulationChestScreen, "the chest screen closed");
+                Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is DailyRewardScreen);
+                coins = game.Coins;
+            }
+
+            // The same day on a new start: the claimed gift is not offered, the coins and the chest's stage are kept.
+            using (var again = new MainRoadGame(preferences, folder) { ClosesHomeVisitScreens = false })
+            {
+                again.Navigation.ScreenStateChanged += data =>
+                {
+                    Assert.False(data.ScreenType == typeof(DailyRewardScreen) || data.ScreenType == typeof(LevelAccumulationChestScreen), data.ScreenType.Name + " opened again");
+                };
+                again.WaitTop<HomeScreen>(1800);
+                again.Host.RunFrames(300);
+                Assert.Equal(coins, again.Coins);
+                Assert.True(again.Resolve<IAccumulationChestsService>().TryGetChest<LevelAccumulationChest>(out var level));
+                Assert.Equal(1, level!.GetStageIndexValue());
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_level_lost_on_the_last_life_ends_on_the_no_more_lives_popup_and_home_shows_no_life_left()
+    {
+        var preferences = MainRoadGame.AtLevel(6);
+        preferences.SetString("lives", "{\"lives\":1,\"lastUpdateTimestamp\":" + DateTimeOffset.UtcNow.ToUnixTimeSeconds() + ",\"lastInfiniteUpdateTimestamp\":0,\"hasReservedLive\":false}");
+        using var game = new MainRoadGame(preferences);
+        game.WaitHomeSettled();
+        Assert.Equal(1, game.Lives.Data.Lives);
+
+        var home = game.WaitTop<HomeScreen>();
+        home.GetTab<MainTab>()!.PlayButton!.ForceClick();
+        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<LoseScreen>(1800);
+        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
+        {
+            lose.ButtonClose!.ForceClick();
+            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
+        }
+
+        // A retry spends the held life; with none left the no-more-lives popup opens in place of the level.
+        game.WaitTop<LevelRestartScreen>().ButtonRestart!.ForceClick();
+        game.WaitTop<NoMoreLivesScreen>();
+        Assert.Equal(0, game.Lives.Data.Lives);
+        Assert.False(game.Lives.Data.HasReservedLive);
+        Assert.Null(game.Controller.CurrentLevelView);
+    }
+
+    private static void Close<T>(MainRoadGame game)
+        where T : class, IScreen
+    {
+        game.WaitTop<T>(1800);
+        game.Navigation.Pop();
+    }
+}
