@@ -36,6 +36,28 @@ public sealed class DoubleTapFlowTests
         Assert.True(game.Lives.Data.HasReservedLive);
     }
 
+    [Fact]
+    public void A_double_tap_on_the_coin_refill_of_lives_charges_once()
+    {
+        using var game = new MainRoadGame(AtLevel(7));
+        WaitHomeSettled(game);
+        game.Lives.TryReduceLives(game.Lives.Config.MaxLives, "test");
+        game.Resolve<Orbfall.Economy.Currencies.ICurrencyService>().Add(Orbfall.Economy.Currencies.CurrencyType.Soft, 2000, "test");
+        var coins = game.Coins;
+        var tab = game.Host.Engine.Scenes.GetScene(Orbfall.App.Startup.Bootstrap.GameSceneName)!.FindFirst<MainTab>()!;
+
+        DoubleTap(game, tab.PlayButton!);
+        DoubleTap(game, game.WaitTop<LevelStartScreen>().ButtonStart!);
+        var popup = game.WaitTop<NoMoreLivesScreen>();
+        game.Host.RunFrames(30);
+        Assert.Single(game.Navigation.ActiveScreens.OfType<NoMoreLivesScreen>());
+        DoubleTap(game, popup.ButtonCurrencyLife!);
+        game.Host.RunFrames(120);
+
+        Assert.Equal(game.Lives.Config.MaxLives, game.Lives.Data.Lives);
+        Assert.Equal(coins - 900, game.Coins);
+    }
+
     internal static MemoryPreferences AtLevel(int number)
     {
         var preferences = new MemoryPreferences();

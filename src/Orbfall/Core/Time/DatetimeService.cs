@@ -18,6 +18,10 @@ public sealed class DatetimeService : IDatetimeService
     /// <summary>Preferences key of the sync offset.</summary>
     public const string OffsetSyncKey = "datetime.offset_sync";
 
+    // The saved records keep times as 32-bit Unix seconds: an offset may not take the clock outside them.
+    private static readonly DateTime Earliest = DateTime.UnixEpoch;
+    private static readonly DateTime Latest = DateTime.UnixEpoch.AddSeconds(int.MaxValue);
+
     private readonly IClock _clock;
     private readonly TimeZoneInfo _zone;
 
@@ -30,8 +34,8 @@ public sealed class DatetimeService : IDatetimeService
         ArgumentNullException.ThrowIfNull(log);
         _clock = clock;
         _zone = zone ?? TimeZoneInfo.Local;
-        Offset = ReadOffset(preferences, log, OffsetKey, options.SaveOffset);
-        OffsetSync = ReadOffset(preferences, log, OffsetSyncKey, options.SaveOffsetSync);
+        Offset = ReadOffset(preferences, log, OffsetKey, options.SaveOffset, clock.UtcNow);
+        OffsetSync = ReadOffset(preferences, log, OffsetSyncKey, options.SaveOffsetSync, clock.UtcNow);
     }
 
     /// <summary>The offset; changing it never writes the preferences store.</summary>
@@ -46,7 +50,7 @@ public sealed class DatetimeService : IDatetimeService
     /// <inheritdoc />
     public DateTimeOffset NowOffset => TimeZoneInfo.ConvertTime(new DateTimeOffset(_clock.UtcNow, TimeSpan.Zero), _zone) + Offset + OffsetSync;
 
-    private static TimeSpan ReadOffset(IPreferences preferences, IDevLog log, string key, bool enabled)
+    private static TimeSpan ReadOffset(IPreferences preferences, IDevLog log, string key, bool enabled, DateTime utcNow)
     {
         if (!enabled || !preferences.HasKey(key))
         {
@@ -56,7 +60,15 @@ public sealed class DatetimeService : IDatetimeService
         var text = preferences.GetString(key);
         try
         {
-            return TimeSpan.Parse(text, CultureInfo.InvariantCulture);
+            var offset = TimeSpan.Parse(text, CultureInfo.InvariantCulture);
+            if (offset > Latest - utcNow || offset < Earliest - utcNow)
+            {
+                // Past the year 9999 every clock read would throw; past 2038 the saved times wrap round.
+                log.LogException(new ArgumentOutOfRangeException(key, $"Preference '{key}' holds '{text}', which moves the clock outside 1970 to 2038, the times the saves can hold; the clock runs without it."));
+                return TimeSpan.Zero;
+            }
+
+            return offset;
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {

@@ -68,6 +68,21 @@ public sealed class DatetimeServiceTests
         Assert.Contains("datetime.offset", Assert.Single(_engine.Messages(LogLevel.Exception)));
     }
 
+    [Theory]
+    [InlineData("9999999")] // past the year 9999: every read of the clock threw
+    [InlineData("5000")] // past 2038: the saved 32-bit times wrap round
+    [InlineData("-30000")] // before 1970
+    public void An_offset_beyond_the_times_the_saves_hold_is_logged_and_counts_as_zero(string offset)
+    {
+        _preferences.SetString(DatetimeService.OffsetKey, offset);
+
+        var clock = Create();
+
+        Assert.Equal(TimeSpan.Zero, clock.Offset);
+        Assert.Equal(new DateTimeOffset(Start).ToUnixTimeSeconds(), clock.NowOffset.ToUnixTimeSeconds());
+        Assert.Contains("outside 1970 to 2038", Assert.Single(_engine.Messages(LogLevel.Exception)));
+    }
+
     [Fact]
     public void The_sync_offset_is_ignored_by_default_and_read_only_when_asked_for()
     {

@@ -10,6 +10,9 @@ namespace Orbfall.Gameplay.Board.Actors;
 /// </summary>
 public abstract class Actor : PoolableBehaviour
 {
+    // Made once: subscribing a method anew on every enable would make a delegate each time.
+    private Action<InteractType>? _interact;
+
     private readonly List<ParticleView> _attachedEffects = new();
     private Action<Actor>? _despawnCallback;
     private bool _isBursting;
@@ -157,7 +160,7 @@ public abstract class Actor : PoolableBehaviour
     {
         if (InteractComponent is { } gate)
         {
-            gate.InteractRequestEvent += Interact;
+            gate.InteractRequestEvent += _interact ??= Interact;
         }
     }
 
@@ -166,7 +169,7 @@ public abstract class Actor : PoolableBehaviour
     {
         if (InteractComponent is { } gate)
         {
-            gate.InteractRequestEvent -= Interact;
+            gate.InteractRequestEvent -= _interact;
         }
 
         Defrost();

@@ -8,6 +8,9 @@ namespace Orbfall.Gameplay.Board.Actors;
 /// </summary>
 public abstract class GateListener : Component
 {
+    // Made once: subscribing a method anew on every enable would make a delegate each time.
+    private Action<InteractType>? _interact;
+
     private bool _isListening;
 
     /// <summary>The piece's gate; the object's own when unset.</summary>
@@ -24,7 +27,7 @@ public abstract class GateListener : Component
     {
         if (InteractComponent is { } gate && !_isListening)
         {
-            gate.InteractRequestEvent += Interact;
+            gate.InteractRequestEvent += _interact ??= Interact;
             _isListening = true;
         }
     }
@@ -34,7 +37,7 @@ public abstract class GateListener : Component
     {
         if (InteractComponent is { } gate && _isListening)
         {
-            gate.InteractRequestEvent -= Interact;
+            gate.InteractRequestEvent -= _interact;
         }
 
         _isListening = false;

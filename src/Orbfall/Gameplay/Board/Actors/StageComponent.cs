@@ -5,6 +5,9 @@ namespace Orbfall.Gameplay.Board.Actors;
 /// <summary>Counts hits on an interaction gate and reports each lowered stage; the piece decides what a stage means.</summary>
 public sealed class StageComponent : Component
 {
+    // Made once: subscribing a method anew on every enable would make a delegate each time.
+    private Action<InteractType>? _onUpdateStage;
+
     private int _stage;
 
     /// <summary>The gate whose requests lower the stage.</summary>
@@ -40,7 +43,7 @@ public sealed class StageComponent : Component
     {
         if (InteractComponent is not null)
         {
-            InteractComponent.InteractRequestEvent += OnUpdateStage;
+            InteractComponent.InteractRequestEvent += _onUpdateStage ??= OnUpdateStage;
         }
 
         _stage = DefaultStages;
@@ -52,7 +55,7 @@ public sealed class StageComponent : Component
     {
         if (InteractComponent is not null)
         {
-            InteractComponent.InteractRequestEvent -= OnUpdateStage;
+            InteractComponent.InteractRequestEvent -= _onUpdateStage;
         }
     }
 }

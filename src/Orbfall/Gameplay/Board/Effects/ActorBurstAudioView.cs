@@ -6,6 +6,9 @@ namespace Orbfall.Gameplay.Board.Effects;
 /// <summary>Plays the actor's burst sound when it bursts with effects.</summary>
 public sealed class ActorBurstAudioView : AudioCustomSource
 {
+    // Made once: subscribing a method anew on every enable would make a delegate each time.
+    private Action? _play;
+
     /// <summary>Creates the view with the ordinary burst sound.</summary>
     public ActorBurstAudioView() => AudioId = "burst";
 
@@ -20,7 +23,7 @@ public sealed class ActorBurstAudioView : AudioCustomSource
     {
         if (Actor is not null)
         {
-            Actor.PreDespawnEvent += Play;
+            Actor.PreDespawnEvent += _play ??= Play;
         }
     }
 
@@ -29,7 +32,7 @@ public sealed class ActorBurstAudioView : AudioCustomSource
     {
         if (Actor is not null)
         {
-            Actor.PreDespawnEvent -= Play;
+            Actor.PreDespawnEvent -= _play;
         }
     }
 }

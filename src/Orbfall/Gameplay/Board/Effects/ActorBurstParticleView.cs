@@ -8,6 +8,9 @@ namespace Orbfall.Gameplay.Board.Effects;
 /// <summary>Shows the actor's burst particle, from the pool, where the actor was when it burst.</summary>
 public sealed class ActorBurstParticleView : Component
 {
+    // Made once: subscribing a method anew on every enable would make a delegate each time.
+    private Action? _onShowBurst;
+
     private IPool? _pool;
     private AssetHandle<SceneTemplate> _handle;
 
@@ -56,7 +59,7 @@ public sealed class ActorBurstParticleView : Component
     {
         if (Actor is not null)
         {
-            Actor.PreDespawnEvent += OnShowBurst;
+            Actor.PreDespawnEvent += _onShowBurst ??= OnShowBurst;
         }
     }
 
@@ -65,7 +68,7 @@ public sealed class ActorBurstParticleView : Component
     {
         if (Actor is not null)
         {
-            Actor.PreDespawnEvent -= OnShowBurst;
+            Actor.PreDespawnEvent -= _onShowBurst;
         }
     }
 }
