@@ -124,6 +124,46 @@ public sealed class RoadEconomyFlowTests
         Assert.Null(game.Controller.CurrentLevelView);
     }
 
+    [Fact]
+    public void A_bought_piggy_bank_pays_its_coins_once_and_fills_again_from_empty_with_the_next_win()
+    {
+        var preferences = MainRoadGame.AtLevel(6);
+        preferences.SetString("piggy_bank", "{\"coins_count\":80,\"is_started\":true,\"coins_level_collected\":0}");
+        using var game = new MainRoadGame(preferences) { ClosesHomeVisitScreens = false };
+        Close<DailyRewardScreen>(game);
+        var screen = game.WaitTop<PiggyBankScreen>(1800);
+        var bank = game.Resolve<Orbfall.Meta.PiggyBank.IPiggyBankService>();
+        var coins = game.Coins;
+        game.Host.Engine.Store.PurchaseAnswer = Orbfall.Engine.Platform.Store.StorePurchaseAnswer.Succeed;
+
+        // Below the least it pays out the bank cannot be bought.
+        game.Host.RunUntil(() => screen.PurchaseBtn is { IsInteractable: true }, "the bank's buy button taking touches");
+        screen.PurchaseBtn!.ForceClick();
+        game.Host.RunFrames(60);
+        Assert.Equal(coins, game.Coins);
+        Assert.Equal(80, bank.CoinsCollected);
+
+        // Filled past it, one purchase pays every coin once and empties the bank.
+        bank.AddCoins(150);
+        Assert.Equal(230, bank.CoinsCollected);
+        screen.PurchaseBtn.ForceClick();
+        game.Host.RunUntil(() => bank.CoinsCollected == 0, "the bank bought", 600);
+        game.Host.RunUntil(() => screen.PurchaseBtn is { IsInteractable: true }, "the buy button back");
+        Assert.Equal(coins + 230, game.Coins);
+        screen.PurchaseBtn.ForceClick();
+        game.Host.RunFrames(60);
+        Assert.Equal(coins + 230, game.Coins);
+        game.Navigation.Pop();
+        game.WaitHomeSettled();
+
+        game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
+        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Play(1);
+        Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
+        Assert.InRange(bank.CoinsCollected, 10, 25);
+    }
+
     private static void Close<T>(MainRoadGame game)
         where T : class, IScreen
     {
