@@ -164,6 +164,47 @@ public sealed class RoadEconomyFlowTests
         Assert.InRange(bank.CoinsCollected, 10, 25);
     }
 
+    [Fact]
+    public void A_game_ended_in_the_middle_of_a_level_spends_its_life_and_ends_its_streak_at_the_next_start_and_keeps_the_rest()
+    {
+        var preferences = MainRoadGame.AtLevel(6);
+        preferences.SetString("win_streak", "{\"CurrentWinStreak\":4,\"LastWinDate\":" + DateTimeOffset.UtcNow.ToUnixTimeSeconds() + ",\"IsStreakReserved\":false}");
+        var folder = Path.Combine(Path.GetTempPath(), "orbfall-road-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int lives;
+            int coins;
+            using (var game = new MainRoadGame(preferences, folder))
+            {
+                game.WaitHomeSettled();
+                lives = game.Lives.Data.Lives;
+                coins = game.Coins;
+                Assert.Equal(4, game.Resolve<Orbfall.Meta.WinStreak.WinStreakService>().CurrentStreak);
+                game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
+                game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+                game.WaitBoardOpen();
+                Assert.True(game.Lives.Data.HasReservedLive);
+            }
+
+            using (var again = new MainRoadGame(preferences, folder))
+            {
+                again.WaitHomeSettled();
+                Assert.Equal(6, again.Levels.GetLevelNumber());
+                Assert.Equal(lives - 1, again.Lives.Data.Lives);
+                Assert.False(again.Lives.Data.HasReservedLive);
+                Assert.Equal(0, again.Resolve<Orbfall.Meta.WinStreak.WinStreakService>().CurrentStreak);
+                Assert.Equal(coins, again.Coins);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
     private static void Close<T>(MainRoadGame game)
         where T : class, IScreen
     {
