@@ -211,8 +211,9 @@ public sealed class MainRoadFlowTests
         game.WaitBoardOpen();
 
         game.Bus.Fire<GameQuitLevelSignal>();
-        // The home flow runs to its end: the level start popup opens by itself over the home screen.
-        game.WaitTop<LevelStartScreen>();
+        // The home flow runs to its end (the guided first dig among its tutorials): the level start
+        // popup opens by itself over the home screen.
+        game.WaitTop<LevelStartScreen>(3600);
 
         Assert.False(game.Navigation.GetScreen<HomeScreen>().Data?.LevelCompleted ?? false);
         Assert.Null(game.Levels.CurrentLevelManager);
@@ -386,11 +387,9 @@ public sealed class MainRoadFlowTests
         var levels = new Orbfall.App.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = levelNumber };
         preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(levels));
         var game = new MainRoadGame(preferences);
-        game.WaitTop<HomeScreen>(1800);
 
         // The first home visit opens its screens (closed by the game's helper) before the player plays.
-        game.Host.RunFrames(300);
-        game.WaitTop<HomeScreen>(1800);
+        game.WaitHomeSettled();
         return game;
     }
 }

@@ -33,7 +33,7 @@ internal sealed class MainRoadGame : IDisposable
         Preferences = preferences ?? new MemoryPreferences();
         Host = new TestHost(new OrbfallStartup(), preferences: Preferences, dataFolder: dataFolder);
         Host.DescribeScreens = () => $"game stack: {string.Join(", ", Navigation.ActiveScreens.Select(s => $"{s.Type.Name} {s.State}"))}; level {Levels.GetLevelNumber() + 1} "
-            + $"{(Controller.CurrentLevelView is null ? "not playing" : "playing")}, touches {(Resolve<InputService>().IsInputEnable ? "on" : "off")}, {Goals.RemainingSteps} moves, result pending {!Controller.IsAllowedQuit}";
+            + $"{(Controller.CurrentLevelView is null ? "not playing" : "playing")}, touches {(Resolve<InputService>().IsInputEnable ? "on" : "off")}, {Goals.RemainingSteps} moves, result pending {!Controller.IsAllowedQuit}, tutorials running: {string.Join(", ", RunningTutorials())}";
         Host.RunUntil(() => GameContainer is { IsStarted: true }, "the game scene's container", 900);
         Bus.Subscribe<GameStartSignal>(() => Events.Add("start"));
         Bus.Subscribe<GameConfirmedWinSignal>(() => Events.Add("confirmed-win"));
@@ -45,7 +45,7 @@ internal sealed class MainRoadGame : IDisposable
         Navigation.ScreenStateChanged += CloseHomeVisitScreen;
     }
 
-    /// <summary>Whether the screens the home visit opens by itself are closed a frame after they gain focus, as by a player who wants to play on.</summary>
+    /// <summary>Whether the screens the home visit opens by itself are closed a few frames after they gain focus (and after any tutorial over them), as by a player who wants to play on.</summary>
     public bool ClosesHomeVisitScreens { get; set; } = true;
 
     public TestHost Host { get; }
@@ -103,6 +103,13 @@ internal sealed class MainRoadGame : IDisposable
         return (T)Top!;
     }
 
+    /// <summary>Whether the guided first dig runs or waits for its dig screen.</summary>
+    public bool IsGuidedDigRunning => GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is { } tutorials && AutoplayBot.IsGuidedDigRunning(tutorials);
+
+    private IEnumerable<string> RunningTutorials() => GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is { } tutorials
+        ? tutorials.Processors.Where(p => p.IsAlreadyProcess).Select(p => p.GetType().Name)
+        : Enumerable.Empty<string>();
+
     /// <summary>Preferences of a player whose next level is the zero-based level <paramref name="number"/>.</summary>
     public static MemoryPreferences AtLevel(int number)
     {
@@ -111,12 +118,25 @@ internal sealed class MainRoadGame : IDisposable
         return preferences;
     }
 
-    /// <summary>Waits until the home screen is on top and takes touches again (the home visit has run), then a second more.</summary>
-    public void WaitHomeSettled()
+    /// <summary>
+    /// Waits until the home visit has run to its end (its screens closed, its tutorial screens
+    /// answered, the guided first dig done): the home screen on top taking touches for a second on end,
+    /// since a step's screen or a tutorial may open a few frames after the previous one closed. A
+    /// tutorial that waits for the player's play (the pre-game boosters') may still be waiting.
+    /// </summary>
+    public HomeScreen WaitHomeSettled(int maxFrames = 3600)
     {
-        WaitTop<HomeScreen>(1800);
-        Host.RunUntil(() => Top is HomeScreen { CanvasGroup.Interactable: true }, "the home screen taking touches", 900);
-        Host.RunFrames(60);
+        var quiet = 0;
+        Host.RunUntil(
+            () =>
+            {
+                var settled = !AnswerTutorials() && !IsGuidedDigRunning && Top is HomeScreen { State: ScreenState.Focus, CanvasGroup.Interactable: true };
+                quiet = settled ? quiet + 1 : 0;
+                return quiet >= 60;
+            },
+            "the home visit run to its end",
+            maxFrames);
+        return (HomeScreen)Top!;
     }
 
     /// <summary>Waits until the board of a level is open to touches.</summary>
@@ -158,6 +178,12 @@ internal sealed class MainRoadGame : IDisposable
             case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
                 ok.ForceClick();
                 break;
+            case Orbfall.Screens.Level.WinStreak.WinStreakInfoScreen { ButtonOk: { } streakOk }:
+                streakOk.ForceClick();
+                break;
+            case Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen guide:
+                AutoplayBot.AnswerDigGuide(guide);
+                break;
         }
 
         return true;
@@ -180,12 +206,14 @@ internal sealed class MainRoadGame : IDisposable
         }
     }
 
+    // A guided first dig lies over the dig screen on the tutorial stack: the dig screen closes once it is done.
     private async Task CloseNextFrame(Type screenType)
     {
         await Navigation.Async.NextFrame();
+        await Navigation.Async.WaitUntil(() => !IsGuidedDigRunning);
         if (Top is { State: ScreenState.Focus } top && top.Type == screenType)
         {
-            Navigation.Pop();
+            AutoplayBot.CloseHomeVisitScreen(Navigation, top);
         }
     }
 }

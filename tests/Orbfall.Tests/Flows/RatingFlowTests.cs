@@ -2,6 +2,7 @@ using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Publisher.Rate;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Meta.PiggyBank;
 using Orbfall.Screens.Meta.Rating;
 using Orbfall.Ui.Navigation;
 
@@ -33,10 +34,13 @@ public sealed class RatingFlowTests
         rating.RateUsButtons.Single(b => b.ButtonValue == 5).Press();
         var thanks = game.WaitTop<RateUsResultScreen>(600);
 
-        // The thanks close by themselves; only then does the home visit go on, up to the next level's briefing.
-        game.WaitTop<LevelStartScreen>(900);
+        // The thanks close by themselves; only then does the home visit go on (the piggy bank by its
+        // conditions), up to the next level's briefing.
+        game.WaitTop<PiggyBankScreen>(900);
         Assert.Equal(ScreenState.Hide, thanks.State);
-        Assert.Equal(new[] { nameof(HomeScreen), nameof(RateUsScreen), nameof(RateUsResultScreen), nameof(HomeScreen), nameof(LevelStartScreen) }, focused);
+        game.Navigation.Pop();
+        game.WaitTop<LevelStartScreen>(900);
+        Assert.Equal(new[] { nameof(RateUsScreen), nameof(RateUsResultScreen), nameof(PiggyBankScreen), nameof(HomeScreen), nameof(LevelStartScreen) }, focused);
         game.Navigation.Pop();
         game.WaitHomeSettled();
         Assert.Equal(5, preferences.GetInt(RateUsService.RATE_US_MARK));

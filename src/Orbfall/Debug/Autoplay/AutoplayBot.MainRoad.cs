@@ -13,6 +13,8 @@ using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Tutorials;
 using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Level.Tutorials;
+using Orbfall.Screens.Meta.Challenges;
+using Orbfall.Screens.Meta.TreasureDig;
 using Orbfall.Screens.Meta.Tutorials;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Ui.Buttons;
@@ -42,7 +44,8 @@ public sealed partial class AutoplayBot
         var match = game.Resolve<MatchService>();
         var pool = game.Resolve<IPool>();
         var bus = game.Resolve<SignalBus>();
-        var tutorials = game.Resolve<TutorialsManager>().Navigation;
+        var tutorialsManager = game.Resolve<TutorialsManager>();
+        var tutorials = tutorialsManager.Navigation;
         var levelStart = _host.Time.FrameCount;
         var startNumber = levelsService.GetLevelNumber();
         void OnStart() => (levelStart, startNumber) = (_host.Time.FrameCount, levelsService.GetLevelNumber());
@@ -78,12 +81,13 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
+                // The guided first dig lays itself over the dig screen, which stays until the guide is done.
                 if (IsHomeVisitScreen(top))
                 {
-                    if (++sinceScreen >= ScreenSettleFrames)
+                    if (!IsGuidedDigRunning(tutorialsManager) && ++sinceScreen >= ScreenSettleFrames)
                     {
                         sinceScreen = 0;
-                        navigation.Pop();
+                        CloseHomeVisitScreen(navigation, top!);
                     }
 
                     continue;
@@ -171,7 +175,58 @@ public sealed partial class AutoplayBot
     public static bool IsHomeVisitScreen(Type type)
         => type == typeof(Screens.Meta.DailyReward.DailyRewardScreen) || type == typeof(Screens.Meta.Chests.LevelAccumulationChestScreen)
             || type == typeof(Screens.Meta.PiggyBank.PiggyBankScreen) || type == typeof(Screens.Meta.Shop.Personal.PersonalOffersScreen)
-            || type == typeof(Screens.Meta.Rating.RateUsScreen);
+            || type == typeof(Screens.Meta.Rating.RateUsScreen)
+            || type == typeof(ChallengesStartPopupScreen) || type == typeof(ChallengesRewardPopupScreen) || type == typeof(PirateTreasureDigScreen);
+
+    /// <summary>
+    /// Closes a screen the home visit opened: a stage reward is claimed (its own flow flies the reward
+    /// and closes the popup; popping it would leave that flow waiting for ever), the others are popped.
+    /// </summary>
+    public static void CloseHomeVisitScreen(INavigation navigation, IScreen screen)
+    {
+        ArgumentNullException.ThrowIfNull(navigation);
+        if (screen is ChallengesRewardPopupScreen { ButtonClaim: { } claim })
+        {
+            claim.ForceClick();
+            return;
+        }
+
+        navigation.Pop();
+    }
+
+    /// <summary>Answers the guided first dig as a player would: taps the cell the hand points at, or the banner once it lets the guide go on; false when nothing answers yet.</summary>
+    public static bool AnswerDigGuide(PirateTreasureTutorialScreen guide)
+    {
+        ArgumentNullException.ThrowIfNull(guide);
+        if (guide.IsNextStepLive)
+        {
+            guide.BackgroundButton!.ForceClick();
+            return true;
+        }
+
+        if (guide.CurrentCell?.Button is { } cell)
+        {
+            cell.ForceClick();
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the guided first dig runs or waits for its dig screen (it lays itself over the dig screen).</summary>
+    public static bool IsGuidedDigRunning(TutorialsManager tutorials)
+    {
+        ArgumentNullException.ThrowIfNull(tutorials);
+        foreach (var processor in tutorials.Processors)
+        {
+            if (processor is PirateTreasureTutorialProcessor { IsAlreadyProcess: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool IsHomeVisitScreen(IScreen? top) => top is { State: ScreenState.Focus } && IsHomeVisitScreen(top.Type);
 
@@ -217,6 +272,11 @@ public sealed partial class AutoplayBot
                 break;
             case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
                 ok.ForceClick();
+                break;
+            case Orbfall.Screens.Level.WinStreak.WinStreakInfoScreen { ButtonOk: { } streakOk }:
+                streakOk.ForceClick();
+                break;
+            case PirateTreasureTutorialScreen guide when AnswerDigGuide(guide):
                 break;
             default:
                 // Nothing answers yet: the bot looks at the next stage for a while before it acts on it.

@@ -1,4 +1,3 @@
-using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Meta.TreasureDig;
@@ -15,15 +14,13 @@ public sealed class PirateTreasureTutorialProcessor : TutorialProcessor
 {
     private readonly IPirateTreasureTutorial _treasure;
     private readonly IHomeTutorialScreens _screens;
-    private readonly AsyncService _async;
 
-    /// <summary>Receives the event, the screens and the frame waits.</summary>
-    public PirateTreasureTutorialProcessor(IPirateTreasureTutorial treasure, IHomeTutorialScreens screens, AsyncService async, ILevelsService levelsService, AnalyticsManager analyticsManager, IEngineLog log)
+    /// <summary>Receives the event and the screens.</summary>
+    public PirateTreasureTutorialProcessor(IPirateTreasureTutorial treasure, IHomeTutorialScreens screens, ILevelsService levelsService, AnalyticsManager analyticsManager, IEngineLog log)
         : base(levelsService, analyticsManager, log)
     {
         _treasure = treasure;
         _screens = screens;
-        _async = async;
     }
 
     /// <inheritdoc />
@@ -42,10 +39,11 @@ public sealed class PirateTreasureTutorialProcessor : TutorialProcessor
     private async Task Run()
     {
         _treasure.SetTutorialData();
-        await _async.WaitUntil(() => _screens.IsHomeScreenCurrent);
+
+        // The screens wait until the home screen is in front (and give up when a level starts first).
         if (!await _screens.ShowPirateTreasureDig())
         {
-            Log.Warning("Tutorials: the game has no treasure-dig screen yet; the guided first dig waits for a later home screen.");
+            // The screens said why (no dig screen in this game, or it closed before it opened).
             IsAlreadyProcess = false;
             return;
         }

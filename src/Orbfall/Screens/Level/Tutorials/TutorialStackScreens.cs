@@ -2,8 +2,7 @@ using Orbfall.Core.Json;
 using Orbfall.Engine.Content;
 using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Level.Templates;
-using Orbfall.Screens.Meta.StandIns;
-using Orbfall.Screens.Meta.Templates;
+using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Screens.Meta.Tutorials;
 using Orbfall.Ui.Navigation;
 
@@ -22,7 +21,7 @@ public static class TutorialStackScreens
         // before the gift popup, which derives from it.
         (typeof(BoosterUnlockScreen), "booster_unlock", LevelPopupTemplates.KeyOf[typeof(BoosterUnlockScreen)]),
         (typeof(BoosterGiftScreen), "booster_gift", LevelPopupTemplates.KeyOf[typeof(BoosterGiftScreen)]),
-        (typeof(StandInPopup), "win_streak_info", MetaScreenTemplates.StandInPopupKey),
+        (typeof(WinStreakInfoScreen), "win_streak_info", WinStreakTemplates.InfoKey),
     };
 
     /// <summary>The stack's configuration, its references bound to the catalogue (whose templates it registers once).</summary>
@@ -31,6 +30,7 @@ public static class TutorialStackScreens
         ArgumentNullException.ThrowIfNull(catalog);
         TutorialOverlayTemplates.Register(catalog);
         LevelPopupTemplates.Register(catalog);
+        WinStreakTemplates.Register(catalog);
         return new NavigationConfig(Entries.Select(e => new ScreenConfig(e.Id, catalog.Bind(new ScreenReference(e.Key)), SerializedType.Of(e.Type))));
     }
 

@@ -6,6 +6,7 @@ using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Meta.Challenges;
+using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Components;
@@ -18,9 +19,10 @@ namespace Orbfall.Screens.Meta.Challenges;
 /// bar and the stage's reward; its button opens the rewards screen. <see cref="TryToReceive"/> moves
 /// the meta game on: a new challenge with its popup, the items of won levels into the bar, and a
 /// completed stage's claim with its reward popup and flight. One receive flow runs at a time; a
-/// second call waits for the running one.
+/// second call waits for the running one. A scene without the challenges (the development home
+/// scene) leaves the component hidden.
 /// </summary>
-public sealed class ChallengesManager : Component
+public sealed class ChallengesManager : Component, IPlayTabReceiver
 {
     /// <summary>The trigger of a sequence that is not unlocked yet.</summary>
     public const string WaitLevel = "Wait_Level";
@@ -106,8 +108,8 @@ public sealed class ChallengesManager : Component
     /// <summary>Whether a receive flow is running.</summary>
     public bool IsReceiving => _receiving is { IsCompleted: false };
 
-    /// <summary>Receives the stack, the challenges and the reward views.</summary>
-    public void Construct(INavigation navigation, ChallengesService service, RewardViewFactory factory, IEngineLog log, RewardEffector? effector = null)
+    /// <summary>Receives the stack and the log; the challenges, the reward views and the flights where the scene has them.</summary>
+    public void Construct(INavigation navigation, IEngineLog log, ChallengesService? service = null, RewardViewFactory? factory = null, RewardEffector? effector = null)
     {
         _navigation = navigation;
         _service = service;
@@ -119,7 +121,13 @@ public sealed class ChallengesManager : Component
     /// <summary>Draws the component and subscribes its timer and button (the host's focus).</summary>
     public void OnFocus()
     {
-        if (_service is null || _focused)
+        if (_service is null)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        if (_focused)
         {
             return;
         }
@@ -163,6 +171,11 @@ public sealed class ChallengesManager : Component
     /// <summary>Starts a new challenge, credits the waiting items and claims a completed stage; completes when all is shown.</summary>
     public Task TryToReceive()
     {
+        if (_service is null)
+        {
+            return Task.CompletedTask;
+        }
+
         if (_receiving is { IsCompleted: false } running)
         {
             // The countdown's end and the home visit may both ask: the second waits for the first.

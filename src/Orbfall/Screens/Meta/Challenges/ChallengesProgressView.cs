@@ -42,8 +42,8 @@ public sealed class ChallengesProgressView : Component
     /// <summary>The text's format: items, target.</summary>
     public string ProgressBarTextTemplate { get; set; } = "{0}/{1}";
 
-    /// <summary>Receives the challenges.</summary>
-    public void Construct(ChallengesService service, TweenService tweens, DiContainer container)
+    /// <summary>Receives the tweens and the container; the challenges where the scene has them.</summary>
+    public void Construct(TweenService tweens, DiContainer container, ChallengesService? service = null)
     {
         _service = service;
         _tweens = tweens;

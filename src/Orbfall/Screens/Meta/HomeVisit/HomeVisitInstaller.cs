@@ -3,6 +3,7 @@ using Orbfall.Core.Json;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Meta.Queue;
+using Orbfall.Screens.Meta.Challenges;
 using Orbfall.Screens.Meta.Chests;
 using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Ui.Navigation;
@@ -16,11 +17,11 @@ namespace Orbfall.Screens.Meta.HomeVisit;
 /// </summary>
 public sealed class HomeVisitInstaller : IContainerFeatureInstaller
 {
-    /// <summary>The stack entries of the daily reward popup and the chest's and piggy bank's screens.</summary>
+    /// <summary>The stack entries of the daily reward popup, the chest's and piggy bank's screens and the challenges' popups and rewards screen.</summary>
     public static IEnumerable<ScreenConfig> Screens()
     {
         yield return new ScreenConfig("daily_reward", new ScreenReference(DailyRewardScreenTemplates.ScreenKey), SerializedType.Of(typeof(DailyRewardScreen)));
-        foreach (var (type, key) in ChestScreenTemplates.KeyOf)
+        foreach (var (type, key) in ChestScreenTemplates.KeyOf.Concat(ChallengeScreenTemplates.KeyOf))
         {
             yield return new ScreenConfig(key, new ScreenReference(key), SerializedType.Of(type));
         }
@@ -31,7 +32,7 @@ public sealed class HomeVisitInstaller : IContainerFeatureInstaller
     {
         ArgumentNullException.ThrowIfNull(types);
         types.Add<DailyRewardScreen>();
-        foreach (var type in ChestScreenTemplates.KeyOf.Keys)
+        foreach (var type in ChestScreenTemplates.KeyOf.Keys.Concat(ChallengeScreenTemplates.KeyOf.Keys))
         {
             types.Add(type);
         }
@@ -44,6 +45,7 @@ public sealed class HomeVisitInstaller : IContainerFeatureInstaller
     {
         DailyRewardScreenTemplates.Register(catalog);
         ChestScreenTemplates.Register(catalog);
+        ChallengeScreenTemplates.Register(catalog);
     }
 
     /// <inheritdoc />

@@ -10,6 +10,7 @@ using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Level;
 using Orbfall.Screens.Meta.Bars;
+using Orbfall.Screens.Meta.Challenges;
 using Orbfall.Screens.Meta.Chests;
 using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Screens.Meta.Home;
@@ -36,7 +37,10 @@ internal sealed class HomeScreenTemplate
     public const int RoadmapMainItem = 1;
 
     /// <summary>Height of one roadmap slot.</summary>
-    public const float RoadmapSlot = 210f;
+    public const float RoadmapSlot = 185f;
+
+    /// <summary>The challenges' bar is laid out for a full-width slot and shown smaller under the top bars.</summary>
+    public const float ChallengesScale = 0.75f;
 
     /// <summary>The zero-based level number from which the shop page opens.</summary>
     public const int ShopOpensOnLevel = 2;
@@ -115,7 +119,7 @@ internal sealed class HomeScreenTemplate
         var tab = holder.SceneObject.AddComponent<MainTab>();
         tab.CanvasGroup = holder.SceneObject.AddComponent<CanvasGroup>();
 
-        var roadmapArea = Centre(holder.SceneObject, "Roadmap", 0f, 60f, 1080f, RoadmapSlot * (RoadmapItems - 1));
+        var roadmapArea = Centre(holder.SceneObject, "Roadmap", 0f, 40f, 1080f, RoadmapSlot * (RoadmapItems - 1));
         var roadmap = roadmapArea.SceneObject.AddComponent<RoadmapView>();
         var container = Place(roadmapArea.SceneObject, "Items", Middle, Vector2.Zero, new Vector2(1080f, RoadmapSlot * RoadmapItems));
         roadmap.RoadmapItemsContainer = container;
@@ -157,13 +161,18 @@ internal sealed class HomeScreenTemplate
         return tab;
     }
 
-    // The meta features' buttons: the daily reward, the level chest and the piggy bank down the left
-    // side, the personal offers down the right; the treasure dig's event slot and the challenges take their own places.
+    // The meta features' components, made in the order the page focuses them: the daily reward, the
+    // treasure dig's button, the level chest and the piggy bank down the left side, the challenges'
+    // bar under the top bars, the personal offers down the right, and the treasure dig's event
+    // component (its button, countdown and flying token) between the chest and the premium button.
     private void BuildFeatureSlots(SceneObject page, MainTab tab)
     {
         var left = new Vector2(0f, 0.5f);
         var right = new Vector2(1f, 0.5f);
         tab.DailyRewardButton = BuildDailyRewardButton(Place(page, "DailyReward", left, new Vector2(30f, 600f), new Vector2(190f, 210f)));
+
+        var events = new TreasureDig.TreasureDigTemplates(_kit.Catalog, _time, _random).EventSlot(page, new Vector2(125f, -865f));
+        tab.PirateTreasureButton = events.PirateTreasureButton;
 
         var chests = new ChestScreenTemplates(_kit.Catalog);
         var chest = page.CreateChild("LevelChest");
@@ -177,9 +186,19 @@ internal sealed class HomeScreenTemplate
         tab.PiggyBankButton = piggy.GetComponent<PiggyBankButton>();
         tab.PiggyBankManager = piggy.GetComponent<PiggyBankManager>();
 
+        // Built in place (the screen's copy is injected as a whole when the stack makes it), in a
+        // holder that shows it smaller: the component's own press animation owns its scale.
+        var holder = Place(page, "Challenges", Top, new Vector2(0f, -255f), new Vector2(900f, 240f));
+        holder.Pivot = Middle;
+        holder.Transform.LocalScale = new Vector3(ChallengesScale, ChallengesScale, 1f);
+        var challenges = holder.SceneObject.CreateChild("Component");
+        new ChallengeScreenTemplates(_kit.Catalog).Build(ChallengeScreenTemplates.ComponentKey, challenges);
+        tab.ChallengesManager = challenges.GetComponent<ChallengesManager>();
+
         tab.NoAdsButton = BuildOfferButton(Place(page, "NoAdsOffer", right, new Vector2(-30f, 600f), new Vector2(190f, 210f)), "no_ads", "meta_icon_no_ads", "No Ads");
         tab.StarterPackButton = BuildOfferButton(Place(page, "StarterPackOffer", right, new Vector2(-30f, 360f), new Vector2(190f, 210f)), "starter_pack", "icon_gift", "Starter");
         tab.BeginnerPackButton = BuildOfferButton(Place(page, "BeginnerPackOffer", right, new Vector2(-30f, 120f), new Vector2(190f, 210f)), "beginner_pack", "icon_star", "Beginner");
+        tab.GameEventsManager = events;
     }
 
     private DailyRewardButton BuildDailyRewardButton(RectTransform rect)

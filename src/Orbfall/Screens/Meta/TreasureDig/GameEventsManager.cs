@@ -45,15 +45,18 @@ public sealed class GameEventsManager : Component, Home.IPlayTabReceiver
     /// <summary>Tokens of the last win waiting for their flight.</summary>
     public int CollectedTokens => _collectedTokens;
 
-    /// <summary>Receives the controller, the clock and the catalogue; analytics when the scene has them.</summary>
-    public void Construct(GameEventsController controller, IDatetimeService datetime, AssetCatalogService catalog, AnalyticsManager? analytics = null)
+    /// <summary>
+    /// Receives the clock and the catalogue; the controller and analytics where the scene has them (a
+    /// scene without game events, such as the development home scene, leaves the slot empty).
+    /// </summary>
+    public void Construct(IDatetimeService datetime, AssetCatalogService catalog, GameEventsController? controller = null, AnalyticsManager? analytics = null)
     {
         _controller?.TokensFowWinAddedEvent -= _onTokensAdded;
         _controller = controller;
         _datetime = datetime;
         _catalog = catalog;
         _analytics = analytics;
-        controller.TokensFowWinAddedEvent += _onTokensAdded;
+        controller?.TokensFowWinAddedEvent += _onTokensAdded;
     }
 
     /// <summary>Shows the active event's button and countdown (the tab calls it when it gains focus, after the button's own focus).</summary>
@@ -95,7 +98,11 @@ public sealed class GameEventsManager : Component, Home.IPlayTabReceiver
     /// </summary>
     public async Task TryToReceive()
     {
-        var controller = _controller!;
+        if (_controller is not { } controller)
+        {
+            return;
+        }
+
         if (controller.GetCurrenActiveEvent() is { } active)
         {
             if (!active.IsEventCompleted && _collectedTokens != 0 && ItemTokenVew is { } token)

@@ -35,8 +35,8 @@ public sealed class PirateTreasureButton : Component, Home.IPlayTabSlot
     /// <summary>The notification dot.</summary>
     public Image? NotificatorImage { get; set; }
 
-    /// <summary>Receives the navigation, the event, the wallet and the catalogue; analytics when the scene has them.</summary>
-    public void Construct(INavigation navigation, PirateTreasureService service, ICurrencyService currency, AssetCatalogService catalog, AnalyticsManager? analytics = null)
+    /// <summary>Receives the navigation, the wallet and the catalogue; the event and analytics where the scene has them.</summary>
+    public void Construct(INavigation navigation, ICurrencyService currency, AssetCatalogService catalog, PirateTreasureService? service = null, AnalyticsManager? analytics = null)
     {
         _navigation = navigation;
         _service = service;

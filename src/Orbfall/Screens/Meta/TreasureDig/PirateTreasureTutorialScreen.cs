@@ -73,6 +73,12 @@ public sealed class PirateTreasureTutorialScreen : ScreenTween
     /// <summary>The copies of the key's cells, in the order they are dug.</summary>
     public IReadOnlyList<DigCellView> FakeCells => _fakeCells;
 
+    /// <summary>The copy the hand points at now; none before the first step and after the last cell.</summary>
+    public DigCellView? CurrentCell => _currentCellIndex >= 0 && _currentCellIndex < _fakeCells.Count ? _fakeCells[_currentCellIndex] : null;
+
+    /// <summary>Whether a tap on the background goes on to the next banner now.</summary>
+    public bool IsNextStepLive => _nextStep is not null && BackgroundButton is { SceneObject.ActiveSelf: true };
+
     /// <summary>Receives the game stack (the one holding the dig screen), the event, the container and the waits.</summary>
     public void Construct(INavigation gameNavigation, PirateTreasureService service, DiContainer container, AsyncService async)
     {

@@ -31,7 +31,8 @@ public sealed partial class TreasureDigTemplates
         var dot = Centre(buttonRect.SceneObject, "Dot", 62f, 62f, 44f, 44f);
         button.NotificatorImage = _kit.Sprite(dot, "meta_dot");
         manager.PirateTreasureButton = button;
-        var timerRect = Centre(rect.SceneObject, "Timer", 0f, -90f, 190f, 54f);
+        // The countdown hides with the button when no run is on.
+        var timerRect = Centre(buttonRect.SceneObject, "Timer", 0f, -120f, 190f, 54f);
         _kit.Sprite(timerRect, "meta_top_pill", new Color(92, 70, 150), ImageType.Sliced);
         var label = Text(Element(timerRect.SceneObject, "Text", r => r.Stretch(10f, 4f, 10f, 4f)), string.Empty, 34f, Color.White, 3f, PurpleOutline);
         label.BestFit = true;
