@@ -205,6 +205,41 @@ public sealed class RoadEconomyFlowTests
         }
     }
 
+    [Fact]
+    public void While_the_dig_runs_a_level_won_after_a_loss_pays_no_shovels_and_the_next_first_try_win_pays_them()
+    {
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(6));
+        game.WaitHomeSettled();
+        var controller = game.Resolve<Orbfall.Meta.TreasureDig.GameEventsController>();
+        controller.TryToRunNewEvent();
+        Assert.True(game.Resolve<Orbfall.Meta.TreasureDig.PirateTreasureService>().IsEventActive);
+        var shovels = game.Resolve<ICurrencyService>().Get(CurrencyType.PirateShovel);
+
+        game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
+        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<LoseScreen>(1800);
+        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
+        {
+            lose.ButtonClose!.ForceClick();
+            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
+        }
+
+        game.WaitTop<LevelRestartScreen>().ButtonRestart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Play(1);
+        Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
+        Assert.Equal(shovels, game.Resolve<ICurrencyService>().Get(CurrencyType.PirateShovel));
+
+        game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
+        game.WaitTop<LevelStartScreen>(3600).ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Play(1);
+        Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
+        Assert.Equal(shovels + 3, game.Resolve<ICurrencyService>().Get(CurrencyType.PirateShovel));
+    }
+
     private static void Close<T>(MainRoadGame game)
         where T : class, IScreen
     {
