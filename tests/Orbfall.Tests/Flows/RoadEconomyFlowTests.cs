@@ -29,7 +29,7 @@ public sealed class RoadEconomyFlowTests
                 var lives = game.Lives.Data.Lives;
 
                 // The first visit: the gift of the first day pays its coins once.
-                var gift = game.WaitTop<DailyRewardScreen>(1800);
+                var gift = Reach<DailyRewardScreen>(game);
                 game.Host.RunUntil(() => gift.ButtonGet is { IsInteractable: true }, "the gift's claim button taking touches");
                 gift.ButtonGet!.ForceClick();
                 game.Host.RunUntil(() => gift.ClaimTask is { IsCompleted: true }, "the gift claimed");
@@ -38,8 +38,9 @@ public sealed class RoadEconomyFlowTests
                 game.Host.RunFrames(30);
                 Assert.Equal(start + 50, game.Coins);
                 game.Navigation.Pop();
-                Close<PiggyBankScreen>(game);
+                game.ClosesHomeVisitScreens = true;
                 game.WaitHomeSettled();
+                game.ClosesHomeVisitScreens = false;
 
                 // A won level from home: the life comes back and the chest's fifth point fills it.
                 var home = game.WaitTop<HomeScreen>();
@@ -55,8 +56,7 @@ public sealed class RoadEconomyFlowTests
 
                 // Home again: no second gift today, the full chest opens and pays the first chest's rewards.
                 var meteors = game.Resolve<IInGameBoosterService>().GetAmountOfUses("meteor");
-                Close<Orbfall.Screens.Meta.Rating.RateUsScreen>(game);
-                var chest = game.WaitTop<LevelAccumulationChestScreen>(1800);
+                var chest = Reach<LevelAccumulationChestScreen>(game);
                 game.Host.RunUntil(() => chest.ButtonClaim is { IsInteractable: true }, "the chest's claim button taking touches");
                 chest.ButtonClaim!.ForceClick();
                 game.Host.RunUntil(() => chest.ButtonContinue is { IsInteractable: true }, "the chest opened");
@@ -73,14 +73,14 @@ public sealed class RoadEconomyFlowTests
             }
 
             // The same day on a new start: the claimed gift is not offered, the coins and the chest's stage are kept.
-            using (var again = new MainRoadGame(preferences, folder) { ClosesHomeVisitScreens = false })
+            using (var again = new MainRoadGame(preferences, folder))
             {
-                again.Navigation.ScreenStateChanged += data =>
-                {
-                    Assert.False(data.ScreenType == typeof(DailyRewardScreen) || data.ScreenType == typeof(LevelAccumulationChestScreen), data.ScreenType.Name + " opened again");
-                };
-                again.WaitTop<HomeScreen>(1800);
+                var opened = new List<Type>();
+                again.Navigation.ScreenStateChanged += data => opened.Add(data.ScreenType);
+                again.WaitHomeSettled();
                 again.Host.RunFrames(300);
+                Assert.DoesNotContain(typeof(DailyRewardScreen), opened);
+                Assert.DoesNotContain(typeof(LevelAccumulationChestScreen), opened);
                 Assert.Equal(coins, again.Coins);
                 Assert.True(again.Resolve<IAccumulationChestsService>().TryGetChest<LevelAccumulationChest>(out var level));
                 Assert.Equal(1, level!.GetStageIndexValue());
@@ -130,8 +130,7 @@ public sealed class RoadEconomyFlowTests
         var preferences = MainRoadGame.AtLevel(6);
         preferences.SetString("piggy_bank", "{\"coins_count\":80,\"is_started\":true,\"coins_level_collected\":0}");
         using var game = new MainRoadGame(preferences) { ClosesHomeVisitScreens = false };
-        Close<DailyRewardScreen>(game);
-        var screen = game.WaitTop<PiggyBankScreen>(1800);
+        var screen = Reach<PiggyBankScreen>(game);
         var bank = game.Resolve<Orbfall.Meta.PiggyBank.IPiggyBankService>();
         var coins = game.Coins;
         game.Host.Engine.Store.PurchaseAnswer = Orbfall.Engine.Platform.Store.StorePurchaseAnswer.Succeed;
@@ -154,6 +153,7 @@ public sealed class RoadEconomyFlowTests
         game.Host.RunFrames(60);
         Assert.Equal(coins + 230, game.Coins);
         game.Navigation.Pop();
+        game.ClosesHomeVisitScreens = true;
         game.WaitHomeSettled();
 
         game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
@@ -240,10 +240,32 @@ public sealed class RoadEconomyFlowTests
         Assert.Equal(shovels + 3, game.Resolve<ICurrencyService>().Get(CurrencyType.PirateShovel));
     }
 
-    private static void Close<T>(MainRoadGame game)
+    // The home visit's screen of the type, the ones before it closed as the bot closes them.
+    private static T Reach<T>(MainRoadGame game)
         where T : class, IScreen
     {
-        game.WaitTop<T>(1800);
-        game.Navigation.Pop();
+        game.Host.RunUntil(
+            () =>
+            {
+                if (game.AnswerTutorials() || game.IsGuidedDigRunning || game.Top is not { State: ScreenState.Focus } top)
+                {
+                    return false;
+                }
+
+                if (top is T)
+                {
+                    return true;
+                }
+
+                if (Orbfall.Debug.Autoplay.AutoplayBot.IsHomeVisitScreen(top.Type))
+                {
+                    Orbfall.Debug.Autoplay.AutoplayBot.CloseHomeVisitScreen(game.Navigation, top);
+                }
+
+                return false;
+            },
+            typeof(T).Name + " on top with focus",
+            3600);
+        return (T)game.Top!;
     }
 }
