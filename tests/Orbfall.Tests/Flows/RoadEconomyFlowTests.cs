@@ -240,6 +240,41 @@ public sealed class RoadEconomyFlowTests
         Assert.Equal(shovels + 3, game.Resolve<ICurrencyService>().Get(CurrencyType.PirateShovel));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    [InlineData(60)]
+    public void A_game_quit_while_the_home_visit_flies_a_won_levels_shovels_and_challenge_items_ends_without_a_failure(int framesAtHome)
+    {
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(6));
+        game.WaitHomeSettled();
+        game.Resolve<Orbfall.Meta.TreasureDig.GameEventsController>().TryToRunNewEvent();
+        game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
+        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Play(1);
+        Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
+
+        // The next level lost and given up after a few taps: home again, where the visit flies what was won.
+        game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
+        game.WaitTop<LevelStartScreen>(3600).ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<LoseScreen>(1800);
+        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
+        {
+            lose.ButtonClose!.ForceClick();
+            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
+        }
+
+        game.WaitTop<LevelRestartScreen>().ButtonClose!.ForceClick();
+        game.Host.RunUntil(() => game.Top is HomeScreen { State: ScreenState.Focus }, "home");
+        game.Host.RunFrames(framesAtHome);
+        game.Host.Engine.Scenes.UnloadAll();
+
+        Assert.Empty(game.Host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Exception));
+    }
+
     // The home visit's screen of the type, the ones before it closed as the bot closes them.
     private static T Reach<T>(MainRoadGame game)
         where T : class, IScreen
