@@ -43,10 +43,7 @@ public sealed class RoadEconomyFlowTests
                 game.ClosesHomeVisitScreens = false;
 
                 // A won level from home: the life comes back and the chest's fifth point fills it.
-                var home = game.WaitTop<HomeScreen>();
-                home.GetTab<MainTab>()!.PlayButton!.ForceClick();
-                game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
-                game.WaitBoardOpen();
+                StartFromHome(game);
                 Assert.True(game.Lives.Data.HasReservedLive);
                 game.Play(1);
                 Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
@@ -104,17 +101,8 @@ public sealed class RoadEconomyFlowTests
         game.WaitHomeSettled();
         Assert.Equal(1, game.Lives.Data.Lives);
 
-        var home = game.WaitTop<HomeScreen>();
-        home.GetTab<MainTab>()!.PlayButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
-        game.WaitBoardOpen();
-        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-        game.WaitTop<LoseScreen>(1800);
-        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
-        {
-            lose.ButtonClose!.ForceClick();
-            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
-        }
+        StartFromHome(game);
+        LoseAndDecline(game);
 
         // A retry spends the held life; with none left the no-more-lives popup opens in place of the level.
         game.WaitTop<LevelRestartScreen>().ButtonRestart!.ForceClick();
@@ -156,9 +144,7 @@ public sealed class RoadEconomyFlowTests
         game.ClosesHomeVisitScreens = true;
         game.WaitHomeSettled();
 
-        game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
-        game.WaitBoardOpen();
+        StartFromHome(game);
         game.Play(1);
         Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
         Assert.InRange(bank.CoinsCollected, 10, 25);
@@ -180,9 +166,7 @@ public sealed class RoadEconomyFlowTests
                 lives = game.Lives.Data.Lives;
                 coins = game.Coins;
                 Assert.Equal(4, game.Resolve<Orbfall.Meta.WinStreak.WinStreakService>().CurrentStreak);
-                game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
-                game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
-                game.WaitBoardOpen();
+                StartFromHome(game);
                 Assert.True(game.Lives.Data.HasReservedLive);
             }
 
@@ -215,16 +199,8 @@ public sealed class RoadEconomyFlowTests
         Assert.True(game.Resolve<Orbfall.Meta.TreasureDig.PirateTreasureService>().IsEventActive);
         var shovels = game.Resolve<ICurrencyService>().Get(CurrencyType.PirateShovel);
 
-        game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
-        game.WaitBoardOpen();
-        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-        game.WaitTop<LoseScreen>(1800);
-        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
-        {
-            lose.ButtonClose!.ForceClick();
-            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
-        }
+        StartFromHome(game);
+        LoseAndDecline(game);
 
         game.WaitTop<LevelRestartScreen>().ButtonRestart!.ForceClick();
         game.WaitBoardOpen();
@@ -249,9 +225,7 @@ public sealed class RoadEconomyFlowTests
         using var game = new MainRoadGame(MainRoadGame.AtLevel(6));
         game.WaitHomeSettled();
         game.Resolve<Orbfall.Meta.TreasureDig.GameEventsController>().TryToRunNewEvent();
-        game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
-        game.WaitBoardOpen();
+        StartFromHome(game);
         game.Play(1);
         Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
 
@@ -259,13 +233,7 @@ public sealed class RoadEconomyFlowTests
         game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
         game.WaitTop<LevelStartScreen>(3600).ButtonStart!.ForceClick();
         game.WaitBoardOpen();
-        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
-        game.WaitTop<LoseScreen>(1800);
-        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
-        {
-            lose.ButtonClose!.ForceClick();
-            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
-        }
+        LoseAndDecline(game);
 
         game.WaitTop<LevelRestartScreen>().ButtonClose!.ForceClick();
         game.Host.RunUntil(() => game.Top is HomeScreen { State: ScreenState.Focus }, "home");
@@ -273,6 +241,26 @@ public sealed class RoadEconomyFlowTests
         game.Host.Engine.Scenes.UnloadAll();
 
         Assert.Empty(game.Host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Exception));
+    }
+
+    // The play page's play, then the level start's: the board open to touches.
+    private static void StartFromHome(MainRoadGame game)
+    {
+        game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
+        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
+    }
+
+    // Out of moves, every revive offer declined: the restart popup comes next.
+    private static void LoseAndDecline(MainRoadGame game)
+    {
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        game.WaitTop<LoseScreen>(1800);
+        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
+        {
+            lose.ButtonClose!.ForceClick();
+            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
+        }
     }
 
     // The home visit's screen of the type, the ones before it closed as the bot closes them.
