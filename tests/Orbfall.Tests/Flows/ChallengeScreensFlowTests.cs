@@ -19,9 +19,7 @@ public sealed class ChallengeScreensFlowTests
         using var game = new MainRoadGame(MainRoadGame.AtLevel(5));
         var home = game.WaitHomeSettled();
         Assert.True(game.Resolve<ChallengesService>().IsChallengeActive(ChallengesId.CHALLENGES_EVENT));
-        home.GetTab<MainTab>()!.PlayButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
-        game.WaitBoardOpen();
+        PlayFrom(game, home);
 
         // The screen came up before the level's items were queued: the counter follows the set-up.
         var level = game.Resolve<LevelChallengesService>();
@@ -55,9 +53,7 @@ public sealed class ChallengeScreensFlowTests
         var challenges = game.Resolve<ChallengesService>();
         var target = challenges.CurrentChallengeStage(ChallengesId.CHALLENGES_EVENT)!.Target;
         challenges.ChallengesStorageData(ChallengesId.CHALLENGES_EVENT)!.ChallengeStageItems = target - 1;
-        home.GetTab<MainTab>()!.PlayButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
-        game.WaitBoardOpen();
+        PlayFrom(game, home);
         var challenge = game.Resolve<LevelChallengesService>().Find(ChallengesId.CHALLENGES_EVENT)!;
         Burst(game, challenge.Data.ItemId);
 
@@ -80,6 +76,14 @@ public sealed class ChallengeScreensFlowTests
         var counter = screen.SceneObject.GetComponentInChildren<ChallengeCounterView>(includeInactive: true)!;
         Assert.Empty(game.Resolve<LevelChallengesService>().Challenges);
         Assert.False(counter.Context!.ActiveSelf);
+    }
+
+    // Plays the next level from the home screen, as a player would, until its board takes touches.
+    private static void PlayFrom(MainRoadGame game, HomeScreen home)
+    {
+        home.GetTab<MainTab>()!.PlayButton!.ForceClick();
+        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.WaitBoardOpen();
     }
 
     private static void Burst(MainRoadGame game, string itemId)
