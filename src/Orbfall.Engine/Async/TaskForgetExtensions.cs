@@ -80,6 +80,23 @@ public static class TaskForgetExtensions
         task.ContinueWith(ReportToLog, log, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// Lets a value task run on (a pooled flow, or a pooled wait); when it fails, its exception goes
+    /// to the given log, and a cancelled one ends quietly. Its result is read once it ends, which is
+    /// what hands a pooled flow's state back to its pool; the watcher that reads it is pooled too, so
+    /// forgetting a pooled flow allocates nothing.
+    /// </summary>
+    public static void Forget(this ValueTask task, IEngineLog log)
+    {
+        if (task.IsCompleted)
+        {
+            ForgottenValueTask.Observe(task, log);
+            return;
+        }
+
+        ForgottenValueTask.Watch(task, log);
+    }
+
     private static void Report(Task task, IEngineLog log)
     {
         if (!task.IsFaulted)

@@ -85,7 +85,7 @@ public sealed class EngineHost : IDisposable
         Graphics = options.GraphicsDevice is { } device ? new GraphicsContext(device, Fonts, options.WaitForGpu, Stats) : null;
         Textures = Graphics?.Textures ?? new TextureLoader(null);
         Tweens = new TweenService(Loop, log);
-        Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log), Stats);
+        Physics = new PhysicsRuntime(Scenes, Loop, log, PhysicsLayersConfig.Load(Path.Combine(Content.Config, PhysicsLayersConfig.FileName), log, "config/" + PhysicsLayersConfig.FileName), Stats);
         Audio = new EngineAudioService(options.AudioBackend?.Invoke(log) ?? new SilentAudioBackend(), Loop, log);
         Haptics = options.Haptics?.Invoke(Loop) ?? new RecordingHapticsDevice(Loop);
         Clipboard = options.Clipboard ?? new MemoryClipboard();

@@ -71,11 +71,12 @@ public sealed class PhysicsLayersConfig
     }
 
     /// <summary>Reads the table from a file; a missing or damaged file, or a bad entry, is logged
-    /// naming the file and field, and the defaults stand for what could not be read.</summary>
-    public static PhysicsLayersConfig Load(string path, IEngineLog log)
+    /// naming the file and field, and the defaults stand for what could not be read. The log names the
+    /// file as <paramref name="shown"/> (its name under content), or else by its display path.</summary>
+    public static PhysicsLayersConfig Load(string path, IEngineLog log, string? shown = null)
     {
         var file = path;
-        path = Platform.DisplayPath.Of(path);
+        path = shown ?? Platform.DisplayPath.Of(path);
         var config = new PhysicsLayersConfig();
         if (!File.Exists(file))
         {
@@ -90,7 +91,7 @@ public sealed class PhysicsLayersConfig
         }
         catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException or UnauthorizedAccessException)
         {
-            log.Error($"Physics: {path} could not be read ({Platform.DisplayPath.Scrub(e.Message)}); every layer collides.");
+            log.Error($"Physics: {path} could not be read ({Platform.DisplayPath.Scrub(e.Message.Replace(file, path, StringComparison.Ordinal))}); every layer collides.");
             return config;
         }
 

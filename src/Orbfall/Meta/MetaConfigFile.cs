@@ -1,7 +1,9 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Orbfall.Core.Logging;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
+using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow.RemoteOverrides;
 
 namespace Orbfall.Meta;
@@ -10,9 +12,9 @@ namespace Orbfall.Meta;
 public static class MetaConfigFile
 {
     /// <summary>
-    /// The configuration under <paramref name="key"/>; a missing or broken file is logged by name with
-    /// what it means for the feature (<paramref name="consequence"/>) and answers the code defaults, as
-    /// does a container without content (a composition test).
+    /// The configuration under <paramref name="key"/>; a missing or broken file is logged as one line
+    /// naming the file, the place in it and what it means for the feature (<paramref name="consequence"/>),
+    /// and answers the code defaults, as does a container without content (a composition test).
     /// </summary>
     public static T Read<T>(DiContainer container, string key, string tag, string consequence)
         where T : class, new()
@@ -28,6 +30,10 @@ public static class MetaConfigFile
         try
         {
             var text = File.ReadAllText(Path.Combine(container.Resolve<AssetCatalogService>().Content.Config, key + ".json"));
+
+            // The whole text is checked first, so a cut or mistyped file is told once, here, and not
+            // again by each element reader that meets the broken part.
+            JToken.Parse(text);
             var settings = container.HasBinding<RemoteJsonSettings>()
                 ? container.Resolve<RemoteJsonSettings>().Default
                 : new RemoteJsonSettings(container.Resolve<Core.Json.JsonConverterTypeCache>(), log).Default;
@@ -36,8 +42,33 @@ public static class MetaConfigFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            log.LogException(new InvalidDataException($"{tag}: {shown} could not be read ({e.Message}); {consequence}.", e));
+            var why = e switch
+            {
+                JsonReaderException r => Place(r.Path, r.LineNumber, r.LinePosition, r.Message),
+                JsonSerializationException s when s.LineNumber > 0 => Place(s.Path, s.LineNumber, s.LinePosition, s.Message),
+                FileNotFoundException or DirectoryNotFoundException => "the file is missing",
+                _ => DisplayPath.Scrub(e.Message),
+            };
+            var line = $"{tag}: {shown} could not be read ({why}); {consequence}.";
+            if (container.TryResolve<IEngineLog>() is { } engineLog)
+            {
+                engineLog.Error(line);
+            }
+            else
+            {
+                log.LogException(new InvalidDataException(line, e));
+            }
+
             return new T();
         }
+    }
+
+    // Newtonsoft ends its messages with "Path 'x', line 1, position 2."; said once, in plain words.
+    private static string Place(string? path, int line, int position, string message)
+    {
+        var cut = message.IndexOf(" Path '", StringComparison.Ordinal);
+        var what = (cut > 0 ? message[..cut] : message).TrimEnd('.');
+        var field = string.IsNullOrEmpty(path) ? string.Empty : $", field '{path}'";
+        return $"line {line}, position {position}{field}: {what}";
     }
 }

@@ -58,6 +58,34 @@ public sealed class PhysicsLayersConfigTests : IDisposable
         Assert.True(config.NameToLayer("Border") > 0);
     }
 
+    [Theory]
+    [InlineData(null, "Physics: config/physics_layers.json not found;")]
+    [InlineData("{ \"layers\": ", "Physics: config/physics_layers.json could not be read (")]
+    [InlineData("{ \"layers\": [] }", "Physics: config/physics_layers.json field \"layers\"")]
+    public void The_engine_names_the_file_by_its_name_under_content_not_by_where_content_lies(string? json, string expected)
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "config"));
+        if (json is not null)
+        {
+            File.WriteAllText(Path.Combine(_folder, "config", PhysicsLayersConfig.FileName), json);
+        }
+
+        using (new Orbfall.Engine.Hosting.HeadlessHost(new Orbfall.Engine.Hosting.EngineOptions
+        {
+            ContentRoot = _folder,
+            DataFolder = Path.Combine(_folder, "data"),
+            LogToConsole = false,
+            LogToFile = false,
+            ExtraSinks = new[] { _sink },
+        }))
+        {
+        }
+
+        var line = Assert.Single(_sink.Entries, e => e.Message.StartsWith("Physics:", StringComparison.Ordinal));
+        Assert.StartsWith(expected, line.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(_folder, line.Message, StringComparison.Ordinal);
+    }
+
     private PhysicsLayersConfig Load(string json)
     {
         var path = Path.Combine(_folder, PhysicsLayersConfig.FileName);

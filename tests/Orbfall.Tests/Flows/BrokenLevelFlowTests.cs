@@ -39,4 +39,24 @@ public sealed class BrokenLevelFlowTests
         Assert.Equal(2, game.Host.Log.Entries.Count(e => e.Message.StartsWith("Game master: level 8 cannot be played", StringComparison.Ordinal)));
         Assert.Equal(lives, game.Lives.Data.Lives);
     }
+
+    [Fact]
+    public void A_level_whose_move_budget_is_below_1_is_refused_at_load_and_the_home_screen_comes_back()
+    {
+        using var game = new MainRoadGame(DoubleTapFlowTests.AtLevel(7));
+        DoubleTapFlowTests.WaitHomeSettled(game);
+        var lives = game.Lives.Data.Lives;
+
+        // Remote level data (or a damaged settings file) gave the level a budget the first move would spend.
+        game.Levels.Config.GetLevelParams(7)!.LevelSettingsConfig!.GoalData.AvailableAmountSteps = -2;
+        game.Navigation.Push(typeof(LevelStartScreen));
+        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+
+        DoubleTapFlowTests.WaitHomeSettled(game);
+        var line = Assert.Single(game.Host.Log.AtLeast(LogLevel.Error), e => e.Message.StartsWith("Game master: level 8 cannot be played", StringComparison.Ordinal));
+        Assert.Contains("field 'goal_data.amount_steps' is -2, so the first move would lose the level", line.Message, StringComparison.Ordinal);
+        Assert.Equal(lives, game.Lives.Data.Lives);
+        Assert.False(game.Lives.Data.HasReservedLive);
+        Assert.IsType<HomeScreen>(game.Top);
+    }
 }

@@ -15,6 +15,9 @@ public sealed class TutorialFlowTests
         var tutorials = game.Resolve<TutorialsManager>().Navigation;
         game.Host.RunUntil(() => tutorials.CurrentScreen is GamePlayTutorialScreen { State: ScreenState.Focus, IsHandShown: true }, "the first match tutorial's hand", 1800);
         var overlay = (GamePlayTutorialScreen)tutorials.CurrentScreen!;
+        var caption = game.Host.Engine.Scenes.FindFirst<Orbfall.Screens.Level.Counters.LevelCounterView>()!.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds();
+        var box = overlay.HandTutorialDescription!.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds();
+        Assert.True(box.Intersect(caption).Width * box.Intersect(caption).Height == 0f, $"the description box {box} covers the level caption {caption}");
         var input = game.Resolve<InputService>();
         var moves = game.Goals.RemainingSteps;
         Assert.False(input.IsInputEnable);

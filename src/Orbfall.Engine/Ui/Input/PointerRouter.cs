@@ -25,6 +25,15 @@ internal sealed class PointerRouter
     private bool _releasedLastFrame;
     private Vector2 _lastPosition;
 
+    private static readonly Action<IPointerDownHandler, PointerEventData> OnDown = static (h, d) => h.OnPointerDown(d);
+    private static readonly Action<IPointerUpHandler, PointerEventData> OnUp = static (h, d) => h.OnPointerUp(d);
+    private static readonly Action<IPointerClickHandler, PointerEventData> OnClick = static (h, d) => h.OnPointerClick(d);
+    private static readonly Action<IBeginDragHandler, PointerEventData> OnBeginDrag = static (h, d) => h.OnBeginDrag(d);
+    private static readonly Action<IDragHandler, PointerEventData> OnDrag = static (h, d) => h.OnDrag(d);
+    private static readonly Action<IEndDragHandler, PointerEventData> OnEndDrag = static (h, d) => h.OnEndDrag(d);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> OnEnter = static (h, d) => h.OnPointerEnter(d);
+    private static readonly Action<IPointerExitHandler, PointerEventData> OnExit = static (h, d) => h.OnPointerExit(d);
+
     public PointerRouter(UiService ui) => _ui = ui;
 
     public Graphic? Hit { get; private set; }
@@ -88,7 +97,7 @@ internal sealed class PointerRouter
             _clickHandler = Find<IPointerClickHandler>(_pressObject);
             if (_downHandler is not null)
             {
-                _ui.Guard(() => _downHandler.OnPointerDown(_data), _downHandler);
+                Deliver(_downHandler, OnDown);
             }
         }
 
@@ -115,7 +124,7 @@ internal sealed class PointerRouter
                 _eligibleForClick = false;
                 if (_dragTarget is IBeginDragHandler begin)
                 {
-                    _ui.Guard(() => begin.OnBeginDrag(_data), begin);
+                    Deliver(begin, OnBeginDrag);
                 }
             }
         }
@@ -123,7 +132,7 @@ internal sealed class PointerRouter
         // Drags hear every held frame, still ones too, so their speed estimate falls while the pointer rests.
         if (_data.IsDragging && _dragTarget is IDragHandler { } handler && !_dragTarget.IsDestroyed)
         {
-            _ui.Guard(() => handler.OnDrag(_data), handler);
+            Deliver(handler, OnDrag);
         }
     }
 
@@ -132,25 +141,24 @@ internal sealed class PointerRouter
         _releasedLastFrame = true;
         if (_downHandler is Component { IsDestroyed: false } && _downHandler is IPointerUpHandler up)
         {
-            _ui.Guard(() => up.OnPointerUp(_data), up);
+            Deliver(up, OnUp);
         }
         else if (_pressObject is not null && FindAny<IPointerUpHandler>(_pressObject) is { } other)
         {
-            _ui.Guard(() => other.OnPointerUp(_data), other);
+            Deliver(other, OnUp);
         }
 
         if (_eligibleForClick && _clickHandler is Component { IsDestroyed: false } clickComponent
             && Hit is not null && FindAny<IPointerClickHandler>(Hit.SceneObject) == _clickHandler
             && CanvasGroup.Evaluate(clickComponent.SceneObject).Interactable)
         {
-            var click = _clickHandler;
-            _ui.Guard(() => click.OnPointerClick(_data), click);
+            Deliver(_clickHandler, OnClick);
         }
 
         if (_data.IsDragging && _dragTarget is IEndDragHandler end && !_dragTarget.IsDestroyed)
         {
             _data.IsDragging = false;
-            _ui.Guard(() => end.OnEndDrag(_data), end);
+            Deliver(end, OnEndDrag);
         }
 
         _data.IsDragging = false;
@@ -173,7 +181,7 @@ internal sealed class PointerRouter
             var o = _hoverChain[i];
             if (!_newChain.Contains(o) && !o.IsDestroyed)
             {
-                Each<IPointerExitHandler>(o, h => h.OnPointerExit(_data));
+                Each<IPointerExitHandler>(o, OnExit);
             }
         }
 
@@ -182,7 +190,7 @@ internal sealed class PointerRouter
             var o = _newChain[i];
             if (!_hoverChain.Contains(o))
             {
-                Each<IPointerEnterHandler>(o, h => h.OnPointerEnter(_data));
+                Each<IPointerEnterHandler>(o, OnEnter);
             }
         }
 
@@ -208,7 +216,7 @@ internal sealed class PointerRouter
     // Its own method so the closure is made per typed entry, not every frame a field has focus.
     private void Deliver(Widgets.TextInputField focused, TextEntry entry) => _ui.Guard(() => focused.Receive(entry), focused);
 
-    private void Each<T>(SceneObject obj, Action<T> call)
+    private void Each<T>(SceneObject obj, Action<T, PointerEventData> call)
         where T : class
     {
         var components = obj.Components;
@@ -216,8 +224,23 @@ internal sealed class PointerRouter
         {
             if (components[i] is T handler && components[i].IsActiveAndEnabled)
             {
-                _ui.Guard(() => call(handler), handler);
+                Deliver(handler, call);
             }
+        }
+    }
+
+    // Deliveries take the handler and the event as arguments of a callback made once: a closure
+    // over them cost an allocation per press and release, and per hover change.
+    private void Deliver<T>(T handler, Action<T, PointerEventData> call)
+        where T : class
+    {
+        try
+        {
+            call(handler, _data);
+        }
+        catch (Exception e)
+        {
+            _ui.Log.Exception(e, $"UI: {handler.GetType().Name} failed: {e.Message}");
         }
     }
 

@@ -1,5 +1,6 @@
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Logging;
+using Orbfall.Engine.Platform;
 using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Level.Neighbours;
 
@@ -23,9 +24,10 @@ public sealed class CurrencyService : ICurrencyService, ICurrencyShortfall
     private readonly CurrencyStorageData _data;
     private readonly CurrencyConfig _config;
     private readonly IDevLog _log;
+    private readonly IEngineLog? _engineLog;
 
-    /// <summary>Creates the wallet over its record and start values.</summary>
-    public CurrencyService(SignalBus signalBus, CurrencyStorageData data, CurrencyConfig config, IDevLog log)
+    /// <summary>Creates the wallet over its record and start values; odd start values are told to <paramref name="engineLog"/> when given.</summary>
+    public CurrencyService(SignalBus signalBus, CurrencyStorageData data, CurrencyConfig config, IDevLog log, IEngineLog? engineLog = null)
     {
         ArgumentNullException.ThrowIfNull(signalBus);
         ArgumentNullException.ThrowIfNull(data);
@@ -35,6 +37,7 @@ public sealed class CurrencyService : ICurrencyService, ICurrencyShortfall
         _data = data;
         _config = config;
         _log = log;
+        _engineLog = engineLog;
     }
 
     /// <inheritdoc />
@@ -53,7 +56,24 @@ public sealed class CurrencyService : ICurrencyService, ICurrencyShortfall
 
         if (_data.Get(type) < 0)
         {
-            _data.Set(type, Math.Max(0, _config.StartValue(type)));
+            var start = _config.StartValue(type);
+            if (start < 0)
+            {
+                // A balance below 0 cannot be held; a remote or shipped start value that asks for one starts empty.
+                var line = $"the start balance of {type} is {start} (config/currency_config.json or the remote \"currency_config\"), below 0; it starts at 0.";
+                if (_engineLog is not null)
+                {
+                    _engineLog.Warning($"{Tag}: {line}");
+                }
+                else
+                {
+                    _log.LogWarning(Tag, line);
+                }
+
+                start = 0;
+            }
+
+            _data.Set(type, start);
         }
 
         return _data.Get(type);

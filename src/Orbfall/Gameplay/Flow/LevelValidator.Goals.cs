@@ -17,8 +17,22 @@ public sealed partial class LevelValidator
             return;
         }
 
+        var sources = GoalSources(settings, manager, scene);
+        var goals = settings.GoalData.Goals;
+        for (var i = 0; i < goals.Count; i++)
+        {
+            if (goals[i] is { } goal && !sources.Contains(goal.Key))
+            {
+                problems.Add(new LevelProblem(settings.Name + ".json", string.Empty, $"goal_data.goals[{i}].key", $"level \"{level.ID}\" asks for {goal.Key}, which it never spawns, places or shoots"));
+            }
+        }
+    }
+
+    /// <summary>Every kind that can reach the level's board: spawned, placed, shot, or come out of a jar or a roll ticket.</summary>
+    internal static HashSet<ActorType> GoalSources(LevelSettingsConfig settings, LevelManager manager, Scene scene)
+    {
         var sources = new HashSet<ActorType>();
-        foreach (var stage in settings.ActorSpawnParam.StagesBinds)
+        foreach (var stage in settings.ActorSpawnParam.StagesBinds ?? new List<StageBind>())
         {
             foreach (var group in stage?.Binds ?? new List<GroupBind>())
             {
@@ -60,13 +74,6 @@ public sealed partial class LevelValidator
             sources.Add(ActorType.Ticket);
         }
 
-        var goals = settings.GoalData.Goals;
-        for (var i = 0; i < goals.Count; i++)
-        {
-            if (goals[i] is { } goal && !sources.Contains(goal.Key))
-            {
-                problems.Add(new LevelProblem(settings.Name + ".json", string.Empty, $"goal_data.goals[{i}].key", $"level \"{level.ID}\" asks for {goal.Key}, which it never spawns, places or shoots"));
-            }
-        }
+        return sources;
     }
 }

@@ -9,9 +9,9 @@ namespace Orbfall.Gameplay.Flow;
 /// <summary>
 /// Keeps the current level number in the "levels" record and loads one level scene at a time: no
 /// level → loading (entry set) → loaded (scene and level manager); an unload goes back to no level.
-/// A level that cannot be loaded (no entry, no settings, a broken scene file) is refused with a log
-/// line naming it, and the service is left with no level, so a later unload cannot unload a scene
-/// that never loaded.
+/// A level that cannot be loaded (no entry, no settings, a broken scene file, settings no play could
+/// use) is refused with a log line naming it, and the service is left with no level, so a later
+/// unload cannot unload a scene that never loaded.
 /// </summary>
 public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
 {
@@ -116,6 +116,11 @@ public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
             throw Refuse($"level \"{levelParams.ID}\"", levelParams.Scene is null ? "it has no scene" : "its settings could not be read");
         }
 
+        if (LevelSettingsMend.BeforeScene(levelParams, _log) is { } unplayable)
+        {
+            throw Refuse($"level \"{levelParams.ID}\"", unplayable);
+        }
+
         LevelLoading?.Invoke();
         await TryUnloadLevel();
         _currentLevelParams = levelParams;
@@ -135,6 +140,11 @@ public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
         if (CurrentLevelManager is null)
         {
             _log.Error($"Levels: level \"{levelParams.ID}\" ({levelParams.Scene.Address}) has no level manager; it cannot be played.");
+        }
+        else if (CurrentScene is { } loaded && LevelSettingsMend.AfterScene(levelParams, CurrentLevelManager, loaded, _log) is { } unwinnable)
+        {
+            await UnloadLevel();
+            throw Refuse($"level \"{levelParams.ID}\" ({levelParams.Scene.Address})", unwinnable);
         }
 
         if (Config.ActivateLevelScene && CurrentScene is { IsLoaded: true } scene)

@@ -2,6 +2,7 @@ using Orbfall.App.Storage.Records;
 using Orbfall.Core.Logging;
 using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Time;
+using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Flow;
@@ -35,8 +36,9 @@ public sealed class PreGameBoosterService : BaseBoosterService<PreGameBoosterSto
         IDatetimeService datetimeService,
         IDevLog log,
         ILevelsService? levels = null,
-        SpawnActorService? spawner = null)
-        : base(storage, datetimeService)
+        SpawnActorService? spawner = null,
+        IEngineLog? engineLog = null)
+        : base(storage, datetimeService, engineLog)
     {
         ArgumentNullException.ThrowIfNull(config);
         ArgumentNullException.ThrowIfNull(log);

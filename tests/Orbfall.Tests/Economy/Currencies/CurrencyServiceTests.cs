@@ -40,6 +40,21 @@ public sealed class CurrencyServiceTests
         Assert.Empty(_events);
     }
 
+    [Fact]
+    public void A_start_value_below_0_is_logged_by_currency_and_the_balance_starts_at_0()
+    {
+        var config = new CurrencyConfig { CurrencyStartParams = { new CurrencyParams { Currency = CurrencyType.Soft, Value = -50 } } };
+        var wallet = new CurrencyService(_bus, _data, config, new DevLog(_engine.Log), _engine.Log);
+
+        Assert.Equal(0, wallet.Get(CurrencyType.Soft));
+        Assert.Equal(0, wallet.Get(CurrencyType.Soft));
+
+        Assert.Equal(0, _data.Soft);
+        var line = Assert.Single(_engine.Messages(LogLevel.Warning));
+        Assert.StartsWith("Currency: the start balance of Soft is -50 (", line, StringComparison.Ordinal);
+        Assert.EndsWith("below 0; it starts at 0.", line, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(-500, 0, "updated Soft|signal Soft total 100 amount -500 p")]
     [InlineData(0, 100, "updated Soft|signal Soft total 100 amount 0 p")]

@@ -30,6 +30,10 @@ public sealed class LevelValidatorTests : IDisposable
         { "catalogue: scene file missing", "field 'scene': scene file levels/nowhere.json does not exist" },
         { "settings: no goal", "levels/two.settings.json: field 'goal_data.goals': level \"two\" has no goal" },
         { "settings: no moves", "levels/two.settings.json: field 'goal_data.amount_steps': a move budget must be above 0" },
+        { "settings: negative moves", "levels/two.settings.json: field 'goal_data.amount_steps': a move budget must be above 0" },
+        { "settings: goal count of 0", "levels/two.settings.json: field 'goal_data.goals[0].value': a goal needs a count above 0" },
+        { "settings: negative goal count", "levels/two.settings.json: field 'goal_data.goals[0].value': a goal needs a count above 0" },
+        { "settings: empty spawn table", "levels/two.settings.json: field 'spawn_param.stages_binds': 0 entries for the 2 stages of levels/two.json" },
         { "settings: goal for a piece the level never has", "levels/two.settings.json: field 'goal_data.goals[0].key': level \"two\" asks for Stone, which it never spawns, places or shoots" },
         { "settings: kind with no template", "field 'spawn_param.stages_binds[0].binds[0].binds[0].actor_type': BoxStage1 has no actor template" },
         { "settings: fewer spawn stages than stages", "levels/two.settings.json: field 'spawn_param.stages_binds': 1 entries for the 2 stages of levels/two.json" },
@@ -74,6 +78,10 @@ public sealed class LevelValidatorTests : IDisposable
             case "catalogue: scene file missing": entries[0]!["scene"] = "levels/nowhere"; break;
             case "settings: no goal": f.Settings["goal_data"]!["goals"] = new JArray(); break;
             case "settings: no moves": f.Settings["goal_data"]!["amount_steps"] = 0; break;
+            case "settings: negative moves": f.Settings["goal_data"]!["amount_steps"] = -4; break;
+            case "settings: goal count of 0": f.Settings["goal_data"]!["goals"]![0]!["value"] = 0; break;
+            case "settings: negative goal count": f.Settings["goal_data"]!["goals"]![0]!["value"] = -3; break;
+            case "settings: empty spawn table": f.Settings["spawn_param"]!["stages_binds"] = new JArray(); break;
             case "settings: goal for a piece the level never has": f.Settings["goal_data"]!["goals"]![0]!["key"] = 12; break;
             case "settings: kind with no template": f.Settings.SelectToken("spawn_param.stages_binds[0].binds[0].binds[0]")!["actor_type"] = "BoxStage1"; break;
             case "settings: fewer spawn stages than stages": ((JArray)f.Settings["spawn_param"]!["stages_binds"]!).RemoveAt(1); break;

@@ -97,6 +97,62 @@ public sealed class LevelsServiceTests : IDisposable
         Assert.Equal(0, _loader.Unloads);
     }
 
+    public static TheoryData<string, string, string> UnplayableSettings => new()
+    {
+        { "goal_data.amount_steps", "-3", "levels/Odd.settings.json field 'goal_data.amount_steps' is -3, so the first move would lose the level" },
+        { "goal_data.amount_steps", "0", "levels/Odd.settings.json field 'goal_data.amount_steps' is 0, so" },
+        { "spawn_param.stages_binds", "[]", "levels/Odd.settings.json field 'spawn_param.stages_binds' is empty, so no piece would ever come onto the board" },
+        { "goal_data.goals", """[{"key": 2, "value": 0}, {"key": 2, "value": -4}]""", "levels/Odd.settings.json field 'goal_data.goals': none of its 2 goals can be met" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableSettings))]
+    public void Settings_no_play_could_use_refuse_the_level_before_its_scene_loads_naming_level_file_and_field(string field, string value, string expected)
+    {
+        var level = Odd(field, value);
+
+        var failure = Assert.Throws<LevelLoadException>(() => _host.RunUntilCompleted(() => _levels.LoadLevel(level)));
+
+        Assert.Contains($"Levels: level \"Odd\" cannot be loaded: {expected}", failure.Message, StringComparison.Ordinal);
+        Assert.Contains(_host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Error), e => e.Message == failure.Message);
+        Assert.Equal(0, _loader.Loads);
+        Assert.Null(_levels.CurrentScene);
+    }
+
+    [Fact]
+    public void Goals_that_cannot_be_met_are_left_out_one_log_line_each_and_the_level_plays_the_rest()
+    {
+        // Blue (2) spawns; a count of 0 is met before play starts, and stones (12) never come.
+        var level = Odd("goal_data.goals", """[{"key": 2, "value": 0}, {"key": 2, "value": 5}, {"key": 12, "value": 3}]""");
+
+        _host.RunUntilCompleted(() => _levels.LoadLevel(level));
+
+        var goal = Assert.Single(level.LevelSettingsConfig!.GoalData.Goals);
+        Assert.Equal((Orbfall.Gameplay.Board.Actors.ActorType.BallBlue, 5), (goal.Key, goal.Value));
+        Assert.Equal(
+            new[]
+            {
+                "Levels: level \"Odd\": levels/Odd.settings.json field 'goal_data.goals[0].value' is 0, a count met before play starts; the goal is left out.",
+                "Levels: level \"Odd\": levels/Odd.settings.json field 'goal_data.goals[1].key' asks for Stone, which the level never spawns, places or shoots; the goal is left out.",
+            },
+            _host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Error).Select(e => e.Message));
+        Assert.NotNull(_levels.CurrentLevelManager);
+    }
+
+    [Fact]
+    public void A_level_whose_every_goal_asks_for_a_kind_it_never_brings_is_refused_and_its_scene_unloaded()
+    {
+        var level = Odd("goal_data.goals", """[{"key": 12, "value": 3}]""");
+
+        var failure = Assert.Throws<LevelLoadException>(() => _host.RunUntilCompleted(() => _levels.LoadLevel(level)));
+
+        Assert.Contains("Levels: level \"Odd\" (levels/Odd) cannot be loaded: levels/Odd.settings.json field 'goal_data.goals': none of its 1 goals can be met", failure.Message, StringComparison.Ordinal);
+        Assert.Equal((1, 1), (_loader.Loads, _loader.Unloads));
+        Assert.Null(_levels.CurrentScene);
+        Assert.Null(_levels.CurrentLevelManager);
+        Assert.False(_host.RunUntilCompleted(_levels.TryUnloadLevel));
+    }
+
     [Fact]
     public void A_number_with_no_level_is_refused_and_not_stored()
     {
@@ -143,7 +199,23 @@ public sealed class LevelsServiceTests : IDisposable
     public void Only_the_listed_devices_count_as_unsupported(string gpu, string model, bool unsupported)
         => Assert.Equal(unsupported, new LevelFallbackManager().IsUnsupported(gpu, model));
 
-    private static LevelParams Level(string id, bool reusable) => new(id, new SceneReference("levels/" + id), new LevelSettingsConfig(), reusable);
+    private static LevelParams Level(string id, bool reusable) => new(id, new SceneReference("levels/" + id), Settings(id, GoodSettings), reusable);
+
+    // Blue balls (kind 2) spawn on the level's one stage; the one goal asks for five of them.
+    private const string GoodSettings = """
+        {"goal_data": {"goals": [{"key": 2, "value": 5}], "amount_steps": 10},
+         "spawn_param": {"stages_binds": [{"binds": [{"react_actor": ["BallBlue"], "start_amount": 5, "binds": [{"actor_type": "BallBlue", "probability": 1}]}]}]}}
+        """;
+
+    private static LevelSettingsConfig Settings(string id, string json) => LevelSettingsReader.Read(json, $"levels/{id}.settings.json", $"levels/{id}.settings");
+
+    /// <summary>A level "Odd" whose settings are the good ones with one field replaced.</summary>
+    private static LevelParams Odd(string field, string value)
+    {
+        var json = Newtonsoft.Json.Linq.JObject.Parse(GoodSettings);
+        json.SelectToken(field)!.Replace(Newtonsoft.Json.Linq.JToken.Parse(value));
+        return new LevelParams("Odd", new SceneReference("levels/Odd"), Settings("Odd", json.ToString()), true);
+    }
 
     private sealed class FakeLoader : ILevelLoader
     {
@@ -153,8 +225,11 @@ public sealed class LevelsServiceTests : IDisposable
 
         public int Unloads { get; private set; }
 
+        public int Loads { get; private set; }
+
         public Task<Scene> LoadLevel(LevelParams levelParams)
         {
+            Loads++;
             if (levelParams.ID == "Broken")
             {
                 return Task.FromException<Scene>(new InvalidOperationException("Scene file levels/Broken.json is missing."));

@@ -46,6 +46,25 @@ public sealed class PreGameBoosterServiceTests
         Assert.Equal(new[] { "ComboH", "ComboHV", "ComboR" }, boosters.GetAllBoostersIdentifier());
     }
 
+    [Fact]
+    public void A_stored_count_below_0_is_logged_by_booster_and_counts_as_0_so_a_reward_adds_in_full()
+    {
+        _storage.BoosterDictionary["ComboH"] = -3;
+        _storage.BoosterDictionary["ComboHV"] = 2;
+        var sink = new Orbfall.TestKit.MemoryLogSink();
+        var log = new Orbfall.Engine.Platform.EngineLog(new Orbfall.Engine.Platform.ILogSink[] { sink });
+
+        var boosters = PreGameBoosterServices.Create(_clock, _levels.Service, Config(), _storage, log: log);
+
+        Assert.Equal((0, 2), (_storage.BoosterDictionary["ComboH"], _storage.BoosterDictionary["ComboHV"]));
+        Assert.Equal(1, _forcedSaves);
+        var line = Assert.Single(sink.Entries);
+        Assert.Equal(Orbfall.Engine.Platform.LogLevel.Error, line.Level);
+        Assert.Equal("Boosters: the stored count of \"ComboH\" in the \"pre_game_boosters\" record is -3, below 0; it counts as 0.", line.Message);
+        boosters.AddAmount("ComboH", 2);
+        Assert.Equal(2, boosters.GetAmountOfUses(ComboH));
+    }
+
     [Theory]
     [InlineData(ComboH, true)]
     [InlineData(ComboHV, true)] // the unlock level itself counts

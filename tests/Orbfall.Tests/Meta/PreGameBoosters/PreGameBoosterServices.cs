@@ -25,5 +25,6 @@ internal static class PreGameBoosterServices
             clock,
             new DevLog(log ?? new EngineLog()),
             levels ?? FixedLevelsService.Create().Service,
-            spawner);
+            spawner,
+            log);
 }

@@ -89,7 +89,7 @@ public sealed class LevelHudFlowTests
     public void A_goal_kind_the_collector_lacks_is_logged_and_left_out_of_the_row_while_the_level_plays_on()
     {
         using var game = new LevelHudGame();
-        game.Settings(0).GoalData.Goals.Add(new SerializedTuple<ActorType, int>(ActorType.BoxStage1, 2));
+        game.AddGoal(0, ActorType.BoxStage1, 2);
         game.StartLevel(0);
         var row = game.Screen.GoalCollectorGameView!;
 
@@ -105,9 +105,8 @@ public sealed class LevelHudFlowTests
     public void Four_goals_fit_their_row_on_the_goals_overlay_and_on_the_bar_beside_the_settings_gear()
     {
         using var game = new LevelHudGame();
-        var goals = game.Settings(0).GoalData.Goals;
-        goals.Add(new SerializedTuple<ActorType, int>(ActorType.BallRed, 5));
-        goals.Add(new SerializedTuple<ActorType, int>(ActorType.BallOrange, 5));
+        game.AddGoal(0, ActorType.BallRed, 5);
+        game.AddGoal(0, ActorType.BallOrange, 5);
         game.Host.Start(() => game.Preview.Play(0));
         game.Host.RunUntil(() => game.Navigation.CurrentScreen is GoalsScreen { State: ScreenState.Focus }, "the goals overlay", 900);
         var overlay = ((GoalsScreen)game.Navigation.CurrentScreen!).SceneObject.GetComponentInChildren<GoalCollectorView>()!;

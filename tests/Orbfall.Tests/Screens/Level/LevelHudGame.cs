@@ -47,6 +47,17 @@ internal sealed class LevelHudGame : IDisposable
 
     public LevelSettingsConfig Settings(int number) => Levels.Config.GetLevelParams(number)!.LevelSettingsConfig!;
 
+    /// <summary>
+    /// Adds a goal to a level, with a never-drawn entry of its kind in the first stage's table: a goal
+    /// for a kind the level never brings is left out as the level loads.
+    /// </summary>
+    public void AddGoal(int number, Orbfall.Gameplay.Board.Actors.ActorType kind, int count)
+    {
+        var settings = Settings(number);
+        settings.GoalData.Goals.Add(new Orbfall.Core.Serialization.SerializedTuple<Orbfall.Gameplay.Board.Actors.ActorType, int>(kind, count));
+        settings.ActorSpawnParam.StagesBinds[0].Binds[0].Binds.Add(new Orbfall.Gameplay.Board.Spawning.Bind { ActorType = kind, Probability = 0f });
+    }
+
     /// <summary>Plays a level until the player may touch the board.</summary>
     public void StartLevel(int number)
     {

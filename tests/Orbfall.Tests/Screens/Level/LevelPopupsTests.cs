@@ -219,6 +219,33 @@ public sealed class LevelPopupsTests
     }
 
     [Fact]
+    public void More_coins_shows_what_the_free_then_advertisement_offer_gives_and_how_it_is_paid()
+    {
+        using var game = new PopupsSceneFixture();
+        var getMore = game.Navigation.Push<GetMoreCurrencyScreen>();
+        game.Focused<GetMoreCurrencyScreen>();
+
+        // The first opening offers the free claim: its coins drawn, a claim button without a coin.
+        var coins = Assert.Single(getMore.RewardContainer!.Children).GetComponent<Orbfall.Screens.Rewards.AbstractRewardView>()!;
+        Assert.Equal("50", coins.AmountTxt!.Text);
+        Assert.Equal("Claim", getMore.BuyCaption!.Text);
+        Assert.Equal(PopupButtons.FreeCaption, getMore.PriceText!.Text);
+        Assert.False(getMore.CoinIcon!.ActiveSelf);
+        Assert.False(getMore.AdIcon!.ActiveSelf);
+
+        getMore.ButtonBuy!.ForceClick();
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is null, "the claimed popup closed");
+
+        // After the claim the same offer is paid by an advertisement.
+        game.Navigation.Push<GetMoreCurrencyScreen>();
+        game.Focused<GetMoreCurrencyScreen>();
+        Assert.Equal("25", Assert.Single(getMore.RewardContainer.Children).GetComponent<Orbfall.Screens.Rewards.AbstractRewardView>()!.AmountTxt!.Text);
+        Assert.Equal("Watch", getMore.BuyCaption.Text);
+        Assert.True(getMore.AdIcon.ActiveSelf);
+        Assert.False(getMore.CoinIcon.ActiveSelf);
+    }
+
+    [Fact]
     public void The_pre_lose_popup_completes_its_source_only_after_it_has_hidden()
     {
         using var game = new PopupsSceneFixture();

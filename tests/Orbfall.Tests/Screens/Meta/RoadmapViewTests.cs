@@ -26,6 +26,27 @@ public sealed class RoadmapViewTests
         Assert.Equal(objects, CountObjects(game));
     }
 
+    [Theory]
+    [InlineData(0, false, "H S S S S S", "H H S S S S")]
+    [InlineData(1, true, "H S S S S S", "H H S S S S")]
+    [InlineData(1, false, "S S S S S S", "H S S S S S")]
+    [InlineData(9, false, "S S S S S S", "H S S S S S")]
+    public void Bubbles_below_level_one_and_the_path_up_from_them_are_hidden(int level, bool afterWin, string bubbles, string paths)
+    {
+        using var game = new HomeSceneFixture();
+        var levels = game.Resolve<ILevelsService>();
+        var roadmap = game.Main.RoadmapView!;
+
+        // A strip drawn near the start hides its first bubble; drawn again further on, every bubble shows.
+        levels.SetLevelNumber(0);
+        roadmap.Setup(false);
+        levels.SetLevelNumber(level);
+        roadmap.Setup(afterWin);
+
+        Assert.Equal(bubbles, string.Join(' ', roadmap.RoadmapItemViews.Select(i => i.SceneObject.ActiveSelf ? "S" : "H")));
+        Assert.Equal(paths, string.Join(' ', roadmap.RoadmapItemViews.Select(i => i.PathBelow?.ActiveSelf == true ? "S" : "H")));
+    }
+
     [Fact]
     public void The_step_moves_the_strip_down_one_slot_lights_the_new_level_and_plays_once()
     {

@@ -40,6 +40,26 @@ public abstract class BaseBoosterStorageData<T> : StorageData<T>
         TutorialShowedBoosters = data.TutorialShowedBoosters;
     }
 
+    /// <summary>
+    /// Sets every stored count below 0 to 0 (no play stores one; a damaged save can) and answers the
+    /// ids with the counts they had, so the caller can say what was mended. Saves at once when any was.
+    /// </summary>
+    public List<KeyValuePair<string, int>> ClearNegativeCounts()
+    {
+        var mended = BoosterDictionary.Where(static p => p.Value < 0).ToList();
+        foreach (var (key, _) in mended)
+        {
+            BoosterDictionary[key] = 0;
+        }
+
+        if (mended.Count > 0)
+        {
+            Save(true);
+        }
+
+        return mended;
+    }
+
     /// <summary>The count under a present id.</summary>
     public int GetAmount(string key) => BoosterDictionary[key];
 

@@ -11,7 +11,7 @@ namespace Orbfall.Debug.Scenes.Popups;
 /// <summary>
 /// The game's side of the economy for the popups scene: the offer catalogue and its processors over
 /// the project's wallet and offers service, the game's reward kinds over the flow stand-ins, and the
-/// level flow's configuration.
+/// level flow's configuration; free prices are paid at once (advertisement and store prices are not sold here).
 /// </summary>
 public sealed class PopupsSceneEconomy : IContainerFeatureInstaller
 {
@@ -32,5 +32,8 @@ public sealed class PopupsSceneEconomy : IContainerFeatureInstaller
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
         new Economy.Offers.OffersInstaller().InstallBindings(container);
+
+        // The coins popup's first offer is a free claim.
+        container.Bind<Economy.Prices.IPriceProcessor>().To<Economy.Payments.FreePriceProcessor>().NonLazy();
     }
 }

@@ -14,6 +14,11 @@ public abstract class Actor : PoolableBehaviour
     private Action<InteractType>? _interact;
 
     private readonly List<ParticleView> _attachedEffects = new();
+
+    // The burst's listeners (its sound, its particle, a chain's opener) come and go with every life of
+    // a pooled piece: a list keeps them without the new delegate a second subscriber costs each time.
+    private readonly List<Action> _preDespawnListeners = new();
+    private readonly List<Action> _preDespawnRunning = new();
     private Action<Actor>? _despawnCallback;
     private bool _isBursting;
 
@@ -42,7 +47,26 @@ public abstract class Actor : PoolableBehaviour
     public bool IsLive => !IsDestroyed && !SceneObject.IsPendingDestroy && SceneObject.ActiveInHierarchy;
 
     /// <summary>Raised by a visual burst before anything else happens (sound, particle).</summary>
-    public event Action? PreDespawnEvent;
+    public event Action? PreDespawnEvent
+    {
+        add
+        {
+            if (value is not null)
+            {
+                _preDespawnListeners.Add(value);
+            }
+        }
+
+        remove
+        {
+            // As a delegate's removal: the last subscription of that very handler goes.
+            var index = value is null ? -1 : _preDespawnListeners.LastIndexOf(value);
+            if (index >= 0)
+            {
+                _preDespawnListeners.RemoveAt(index);
+            }
+        }
+    }
 
     /// <summary>Whether the actor is still the life that carried this stamp.</summary>
     public bool IsSameLife(int generation) => IsLive && Generation == generation;
@@ -73,7 +97,7 @@ public abstract class Actor : PoolableBehaviour
         {
             if (isShowVisual)
             {
-                PreDespawnEvent?.Invoke();
+                RaisePreDespawn();
             }
 
             if (isNotify)
@@ -87,6 +111,29 @@ public abstract class Actor : PoolableBehaviour
         finally
         {
             _isBursting = false;
+        }
+    }
+
+    // Runs the listeners subscribed when the burst began, in order; one that leaves meanwhile (a
+    // chain's opener destroyed by its own cut) still hears this burst, as with a delegate.
+    private void RaisePreDespawn()
+    {
+        if (_preDespawnListeners.Count == 0)
+        {
+            return;
+        }
+
+        _preDespawnRunning.AddRange(_preDespawnListeners);
+        try
+        {
+            for (var i = 0; i < _preDespawnRunning.Count; i++)
+            {
+                _preDespawnRunning[i]();
+            }
+        }
+        finally
+        {
+            _preDespawnRunning.Clear();
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class AreaBlastComponent : BlastComponent
     }
 
     /// <inheritdoc />
-    public override Task BurstTargets()
+    public override ValueTask BurstTargets()
     {
         for (var i = 0; i < Targets.Count; i++)
         {
@@ -36,7 +36,7 @@ public sealed class AreaBlastComponent : BlastComponent
         }
 
         ClearTargetList();
-        return Task.CompletedTask;
+        return default;
     }
 
     /// <inheritdoc />

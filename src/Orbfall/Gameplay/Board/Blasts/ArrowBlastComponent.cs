@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orbfall.Engine.Physics;
 
 namespace Orbfall.Gameplay.Board.Blasts;
@@ -91,7 +92,8 @@ public sealed class ArrowBlastComponent : BlastComponent
     }
 
     /// <inheritdoc />
-    public override async Task BurstTargets()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask BurstTargets()
     {
         var waves = WaveCount;
         var perStep = Math.Max(CountBlastIterationsInFrame, 1);

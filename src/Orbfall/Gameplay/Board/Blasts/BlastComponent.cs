@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Scenes;
@@ -64,7 +65,8 @@ public abstract class BlastComponent : Component
     /// Runs the blast; completes when every target has been hit. The pre-blast wait runs to its end; a
     /// blast whose token was cancelled meanwhile (its piece left the board) then takes and hits nothing.
     /// </summary>
-    public async Task Blast(CancellationToken token = default)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Blast(CancellationToken token = default)
     {
         PreBlastEvent?.Invoke(PreBlastTime);
         if (PreBlastTime > 0f && Async is { } async)
@@ -79,7 +81,8 @@ public abstract class BlastComponent : Component
 
         CollectTargets();
         BlastEvent?.Invoke();
-        await BurstTargets();
+        // A pooled flow resumes its awaiter inline, as a task does, only without the context (with it, the rest would wait for the next frame).
+        await BurstTargets().ConfigureAwait(false);
     }
 
     /// <summary>
@@ -138,7 +141,7 @@ public abstract class BlastComponent : Component
     public abstract void CollectTargets();
 
     /// <summary>Hits the taken targets; the list is empty when the returned wait completes.</summary>
-    public abstract Task BurstTargets();
+    public abstract ValueTask BurstTargets();
 
     /// <inheritdoc />
     protected override void Awake()

@@ -21,6 +21,10 @@ public sealed class BlastComponentView : Component
     private IBlastShockWave? _shockWave;
     private ParticleView? _preBlastParticle;
 
+    // Made once: subscribing a method anew on every enable would make a delegate each time.
+    private Action<float>? _onPreBlast;
+    private Action? _onBlast;
+
     /// <summary>The combo's visible body.</summary>
     public SceneObject? Model { get; set; }
 
@@ -69,8 +73,8 @@ public sealed class BlastComponentView : Component
         Model?.SetActive(true);
         if (BlastComponent is { } blast)
         {
-            blast.PreBlastEvent += OnPreBlast;
-            blast.BlastEvent += OnBlast;
+            blast.PreBlastEvent += _onPreBlast ??= OnPreBlast;
+            blast.BlastEvent += _onBlast ??= OnBlast;
         }
     }
 
@@ -79,8 +83,8 @@ public sealed class BlastComponentView : Component
     {
         if (BlastComponent is { } blast)
         {
-            blast.PreBlastEvent -= OnPreBlast;
-            blast.BlastEvent -= OnBlast;
+            blast.PreBlastEvent -= _onPreBlast;
+            blast.BlastEvent -= _onBlast;
         }
 
         HidePreBlast();

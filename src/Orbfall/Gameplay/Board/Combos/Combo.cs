@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Orbfall.Core.Other;
 using Orbfall.Engine.Physics;
@@ -167,14 +168,16 @@ public sealed class Combo : Actor, ITouchable, ICollisionHandler
     /// keeps the stamp of the life that blasts: one that left the board during its pre-blast wait (burst
     /// by another effect, taken by a collector) hits nothing and does not burst its next life.
     /// </summary>
-    public async Task Blast()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Blast()
     {
         ComboView?.HideReadyToBlast();
         var generation = Generation;
         _life ??= new CancellationTokenSource();
         if (BlastComponent is { } blast)
         {
-            await blast.Blast(_life.Token);
+            // A pooled flow resumes its awaiter inline, as a task does, only without the context (with it, the rest would wait for the next frame).
+            await blast.Blast(_life.Token).ConfigureAwait(false);
         }
 
         TryBurst(generation, true, true);

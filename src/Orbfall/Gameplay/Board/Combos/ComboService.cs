@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
@@ -206,7 +207,9 @@ public sealed partial class ComboService : IComboBlastSequence
         SequenceBlast(combo).Forget(_log);
     }
 
-    private async Task SequenceBlast(Combo combo)
+    // Pooled: one runs for every combo tap, each of its blasts a pooled flow too.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask SequenceBlast(Combo combo)
     {
         var token = _resetTokenSource?.Token ?? CancellationToken.None;
         _isSequenceRunning = true;
@@ -225,7 +228,8 @@ public sealed partial class ComboService : IComboBlastSequence
                     continue;
                 }
 
-                await current.Blast();
+                // A pooled flow resumes its awaiter inline, as a task does, only without the context (with it, the rest would wait for the next frame).
+                await current.Blast().ConfigureAwait(false);
                 if (token.IsCancellationRequested)
                 {
                     return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Async;
 using Orbfall.Core.Pools;
@@ -197,12 +198,16 @@ public sealed partial class SpawnActorService
         }
     }
 
-    private async Task RunSpawnLoop(CancellationTokenSource source)
+    // Pooled flows: a loop starts after most bursts, and a task-returning one cost its state, its
+    // task and the watcher of its failure each time.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask RunSpawnLoop(CancellationTokenSource source)
     {
         try
         {
             await _async.DelayPooled(_config.TimeThrottle, source.Token);
-            await Drain(source.Token);
+            // A pooled flow resumes its awaiter inline, as a task does, only without the context (with it, the rest would wait for the next frame).
+            await Drain(source.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
@@ -225,7 +230,8 @@ public sealed partial class SpawnActorService
         }
     }
 
-    private async Task Drain(CancellationToken token)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Drain(CancellationToken token)
     {
         var seat = 0;
         while (_spawnQueue.Count > 0)

@@ -63,7 +63,8 @@ public sealed class Dynamite : Actor
     {
         if (BlastComponent is { } blast)
         {
-            await blast.Blast(life);
+            // A pooled flow resumes its awaiter inline, as a task does, only without the context (with it, the rest would wait for the next frame).
+            await blast.Blast(life).ConfigureAwait(false);
         }
 
         TryBurst(generation, true, true);

@@ -1,6 +1,7 @@
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Time;
+using Orbfall.Engine.Platform;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>
@@ -11,13 +12,20 @@ namespace Orbfall.Gameplay.Level.Boosters;
 public abstract class BaseBoosterService<TStorage> : IBoosterService, IManualDebugContext
     where TStorage : BaseBoosterStorageData<TStorage>
 {
-    /// <summary>Creates the service over its record and the game clock.</summary>
-    protected BaseBoosterService(TStorage storage, IDatetimeService datetimeService)
+    private readonly IEngineLog? _log;
+
+    /// <summary>
+    /// Creates the service over its record and the game clock. Counts below 0 in the record as it was
+    /// read are logged to <paramref name="log"/> and count as 0.
+    /// </summary>
+    protected BaseBoosterService(TStorage storage, IDatetimeService datetimeService, IEngineLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(storage);
         ArgumentNullException.ThrowIfNull(datetimeService);
         Storage = storage;
         DatetimeService = datetimeService;
+        _log = log;
+        ClearNegativeCounts();
     }
 
     /// <summary>The stored counts, with their add and spend events.</summary>
@@ -38,6 +46,16 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService, IManualDeb
         if (Storage.BoosterDictionary.TryAdd(key, count))
         {
             Storage.Save(true);
+        }
+    }
+
+    // Readers already treat a count below 0 as empty, but adding to it would give back less than was
+    // earned, so it is made 0 where it is read in.
+    private void ClearNegativeCounts()
+    {
+        foreach (var (key, count) in Storage.ClearNegativeCounts())
+        {
+            _log?.Error($"Boosters: the stored count of \"{key}\" in the \"{Storage.Key}\" record is {count}, below 0; it counts as 0.");
         }
     }
 

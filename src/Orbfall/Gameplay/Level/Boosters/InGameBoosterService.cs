@@ -1,6 +1,7 @@
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Time;
+using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Flow;
@@ -26,8 +27,9 @@ public sealed class InGameBoosterService : BaseBoosterService<InGameBoosterStora
         HelpMatchService helpMatchService,
         IComboBlastSequence comboService,
         ILevelsService levelsService,
-        IBoosterProcessor[] processors)
-        : base(storage, datetimeService)
+        IBoosterProcessor[] processors,
+        IEngineLog? log = null)
+        : base(storage, datetimeService, log)
     {
         ArgumentNullException.ThrowIfNull(config);
         ArgumentNullException.ThrowIfNull(helpMatchService);

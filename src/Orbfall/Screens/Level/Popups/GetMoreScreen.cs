@@ -53,6 +53,15 @@ public abstract class GetMoreScreen : ScreenPopUp
     /// <summary>The buy button's price caption.</summary>
     public Label? PriceText { get; set; }
 
+    /// <summary>The buy button's own caption: what pressing it does for the offer's kind of price.</summary>
+    public Label? BuyCaption { get; set; }
+
+    /// <summary>The coin beside a coin price.</summary>
+    public SceneObject? CoinIcon { get; set; }
+
+    /// <summary>The advertisement mark beside an advertisement price.</summary>
+    public SceneObject? AdIcon { get; set; }
+
     /// <summary>Closes the popup.</summary>
     public ButtonExtra? ButtonClose { get; set; }
 
@@ -115,6 +124,14 @@ public abstract class GetMoreScreen : ScreenPopUp
         base.OnHide();
     }
 
+    /// <summary>The buy button's caption for a price: buy with coins, watch an advertisement, claim a free gift.</summary>
+    public static string BuyCaptionFor(IPrice? price) => price switch
+    {
+        AdsPrice => "Watch",
+        FreePrice => "Claim",
+        _ => "Buy",
+    };
+
     /// <summary>What the reward line says for a reward: its amount with a plus, or nothing.</summary>
     public static string RewardCaption(IReward? reward) => reward is ICountable countable
         ? "+" + countable.Amount.ToString(CultureInfo.InvariantCulture)
@@ -128,10 +145,16 @@ public abstract class GetMoreScreen : ScreenPopUp
             return;
         }
 
+        // A free-then-advertisement offer has no price and no reward until it is asked whether it
+        // is available; the answer sets its current state.
+        _offersService?.IsAvailable(offer);
         var reward = offer.Rewards.Length > 0 ? offer.Rewards[0] : null;
         var hasView = DrawReward(reward);
         PopupButtons.Write(hasView ? string.Empty : RewardCaption(reward), RewardText);
         PopupButtons.Write(PopupButtons.PriceCaption(offer), PriceText);
+        PopupButtons.Write(BuyCaptionFor(offer.Price), BuyCaption);
+        CoinIcon?.SetActive(offer.Price is CurrencyPrice);
+        AdIcon?.SetActive(offer.Price is AdsPrice);
         CurrencyBar?.SceneObject.SetActive(offer.Price is CurrencyPrice);
         if (offer.Price is AdsPrice ads)
         {

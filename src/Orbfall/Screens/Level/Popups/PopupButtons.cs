@@ -48,11 +48,11 @@ public static class PopupButtons
         }
     }
 
-    /// <summary>What a price button shows for an offer: the coin amount, "Free" for an advertisement, nothing otherwise.</summary>
+    /// <summary>What a price button shows for an offer: the coin amount, "Free" for an advertisement or a free claim, nothing otherwise.</summary>
     public static string PriceCaption(IOffer? offer) => offer?.Price switch
     {
         CurrencyPrice currency => currency.Amount.ToString(CultureInfo.InvariantCulture),
-        AdsPrice => FreeCaption,
+        AdsPrice or FreePrice => FreeCaption,
         _ => string.Empty,
     };
 

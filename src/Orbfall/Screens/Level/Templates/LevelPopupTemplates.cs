@@ -264,6 +264,13 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         screen.RewardContainer = reward.SceneObject;
         screen.RewardText = Line(panel, "Reward", string.Empty, -60f, 72f);
         (screen.ButtonBuy, screen.PriceText) = PriceButton(panel, "Buy", "Buy", "icon_coin", new Vector2(0f, 130f), "ui_button", GreenOutline);
+        var buy = screen.ButtonBuy.SceneObject;
+        screen.BuyCaption = buy.FindChild("Caption")?.GetComponent<Label>();
+        screen.CoinIcon = buy.FindChild("Icon");
+        var ad = Place(buy, "AdIcon", new Vector2(1f, 0.5f), new Vector2(-170f, 8f), new Vector2(84f, 84f));
+        _kit.Sprite(ad, "shop_ad");
+        ad.SceneObject.SetActive(false);
+        screen.AdIcon = ad.SceneObject;
         screen.ButtonClose = CloseButton(panel);
         Whoosh(root, screen);
     }

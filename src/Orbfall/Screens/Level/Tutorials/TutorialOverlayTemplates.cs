@@ -104,7 +104,8 @@ public sealed class TutorialOverlayTemplates : ITemplateBuilder
     {
         var screen = root.AddComponent<GamePlayTutorialScreen>();
         screen.ProxyInput = Catcher(root);
-        screen.HandTutorialDescriptionText = TextBox(root, "Description", 520f, 240f, out var box);
+        // Below the level caption and the spawner row, above the board's pile.
+        screen.HandTutorialDescriptionText = TextBox(root, "Description", 360f, 240f, out var box);
         screen.HandTutorialDescription = box;
         var arrow = Place(root, "GoalsArrow", new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(128f, 160f));
         _kit.Sprite(Centre(arrow.SceneObject, "Picture", 0f, 0f, 128f, 160f), "tutorial_arrow").SceneObject.Transform.LocalRotation = 180f;

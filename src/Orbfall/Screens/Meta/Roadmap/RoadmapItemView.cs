@@ -7,7 +7,7 @@ using Orbfall.Gameplay.Level;
 
 namespace Orbfall.Screens.Meta.Roadmap;
 
-/// <summary>One bubble of the roadmap: passed, to come, or the current level with its difficulty's look.</summary>
+/// <summary>One bubble of the roadmap: passed, to come, or the current level with its difficulty's look; hidden below level 1.</summary>
 public sealed class RoadmapItemView : Component
 {
     /// <summary>The bubble.</summary>
@@ -24,6 +24,9 @@ public sealed class RoadmapItemView : Component
 
     /// <summary>Shows the difficulty's decoration.</summary>
     public UIElementSwapper? UiDifficultySwapper { get; set; }
+
+    /// <summary>The dots that lead up to this bubble from the one below, if any.</summary>
+    public SceneObject? PathBelow { get; set; }
 
     /// <summary>The shared look.</summary>
     public RoadmapItemData Data { get; set; } = new();
@@ -49,6 +52,11 @@ public sealed class RoadmapItemView : Component
 
         ShownNumber = number;
         IsActive = false;
+
+        // Below the first level there are no levels: near the start of the road the bubbles under
+        // level 1 and the path up from them stay hidden.
+        SceneObject.SetActive(number >= 1);
+        PathBelow?.SetActive(number >= 2);
         UiDifficultySwapper?.Swap(difficulty);
     }
 

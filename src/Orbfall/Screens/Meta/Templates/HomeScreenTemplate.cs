@@ -130,19 +130,20 @@ internal sealed class HomeScreenTemplate
 
         var look = Look();
         var items = new RoadmapItemView[RoadmapItems];
-        for (var i = 0; i < RoadmapItems; i++)
+        var paths = new SceneObject?[RoadmapItems];
+        for (var i = 1; i < RoadmapItems; i++)
         {
             var y = (-RoadmapSlot * RoadmapItems / 2f) + (RoadmapSlot / 2f) + (i * RoadmapSlot);
-            if (i > 0)
-            {
-                PathDots(container.SceneObject, WindingX(i - 1), y - RoadmapSlot, WindingX(i), y);
-            }
+            var path = Element(container.SceneObject, "Path", r => r.Stretch());
+            PathDots(path.SceneObject, WindingX(i - 1), y - RoadmapSlot, WindingX(i), y);
+            paths[i] = path.SceneObject;
         }
 
         for (var i = 0; i < RoadmapItems; i++)
         {
             var y = (-RoadmapSlot * RoadmapItems / 2f) + (RoadmapSlot / 2f) + (i * RoadmapSlot);
             items[i] = BuildRoadmapItem(container.SceneObject, i, WindingX(i), y, look);
+            items[i].PathBelow = paths[i];
         }
 
         roadmap.RoadmapItemViews = items;

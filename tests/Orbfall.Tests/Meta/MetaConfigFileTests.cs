@@ -1,0 +1,93 @@
+using Orbfall.Core.Json;
+using Orbfall.Core.Logging;
+using Orbfall.Engine.Content;
+using Orbfall.Engine.Hosting;
+using Orbfall.Engine.Injection;
+using Orbfall.Engine.Platform;
+using Orbfall.Meta;
+using Orbfall.Meta.Challenges;
+using Orbfall.Meta.PiggyBank;
+using Orbfall.Meta.WinStreak;
+using Orbfall.TestKit;
+
+namespace Orbfall.Tests.Meta;
+
+/// <summary>A broken meta feature file is one clear log line naming the file and the place; the feature takes its defaults.</summary>
+public sealed class MetaConfigFileTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "orbfall-tests", "meta-config-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink _log = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root))
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+    }
+
+    public static TheoryData<string, string, string> Breakages => new()
+    {
+        { "cut", "challenges", "line 21, position 102, field 'sequences[0].challenges[0].stages[3].rewards[0].key': Unterminated string" },
+        { "wrong type", "win_streak_config", "line 2, position 24, field 'unlock_level': Could not convert string to integer: soon" },
+        { "missing", "piggy_bank", "the file is missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_broken_file_is_one_error_line_naming_file_and_place_and_the_defaults_answer(string breakage, string key, string expected)
+    {
+        var shipped = File.ReadAllText(Path.Combine(ContentPaths.Locate().Config, "challenges.json"));
+        var text = breakage switch
+        {
+            "cut" => shipped[..(shipped.Length / 2)],
+            "wrong type" => "{\"is_enable\": true,\n  \"unlock_level\": \"soon\"}",
+            _ => null,
+        };
+
+        var config = key switch
+        {
+            "challenges" => (object)Read<ChallengesSequenceConfig>(key, text),
+            "win_streak_config" => Read<WinStreakConfig>(key, text),
+            _ => Read<PiggyBankConfig>(key, text),
+        };
+
+        Assert.Equivalent(config switch
+        {
+            ChallengesSequenceConfig => new ChallengesSequenceConfig(),
+            WinStreakConfig => new WinStreakConfig(),
+            _ => (object)new PiggyBankConfig(),
+        }, config);
+        Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Exception || e.Exception is not null);
+        var line = Assert.Single(_log.Entries, e => e.Message.Contains(key, StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith($"Feature: config/{key}.json could not be read (", line.Message, StringComparison.Ordinal);
+        Assert.True(line.Message.Contains(expected, StringComparison.Ordinal), line.Message);
+        Assert.EndsWith("; the feature is off.", line.Message, StringComparison.Ordinal);
+    }
+
+    private T Read<T>(string key, string? text)
+        where T : class, new()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "config"));
+        if (text is not null)
+        {
+            File.WriteAllText(Path.Combine(_root, "config", key + ".json"), text);
+        }
+
+        using var host = new HeadlessHost(new EngineOptions
+        {
+            ContentRoot = _root,
+            DataFolder = Path.Combine(_root, "data"),
+            LogToConsole = false,
+            LogToFile = false,
+            ExtraSinks = new[] { _log },
+        });
+        var container = new DiContainer();
+        container.BindInstance(host.Engine.Catalog);
+        container.BindInstance<IEngineLog>(host.Engine.Log);
+        container.BindInstance<IDevLog>(new DevLog(host.Engine.Log));
+        container.BindInstance(new JsonConverterTypeCache());
+        return MetaConfigFile.Read<T>(container, key, "Feature", "the feature is off");
+    }
+}
