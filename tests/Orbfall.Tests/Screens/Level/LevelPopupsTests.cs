@@ -38,10 +38,15 @@ public sealed class LevelPopupsTests
         game.Navigation.Push<LevelStartScreen>();
         game.Focused<LevelStartScreen>().ButtonStart!.ForceClick();
 
-        game.Focused<NoMoreLivesScreen>();
+        var noLives = game.Focused<NoMoreLivesScreen>();
         Assert.False(started);
         Assert.Single(game.Navigation.ActiveScreens);
         Assert.Contains(NoMoreLivesScreen.RewardedScreenName, game.Neighbours.RewardedOffers);
+
+        // The life for an advertisement shows the advertisement mark by its price, not a heart.
+        var adMark = noLives.ButtonAdLife!.SceneObject.FindChild("Icon")!.GetComponent<Orbfall.Engine.Ui.Widgets.Image>()!;
+        Assert.Same(game.Host.Engine.Catalog.LoadNow<Orbfall.Engine.Rendering.Sprite>("shop_ad").Result, adMark.Sprite);
+        Assert.Equal(PopupButtons.FreeCaption, noLives.AdPriceText!.Text);
     }
 
     [Fact]

@@ -168,7 +168,8 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" });
         screen.TimerView = timer;
         (screen.ButtonCurrencyLife, screen.CurrencyPriceText) = PriceButton(panel, "Refill", "Refill", "icon_coin", new Vector2(0f, 330f), "meta_button_blue", BlueOutline);
-        (screen.ButtonAdLife, screen.AdPriceText) = PriceButton(panel, "AdLife", "+1 life", "icon_heart", new Vector2(0f, 140f), "ui_button", GreenOutline);
+        // The life paid by an advertisement carries the advertisement mark by its price.
+        (screen.ButtonAdLife, screen.AdPriceText) = PriceButton(panel, "AdLife", "+1 life", "shop_ad", new Vector2(0f, 140f), "ui_button", GreenOutline);
         screen.ButtonClose = CloseButton(panel);
         Whoosh(root, screen);
     }
