@@ -1,4 +1,5 @@
 using System.Threading.Tasks.Sources;
+using Orbfall.Engine.Async;
 
 namespace Orbfall.Engine.Tweens;
 
@@ -13,15 +14,10 @@ namespace Orbfall.Engine.Tweens;
 /// </summary>
 internal sealed class PooledTweenWaiter : IValueTaskSource
 {
-    private static readonly Action<object?> CompletedSentinel = static _ => { };
-
     private static readonly Action<object?> KillOnCancel = static s => ((PooledTweenWaiter)s!).Kill();
 
     private readonly Stack<PooledTweenWaiter> _pool;
-    private Action<object?>? _continuation;
-    private object? _continuationState;
-    private SynchronizationContext? _context;
-    private ExecutionContext? _executionContext;
+    private PooledContinuation _awaiter;
     private CancellationTokenRegistration _registration;
     private Tween _tween;
     private int _completed;
@@ -60,31 +56,9 @@ internal sealed class PooledTweenWaiter : IValueTaskSource
         var registration = _registration;
         _registration = default;
         registration.Dispose();
-        var continuation = Volatile.Read(ref _continuation) ?? Interlocked.CompareExchange(ref _continuation, CompletedSentinel, null);
-        if (continuation is null)
-        {
-            // Nobody awaits yet: the awaiter finds the wait ended and goes straight on.
-            return;
-        }
 
-        var state = _continuationState;
-        var context = _context;
-        var execution = _executionContext;
-        _context = null;
-        _executionContext = null;
-        if (context is not null && context != SynchronizationContext.Current)
-        {
-            context.Post(static s => Run((Tuple<Action<object?>, object?>)s!), Tuple.Create(continuation, state));
-            return;
-        }
-
-        if (execution is not null)
-        {
-            ExecutionContext.Run(execution, static s => Run((Tuple<Action<object?>, object?>)s!), Tuple.Create(continuation, state));
-            return;
-        }
-
-        continuation(state);
+        // Nobody awaiting yet is fine: the awaiter finds the wait ended and goes straight on.
+        _awaiter.Signal();
     }
 
     public ValueTaskSourceStatus GetStatus(short token)
@@ -108,38 +82,8 @@ internal sealed class PooledTweenWaiter : IValueTaskSource
     public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags)
     {
         CheckToken(token);
-        if ((flags & ValueTaskSourceOnCompletedFlags.FlowExecutionContext) != 0)
-        {
-            _executionContext = ExecutionContext.Capture();
-        }
-
-        if ((flags & ValueTaskSourceOnCompletedFlags.UseSchedulingContext) != 0
-            && SynchronizationContext.Current is { } context && context.GetType() != typeof(SynchronizationContext))
-        {
-            _context = context;
-        }
-
-        _continuationState = state;
-        if (Interlocked.CompareExchange(ref _continuation, continuation, null) is null)
-        {
-            return;
-        }
-
-        // Ended while the awaiter was registering (a cancellation from another thread): never run
-        // the continuation inside its own registration.
-        var posted = _context;
-        _context = null;
-        if (posted is not null)
-        {
-            posted.Post(static s => Run((Tuple<Action<object?>, object?>)s!), Tuple.Create(continuation, state));
-        }
-        else
-        {
-            ThreadPool.UnsafeQueueUserWorkItem(static s => Run(s), Tuple.Create(continuation, state), preferLocal: false);
-        }
+        _awaiter.OnCompleted(continuation, state, flags);
     }
-
-    private static void Run(Tuple<Action<object?>, object?> work) => work.Item1(work.Item2);
 
     private void Kill() => _tween.Kill();
 
@@ -151,10 +95,7 @@ internal sealed class PooledTweenWaiter : IValueTaskSource
         }
 
         _version++;
-        _continuation = null;
-        _continuationState = null;
-        _context = null;
-        _executionContext = null;
+        _awaiter.Reset();
         Next = null;
         Volatile.Write(ref _completed, 0);
         _pool.Push(this);
