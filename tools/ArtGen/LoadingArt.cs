@@ -10,10 +10,11 @@ internal static class LoadingArt
         var unit = cell.Width / 12f;
         var ground = cell.Bottom - (unit * 0.6f);
 
-        // A soft glow behind the heap keeps the logo readable on any backdrop.
-        using (var glow = Paint.Blurred(new SKColor(255, 255, 255, 110), unit * 0.9f))
+        // A soft glow behind the heap keeps the logo readable on any backdrop; it fades out inside
+        // the cell, so no edge of the sprite shows.
+        using (var glow = Paint.Blurred(new SKColor(255, 255, 255, 110), unit * 0.55f))
         {
-            canvas.DrawOval(cell.MidX, ground - (unit * 3.2f), unit * 5.2f, unit * 3.4f, glow);
+            canvas.DrawOval(cell.MidX, ground - (unit * 3.4f), unit * 4.4f, unit * 2.8f, glow);
         }
 
         // Falling balls first, with short streaks above them, so the heap overlaps nothing of theirs.
@@ -52,13 +53,14 @@ internal static class LoadingArt
         var w = cell.Width;
         var h = cell.Height;
         using var shape = new SKPath();
-        (float X, float Y, float R)[] puffs = { (0.22f, 0.62f, 0.2f), (0.42f, 0.44f, 0.27f), (0.64f, 0.5f, 0.23f), (0.8f, 0.64f, 0.16f) };
+        // Every puff and the soft shadow under them stay inside the cell, so no edge of the cloud is cut flat.
+        (float X, float Y, float R)[] puffs = { (0.22f, 0.56f, 0.16f), (0.42f, 0.5f, 0.26f), (0.64f, 0.52f, 0.22f), (0.8f, 0.58f, 0.15f) };
         foreach (var (x, y, r) in puffs)
         {
             shape.AddCircle(cell.Left + (x * w), cell.Top + (y * h), r * w);
         }
 
-        shape.AddRoundRect(new SKRoundRect(new SKRect(cell.Left + (0.1f * w), cell.Top + (0.55f * h), cell.Left + (0.9f * w), cell.Top + (0.86f * h)), 0.15f * h));
+        shape.AddRoundRect(new SKRoundRect(new SKRect(cell.Left + (0.1f * w), cell.Top + (0.55f * h), cell.Left + (0.9f * w), cell.Top + (0.8f * h)), 0.12f * h));
         using var outline = shape.Simplify() ?? new SKPath(shape);
         Paint.Shadow(canvas, outline, h * 0.03f, h * 0.04f, 40);
         using var fill = Paint.Fill(Paint.Vertical(cell, SKColors.White, new SKColor(246, 248, 255), new SKColor(214, 224, 248)));

@@ -13,13 +13,8 @@ namespace Orbfall.Engine.Async;
 /// </summary>
 internal sealed class PooledFrameWaiter : IValueTaskSource, IFrameWait
 {
-    private static readonly Action<object?> CompletedSentinel = static _ => { };
-
     private readonly Stack<PooledFrameWaiter> _pool;
-    private Action<object?>? _continuation;
-    private object? _continuationState;
-    private SynchronizationContext? _context;
-    private ExecutionContext? _executionContext;
+    private PooledContinuation _awaiter;
     private Exception? _error;
     private int _completed;
     private bool _listed;
@@ -100,38 +95,8 @@ internal sealed class PooledFrameWaiter : IValueTaskSource, IFrameWait
     public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags)
     {
         CheckToken(token);
-        if ((flags & ValueTaskSourceOnCompletedFlags.FlowExecutionContext) != 0)
-        {
-            _executionContext = ExecutionContext.Capture();
-        }
-
-        if ((flags & ValueTaskSourceOnCompletedFlags.UseSchedulingContext) != 0
-            && SynchronizationContext.Current is { } context && context.GetType() != typeof(SynchronizationContext))
-        {
-            _context = context;
-        }
-
-        _continuationState = state;
-        if (Interlocked.CompareExchange(ref _continuation, continuation, null) is null)
-        {
-            return;
-        }
-
-        // Ended while the awaiter was registering (a cancellation from another thread): never run
-        // the continuation inside its own registration.
-        var posted = _context;
-        _context = null;
-        if (posted is not null)
-        {
-            posted.Post(static s => Run((Tuple<Action<object?>, object?>)s!), Tuple.Create(continuation, state));
-        }
-        else
-        {
-            ThreadPool.UnsafeQueueUserWorkItem(static s => Run(s), Tuple.Create(continuation, state), preferLocal: false);
-        }
+        _awaiter.OnCompleted(continuation, state, flags);
     }
-
-    private static void Run(Tuple<Action<object?>, object?> work) => work.Item1(work.Item2);
 
     private void Complete(Exception? error)
     {
@@ -143,31 +108,9 @@ internal sealed class PooledFrameWaiter : IValueTaskSource, IFrameWait
         _error = error;
         Registration.Dispose();
         Registration = default;
-        var continuation = Volatile.Read(ref _continuation) ?? Interlocked.CompareExchange(ref _continuation, CompletedSentinel, null);
-        if (continuation is null)
-        {
-            // Nobody awaits yet: the awaiter finds the wait ended and goes straight on.
-            return;
-        }
 
-        var state = _continuationState;
-        var context = _context;
-        var execution = _executionContext;
-        _context = null;
-        _executionContext = null;
-        if (context is not null && context != SynchronizationContext.Current)
-        {
-            context.Post(static s => Run((Tuple<Action<object?>, object?>)s!), Tuple.Create(continuation, state));
-            return;
-        }
-
-        if (execution is not null)
-        {
-            ExecutionContext.Run(execution, static s => Run((Tuple<Action<object?>, object?>)s!), Tuple.Create(continuation, state));
-            return;
-        }
-
-        continuation(state);
+        // Nobody awaiting yet is fine: the awaiter finds the wait ended and goes straight on.
+        _awaiter.Signal();
     }
 
     private void TryRecycle()
@@ -178,10 +121,7 @@ internal sealed class PooledFrameWaiter : IValueTaskSource, IFrameWait
         }
 
         _version++;
-        _continuation = null;
-        _continuationState = null;
-        _context = null;
-        _executionContext = null;
+        _awaiter.Reset();
         _error = null;
         Predicate = null;
         Volatile.Write(ref _completed, 0);

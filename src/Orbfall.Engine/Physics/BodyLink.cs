@@ -142,6 +142,35 @@ internal sealed class BodyLink
         _shapes.Clear();
     }
 
+    /// <summary>
+    /// Builds a collider's shapes again for a new scale. A collider that can take the new scale into
+    /// the shape it has (a circle growing by a tween, every step) keeps its fixture: it leaves the body
+    /// and comes back with the new size, so its contacts end and begin as with a new fixture and the
+    /// simulation is the same, without a fixture, two shapes and a proxy array per step.
+    /// </summary>
+    public void RebuildFixtures(Collider collider)
+    {
+        if (collider.Fixtures.Count != 1 || !collider.CanResize(collider.Fixtures[0].Shape, BuiltScale))
+        {
+            RemoveFixtures(collider);
+            AddFixtures(collider);
+            return;
+        }
+
+        _service.MarkChanged();
+        var fixture = collider.Fixtures[0];
+        Body.Remove(fixture);
+        collider.Resize(fixture.Shape, BuiltScale);
+        Body.Add(fixture);
+
+        // As a new fixture would: the collider's settings and the layer as they are now.
+        fixture.IsSensor = collider.IsTrigger;
+        fixture.Friction = collider.Friction;
+        fixture.Restitution = collider.Bounciness;
+        fixture.CollisionCategories = (Category)(1 << (Object.Layer & 31));
+        fixture.CollidesWith = (Category)_service.Layers.CollisionMask(Object.Layer);
+    }
+
     public void RemoveFixtures(Collider collider)
     {
         _service.MarkChanged();

@@ -21,7 +21,7 @@ public sealed class CircleCollider : Collider
 
     internal override void BuildShapes(Vector2 scale, float density, List<Shape> into)
     {
-        var r = _radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var r = ScaledRadius(scale);
         if (r <= 0f)
         {
             return;
@@ -29,4 +29,17 @@ public sealed class CircleCollider : Collider
 
         into.Add(new CircleShape(r, density) { Position = ScaledOffset(scale) });
     }
+
+    /// <inheritdoc />
+    internal override bool CanResize(Shape built, Vector2 scale) => built is CircleShape && ScaledRadius(scale) > 0f;
+
+    /// <inheritdoc />
+    internal override void Resize(Shape built, Vector2 scale)
+    {
+        var circle = (CircleShape)built;
+        circle.Radius = ScaledRadius(scale);
+        circle.Position = ScaledOffset(scale);
+    }
+
+    private float ScaledRadius(Vector2 scale) => _radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 }

@@ -167,6 +167,12 @@ public abstract class Collider : Component
     /// <summary>Adds the shapes of this collider in body space, scaled by the object's world scale.</summary>
     internal abstract void BuildShapes(Vector2 scale, float density, List<Shape> into);
 
+    /// <summary>Whether <see cref="Resize"/> can give the built shape the size it would be built at for this scale.</summary>
+    internal virtual bool CanResize(Shape built, Vector2 scale) => false;
+
+    /// <summary>Gives the built shape (out of its body) the size and place it would be built with for this scale.</summary>
+    internal virtual void Resize(Shape built, Vector2 scale) => throw new NotSupportedException();
+
     /// <inheritdoc />
     protected override void OnEnable()
     {

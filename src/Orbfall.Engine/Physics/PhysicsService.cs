@@ -170,8 +170,7 @@ public sealed partial class PhysicsService
             link.BuiltScale = scale;
             foreach (var collider in link.Colliders)
             {
-                link.RemoveFixtures(collider);
-                link.AddFixtures(collider);
+                link.RebuildFixtures(collider);
             }
 
             link.ApplyMass();
@@ -450,8 +449,7 @@ public sealed partial class PhysicsService
             link.BuiltScale = scale;
             foreach (var collider in link.Colliders)
             {
-                link.RemoveFixtures(collider);
-                link.AddFixtures(collider);
+                link.RebuildFixtures(collider);
             }
 
             changed = true;

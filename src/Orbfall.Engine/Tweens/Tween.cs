@@ -175,6 +175,14 @@ public readonly struct Tween
         return task;
     }
 
+    /// <summary>
+    /// What <see cref="ToTask(CancellationToken)"/> is, without allocating: a value task over a pooled
+    /// wait that ends when the tween ends in any way, resuming in the same pass and order (after the
+    /// tween's task awaiters); cancelling the token kills the tween where it stands. Await it once.
+    /// </summary>
+    public ValueTask ToTaskPooled(CancellationToken token = default) =>
+        Live is { } core ? core.Service!.WaitPooled(this, core, token) : default;
+
     /// <summary>Lets a flow await the tween.</summary>
     public TaskAwaiter GetAwaiter() => ToTask().GetAwaiter();
 }

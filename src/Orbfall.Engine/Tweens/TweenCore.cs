@@ -57,6 +57,8 @@ internal sealed class TweenCore
     public PathOrientation Orientation;
     public Action? Completed;
     public TaskCompletionSource? Completion;
+    /// <summary>Pooled waits on this tween, first begun first; they resume after the task form's awaiters.</summary>
+    public PooledTweenWaiter? Waiters;
     public double SequenceFired;
     public float SequenceLastStart;
 
@@ -100,6 +102,7 @@ internal sealed class TweenCore
         Orientation = PathOrientation.None;
         Completed = null;
         Completion = null;
+        Waiters = null;
         SequenceFired = -1d;
         SequenceLastStart = 0f;
         Entries?.Clear();

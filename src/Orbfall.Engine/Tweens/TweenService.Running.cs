@@ -104,6 +104,37 @@ public sealed partial class TweenService
         var completion = core.Completion;
         core.Completion = null;
         completion?.TrySetResult();
+        var waiter = core.Waiters;
+        core.Waiters = null;
+        while (waiter is not null)
+        {
+            // Read the next one first: a resumed flow may hand this waiter back and take it again.
+            var next = waiter.Next;
+            waiter.Next = null;
+            waiter.Finish();
+            waiter = next;
+        }
+    }
+
+    /// <summary>A pooled wait for a live tween's end, listed after the waits already on it.</summary>
+    internal ValueTask WaitPooled(Tween tween, TweenCore core, CancellationToken token)
+    {
+        var waiter = _freeWaiters.Count > 0 ? _freeWaiters.Pop() : new PooledTweenWaiter(_freeWaiters);
+        if (core.Waiters is not { } last)
+        {
+            core.Waiters = waiter;
+        }
+        else
+        {
+            while (last.Next is { } next)
+            {
+                last = next;
+            }
+
+            last.Next = waiter;
+        }
+
+        return waiter.Begin(tween, token);
     }
 
     private void Recycle(TweenCore core)

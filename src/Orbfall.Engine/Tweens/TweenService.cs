@@ -26,6 +26,7 @@ public sealed partial class TweenService
     private readonly List<TweenCore> _active = new();
     private readonly Stack<TweenCore> _freeTweens = new();
     private readonly Stack<TweenCore> _freeSequences = new();
+    private readonly Stack<PooledTweenWaiter> _freeWaiters = new();
     private int _tweenCapacity;
     private int _sequenceCapacity;
     private int _tweensInUse;

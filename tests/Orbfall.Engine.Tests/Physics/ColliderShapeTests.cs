@@ -53,6 +53,51 @@ public sealed class ColliderShapeTests
         Assert.Null(world.Physics.OverlapPoint(new Vector2(1.05f, 0f)));
     }
 
+    [Fact]
+    public void A_circle_growing_with_its_object_keeps_its_fixture_rests_at_its_new_size_and_allocates_nothing_outside_the_step()
+    {
+        using var world = new PhysicsWorld();
+        Floor(world, "box", rotated: false);
+        var ball = world.Ball(new Vector2(0f, 0.2f), 0.2f);
+        var recorder = ball.SceneObject.AddComponent<PhysicsRecorder>();
+        var circle = ball.SceneObject.GetComponent<CircleCollider>()!;
+        world.Steps(60);
+        var fixture = Assert.Single(circle.Fixtures);
+        var enters = recorder.Count("CollisionEnter");
+
+        for (var i = 1; i <= 30; i++)
+        {
+            ball.Transform.LocalScale = new Vector3(1f + (i / 30f), 1f + (i / 30f), 1f);
+            world.Steps(1);
+        }
+
+        world.Steps(60);
+
+        Assert.Same(fixture, Assert.Single(circle.Fixtures));
+        Assert.Equal(0.4f, fixture.Shape.Radius, 4);
+        Assert.InRange(ball.Transform.Position.Y, 0.35f, 0.45f);
+
+        // Its contact with the floor still ends and begins again as the shape changes.
+        Assert.True(recorder.Count("CollisionEnter") > enters);
+
+        // Shrinking back, measured apart from the physics package's own step (the recorder, which
+        // makes a string per event, no longer listens).
+        recorder.Enabled = false;
+        var allocated = 0L;
+        for (var i = 29; i >= 0; i--)
+        {
+            ball.Transform.LocalScale = new Vector3(1f + (i / 30f), 1f + (i / 30f), 1f);
+            var inside = world.Physics.WorldStepAllocatedBytes;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Steps(1);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before - (world.Physics.WorldStepAllocatedBytes - inside);
+        }
+
+        Assert.Same(fixture, Assert.Single(circle.Fixtures));
+        Assert.Equal(0.2f, fixture.Shape.Radius, 4);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>A static shape whose top surface is the line y = 0 around x = 0.</summary>
     private static Collider Floor(PhysicsWorld world, string kind, bool rotated)
     {

@@ -20,9 +20,10 @@ public static class LoadingScreen
     /// <summary>Sorting order of the loading canvas: above every stack's canvas.</summary>
     public const int CanvasSortOrder = 1000;
 
-    // Rest positions of the clouds (anchor height as a fraction of the screen, width in pixels).
-    private static readonly (float Height, float Width)[] LeftBank = { (0.9f, 620f), (0.52f, 500f), (0.07f, 680f) };
-    private static readonly (float Height, float Width)[] RightBank = { (0.78f, 560f), (0.4f, 620f), (0.03f, 520f) };
+    // Rest positions of the clouds (anchor height as a fraction of the screen, width in pixels),
+    // clear of the title and the bar.
+    private static readonly (float Height, float Width)[] LeftBank = { (0.9f, 620f), (0.55f, 500f), (0.07f, 680f) };
+    private static readonly (float Height, float Width)[] RightBank = { (0.78f, 560f), (0.33f, 560f), (0.03f, 520f) };
 
     /// <summary>Builds the screen in <paramref name="scene"/>; the manager runs <paramref name="context"/> when it starts.</summary>
     public static LoadingManager Create(Scene scene, AssetCatalogService catalog, SceneContext context)

@@ -37,6 +37,9 @@ public sealed class LevelChallengesService : ILevelChallenges, ILoseChallengePro
     /// <summary>Raised after an item of a level challenge was counted.</summary>
     public event Action<LevelChallenge>? UpdateEvent;
 
+    /// <summary>Raised when the level's challenges were set up (its items queued) and when they were reset at the level's end.</summary>
+    public event Action? ChallengesChangedEvent;
+
     /// <summary>The level challenges of the level being played; empty between levels.</summary>
     public List<LevelChallenge> Challenges { get; } = new();
 
@@ -85,6 +88,8 @@ public sealed class LevelChallengesService : ILevelChallenges, ILoseChallengePro
             _transmitter.Register(ReportType.Release, ActorType.EventActor, _onRelease);
             _listening = true;
         }
+
+        ChallengesChangedEvent?.Invoke();
     }
 
     /// <summary>Adds each level challenge's count to the items its record keeps for the home screen.</summary>
@@ -112,6 +117,8 @@ public sealed class LevelChallengesService : ILevelChallenges, ILoseChallengePro
             _transmitter.Deregister(ReportType.Release, ActorType.EventActor, _onRelease);
             _listening = false;
         }
+
+        ChallengesChangedEvent?.Invoke();
     }
 
     /// <inheritdoc />

@@ -17,6 +17,7 @@ using Orbfall.Screens.Level.Counters;
 using Orbfall.Screens.Level.Goals;
 using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Level.Toast;
+using Orbfall.Screens.Meta.Challenges;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Components;
 
@@ -152,6 +153,7 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         var levelCounter = level.SceneObject.AddComponent<LevelCounterView>();
         levelCounter.Prefix = "Level ";
         levelCounter.Counter = Text(level, "Level 1", 52f, Color.White, 5f);
+        BuildChallengeCounter(root);
 
         BuildBoosterPanel(root, screen);
         BuildHeartMerge(root, screen, effects);
@@ -160,6 +162,23 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         streak.ParticleContainer = effects;
         streak.ComboTemplate = new TemplateKey(_catalog, GoalParticleKey);
         screen.WinStreakCombosView = streak;
+    }
+
+    // The running challenge's items collected in the level, on the right under the bar; hidden while
+    // the level runs no challenge. The icon is the challenge's own, set when the counter shows.
+    private void BuildChallengeCounter(SceneObject root)
+    {
+        var holder = Element(root, "ChallengeCounter", r => r.Place(new Vector2(1f, 1f), new Vector2(-40f, -290f), new Vector2(230f, 96f)));
+        var view = holder.SceneObject.AddComponent<ChallengeCounterView>();
+        var context = Element(holder.SceneObject, "Context", r => r.Stretch());
+        Sprite(context, "hud_top_bar", Color.White, ImageType.Sliced);
+        view.Context = context.SceneObject;
+        view.Icon = Sprite(Element(context.SceneObject, "Icon", r => r.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(84f, 84f))), string.Empty, Color.White);
+        var count = Text(Element(context.SceneObject, "Count", r => r.Place(new Vector2(0f, 0.5f), new Vector2(104f, 0f), new Vector2(116f, 80f))), "{0}", 56f, Color.White, 5f);
+        count.BestFit = true;
+        count.RaycastTarget = false;
+        view.Counter = count;
+        context.SceneObject.SetActive(false);
     }
 
     private void BuildBoosterPanel(SceneObject root, GameScreen screen)

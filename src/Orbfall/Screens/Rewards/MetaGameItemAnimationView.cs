@@ -74,7 +74,13 @@ public sealed class MetaGameItemAnimationView : PoolableBehaviour
     public async Task Show(int value, Sprite? icon)
     {
         var tweens = _tweens ?? throw new InvalidOperationException($"Item \"{Name}\" was not injected; spawn it through the pool.");
-        var rect = _rectTransform!;
+        if (_rectTransform is not { } rect)
+        {
+            // Made under a counter that is already gone (the game quits while the home visit still
+            // flies its items): the item never woke and there is nothing to show.
+            return;
+        }
+
         if (ItemImage is not null)
         {
             ItemImage.Sprite = icon;

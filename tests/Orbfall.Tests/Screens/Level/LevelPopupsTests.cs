@@ -38,10 +38,15 @@ public sealed class LevelPopupsTests
         game.Navigation.Push<LevelStartScreen>();
         game.Focused<LevelStartScreen>().ButtonStart!.ForceClick();
 
-        game.Focused<NoMoreLivesScreen>();
+        var noLives = game.Focused<NoMoreLivesScreen>();
         Assert.False(started);
         Assert.Single(game.Navigation.ActiveScreens);
         Assert.Contains(NoMoreLivesScreen.RewardedScreenName, game.Neighbours.RewardedOffers);
+
+        // The life for an advertisement shows the advertisement mark by its price, not a heart.
+        var adMark = noLives.ButtonAdLife!.SceneObject.FindChild("Icon")!.GetComponent<Orbfall.Engine.Ui.Widgets.Image>()!;
+        Assert.Same(game.Host.Engine.Catalog.LoadNow<Orbfall.Engine.Rendering.Sprite>("shop_ad").Result, adMark.Sprite);
+        Assert.Equal(PopupButtons.FreeCaption, noLives.AdPriceText!.Text);
     }
 
     [Fact]
@@ -243,6 +248,18 @@ public sealed class LevelPopupsTests
         Assert.Equal("Watch", getMore.BuyCaption.Text);
         Assert.True(getMore.AdIcon.ActiveSelf);
         Assert.False(getMore.CoinIcon.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cycling_scene_names_the_won_level_on_the_win_popup_as_the_game_does()
+    {
+        using var game = new PopupsSceneFixture(cycle: true);
+        var levels = game.Resolve<ILevelsService>();
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is WinScreen { State: ScreenState.Focus }, "the win popup", maxFrames: 1200);
+        Assert.Equal("Level 1", ((WinScreen)game.Navigation.CurrentScreen!).TextLevel!.Text);
+
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is QuitScreen, "the quit popup after the win", maxFrames: 200);
+        Assert.Equal(0, levels.GetLevelNumber());
     }
 
     [Fact]

@@ -15,11 +15,12 @@ namespace Orbfall.Tests.Screens.Level;
 /// <summary>The still popups scene on a headless host: a game stack of the level popups over the real lives, wallet and offers.</summary>
 internal sealed class PopupsSceneFixture : IDisposable
 {
-    public PopupsSceneFixture(MemoryPreferences? preferences = null, IContainerFeatureInstaller? first = null)
+    public PopupsSceneFixture(MemoryPreferences? preferences = null, IContainerFeatureInstaller? first = null, bool cycle = false)
     {
         Host = new TestHost(new OrbfallStartup(null), preferences: preferences);
-        Host.Engine.Scenes.Register(new PopupsSceneBuilder(Host.Engine, cycle: false, first));
-        Host.Engine.Scenes.LoadScene(PopupsSceneBuilder.StillName);
+        var builder = new PopupsSceneBuilder(Host.Engine, cycle, first);
+        Host.Engine.Scenes.Register(builder);
+        Host.Engine.Scenes.LoadScene(builder.SceneName);
         Host.RunUntil(() => Flow?.IsReady == true, "the popups' stack");
     }
 

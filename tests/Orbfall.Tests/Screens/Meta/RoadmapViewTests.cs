@@ -48,6 +48,29 @@ public sealed class RoadmapViewTests
     }
 
     [Fact]
+    public void The_path_dots_stand_in_the_gap_between_two_bubbles_clear_of_their_rims()
+    {
+        using var game = new HomeSceneFixture();
+        var items = game.Main.RoadmapView!.RoadmapItemViews;
+        static Orbfall.Engine.Ui.Rectangle2 Bounds(Orbfall.Engine.Scenes.SceneObject o) => o.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds();
+        for (var i = 1; i < items.Length; i++)
+        {
+            var dots = items[i].PathBelow!.Children;
+            Assert.NotEmpty(dots);
+            foreach (var dot in dots)
+            {
+                var centre = Bounds(dot).Center;
+                foreach (var bubble in new[] { items[i - 1], items[i] })
+                {
+                    var box = Bounds(bubble.SceneObject);
+                    var reach = (box.Width * 0.45f) + (Bounds(dot).Width / 2f);
+                    Assert.True(Microsoft.Xna.Framework.Vector2.Distance(centre, box.Center) >= reach, $"a dot of the path up to bubble {i} sits on the rim of {bubble.SceneObject.Name}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void The_step_moves_the_strip_down_one_slot_lights_the_new_level_and_plays_once()
     {
         using var game = new HomeSceneFixture();

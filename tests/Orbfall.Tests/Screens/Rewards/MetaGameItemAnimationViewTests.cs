@@ -37,4 +37,21 @@ public sealed class MetaGameItemAnimationViewTests
         Assert.Equal(home.Transform.Position.Y, item.Transform.Position.Y, 1);
         Assert.Equal(0f, item.ScaleTransform!.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void An_item_made_under_a_counter_already_destroyed_completes_at_once_without_showing()
+    {
+        // The home visit can still fly its items while the game quits and its screens are torn down.
+        using var game = new RewardsFixture();
+        var home = Canvas.CreateElement(game.Canvas.SceneObject, "Counter");
+        game.Host.RunFrames(1);
+        home.SceneObject.Destroy();
+        game.Host.RunFrames(1);
+        var item = game.Container.InstantiateTemplate<MetaGameItemAnimationView>(new TemplateKey(game.Host.Engine.Catalog, RewardViewTemplates.ItemAnimationKey), home.SceneObject);
+
+        var show = item.Show(5, null);
+
+        Assert.Null(show.Exception?.InnerException);
+        Assert.True(show.IsCompletedSuccessfully);
+    }
 }

@@ -7,6 +7,7 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
+using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Revive;
 using Orbfall.Screens.Level;
 using Orbfall.Meta.WinStreak;
@@ -90,11 +91,22 @@ public sealed class PopupsSceneFlow : Component
                     Navigation.Pop();
                 }
 
+                // The win popup opens after the confirmed win has advanced the stored level, as in
+                // the game, so it names the level just won; the number goes back afterwards.
+                var levels = _container.Resolve<ILevelsService>();
+                var number = levels.GetLevelNumber();
+                if (type == typeof(WinScreen))
+                {
+                    levels.SetLevelNumber(number + 1);
+                }
+
                 Open(Navigation, type);
                 for (var i = 0; i < StepFrames; i++)
                 {
                     await _async.NextFrame(token);
                 }
+
+                levels.SetLevelNumber(number);
             }
         }
     }

@@ -47,7 +47,7 @@ public sealed class PopupsSceneRewards : IContainerFeatureInstaller
             FirstTryTokens = 3,
             TokenSprite = _catalog.LoadNow<Sprite>("reward_token").Result,
         };
-        rewards.Challenges[LevelWinRewardsView.DefaultChallengeId] = (4, _catalog.LoadNow<Sprite>("reward_challenge_item").Result);
+        rewards.Challenges[Orbfall.Meta.Challenges.ChallengesId.CHALLENGES_EVENT] = (4, _catalog.LoadNow<Sprite>("reward_challenge_item").Result);
         if (!container.HasBinding<FirstTryService>())
         {
             container.BindSelf<FirstTryService>();

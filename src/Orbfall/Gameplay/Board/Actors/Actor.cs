@@ -17,8 +17,8 @@ public abstract class Actor : PoolableBehaviour
 
     // The burst's listeners (its sound, its particle, a chain's opener) come and go with every life of
     // a pooled piece: a list keeps them without the new delegate a second subscriber costs each time.
-    private readonly List<Action> _preDespawnListeners = new();
-    private readonly List<Action> _preDespawnRunning = new();
+    private readonly List<Action> _preDespawnListeners = new(4);
+    private readonly List<Action> _preDespawnRunning = new(4);
     private Action<Actor>? _despawnCallback;
     private bool _isBursting;
 

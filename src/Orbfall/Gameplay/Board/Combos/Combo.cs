@@ -21,6 +21,7 @@ public sealed class Combo : Actor, ITouchable, ICollisionHandler
     private TweenService? _tweens;
     private ComboService? _service;
     private Tween _expandTween;
+    private Action? _onExpanded;
     private float _scale = 1f;
     private CancellationTokenSource? _life;
 
@@ -103,12 +104,13 @@ public sealed class Combo : Actor, ITouchable, ICollisionHandler
             return;
         }
 
-        var tween = _tweens.Scale(Transform, _scale, Math.Max(ExpandParam.Duration, 0f)).SetUpdate(TweenUpdate.Fixed).OnComplete(OnExpanded);
+        var tween = _tweens.Scale(Transform, _scale, Math.Max(ExpandParam.Duration, 0f)).SetUpdate(TweenUpdate.Fixed).OnComplete(_onExpanded ??= OnExpanded);
         _expandTween = ExpandParam.Curve is { } curve ? tween.SetEase(curve) : tween.SetEase(Ease.OutBack);
     }
 
     /// <summary>Flies to the point and bursts there; completes after the burst.</summary>
-    public async Task Merge(Vector2 position)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Merge(Vector2 position)
     {
         IsAlreadyMerged = true;
         if (Collider is { } collider)
@@ -132,7 +134,7 @@ public sealed class Combo : Actor, ITouchable, ICollisionHandler
         {
             var flight = _tweens.Move(Transform, target, MoveDuration);
             flight = MoveCurve is { } curve ? flight.SetEase(curve) : flight.SetEase(Ease.InQuad);
-            await flight.ToTask(DestroyCancellationToken);
+            await flight.ToTaskPooled(DestroyCancellationToken);
         }
         else
         {

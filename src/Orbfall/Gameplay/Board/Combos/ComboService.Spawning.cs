@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Async;
 
@@ -78,13 +79,28 @@ public sealed partial class ComboService
         Merge(first, second).Forget(_log);
     }
 
-    private async Task Merge(Combo first, Combo second)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Merge(Combo first, Combo second)
     {
         var target = (first.Transform.Position2D + second.Transform.Position2D) / 2f;
         var level = first.Level + _config.ComboUpLevel;
         var power = first.Power + second.Power;
         var data = _config.IsPoweredCombo ? GetPowerData(power, level) : null;
-        await Task.WhenAll(first.Merge(target), second.Merge(target));
+
+        // Both flights are running before either is awaited, so awaiting one after the other ends
+        // where waiting for both did: after the later burst. Without the context, as with the pooled
+        // flows elsewhere, the rest goes on inside that burst's pass instead of the next frame's.
+        var firstMerge = first.Merge(target);
+        var secondMerge = second.Merge(target);
+        try
+        {
+            await firstMerge.ConfigureAwait(false);
+        }
+        finally
+        {
+            await secondMerge.ConfigureAwait(false);
+        }
+
         MergeComboEvent?.Invoke(first, second);
         SpawnCombo(target, level, data, power);
     }

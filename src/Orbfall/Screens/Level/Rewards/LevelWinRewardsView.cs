@@ -1,5 +1,6 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Level;
+using Orbfall.Meta.Challenges;
 using Orbfall.Screens.Level.Neighbours;
 
 namespace Orbfall.Screens.Level.Rewards;
@@ -15,11 +16,8 @@ public sealed class LevelWinRewardsView : AbstractLevelRewardsView
     private ILevelEventTokens? _events;
     private FirstTryService? _firstTry;
 
-    /// <summary>The challenge sequence the win popup counts.</summary>
-    public const string DefaultChallengeId = "main";
-
-    /// <summary>The challenge sequence whose items the panel counts.</summary>
-    public string ChallengeId { get; set; } = string.Empty;
+    /// <summary>The challenge sequence whose items the panel counts (the game's one sequence unless the layout names another).</summary>
+    public string ChallengeId { get; set; } = ChallengesId.CHALLENGES_EVENT;
 
     /// <summary>The first-try mark.</summary>
     public SceneObject? FirstTryLabel { get; set; }

@@ -28,6 +28,9 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
     /// <summary>The key prefix of every template here.</summary>
     public const string Prefix = "screens/level/";
 
+    // The missed-challenge popup's message; {0} takes the challenge's item name.
+    private const string MissedChallengeFormat = "One more try and this\nstage of {0} is yours.";
+
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
@@ -165,7 +168,8 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" });
         screen.TimerView = timer;
         (screen.ButtonCurrencyLife, screen.CurrencyPriceText) = PriceButton(panel, "Refill", "Refill", "icon_coin", new Vector2(0f, 330f), "meta_button_blue", BlueOutline);
-        (screen.ButtonAdLife, screen.AdPriceText) = PriceButton(panel, "AdLife", "+1 life", "icon_heart", new Vector2(0f, 140f), "ui_button", GreenOutline);
+        // The life paid by an advertisement carries the advertisement mark by its price.
+        (screen.ButtonAdLife, screen.AdPriceText) = PriceButton(panel, "AdLife", "+1 life", "shop_ad", new Vector2(0f, 140f), "ui_button", GreenOutline);
         screen.ButtonClose = CloseButton(panel);
         Whoosh(root, screen);
     }
@@ -188,14 +192,14 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         var (title, message) = screen switch
         {
             LoseScreenWinStreak => ("Keep your streak!", "Your win streak is lost\nif you give up now."),
-            LoseScreenMissedChallengeProgress => ("So close!", "One more try and the\nchallenge stage is yours."),
+            LoseScreenMissedChallengeProgress => ("So close!", MissedChallengeFormat),
             LoseScreenMissedRewards => ("Don't miss out!", "Win on the first try\nto earn the event tokens."),
             _ => ("Out of moves!", "Get 5 more moves\nand finish the level."),
         };
         var panel = Panel(root, screen, 1140f, title, out _);
         Picture(panel, "Rays", "popup_rays", 0f, 260f, 420f, 420f);
         Picture(panel, "Moves", "popup_moves", 0f, 260f, 240f, 240f);
-        Line(panel, "Message", message, 40f, 50f);
+        var messageLabel = Line(panel, "Message", message, 40f, 50f);
         (screen.ButtonPlayOn, screen.PlayOnPriceText) = PriceButton(panel, "PlayOn", "Play on", "icon_coin", new Vector2(0f, 330f), "ui_button", GreenOutline);
         screen.ButtonGetMovesAd = _kit.CaptionButton(panel, "AdMoves", "Watch ad", BottomCentre, new Vector2(0f, 140f), new Vector2(560f, 150f), "meta_button_blue", BlueOutline);
         screen.ButtonClose = CloseButton(panel);
@@ -204,7 +208,26 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
             screen.ProbableRewardsView = ProbablePanel(panel, -100f);
         }
 
+        if (screen is LoseScreenMissedChallengeProgress missed)
+        {
+            ChallengeBar(panel, missed, messageLabel);
+        }
+
         Sound(root, screen, "lose");
+    }
+
+    // The running challenge's bar (the play tab's component, shown smaller) under the message, drawn
+    // full when the popup focuses; the message names the challenge's items.
+    private void ChallengeBar(SceneObject panel, LoseScreenMissedChallengeProgress screen, Label message)
+    {
+        var holder = Centre(panel, "Challenge", 0f, -85f, 900f, 240f);
+        holder.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        var component = holder.SceneObject.CreateChild("Component");
+        new Meta.Challenges.ChallengeScreenTemplates(_catalog).Build(Meta.Challenges.ChallengeScreenTemplates.ComponentKey, component);
+        screen.ChallengesManager = component.GetComponent<Meta.Challenges.ChallengesManager>();
+        screen.ChallengesProgressView = screen.ChallengesManager?.ProgressView;
+        screen.TitleText = message;
+        screen.TitleTextFormat = MissedChallengeFormat;
     }
 
     private void BuildWin(SceneObject root, WinScreen screen)
@@ -217,7 +240,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         Line(panel, "Message", "Well done!", -40f, 72f);
         screen.RewardsView = RewardsPanel<LevelWinRewardsView>(panel, -185f, out var firstTry);
         screen.RewardsView.FirstTryLabel = firstTry;
-        screen.RewardsView.ChallengeId = LevelWinRewardsView.DefaultChallengeId;
+        screen.RewardsView.ChallengeId = Orbfall.Meta.Challenges.ChallengesId.CHALLENGES_EVENT;
         screen.ContinueButton = _kit.CaptionButton(panel, "Continue", "Continue", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
         Sound(root, screen, "win");
     }

@@ -63,7 +63,7 @@ public sealed class ChallengesManager : Component, IPlayTabReceiver
     /// <summary>The challenge's time left.</summary>
     public TimerView? TimerView { get; set; }
 
-    /// <summary>"Level N" of a locked sequence.</summary>
+    /// <summary>"Level N" of a locked sequence: the shown number of the level it opens on.</summary>
     public Label? UnlockLevelText { get; set; }
 
     /// <summary>The item's icon.</summary>
@@ -198,7 +198,8 @@ public sealed class ChallengesManager : Component, IPlayTabReceiver
         {
             if (UnlockLevelText is not null)
             {
-                UnlockLevelText.Text = "Level " + (_service.ChallengesSequence(ChallengeId)?.StartLevel ?? 0).ToString(CultureInfo.InvariantCulture);
+                // The start level is a zero-based level number, like the one it is compared with; players see levels counted from one.
+                UnlockLevelText.Text = "Level " + ((_service.ChallengesSequence(ChallengeId)?.StartLevel ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
             }
 
             SetTrigger(WaitLevel);

@@ -240,13 +240,14 @@ public sealed class ChestScreenTemplates : ITemplateBuilder
     private RectTransform Arrow(SceneObject panel, float y, out Label value, bool flipped = false)
     {
         var rect = Centre(panel, "Arrow", 0f, y, 120f, 110f);
-        var arrow = _kit.Sprite(Place(rect.SceneObject, "Tip", new Vector2(0.5f, flipped ? 1f : 0f), new Vector2(0f, flipped ? -24f : 24f), new Vector2(48f, 48f)), "piggy_arrow");
+        // The tip points at the bar; its amount stands clear of it on the far side.
+        var arrow = _kit.Sprite(Place(rect.SceneObject, "Tip", new Vector2(0.5f, flipped ? 1f : 0f), new Vector2(0f, flipped ? -24f : 4f), new Vector2(48f, 48f)), "piggy_arrow");
         if (flipped)
         {
             arrow.Transform.LocalRotation = 180f;
         }
 
-        value = Text(Place(rect.SceneObject, "Value", new Vector2(0.5f, flipped ? 0f : 1f), new Vector2(0f, flipped ? 28f : -28f), new Vector2(140f, 56f)), "0", 42f, Ink);
+        value = Text(Place(rect.SceneObject, "Value", new Vector2(0.5f, flipped ? 0f : 1f), new Vector2(0f, flipped ? 28f : 0f), new Vector2(140f, 56f)), "0", 42f, Ink);
         value.BestFit = true;
         return rect;
     }

@@ -235,9 +235,10 @@ internal sealed class HomeScreenTemplate
 
     private void PathDots(SceneObject parent, float x0, float y0, float x1, float y1)
     {
-        for (var d = 1; d <= 3; d++)
+        // Three dots in the gap between the two bubbles, clear of both rims.
+        for (var d = -1; d <= 1; d++)
         {
-            var t = d / 4f;
+            var t = 0.5f + (d * 0.13f);
             _kit.Sprite(Centre(parent, "Dot", MathHelper.Lerp(x0, x1, t), MathHelper.Lerp(y0, y1, t), 30f, 30f), "meta_path_dot");
         }
     }

@@ -13,6 +13,9 @@ namespace Orbfall.Screens.Meta.TreasureDig;
 /// <summary>The pieces of the treasure dig's screens: doors, locks, chests, cells, keys, coins, the tooltip, the info and guided-dig screens and the play tab's event slot.</summary>
 public sealed partial class TreasureDigTemplates
 {
+    /// <summary>The shovel pack's offer, sold from the event slot (the treasure dig's configuration names the same offer).</summary>
+    public const string ShovelOfferId = "shovel_pack";
+
     /// <summary>
     /// The play tab's event slot under <paramref name="parent"/> at <paramref name="position"/> (from
     /// the parent's top left): the event button with its dot, the countdown under it, and the token that
@@ -39,6 +42,7 @@ public sealed partial class TreasureDigTemplates
         var timer = timerRect.SceneObject.AddComponent<TimerView>();
         timer.Texts.Add(label);
         manager.TimerView = timer;
+        manager.ShovelOfferButton = ShovelOffer(rect.SceneObject);
 
         var token = Centre(rect.SceneObject, "Token", 0f, 30f, 120f, 120f);
         var fly = token.SceneObject.AddComponent<EventTokenFlyView>();
@@ -50,6 +54,19 @@ public sealed partial class TreasureDigTemplates
         token.SceneObject.SetActive(false);
         manager.ItemTokenVew = fly;
         return manager;
+    }
+
+    // The shovel pack's personal offer under the countdown; it decides on each focus whether it shows.
+    private Shop.Personal.PersonalOfferButton ShovelOffer(SceneObject slot)
+    {
+        var rect = Centre(slot, "ShovelOffer", 0f, -200f, 160f, 160f);
+        var offer = rect.SceneObject.AddComponent<Shop.Personal.PersonalOfferButton>();
+        offer.OfferId = ShovelOfferId;
+        _kit.Sprite(Place(rect.SceneObject, "Icon", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(120f, 120f)), "icon_shovel").RaycastTarget = true;
+        Text(Place(rect.SceneObject, "Caption", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(180f, 50f)), "Shovels", 36f, Color.White, 4f, PurpleOutline).BestFit = true;
+        offer.Button = Pressable(rect.SceneObject, null);
+        rect.SceneObject.SetActive(false);
+        return offer;
     }
 
     private PirateDoorView Door(SceneObject location, string name)

@@ -42,6 +42,30 @@ public sealed class ActorTests
     }
 
     [Fact]
+    public void Burst_listeners_hear_in_the_order_they_came_one_left_during_the_burst_still_hears_it_and_a_removal_takes_the_last_of_a_handler()
+    {
+        using var board = new BoardFixture();
+        var ball = board.Ball(BallRed, 0f);
+        var order = new List<string>();
+        Action twice = () => order.Add("twice");
+        Action late = () => order.Add("late");
+        ball.PreDespawnEvent += twice;
+        ball.PreDespawnEvent += () =>
+        {
+            order.Add("first");
+            ball.PreDespawnEvent -= late;
+        };
+        ball.PreDespawnEvent += twice;
+        ball.PreDespawnEvent += late;
+        ball.PreDespawnEvent -= twice;
+        ball.PreDespawnEvent += twice;
+
+        ball.Burst(false, true);
+
+        Assert.Equal(new[] { "twice", "first", "late", "twice" }, order);
+    }
+
+    [Fact]
     public void A_late_burst_of_an_actor_that_left_or_came_back_does_nothing()
     {
         using var board = new BoardFixture();

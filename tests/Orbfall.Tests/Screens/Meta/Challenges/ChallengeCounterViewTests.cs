@@ -42,6 +42,39 @@ public sealed class ChallengeCounterViewTests : IDisposable
     }
 
     [Fact]
+    public void A_counter_enabled_before_the_level_s_set_up_shows_once_the_items_are_queued_follows_each_counted_item_and_hides_at_the_reset()
+    {
+        _game.Service.TryToSetupNewChallenge(ChallengesId.CHALLENGES_EVENT);
+        var transmitter = new Orbfall.Gameplay.Board.Actors.ActorStateTransmitter();
+        var level = new LevelChallengesService(_game.Service, _game.Container.Resolve<Orbfall.Core.Logging.IDevLog>(), transmitter: transmitter);
+        var view = Counter(out var context);
+        view.Construct(level);
+        view.SceneObject.SetActive(true);
+        Assert.False(context.ActiveSelf);
+
+        level.Setup();
+        Assert.True(context.ActiveSelf);
+        Assert.Equal("x0", view.Counter!.Text);
+
+        var counted = new List<int>();
+        level.UpdateEvent += c => counted.Add(c.Collected);
+        transmitter.Send(Item(level.Challenges[0].Data.ItemId), Orbfall.Gameplay.Board.Actors.ReportType.Release);
+        Assert.Equal(new[] { 1 }, counted);
+        Assert.Equal("x1", view.Counter.Text);
+
+        level.Reset();
+        Assert.False(context.ActiveSelf);
+    }
+
+    private Orbfall.Gameplay.Board.Specials.EventActor Item(string id)
+    {
+        var item = _game.Flow.Home!.SceneObject.CreateChild("Item").AddComponent<Orbfall.Gameplay.Board.Specials.EventActor>();
+        item.ActorType = Orbfall.Gameplay.Board.Actors.ActorType.EventActor;
+        item.Id = id;
+        return item;
+    }
+
+    [Fact]
     public void A_counter_for_a_challenge_the_level_does_not_run_is_hidden()
     {
         var view = Counter(out var context);

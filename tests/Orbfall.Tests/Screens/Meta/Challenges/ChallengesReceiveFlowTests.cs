@@ -114,11 +114,15 @@ public sealed class ChallengesReceiveFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_sequence_shows_its_start_level()
+    public void A_locked_sequence_names_the_shown_number_of_the_level_it_opens_on()
     {
-        _game.Container.Resolve<Orbfall.Gameplay.Flow.ILevelsService>().SetLevelNumber(1);
+        // The shipped sequence starts at the zero-based level 5: the player's level 6.
+        var levels = _game.Container.Resolve<Orbfall.Gameplay.Flow.ILevelsService>();
+        levels.SetLevelNumber(4);
         _game.Manager.RenderView();
+        Assert.Equal((ChallengesManager.WaitLevel, "Level 6"), (_game.Manager.Trigger, _game.Manager.UnlockLevelText!.Text));
 
-        Assert.Equal((ChallengesManager.WaitLevel, "Level 5"), (_game.Manager.Trigger, _game.Manager.UnlockLevelText!.Text));
+        levels.SetLevelNumber(5);
+        Assert.True(_game.Service.IsChallengesAvailable(ChallengesId.CHALLENGES_EVENT));
     }
 }

@@ -56,6 +56,14 @@ public sealed class PiggyBankScreensTests : IDisposable
         // From the threshold on an arrow is shifted back, so it stays on the bar.
         Assert.True(screen.GetArrowPosition(screen.ArrowsSpaceAfterProgressValue) < screen.GetArrowPosition(screen.ArrowsSpaceAfterProgressValue - 0.01f));
         Assert.True(screen.IsPulsing);
+
+        // Every arrow's amount stands clear of its tip.
+        foreach (var (arrow, value) in new[] { (screen.MinCoinsArrow, screen.CoinsReceiveMin), (screen.MaxCoinsArrow, screen.CoinsReceiveMax), (screen.CurrentCoinsArrow, screen.ProgressTxt) })
+        {
+            var tip = arrow.SceneObject.FindChild("Tip")!.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds();
+            var text = value.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds();
+            Assert.True(tip.Intersect(text).Height <= 0f, $"the amount {value.Text} at {text} runs over its arrow's tip at {tip}");
+        }
     }
 
     [Fact]

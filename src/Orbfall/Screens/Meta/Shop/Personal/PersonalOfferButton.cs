@@ -9,8 +9,11 @@ using Orbfall.Ui.Buttons;
 
 namespace Orbfall.Screens.Meta.Shop.Personal;
 
-/// <summary>A home-screen button of one personal offer: shown, on each focus, only while the offer is available and its rule's conditions hold.</summary>
-public sealed class PersonalOfferButton : Component, IPlayTabSlot
+/// <summary>
+/// A home-screen button of one personal offer: shown, on each focus, only while the offer is
+/// available and its rule's conditions hold. The treasure dig's event slot hosts one for the shovel pack.
+/// </summary>
+public sealed class PersonalOfferButton : Component, IPlayTabSlot, TreasureDig.IEventOfferButton
 {
     private readonly Action _click;
     private IOffersService? _offers;
@@ -45,6 +48,15 @@ public sealed class PersonalOfferButton : Component, IPlayTabSlot
 
     /// <summary>Called by the hosting element when it loses focus.</summary>
     public void OnBlur() => Button?.UnsubscribeAll();
+
+    /// <inheritdoc />
+    void TreasureDig.IEventOfferButton.Focus() => OnFocus();
+
+    /// <inheritdoc />
+    void TreasureDig.IEventOfferButton.Blur() => OnBlur();
+
+    /// <inheritdoc />
+    public void Hide() => SceneObject.SetActive(false);
 
     /// <summary>Shows the button exactly while its offer can be offered.</summary>
     public void UpdateState()
