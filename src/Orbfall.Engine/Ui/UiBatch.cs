@@ -68,6 +68,13 @@ internal sealed class UiBatch : IFontStashRenderer2
 
     public void Quad(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d, bool opaque = false)
     {
+        if (OutsideClip(a.Position, b.Position, c.Position, d.Position))
+        {
+            // Masked away (a scroll list's rows out of view) or off screen: nothing would be
+            // drawn, but the quad would still break the batch and cost the renderer its setup.
+            return;
+        }
+
         Reserve(texture, 4, 6, opaque);
         if (_counters is { } counters)
         {
@@ -186,6 +193,15 @@ internal sealed class UiBatch : IFontStashRenderer2
         {
             _indices = new short[indices * 2];
         }
+    }
+
+    private bool OutsideClip(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var clip = _scissor ?? new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height);
+        return MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) <= clip.X
+            || MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) >= clip.Right
+            || MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) <= clip.Y
+            || MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) >= clip.Bottom;
     }
 
     private void Count(RenderCounters counters, Vector3 a, Vector3 b, Vector3 c, Vector3 d, bool opaque)

@@ -43,7 +43,10 @@ public sealed class UiRenderTests : IDisposable
         // The same frame is drawn with the same batches: the counts depend on the scene, not the run.
         var counts = finished.Select(r => RenderLine(r.Output)).ToArray();
         Assert.All(counts, c => Assert.Equal(counts[0], c));
-        Assert.Matches(@"^[1-9]\d* batches", counts[0]);
+        // Rows a mask hides and quads off screen send nothing, so they cannot break batches either:
+        // the gallery's frame took 116 batches before, 90 since. More means a regression.
+        var batches = int.Parse(counts[0][..counts[0].IndexOf(' ', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(batches, 1, 90);
 
         var reference = Load(shots[0]);
         Assert.Equal(1080, reference.Width);
