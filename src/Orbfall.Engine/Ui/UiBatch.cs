@@ -195,24 +195,28 @@ internal sealed class UiBatch : IFontStashRenderer2
         }
     }
 
+    private Rectangle Clip => _scissor ?? new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height);
+
+    private static RenderCounters.RectangleF Box(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new RenderCounters.RectangleF(minX, minY, maxX - minX, maxY - minY);
+    }
+
     private bool OutsideClip(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        var clip = _scissor ?? new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height);
-        return MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) <= clip.X
-            || MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) >= clip.Right
-            || MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) <= clip.Y
-            || MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) >= clip.Bottom;
+        var clip = Clip;
+        var box = Box(a, b, c, d);
+        return box.X + box.Width <= clip.X || box.X >= clip.Right || box.Y + box.Height <= clip.Y || box.Y >= clip.Bottom;
     }
 
     private void Count(RenderCounters counters, Vector3 a, Vector3 b, Vector3 c, Vector3 d, bool opaque)
     {
         // Shoelace area of the quad (a triangle when the last two corners are one).
         var area = MathF.Abs(((a.X * b.Y) - (b.X * a.Y)) + ((b.X * c.Y) - (c.X * b.Y)) + ((c.X * d.Y) - (d.X * c.Y)) + ((d.X * a.Y) - (a.X * d.Y))) / 2f;
-        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        var clip = _scissor ?? new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height);
-        counters.Cover(area, new RenderCounters.RectangleF(minX, minY, maxX - minX, maxY - minY), clip, opaque);
+        counters.Cover(area, Box(a, b, c, d), Clip, opaque);
     }
 }
