@@ -67,6 +67,15 @@ public sealed class RoadEconomyFlowTests
                 game.Host.RunUntil(() => game.Top is not LevelAccumulationChestScreen, "the chest screen closed");
                 Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is DailyRewardScreen);
                 coins = game.Coins;
+
+                // The road goes on after the opened chest: the next win's continue comes home again.
+                game.ClosesHomeVisitScreens = true;
+                game.WaitHomeSettled();
+                StartFromHome(game);
+                game.Play(1);
+                game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
+                game.WaitTop<LevelStartScreen>(3600);
+                coins = game.Coins;
             }
 
             // The same day on a new start: the claimed gift is not offered, the coins and the chest's stage are kept.
