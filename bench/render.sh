@@ -2,7 +2,8 @@
 # Render benchmark: frames per second of the board, a level with its HUD and the widget gallery,
 # drawn into the 1080x1920 logical target, against a bare MonoGame window drawing into a target of
 # the same size. Each figure is 600 frames' worth of wall clock (a long run minus a short one, so
-# start-up drops out), in interleaved rounds; prints the medians and each scene's ratio to the bare window.
+# start-up drops out), in interleaved rounds; prints the medians, each scene's ratio to the bare window
+# and what its last frame drew (batches, why they broke, clears, quads, covered pixels and overdraw).
 #   bench/render.sh [ROUNDS]          (default 3 rounds, Release builds, software GL when offscreen)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -25,7 +26,7 @@ ms() { echo $(( $(date +%s%N) / 1000000 )); }
 run() { # name frames
   local start end
   start=$(ms)
-  if [[ $1 == bare ]]; then "$bare" --frames "$2" >/dev/null; else "$game" --fast --frames "$2" --data-dir "$data/$1" ${args[$1]} >/dev/null; fi
+  if [[ $1 == bare ]]; then "$bare" --frames "$2" >/dev/null; else "$game" --fast --frames "$2" --data-dir "$data/$1" ${args[$1]} | grep -o 'Render: .*' >"$data/$1.counts" || true; fi
   end=$(ms)
   echo $((end - start))
 }
@@ -44,4 +45,5 @@ echo "bare window: ${bare_fps} fps"
 for name in board level gallery; do
   fps=$(median <"$data/$name.fps")
   echo "$name: ${fps} fps, $(awk "BEGIN {printf \"%.2f\", $fps / $bare_fps}")x the bare window"
+  echo "  $(sed 's/^Render: the last frame drew //' "$data/$name.counts")"
 done

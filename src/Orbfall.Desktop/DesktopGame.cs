@@ -161,6 +161,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         if (_limit.IsReached(FramesRun))
         {
+            // The render benchmark reads what the last frame drew from this line.
+            _engine.Log.Log($"Render: the last frame drew {graphics.Counters.Describe()}.");
             TakeScreenshot(graphics);
             Exit();
         }

@@ -82,16 +82,14 @@ public sealed class ParticleRenderer : Renderer
 
             var world = local ? ToWorld(p.Position) : p.Position;
             var scale = p.Size * sizeScale * ppw / pixelsPerSide;
-            context.Batch.Draw(
+            context.Draw(
                 texture,
                 context.Camera.WorldToScreen(world),
                 src,
                 RenderContext.Premultiply(color),
                 -MathHelper.ToRadians(p.Rotation + baseRotation),
                 origin,
-                scale,
-                SpriteEffects.None,
-                0f);
+                new Vector2(scale));
         }
     }
 

@@ -40,13 +40,16 @@ public sealed class GraphicsContext : IDisposable
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Color.White });
         Textures = new TextureLoader(device);
-        _context = new RenderContext(_batch, fonts, _white);
+        _context = new RenderContext(_batch, fonts, _white, Counters);
         _beginCamera = BeginCamera;
-        _endCamera = () => _batch.End();
+        _endCamera = _context.EndBatch;
     }
 
     /// <summary>Loads textures onto this device.</summary>
     public TextureLoader Textures { get; }
+
+    /// <summary>What the last frame's draw sent to the GPU, counted by the batches.</summary>
+    public RenderCounters Counters { get; } = new();
 
     /// <summary>The colour outside the 9:16 area.</summary>
     public Color LetterboxColor { get; set; } = new(12, 14, 22);
@@ -55,6 +58,7 @@ public sealed class GraphicsContext : IDisposable
     public void RenderFrame(RenderService render, Ui.UiService ui)
     {
         _stats?.BeginDraw();
+        Counters.BeginFrame();
         _device.SetRenderTarget(_target);
 
         // The software renderer pays for every full-target clear: when the first camera clears the
@@ -63,10 +67,11 @@ public sealed class GraphicsContext : IDisposable
         if (cameras.Count == 0 || !cameras[0].ClearBackground)
         {
             _device.Clear(Color.Black);
+            Counters.Clear();
         }
 
         render.Draw(_context, _beginCamera, _endCamera);
-        ui.Draw(_device);
+        ui.Draw(_device, Counters);
         _device.SetRenderTarget(null);
 
         // The device counts since the last present, so this is the frame's own draw.
@@ -123,6 +128,7 @@ public sealed class GraphicsContext : IDisposable
         if (camera.ClearBackground)
         {
             _device.Clear(camera.BackgroundColor);
+            Counters.Clear();
         }
 
         _context.BeginBatch();

@@ -8,13 +8,17 @@ namespace Orbfall.Engine.Rendering;
 public sealed class RenderContext
 {
     private readonly FontLibrary? _fonts;
+    private readonly RenderCounters? _counters;
     private BasicEffect? _meshEffect;
+    private object? _batchTexture;
+    private bool _batchPending;
 
-    internal RenderContext(SpriteBatch batch, FontLibrary? fonts, Texture2D white)
+    internal RenderContext(SpriteBatch batch, FontLibrary? fonts, Texture2D white, RenderCounters? counters = null)
     {
         Batch = batch;
         _fonts = fonts;
         White = white;
+        _counters = counters;
     }
 
     /// <summary>The batch, begun with premultiplied blending and no culling.</summary>
@@ -56,7 +60,7 @@ public sealed class RenderContext
             origin.Y = rect.Height - origin.Y;
         }
 
-        Batch.Draw(
+        Draw(
             gpu,
             screen,
             rect,
@@ -64,8 +68,7 @@ public sealed class RenderContext
             -MathHelper.ToRadians(transform.Rotation),
             origin,
             new Vector2(scale.X * k, scale.Y * k),
-            effects,
-            0f);
+            effects);
     }
 
     /// <summary>Draws a whole sprite stretched to a local size.</summary>
@@ -157,6 +160,7 @@ public sealed class RenderContext
                 _ => measured.X / 2f,
             };
             var screen = Camera.WorldToScreen(transform.Position2D);
+            Count(spriteFont, screen, new Rectangle(0, 0, (int)measured.X, (int)measured.Y), -MathHelper.ToRadians(transform.Rotation), new Vector2(originX, measured.Y / 2f), Vector2.One);
             spriteFont.DrawText(
                 Batch,
                 text,
@@ -185,7 +189,8 @@ public sealed class RenderContext
         }
 
         var device = Batch.GraphicsDevice;
-        Batch.End();
+        EndBatch();
+        _counters?.Batch(world: true);
         _meshEffect ??= new BasicEffect(device)
         {
             VertexColorEnabled = true,
@@ -210,12 +215,60 @@ public sealed class RenderContext
     internal void BeginBatch()
         => Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
 
+    /// <summary>Ends the batch begun by <see cref="BeginBatch"/>, counting its last run of one texture.</summary>
+    internal void EndBatch()
+    {
+        Batch.End();
+        if (_batchPending)
+        {
+            _counters?.Batch(world: true);
+        }
+
+        _batchPending = false;
+        _batchTexture = null;
+    }
+
+    /// <summary>Draws a texture region through the batch the way <see cref="SpriteBatch.Draw(Texture2D, Vector2, Rectangle?, Color, float, Vector2, Vector2, SpriteEffects, float)"/> does, counted.</summary>
+    public void Draw(Texture2D texture, Vector2 position, Rectangle source, Color premultiplied, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects = SpriteEffects.None)
+    {
+        Count(texture, position, source, rotation, origin, scale);
+        Batch.Draw(texture, position, source, premultiplied, rotation, origin, scale, effects, 0f);
+    }
+
+    private void Count(object texture, Vector2 position, Rectangle source, float rotation, Vector2 origin, Vector2 scale)
+    {
+        if (_counters is not { } counters)
+        {
+            return;
+        }
+
+        // The sprite batch draws a run of quads of one texture at once and breaks the run at another.
+        if (_batchPending && !ReferenceEquals(texture, _batchTexture))
+        {
+            counters.Break(texture: true, blend: false, clip: false);
+            counters.Batch(world: true);
+        }
+
+        _batchPending = true;
+        _batchTexture = texture;
+        var w = source.Width * MathF.Abs(scale.X);
+        var h = source.Height * MathF.Abs(scale.Y);
+        var cos = MathF.Abs(MathF.Cos(rotation));
+        var sin = MathF.Abs(MathF.Sin(rotation));
+        var boxW = (w * cos) + (h * sin);
+        var boxH = (w * sin) + (h * cos);
+
+        // The box is centred on the quad's middle, which the origin moves away from the position.
+        var middle = position + Vector2.Transform((new Vector2(source.Width / 2f, source.Height / 2f) - origin) * scale, Matrix.CreateRotationZ(rotation));
+        counters.Cover(w * h, new RenderCounters.RectangleF(middle.X - (boxW / 2f), middle.Y - (boxH / 2f), boxW, boxH), new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height), opaque: false);
+    }
+
     /// <summary>Fills a world rectangle with a solid colour (no rotation).</summary>
     public void FillRect(Bounds2D world, Color color)
     {
         var a = Camera.WorldToScreen(new Vector2(world.Min.X, world.Max.Y));
         var b = Camera.WorldToScreen(new Vector2(world.Max.X, world.Min.Y));
-        Batch.Draw(White, new Rectangle((int)a.X, (int)a.Y, (int)(b.X - a.X), (int)(b.Y - a.Y)), Premultiply(color));
+        Draw(White, new Vector2((int)a.X, (int)a.Y), new Rectangle(0, 0, 1, 1), Premultiply(color), 0f, Vector2.Zero, new Vector2((int)(b.X - a.X), (int)(b.Y - a.Y)));
     }
 
     private void DrawPatch(Texture2D gpu, Transform transform, Rectangle src, Vector2 localTopLeft, Vector2 localSize, Color color, bool flipX, bool flipY)
@@ -226,7 +279,7 @@ public sealed class RenderContext
         var screen = Camera.WorldToScreen(new Vector2(world.X, world.Y));
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        Batch.Draw(
+        Draw(
             gpu,
             screen,
             src,
@@ -234,7 +287,6 @@ public sealed class RenderContext
             -MathHelper.ToRadians(transform.Rotation),
             Vector2.Zero,
             new Vector2(localSize.X * scale.X * ppw / src.Width, localSize.Y * scale.Y * ppw / src.Height),
-            effects,
-            0f);
+            effects);
     }
 }

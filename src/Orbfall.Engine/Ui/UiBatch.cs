@@ -23,6 +23,7 @@ internal sealed class UiBatch : IFontStashRenderer2
     private Texture2D? _texture;
     private bool _opaque;
     private Rectangle? _scissor;
+    private RenderCounters? _counters;
 
     public UiBatch(GraphicsDevice device)
     {
@@ -39,6 +40,13 @@ internal sealed class UiBatch : IFontStashRenderer2
 
     public GraphicsDevice GraphicsDevice => _device;
 
+    /// <summary>Where this frame's batches and covered pixels are counted, or null.</summary>
+    public RenderCounters? Counters
+    {
+        get => _counters;
+        set => _counters = value;
+    }
+
     /// <summary>Glyph quads from the font library go through this hook (labels transform them).</summary>
     public Action<Texture2D, VertexPositionColorTexture, VertexPositionColorTexture, VertexPositionColorTexture, VertexPositionColorTexture>? GlyphSink { get; set; }
 
@@ -49,13 +57,30 @@ internal sealed class UiBatch : IFontStashRenderer2
             return;
         }
 
+        if (_indexCount > 0)
+        {
+            _counters?.Break(texture: false, blend: false, clip: true);
+        }
+
         Flush();
         _scissor = scissor;
     }
 
     public void Quad(Texture2D texture, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c, in VertexPositionColorTexture d, bool opaque = false)
     {
+        if (OutsideClip(a.Position, b.Position, c.Position, d.Position))
+        {
+            // Masked away (a scroll list's rows out of view) or off screen: nothing would be
+            // drawn, but the quad would still break the batch and cost the renderer its setup.
+            return;
+        }
+
         Reserve(texture, 4, 6, opaque);
+        if (_counters is { } counters)
+        {
+            Count(counters, a.Position, b.Position, c.Position, d.Position, opaque);
+        }
+
         var v = (short)_vertexCount;
         _vertices[_vertexCount++] = a;
         _vertices[_vertexCount++] = b;
@@ -86,6 +111,11 @@ internal sealed class UiBatch : IFontStashRenderer2
 
         for (var i = 1; i < fan.Length - 1; i++)
         {
+            if (_counters is { } counters)
+            {
+                Count(counters, fan[0].Position, fan[i].Position, fan[i + 1].Position, fan[i + 1].Position, opaque: false);
+            }
+
             _indices[_indexCount++] = first;
             _indices[_indexCount++] = (short)(first + i);
             _indices[_indexCount++] = (short)(first + i + 1);
@@ -127,6 +157,8 @@ internal sealed class UiBatch : IFontStashRenderer2
             _device.RasterizerState = _scissorOff;
         }
 
+        _counters?.Batch(world: false);
+
         _effect.Texture = _texture;
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {
@@ -142,6 +174,11 @@ internal sealed class UiBatch : IFontStashRenderer2
     {
         if (texture != _texture || opaque != _opaque || _vertexCount + vertices > _vertices.Length || _indexCount + indices > _indices.Length || _vertexCount + vertices > short.MaxValue)
         {
+            if (_indexCount > 0)
+            {
+                _counters?.Break(texture != _texture, opaque != _opaque, clip: false);
+            }
+
             Flush();
             _texture = texture;
             _opaque = opaque;
@@ -156,5 +193,30 @@ internal sealed class UiBatch : IFontStashRenderer2
         {
             _indices = new short[indices * 2];
         }
+    }
+
+    private Rectangle Clip => _scissor ?? new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height);
+
+    private static RenderCounters.RectangleF Box(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new RenderCounters.RectangleF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private bool OutsideClip(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var clip = Clip;
+        var box = Box(a, b, c, d);
+        return box.X + box.Width <= clip.X || box.X >= clip.Right || box.Y + box.Height <= clip.Y || box.Y >= clip.Bottom;
+    }
+
+    private void Count(RenderCounters counters, Vector3 a, Vector3 b, Vector3 c, Vector3 d, bool opaque)
+    {
+        // Shoelace area of the quad (a triangle when the last two corners are one).
+        var area = MathF.Abs(((a.X * b.Y) - (b.X * a.Y)) + ((b.X * c.Y) - (c.X * b.Y)) + ((c.X * d.Y) - (d.X * c.Y)) + ((d.X * a.Y) - (a.X * d.Y))) / 2f;
+        counters.Cover(area, Box(a, b, c, d), Clip, opaque);
     }
 }

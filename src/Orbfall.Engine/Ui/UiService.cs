@@ -115,8 +115,8 @@ public sealed class UiService
         return top;
     }
 
-    /// <summary>Draws every canvas over what the cameras drew (the device's target is already set).</summary>
-    public void Draw(GraphicsDevice device)
+    /// <summary>Draws every canvas over what the cameras drew (the device's target is already set), counting into <paramref name="counters"/>.</summary>
+    public void Draw(GraphicsDevice device, RenderCounters? counters = null)
     {
         if (_batch is null || _batch.GraphicsDevice != device)
         {
@@ -126,6 +126,7 @@ public sealed class UiService
             _draw = new UiDrawContext(_batch, Fonts, _white);
         }
 
+        _batch.Counters = counters;
         UpdateLayout();
         for (var i = 0; i < _canvases.Count; i++)
         {

@@ -34,10 +34,19 @@ public sealed class UiRenderTests : IDisposable
             games[i] = DesktopRun.Start(_folder, i, "--scene", "ui-gallery", "--fast", "--frames", "60", "--seed", "1", "--screenshot", shots[i]);
         }
 
-        foreach (var run in await Task.WhenAll(games))
+        var finished = await Task.WhenAll(games);
+        foreach (var run in finished)
         {
             run.AssertClean();
         }
+
+        // The same frame is drawn with the same batches: the counts depend on the scene, not the run.
+        var counts = finished.Select(r => RenderLine(r.Output)).ToArray();
+        Assert.All(counts, c => Assert.Equal(counts[0], c));
+        // Rows a mask hides and quads off screen send nothing, so they cannot break batches either:
+        // the gallery's frame took 116 batches before, 90 since. More means a regression.
+        var batches = int.Parse(counts[0][..counts[0].IndexOf(' ', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(batches, 1, 90);
 
         var reference = Load(shots[0]);
         Assert.Equal(1080, reference.Width);
@@ -68,6 +77,16 @@ public sealed class UiRenderTests : IDisposable
         Assert.Contains("no scene named \"no-such-scene\"", run.Errors, StringComparison.Ordinal);
         Assert.Contains("board-demo", run.Errors, StringComparison.Ordinal);
         Assert.Contains("ui-gallery", run.Errors, StringComparison.Ordinal);
+    }
+
+    private static string RenderLine(string output)
+    {
+        const string marker = "Render: the last frame drew ";
+        var at = output.IndexOf(marker, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"no render counts in the output: {output}");
+        var start = at + marker.Length;
+        var end = output.IndexOf('\n', start);
+        return output[start..(end < 0 ? output.Length : end)].Trim();
     }
 
     private static ImageResult Load(string path)
