@@ -87,7 +87,10 @@ public sealed partial class AutoplayBot
                     if (!IsGuidedDigRunning(tutorialsManager) && ++sinceScreen >= ScreenSettleFrames)
                     {
                         sinceScreen = 0;
-                        CloseHomeVisitScreen(navigation, top!);
+                        if (!AnswerChest(top))
+                        {
+                            CloseHomeVisitScreen(navigation, top!);
+                        }
                     }
 
                     continue;
@@ -192,6 +195,26 @@ public sealed partial class AutoplayBot
         }
 
         navigation.Pop();
+    }
+
+    // A full level chest has no close button: the bot opens it, and goes on once the opening lets it.
+    private static bool AnswerChest(IScreen? top)
+    {
+        if (top is not Screens.Meta.Chests.LevelAccumulationChestScreen chest)
+        {
+            return false;
+        }
+
+        if (chest.ButtonContinue is { IsInteractable: true } next)
+        {
+            next.ForceClick();
+        }
+        else if (chest.ButtonClaim is { IsInteractable: true } claim)
+        {
+            claim.ForceClick();
+        }
+
+        return true;
     }
 
     /// <summary>Answers the guided first dig as a player would: taps the cell the hand points at, or the banner once it lets the guide go on; false when nothing answers yet.</summary>

@@ -11,13 +11,15 @@ internal static class HomeVisitNavigation
 
     /// <summary>
     /// Completes one frame after the just-pushed screen of that type has been shown and hidden again.
-    /// The stack shows a pushed screen on a later frame (and a screen made by the push reports its
-    /// first, hidden state), so waiting for the hidden state alone would end at once.
+    /// A screen made by the push reports its first, hidden state, so waiting for the hidden state
+    /// alone could end at once. The push usually shows the screen at once, before this wait listens:
+    /// a screen already shown counts as shown, or one closed before it gained focus (it then reports
+    /// its hiding only) would hold the home visit for ever.
     /// </summary>
     public static async Task PushedUntilHidden(INavigation navigation, Type screenType)
     {
         var hidden = new TaskCompletionSource();
-        var shown = false;
+        var shown = navigation.ScreensInstances.TryGetValue(screenType, out var pushed) && pushed.State != ScreenState.Hide;
         void Handler(ScreenEventData data)
         {
             if (data.ScreenType != screenType)
