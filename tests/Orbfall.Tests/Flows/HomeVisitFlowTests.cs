@@ -66,6 +66,33 @@ public sealed class HomeVisitFlowTests
     }
 
     [Fact]
+    public void The_home_screen_takes_no_touches_between_the_visits_screens_until_the_visit_is_over()
+    {
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(5)) { ClosesHomeVisitScreens = false };
+        Close<ChallengesStartPopupScreen>(game);
+        Close<DailyRewardScreen>(game);
+        Close<PiggyBankScreen>(game);
+        game.WaitHomeSettled();
+
+        // A return home: the rating screen, then the bank; between them the home screen has focus again.
+        game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
+        Close<RateUsScreen>(game);
+        var touchableBetween = false;
+        game.Host.RunUntil(
+            () =>
+            {
+                touchableBetween |= game.Top is HomeScreen { State: ScreenState.Focus, CanvasGroup.Interactable: true };
+                return game.Top is PiggyBankScreen { State: ScreenState.Focus };
+            },
+            "the piggy bank after the rating screen",
+            1800);
+        Assert.False(touchableBetween);
+
+        game.Navigation.Pop();
+        game.Host.RunUntil(() => game.Top is HomeScreen { CanvasGroup.Interactable: true } || game.Top is PirateTreasureDigScreen, "the visit's end or the dig screen", 1800);
+    }
+
+    [Fact]
     public void Along_the_road_the_first_challenge_and_the_guided_dig_open_on_home_visits_and_a_level_started_before_the_dig_opened_does_not_hold_the_next_return()
     {
         // From the fifth level's win: the visit starts the challenge and the dig's run; the sixth

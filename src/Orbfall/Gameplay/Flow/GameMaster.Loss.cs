@@ -148,6 +148,18 @@ public sealed partial class GameMaster
         await _navigation.WaitEvent(_screens.Home, ScreenState.Focus);
         _overlayClouds.AnimationHide().Forget(_log);
         SetInteractable(home, false);
+
+        // The home screen turns itself interactable whenever it regains focus, which it does between
+        // the visit's screens: it stays closed to touches until the whole visit is over.
+        void KeepHomeClosed(ScreenEventData change)
+        {
+            if (change.ScreenState == ScreenState.Focus && change.ScreenType == _screens.Home)
+            {
+                SetInteractable(home, false);
+            }
+        }
+
+        _navigation.ScreenStateChanged += KeepHomeClosed;
         try
         {
             await _rateUsService.TryShowRateUs(_levelsService.GetLevelNumber());
@@ -157,6 +169,7 @@ public sealed partial class GameMaster
         }
         finally
         {
+            _navigation.ScreenStateChanged -= KeepHomeClosed;
             SetInteractable(home, true);
         }
 
