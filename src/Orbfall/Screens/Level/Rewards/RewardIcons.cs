@@ -24,7 +24,6 @@ public static class RewardIcons
         [BoosterInstaller.MeteorId] = "booster_meteor",
         [BoosterInstaller.TornadoId] = "booster_tornado",
         [BoosterInstaller.ChainLightningId] = "booster_chain_lightning",
-        ["lightning"] = "booster_chain_lightning",
     };
 
     /// <summary>An asset storage config with the three reward icon groups.</summary>
