@@ -54,7 +54,7 @@ public static class ShopAssets
 
         config.ImagesData[CoinIconsKey] = new ImagesGroup(piles);
         var inGame = new ImagesGroupBoostersInGame();
-        foreach (var (id, key) in Orbfall.Screens.Level.Rewards.RewardIcons.InGameBoosters)
+        foreach (var (id, key) in Orbfall.Screens.Meta.Boosters.InGameBoosterIcons.SpriteKeys)
         {
             inGame.ItemIcons[id] = kit.Load(key);
         }
