@@ -68,6 +68,7 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.BindInstance<Orbfall.Gameplay.Level.Boosters.IInGameBoosterService>(
             Orbfall.Tests.Gameplay.Level.Boosters.InGameBoosterServices.Create(new SettableClock(), levels.Service));
         new FlowDataInstaller().InstallBindings(container);
+        new Orbfall.Meta.MetaRewardsInstaller().InstallBindings(container);
         new RemoteOverridesInstaller().InstallBindings(container);
 
         // Start-up copies the remote values before the game's services are made.

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Newtonsoft.Json;
+using Orbfall.Analytics;
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
@@ -19,7 +20,6 @@ using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Meta.TreasureDig;
 using IAnalyticsService = Orbfall.Publisher.Analytics.IAnalyticsService;
-using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Tests.Core;
 using Orbfall.Tests.Gameplay.Flow;
 

@@ -1,7 +1,7 @@
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Combos;
 
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>Counts the level's combos by kind: spawned, merged, blasted and left on the board at the end.</summary>
 public sealed class ComboAnalyticsCollector : ILevelAnalyticsCollector, IDisposable

@@ -1,4 +1,4 @@
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>Why a level was reported failed.</summary>
 public enum LevelFailedReason

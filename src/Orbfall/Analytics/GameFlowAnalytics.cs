@@ -1,6 +1,6 @@
 using Orbfall.Gameplay.Flow.Neighbours;
 
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>The game master's analytics events, reported through the game's analytics manager.</summary>
 public sealed class GameFlowAnalytics : IGameFlowAnalytics

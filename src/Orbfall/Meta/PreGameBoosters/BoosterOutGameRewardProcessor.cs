@@ -1,8 +1,9 @@
 using Orbfall.Core.Parameters;
 using Orbfall.Economy.Rewards;
-using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Gameplay.Flow.Rewards.Processors;
+using Orbfall.Gameplay.Flow.Rewards;
 
-namespace Orbfall.Gameplay.Flow.Rewards.Processors;
+namespace Orbfall.Meta.PreGameBoosters;
 
 /// <summary>Adds uses of a pre-game booster, counted under its actor kind's name.</summary>
 public sealed class BoosterOutGameRewardProcessor : IRewardProcessor<BoosterOutGameReward>

@@ -1,4 +1,4 @@
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>Which offers' moves are reported per level.</summary>
 public sealed class CommonLevelAnalyticsCollectorConfig

@@ -2,9 +2,9 @@ using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Signals;
 using Orbfall.Publisher.Ads;
 using Orbfall.Publisher.Analytics;
-using static Orbfall.Publisher.GameAnalytics.AnalyticsEvent;
+using static Orbfall.Publisher.Analytics.AnalyticsEvent;
 
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>Reports advertisement requests and results, and every wallet change, on their own.</summary>
 public sealed class AnalyticsEventListeners : IDisposable

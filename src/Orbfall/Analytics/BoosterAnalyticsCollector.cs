@@ -2,7 +2,7 @@ using Orbfall.App.Storage;
 using Orbfall.App.Storage.Records;
 using Orbfall.Engine.Injection;
 
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>
 /// Counts one booster family per level: owned at start, spent and bought (from the storage record's

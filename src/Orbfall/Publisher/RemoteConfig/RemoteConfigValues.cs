@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
+using Orbfall.Publisher.RemoteConfig;
 
-namespace Orbfall.Gameplay.Flow;
+namespace Orbfall.Publisher.RemoteConfig;
 
 /// <summary>
 /// The remote values with their built-in defaults, one member per remote key (the JSON name). The

@@ -1,8 +1,9 @@
 using Orbfall.Core.Parameters;
 using Orbfall.Economy.Rewards;
-using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Gameplay.Flow.Rewards.Processors;
+using Orbfall.Gameplay.Flow.Rewards;
 
-namespace Orbfall.Gameplay.Flow.Rewards.Processors;
+namespace Orbfall.Meta.PreGameBoosters;
 
 /// <summary>Extends the endless use of a pre-game booster by the reward's seconds.</summary>
 public sealed class BoosterOutGameInfiniteRewardProcessor : IRewardProcessor<BoosterOutGameInfinityReward>

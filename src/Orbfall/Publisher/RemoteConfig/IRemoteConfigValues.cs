@@ -1,4 +1,4 @@
-namespace Orbfall.Gameplay.Flow;
+namespace Orbfall.Publisher.RemoteConfig;
 
 /// <summary>The record of remote values: one member per remote key, read by its key.</summary>
 public interface IRemoteConfigValues

@@ -1,4 +1,4 @@
-namespace Orbfall.Economy.Payments;
+namespace Orbfall.Publisher.Purchasing;
 
 /// <summary>The premium (no advertisements) flag.</summary>
 public interface IPaymentsProvider

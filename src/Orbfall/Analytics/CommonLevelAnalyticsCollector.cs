@@ -6,9 +6,9 @@ using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Level.Goals;
-using static Orbfall.Publisher.GameAnalytics.AnalyticsEvent;
+using static Orbfall.Publisher.Analytics.AnalyticsEvent;
 
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>
 /// The level's type, the attempt counter (persisted: one more at every start, back to 0 after a

@@ -1,6 +1,7 @@
 using Orbfall.Core.Conditions;
+using Orbfall.Gameplay.Flow.Conditions;
 
-namespace Orbfall.Gameplay.Flow.Conditions;
+namespace Orbfall.Meta.TreasureDig;
 
 /// <summary>Tests "shovel_spent": the record has counted enough spent shovels.</summary>
 public sealed class ShovelConditionProcessor : IConditionProcessor<ConditionShovel>

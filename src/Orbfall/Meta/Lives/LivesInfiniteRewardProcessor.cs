@@ -1,8 +1,9 @@
 using Orbfall.Core.Parameters;
 using Orbfall.Economy.Rewards;
-using Orbfall.Meta.Lives;
+using Orbfall.Gameplay.Flow.Rewards.Processors;
+using Orbfall.Gameplay.Flow.Rewards;
 
-namespace Orbfall.Gameplay.Flow.Rewards.Processors;
+namespace Orbfall.Meta.Lives;
 
 /// <summary>Grants time of infinite lives.</summary>
 public sealed class LivesInfiniteRewardProcessor : IRewardProcessor<LivesInfiniteReward>

@@ -1,6 +1,6 @@
 using Orbfall.App.Storage.Records;
 
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>
 /// The pre-game boosters: owned at start and spent, at level start (the start itself spends them)

@@ -2,8 +2,9 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Timing;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Publisher.Ads;
+using Orbfall.Publisher.Advertisements;
 
-namespace Orbfall.Publisher.Advertisements;
+namespace Orbfall.Gameplay.Flow.Interstitials;
 
 /// <summary>
 /// Decides whether the interstitial offered when the player leaves a finished level is shown: never
@@ -14,7 +15,7 @@ namespace Orbfall.Publisher.Advertisements;
 public sealed class InterstitialThrottleService : IFixedTickable, Gameplay.Flow.Neighbours.IInterstitialThrottle
 {
     /// <summary>The placement of the between-levels interstitial.</summary>
-    public const string MainScreenPlacement = GameAnalytics.AnalyticsEvent.Placements.AD_INTERSTITIAL_MAIN_SCREEN;
+    public const string MainScreenPlacement = Publisher.Analytics.AnalyticsEvent.Placements.AD_INTERSTITIAL_MAIN_SCREEN;
 
     private readonly InterstitialThrottleConfig _config;
     private readonly IAdsService _adsService;

@@ -1,6 +1,7 @@
-using Orbfall.Meta.TreasureDig;
 
-namespace Orbfall.Gameplay.Flow.Conditions;
+using Orbfall.Gameplay.Flow.Conditions;
+
+namespace Orbfall.Meta.TreasureDig;
 
 /// <summary>Counts treasure-dig shovels spent since start and per "shovel_spent" record; nothing is stored.</summary>
 public sealed class ShovelConditionDataService : IConditionDataService<ConditionShovel>

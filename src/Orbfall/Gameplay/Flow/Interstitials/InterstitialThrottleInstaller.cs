@@ -1,7 +1,9 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Flow.Interstitials;
+using Orbfall.Publisher.Advertisements;
 
-namespace Orbfall.Publisher.Advertisements;
+namespace Orbfall.Gameplay.Flow.Interstitials;
 
 /// <summary>
 /// Binds the interstitial throttle in the game scene, created when the container starts. Its

@@ -1,8 +1,10 @@
+using Orbfall.Gameplay.Flow.Interstitials;
 using Orbfall.Publisher.Ads;
 using Orbfall.Publisher.Advertisements;
 using Orbfall.TestKit;
+using Orbfall.Tests.Publisher.Services;
 
-namespace Orbfall.Tests.Publisher.Services;
+namespace Orbfall.Tests.Gameplay.Flow.Interstitials;
 
 /// <summary>The between-levels interstitial: start level, request and time throttles.</summary>
 public sealed class InterstitialThrottleTests : IDisposable

@@ -1,7 +1,7 @@
 using Orbfall.App.Storage.Records;
 using Orbfall.Gameplay.Level.Boosters;
 
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>The in-game boosters: nothing at level start; owned at start, spent and bought at the end.</summary>
 public sealed class InGameBoosterAnalyticsCollector : BoosterAnalyticsCollector<InGameBoosterStorageData>

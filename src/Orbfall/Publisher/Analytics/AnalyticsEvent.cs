@@ -1,4 +1,4 @@
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Publisher.Analytics;
 
 /// <summary>The game's analytics vocabulary: event names, parameter names and placements.</summary>
 public static class AnalyticsEvent

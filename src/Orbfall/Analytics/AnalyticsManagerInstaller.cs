@@ -3,7 +3,7 @@ using Orbfall.Economy.Offers;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Board.Combos;
 
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>
 /// Binds, in the game scene, the game's analytics vocabulary, its level collectors (common, then
@@ -42,7 +42,7 @@ public sealed class AnalyticsManagerInstaller : IContainerFeatureInstaller
         container.Bind(typeof(AnalyticsManager)).FromMethod(c => new AnalyticsManager(
             c.Resolve<Engine.Signals.SignalBus>(),
             c.TryResolve<OffersConfig>() ?? new OffersConfig(),
-            c.Resolve<Analytics.IAnalyticsService>(),
+            c.Resolve<Publisher.Analytics.IAnalyticsService>(),
             c.Resolve<Gameplay.Flow.ILevelsService>(),
             Collectors(c),
             c.Resolve<App.Storage.Records.AnalyticsStorageData>())).NonLazy();

@@ -1,6 +1,4 @@
-using Orbfall.Economy.Currencies;
-
-namespace Orbfall.Gameplay.Level.Neighbours;
+namespace Orbfall.Economy.Currencies;
 
 /// <summary>Tells when a purchase found too little of a currency.</summary>
 public interface ICurrencyShortfall

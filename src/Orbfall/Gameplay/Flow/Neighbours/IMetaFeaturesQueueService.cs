@@ -1,4 +1,4 @@
-namespace Orbfall.Meta.Queue;
+namespace Orbfall.Gameplay.Flow.Neighbours;
 
 /// <summary>Runs the configured meta features each time the home screen has come up.</summary>
 public interface IMetaFeaturesQueueService

@@ -10,9 +10,9 @@ using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Publisher.Analytics;
-using static Orbfall.Publisher.GameAnalytics.AnalyticsEvent;
+using static Orbfall.Publisher.Analytics.AnalyticsEvent;
 
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>
 /// The game's analytics vocabulary: level, offer, tutorial and rating reports turned into analytics

@@ -1,4 +1,4 @@
-namespace Orbfall.Publisher.GameAnalytics;
+namespace Orbfall.Analytics;
 
 /// <summary>Gathers per-level values that the level events carry.</summary>
 public interface ILevelAnalyticsCollector
