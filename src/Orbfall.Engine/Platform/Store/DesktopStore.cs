@@ -58,7 +58,7 @@ public sealed class DesktopStore
     public SimulatedStoreDialog? Dialog => _dialog;
 
     /// <summary>Asks the store to start with these products; the listener hears the answer in a later frame.</summary>
-    public void Initialize(IReadOnlyList<StoreProductDefinition> definitions, IDesktopStoreListener listener)
+    public void Initialize(IReadOnlyList<DesktopProductDefinition> definitions, IDesktopStoreListener listener)
     {
         ArgumentNullException.ThrowIfNull(definitions);
         ArgumentNullException.ThrowIfNull(listener);
@@ -167,7 +167,7 @@ public sealed class DesktopStore
         Later(() => callback(started, started ? string.Empty : "The simulated store has not started."));
     }
 
-    private void Start(IReadOnlyList<StoreProductDefinition> definitions, IDesktopStoreListener listener)
+    private void Start(IReadOnlyList<DesktopProductDefinition> definitions, IDesktopStoreListener listener)
     {
         _products.Clear();
         _productList.Clear();

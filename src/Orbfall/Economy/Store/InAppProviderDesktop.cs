@@ -65,10 +65,10 @@ public sealed class InAppProviderDesktop : InAppProvider, IDesktopStoreListener
             offline.TryAdd(config.ProductId, config.OfflinePrice);
         }
 
-        var storeDefinitions = new List<Engine.Platform.Store.StoreProductDefinition>(definitions.Count);
+        var storeDefinitions = new List<Engine.Platform.Store.DesktopProductDefinition>(definitions.Count);
         foreach (var definition in definitions)
         {
-            storeDefinitions.Add(new Engine.Platform.Store.StoreProductDefinition(definition.StoreSpecificId, (StoreProductKind)(int)definition.Type, offline.GetValueOrDefault(definition.Id, string.Empty)));
+            storeDefinitions.Add(new Engine.Platform.Store.DesktopProductDefinition(definition.StoreSpecificId, (StoreProductKind)(int)definition.Type, offline.GetValueOrDefault(definition.Id, string.Empty)));
         }
 
         _store.Initialize(storeDefinitions, this);

@@ -1,7 +1,7 @@
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow.Assets;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>A swapper that takes its looks from an asset group of the asset storage.</summary>
 public interface IUIStorageSwapper : IUISwapper

@@ -4,7 +4,7 @@ using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>
 /// Gives a screen the look of the current level's difficulty each time it is enabled, through its

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Ui.Text;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>Sets a text's colour per difficulty.</summary>
 public sealed class UITextColorSwapper : UISwapper<Color, Label>

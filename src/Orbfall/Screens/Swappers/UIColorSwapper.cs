@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Ui.Widgets;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>Sets an image's colour per difficulty.</summary>
 public sealed class UIColorSwapper : UISwapper<Color, Image>

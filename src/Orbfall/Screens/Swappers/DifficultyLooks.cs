@@ -4,7 +4,7 @@ using Orbfall.Engine.Rendering;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>The looks the level popups take on harder levels: a darker panel and a red ribbon, a tinted title.</summary>
 public static class DifficultyLooks

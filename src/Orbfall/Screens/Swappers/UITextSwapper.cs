@@ -1,6 +1,6 @@
 using Orbfall.Engine.Ui.Text;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>Sets a text per difficulty (from a difficulty-to-text group).</summary>
 public sealed class UITextSwapper : UISwapper<string, Label>

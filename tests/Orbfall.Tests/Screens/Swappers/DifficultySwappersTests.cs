@@ -7,12 +7,14 @@ using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
-using Orbfall.Screens.Level.Swappers;
+using Orbfall.Screens.Swappers;
 using Orbfall.TestKit;
 using Orbfall.Ui.Navigation;
 using Xunit;
 
-namespace Orbfall.Tests.Screens.Level.Rewards;
+using Orbfall.Tests.Screens.Level;
+
+namespace Orbfall.Tests.Screens.Swappers;
 
 /// <summary>The difficulty swappers: which value a difficulty takes, and when the component swaps at all.</summary>
 public sealed class DifficultySwappersTests : IDisposable

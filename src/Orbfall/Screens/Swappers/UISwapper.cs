@@ -2,7 +2,7 @@ using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>
 /// A swapper whose value for each difficulty comes from an asset group: the difficulty's entry, or

@@ -1,6 +1,6 @@
 using Orbfall.Gameplay.Level;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>Changes one look of a screen for a level difficulty.</summary>
 public interface IUISwapper

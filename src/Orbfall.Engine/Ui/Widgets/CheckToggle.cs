@@ -4,7 +4,7 @@ using Orbfall.Engine.Ui.Input;
 namespace Orbfall.Engine.Ui.Widgets;
 
 /// <summary>An on/off switch flipped by a click; its check mark object is shown while on.</summary>
-public sealed class Toggle : Component, IPointerClickHandler
+public sealed class CheckToggle : Component, IPointerClickHandler
 {
     private bool _isOn;
 

@@ -1,7 +1,7 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Level;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>
 /// Shows the objects paired with a difficulty and hides the rest, walking the pairs in order; an

@@ -1,7 +1,7 @@
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Ui.Widgets;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>Sets an image's sprite per difficulty.</summary>
 public sealed class UISpriteSwapper : UISwapper<Sprite?, Image>

@@ -1,7 +1,7 @@
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Ui.Widgets;
 
-namespace Orbfall.Screens.Level.Swappers;
+namespace Orbfall.Screens.Swappers;
 
 /// <summary>Sets the same sprite on several images per difficulty, in order.</summary>
 public sealed class UIManySpriteSwapper : UISwapper<Sprite?, Image[]>
