@@ -102,8 +102,10 @@ public sealed class DesktopStoreReceipts
         return true;
     }
 
+    // The counter alone would start again at 1 once the file is set aside or deleted, and the game
+    // keeps granted marks by transaction id; the random part keeps every id ever handed out unique.
     private StoreTransaction NewTransaction(string productId)
-        => new("desktop-" + (++_state.LastTransaction).ToString(CultureInfo.InvariantCulture), productId);
+        => new(string.Create(CultureInfo.InvariantCulture, $"desktop-{++_state.LastTransaction}-{Guid.NewGuid():N}"), productId);
 
     private void Read()
     {

@@ -67,6 +67,14 @@ public sealed class PaymentsService : IPaymentsService, IDisposable
         ReceivePremiumOfOwned();
         _isReady = true;
         await GrantUnclaimed();
+
+        // Only a started store has handed over every purchase it still holds; before that a mark
+        // may belong to a purchase it will hand over again, and must stay.
+        var stale = _inAppService.IsInitialized ? _ledger.ForgetStale(_inAppService.UnclaimedPurchases) : 0;
+        if (stale > 0)
+        {
+            _log.Log(IPaymentsService.TAG, stale + " granted mark(s) of purchases the store already closed were cleared");
+        }
     }
 
     /// <inheritdoc />
