@@ -23,6 +23,9 @@ public sealed class DesktopStoreProduct
     /// <summary>The product's id.</summary>
     public string Id => Definition.Id;
 
+    /// <summary>The name shown to the player: the listed title, or the id when none is listed.</summary>
+    public string Title => string.IsNullOrWhiteSpace(Definition.Title) ? Id : Definition.Title;
+
     /// <summary>Its kind.</summary>
     public StoreProductKind Kind => Definition.Kind;
 

@@ -167,7 +167,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var board = scene.CreateObject("Board");
         board.AddComponent<ProxyInput>();
-        board.AddComponent<BoosterDevTools>();
         AddOns?.Invoke(scene);
     }
 
