@@ -54,11 +54,7 @@ public sealed partial class LevelValidator
         }
 
         var file = settings.Name + ".json";
-        if (settings.GoalData.Goals.Count == 0)
-        {
-            problems.Add(new LevelProblem(file, string.Empty, "goal_data.goals", $"level \"{level.ID}\" has no goal"));
-        }
-
+        CheckPlayable(level, settings, problems);
         for (var i = 0; i < settings.GoalData.Goals.Count; i++)
         {
             var goal = settings.GoalData.Goals[i];
@@ -73,13 +69,39 @@ public sealed partial class LevelValidator
             problems.Add(new LevelProblem(file, string.Empty, "goal_data.amount_steps", "a move budget must be above 0 (leave it out for no limit)"));
         }
 
-        var stages = settings.ActorSpawnParam.StagesBinds;
+    }
+
+    /// <summary>
+    /// What refuses a level both here and as the game loads it (<see cref="LevelSettingsMend"/>): no
+    /// goal at all, a spawn group with nothing to draw, a spawned kind with no template.
+    /// </summary>
+    internal void CheckPlayable(LevelParams level, LevelSettingsConfig settings, List<LevelProblem> problems)
+    {
+        var file = settings.Name + ".json";
+        if (settings.GoalData.Goals.Count == 0)
+        {
+            problems.Add(new LevelProblem(file, string.Empty, "goal_data.goals", $"level \"{level.ID}\" has no goal (is \"goal_data\" missing?), so it would be won before play starts"));
+        }
+
+        CheckSpawnTable(file, settings, problems);
+    }
+
+    /// <summary>The spawn table's problems: a group with nothing to draw, a kind with no template.</summary>
+    private void CheckSpawnTable(string file, LevelSettingsConfig settings, List<LevelProblem> problems)
+    {
+        var stages = settings.ActorSpawnParam.StagesBinds ?? new List<StageBind>();
         for (var s = 0; s < stages.Count; s++)
         {
+            // A stage without groups is fed by the stage above it, through its switcher.
             var groups = stages[s]?.Binds ?? new List<GroupBind>();
             for (var g = 0; g < groups.Count; g++)
             {
                 var binds = groups[g]?.Binds ?? new List<Bind>();
+                if (binds.Count == 0)
+                {
+                    problems.Add(new LevelProblem(file, string.Empty, $"spawn_param.stages_binds[{s}].binds[{g}].binds", "the spawn group has no entries, so it would never bring a piece"));
+                }
+
                 for (var b = 0; b < binds.Count; b++)
                 {
                     var kind = binds[b]?.ActorType ?? ActorType.None;
