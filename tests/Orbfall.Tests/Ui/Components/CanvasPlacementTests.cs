@@ -1,10 +1,10 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
-using Orbfall.Screens.Level.Tutorials;
+using Orbfall.Ui.Components;
 using Orbfall.TestKit;
 
-namespace Orbfall.Tests.Screens.Level.Tutorials;
+namespace Orbfall.Tests.Ui.Components;
 
 public sealed class CanvasPlacementTests : IDisposable
 {
