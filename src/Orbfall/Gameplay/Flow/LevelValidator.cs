@@ -179,6 +179,65 @@ public sealed partial class LevelValidator
         CheckGoalSources(level, manager, scene, problems);
         CheckPinwheels(file, scene, problems);
         CheckBorders(file, scene, problems);
+        CheckPlatformPaths(file, scene, problems);
+    }
+
+    /// <summary>
+    /// Moving platforms whose path leaves the borders of their stage (the box round its border shapes):
+    /// out there the platform would drag pieces off the board or vanish behind the frame.
+    /// </summary>
+    private static void CheckPlatformPaths(string file, Scene scene, List<LevelProblem> problems)
+    {
+        var platforms = new List<Board.Platforms.MovePlatform>();
+        foreach (var root in scene.RootObjects)
+        {
+            root.GetComponentsInChildren(platforms, includeInactive: true);
+        }
+
+        var shapes = new List<Board.Borders.BorderShape>();
+        foreach (var platform in platforms)
+        {
+            var stage = platform.GetComponentInParent<Level.LevelStage>();
+            shapes.Clear();
+            if (stage is not null)
+            {
+                stage.SceneObject.GetComponentsInChildren(shapes, includeInactive: true);
+            }
+            else
+            {
+                foreach (var root in scene.RootObjects)
+                {
+                    root.GetComponentsInChildren(shapes, includeInactive: true);
+                }
+            }
+
+            if (shapes.Count == 0 || platform.Path.Count == 0)
+            {
+                continue;
+            }
+
+            var min = new Microsoft.Xna.Framework.Vector2(float.MaxValue);
+            var max = new Microsoft.Xna.Framework.Vector2(float.MinValue);
+            foreach (var shape in shapes)
+            {
+                foreach (var point in shape.Points)
+                {
+                    var world = shape.Transform.TransformPoint(new Microsoft.Xna.Framework.Vector3(point, 0f));
+                    min = Microsoft.Xna.Framework.Vector2.Min(min, new Microsoft.Xna.Framework.Vector2(world.X, world.Y));
+                    max = Microsoft.Xna.Framework.Vector2.Max(max, new Microsoft.Xna.Framework.Vector2(world.X, world.Y));
+                }
+            }
+
+            const float slack = 0.01f;
+            for (var i = 0; i < platform.Path.Count; i++)
+            {
+                var corner = platform.Path[i];
+                if (corner.X < min.X - slack || corner.X > max.X + slack || corner.Y < min.Y - slack || corner.Y > max.Y + slack)
+                {
+                    problems.Add(new LevelProblem(file, PathOf(platform.SceneObject), $"MovePlatform.Path[{i}]", FormattableString.Invariant($"corner ({corner.X:0.##}, {corner.Y:0.##}) lies outside the borders of its stage ({min.X:0.##} to {max.X:0.##}, {min.Y:0.##} to {max.Y:0.##})")));
+                }
+            }
+        }
     }
 
     /// <summary>Pinwheels whose binds can draw a kind their arrow has no sector for.</summary>
