@@ -61,6 +61,9 @@ public sealed class LevelRestartScreen : LevelCaptionPopup
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

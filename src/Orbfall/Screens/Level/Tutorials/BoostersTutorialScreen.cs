@@ -19,7 +19,7 @@ namespace Orbfall.Screens.Level.Tutorials;
 /// button was clicked, fades the dimming out and points a hand at the target piece. The panel goes
 /// back to the level screen when the overlay loses focus.
 /// </summary>
-public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverlay
+public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverlay, INavigationBackListener
 {
     private readonly Action<InGameBoosterView> _onBoosterClick;
     private readonly Action<Vector3> _onReleased;
@@ -209,4 +209,7 @@ public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverl
 
         view.SetInteractionButton(false);
     }
+
+    /// <summary>The back key does nothing here: a tutorial overlay ends only by its own step.</summary>
+    public bool BackHandler() => false;
 }
