@@ -201,6 +201,7 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         walk.Show("a failed purchase", n => n.Push(typeof(NoPurchaseScreen), new Orbfall.Economy.Store.InAppPurchaseException("test", Orbfall.Economy.Store.StoreFailureReason.Unknown)));
         walk.Show("the next chest", n => n.Push<LevelAccumulationChestPopUp>());
         walk.Show("the stages", n => n.Push<ChallengesRewardsScreen>());
+        walk.Show("a stage's reward", n => n.Push<ChallengesRewardPopupScreen>());
         walk.Show("thanks", n => n.Push<RateUsResultScreen>(), settle: 30);
         walk.Show("rules", n => n.Push<PirateTreasureInfoScreen>());
         walk.Show("coins and boosters", n => n.Push<RewardsPopup, RewardsPopupData>(new RewardsPopupData(new Orbfall.Economy.Rewards.IReward[] { new CurrencyReward(Orbfall.Economy.Currencies.CurrencyType.Soft, 250), new BoosterOutGameReward(Orbfall.Gameplay.Board.Actors.ActorType.ComboH, 1), new LivesReward(1800) })), settle: 30);
@@ -237,6 +238,8 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         walk.Show("meteor", n => n.Push<BoosterUnlockScreen, NewBoosterScreenData>(new NewBoosterScreenData("meteor")));
         walk.Show("three times", n => n.Push<RewardsMultiplierScreen, RewardsMultiplierScreenData>(new RewardsMultiplierScreenData(true, 3, null)));
         walk.Show("no lives", n => n.Push<NoMoreLivesScreen>());
+        game.Resolve<Orbfall.Meta.WinStreak.IWinStreakService>().SetStreakValue(4);
+        walk.Show("four wins", n => n.Push<WinStreakBoosterRewardingScreen>(), settle: 30);
     }
 
     // From a fresh save: the first levels' tutorials, the boosters' popups, the win and rewards
