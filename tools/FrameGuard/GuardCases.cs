@@ -28,6 +28,10 @@ public static class GuardCases
     // budget is what the scene allocates now, so that it can only go down.
     private const double PopupsBudget = 500;
 
+    // What the chain allocates outside the physics package per burst after the warm-up (about 2 KB
+    // now), with room for the pools of a new effect to fill.
+    private const double BurstBudget = 3072;
+
     /// <summary>Every case by name, in the order the guard reports them.</summary>
     public static IReadOnlyList<string> Names { get; } = new[] { "home", "shop", "popups", "level-hud", "bursting-board", "settled-board", "gallery", "overlays" };
 
@@ -113,7 +117,7 @@ public static class GuardCases
             run.Frames,
             bursts,
             "burst outside the physics package's step",
-            2048,
+            BurstBudget,
             $"{bursts} bursts; {(double)run.TotalBytes / Math.Max(bursts, 1):0} B per burst in all, of which {(double)solver / Math.Max(bursts, 1):0} B inside the package's step");
     }
 

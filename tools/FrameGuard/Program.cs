@@ -35,11 +35,9 @@ public static class Program
             if (code != 0 || line is null || !line.StartsWith("guard ok", StringComparison.Ordinal))
             {
                 failed++;
-                Console.WriteLine(line ?? $"guard FAILED: {name}: the case ended with code {code} and no result");
-                if (line is null || output.Contains("Exception", StringComparison.Ordinal))
-                {
-                    Console.WriteLine(output.TrimEnd());
-                }
+                Console.WriteLine(line is null || output.Contains("Exception", StringComparison.Ordinal)
+                    ? output.TrimEnd() + (line is null ? $"\nguard FAILED: {name}: the case ended with code {code} and no result" : string.Empty)
+                    : line);
             }
             else
             {
