@@ -20,11 +20,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly IGameStartup _startup;
     private readonly GraphicsDeviceManager _graphics;
     private EngineHost? _engine;
+    private Orbfall.Debug.Autoplay.AutoplayBot? _bot;
     private SdlPressWatch? _pressWatch;
     private Engine.Ui.Input.EditKeyReader? _editKeys;
     private readonly FrameLimit _limit;
     private readonly StartupTiming _timing;
     private bool _screenshotTaken;
+    private int _exitCode;
     private bool _debugKeyHeld;
     private bool _cheatsKeyHeld;
     private Keys _boosterKeyHeld;
@@ -50,8 +52,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
     }
 
-    /// <summary>0 for a clean run, 1 when start-up failed or --scene named no scene.</summary>
-    public int ExitCode { get; private set; }
+    /// <summary>0 for a clean run, 1 when start-up failed, --scene named no scene or the bot found no way on.</summary>
+    public int ExitCode
+    {
+        get => _bot?.Failure is null ? _exitCode : 1;
+        private set => _exitCode = value;
+    }
 
     /// <summary>Engine frames run so far: what --frames and the on-screen frame counter count.</summary>
     public long FramesRun { get; private set; }
@@ -98,7 +104,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _editKeys = new Engine.Ui.Input.EditKeyReader(_engine.Ui.Text);
             if (botPointer is not null)
             {
-                new Orbfall.Debug.Autoplay.AutoplayBot(_engine, botPointer) { StartLevel = _options.Level - 1 }.Run(_options.Autoplay!.Value).Forget(_engine.Log);
+                _bot = new Orbfall.Debug.Autoplay.AutoplayBot(_engine, botPointer) { StartLevel = _options.Level - 1, UseBoosters = _options.Boosters };
+                _bot.Run(_options.Autoplay!.Value).Forget(_engine.Log);
             }
             else
             {
