@@ -251,7 +251,7 @@ public sealed partial class AutoplayBot
 
             for (var a = 0; a < match.AffectedEntities.Count; a++)
             {
-                if (match.AffectedEntities[a].SceneObject.GetComponent<Actor>() is { } hit && _goalKinds.Contains(hit.ActorType))
+                if (match.AffectedEntities[a].SceneObject.GetComponentInParent<Actor>() is { } hit && _goalKinds.Contains(hit.ActorType))
                 {
                     score += ObstacleWeight;
                 }
