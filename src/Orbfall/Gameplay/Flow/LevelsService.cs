@@ -82,8 +82,12 @@ public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
             return;
         }
 
+        // A level moved on (a win) reaches the disk at once, flushed with whatever the win saved
+        // before it: a kill after the win popup must never replay a won level, nor keep its coins
+        // without it.
+        var forward = number > Storage.CurrentLevelNumber;
         Storage.CurrentLevelNumber = number;
-        Storage.Save();
+        Storage.Save(force: forward);
     }
 
     /// <inheritdoc />

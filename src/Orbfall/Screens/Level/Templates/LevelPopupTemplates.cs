@@ -8,7 +8,7 @@ using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Gameplay.Level;
 using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Level.Rewards;
-using Orbfall.Screens.Level.Swappers;
+using Orbfall.Screens.Swappers;
 using Orbfall.Screens.Meta.Templates;
 using Orbfall.Screens.Rewards;
 using Orbfall.Ui.Buttons;

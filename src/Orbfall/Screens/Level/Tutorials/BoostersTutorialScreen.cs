@@ -7,6 +7,7 @@ using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Tutorials;
 using Orbfall.Screens.Level.Boosters;
+using Orbfall.Ui.Components;
 using Orbfall.Ui.Navigation;
 using Orbfall.Ui.Screens;
 

@@ -5,6 +5,7 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Tutorials;
+using Orbfall.Ui.Components;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Screens;
 
