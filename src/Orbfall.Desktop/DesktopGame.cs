@@ -27,6 +27,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly StartupTiming _timing;
     private bool _screenshotTaken;
     private int _exitCode;
+
+    // A fast bot run shows one frame in this many.
+    private const int BotDrawEvery = 6;
     private readonly DevelopmentKeys _developmentKeys = new();
 
     /// <summary>Creates the window for a run.</summary>
@@ -143,6 +146,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var delta = _options.Fast ? _engine.Time.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
             _engine.Step(delta);
             FramesRun = _engine.Time.FrameCount;
+
+            // A fast bot run is judged by its log, not its picture: the software renderer would
+            // spend most of the run drawing frames nobody watches.
+            if (_options.Fast && _options.Autoplay is not null && FramesRun % BotDrawEvery != 0)
+            {
+                SuppressDraw();
+            }
         }
 
         base.Update(gameTime);
