@@ -127,7 +127,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var context = contextObject.AddComponent<SceneContext>();
 
         // First, so the remote values are written over the scene's configurations before anything reads them.
-        context.Installers.Add(new Gameplay.Flow.RemoteOverrides.SceneRemoteOverridesInstaller());
+        context.Installers.Add(new RemoteOverrides.SceneRemoteOverridesInstaller());
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
 
         // The level screens go before the levels' installer, whose stand-ins leave the screens and the

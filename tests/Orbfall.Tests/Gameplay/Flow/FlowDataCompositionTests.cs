@@ -10,7 +10,7 @@ using Orbfall.Engine.Platform.Publisher;
 using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
-using Orbfall.Gameplay.Flow.RemoteOverrides;
+using Orbfall.RemoteOverrides;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
