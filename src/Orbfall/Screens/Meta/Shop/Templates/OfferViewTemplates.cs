@@ -226,8 +226,6 @@ public sealed class OfferViewTemplates
         var label = Text(Element(rect.SceneObject, "Time", r => r.Stretch(60f, 0f, 0f, 0f)), "00:00", 44f, Ink);
         var timer = rect.SceneObject.AddComponent<TimerView>();
         timer.Texts.Add(label);
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 3600f, TextTemplate = @"mm\:ss" });
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" });
         return timer;
     }
 
