@@ -45,6 +45,7 @@ public sealed class TestHost : IDisposable
                 Input = Input,
                 LogToConsole = false,
                 LogToFile = false,
+                AllowsNetwork = false,
                 ExtraSinks = new[] { Log },
             });
         Engine.Log.EntryWritten += OnEntry;

@@ -106,7 +106,9 @@ public sealed class OfferViewTemplates
         switch (view)
         {
             case Personal.PersonalOfferViewNoAds noAds:
-                noAds.PurchaseText = noAds.PurchaseButton?.SceneObject;
+                // Offline only the price text hides: the button stays, so the player can still try.
+                noAds.PurchaseText = noAds.ActualPriceText?.SceneObject;
+                noAds.ContinueButton = _kit.CaptionButton(root, "Continue", "Continue", new Vector2(0f, 0f), new Vector2(180f, 95f), new Vector2(280f, 110f), "ui_button", MetaUiKit.GreenOutline);
                 break;
             case Personal.PersonalOfferViewShovelPack shovels:
                 shovels.TimerView = Timer(root, new Vector2(0f, 0f), new Vector2(190f, 60f));
