@@ -131,13 +131,15 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         var panel = Panel(root, screen, 1180f, "Level {0}", out var title);
         screen.TextLevel = title;
         screen.WinStreakShield = Picture(panel, "Shield", "popup_shield", -330f, 350f, 140f, 158f).SceneObject;
-        Picture(panel, "Rays", "popup_rays", 0f, 250f, 400f, 400f);
-        Picture(panel, "Star", "icon_star", 0f, 250f, 200f, 200f);
-        Line(panel, "Hint", "Collect the goals before\nthe moves run out!", 20f, 50f);
-        screen.BoosterButtons.AddRange(PreGameBoosterRow.Build(_kit, panel, -190f));
+        // From the top: the star, the hint, the booster cards, the event's rewards with their
+        // first-try badge beside them, and the play button, each in a band of its own.
+        Picture(panel, "Rays", "popup_rays", 0f, 320f, 340f, 340f);
+        Picture(panel, "Star", "icon_star", 0f, 320f, 170f, 170f);
+        Line(panel, "Hint", "Collect the goals before\nthe moves run out!", 130f, 50f);
+        screen.BoosterButtons.AddRange(PreGameBoosterRow.Build(_kit, panel, -50f));
         screen.ButtonStart = _kit.CaptionButton(panel, "Play", "Play", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
         screen.ButtonClose = CloseButton(panel);
-        screen.ProbableRewardsView = ProbablePanel(panel, -270f);
+        screen.ProbableRewardsView = ProbablePanel(panel, -255f);
         screen.DifficultySwapper = DifficultyLook(root, panel, title);
         Whoosh(root, screen);
     }
@@ -340,7 +342,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         return view;
     }
 
-    // A row of reward items with a first-try badge over its left end; hidden until it shows an item.
+    // A row of reward items with a first-try badge beside it on the left; hidden until it shows an item.
     private T RewardsPanel<T>(SceneObject panel, float y, out SceneObject firstTry)
         where T : AbstractLevelRewardsView, new()
     {
@@ -351,7 +353,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         var view = rect.SceneObject.AddComponent<T>();
         view.ItemsContainer = rect.SceneObject;
         view.RewardViewTemplate = new TemplateKey(_catalog, RewardViewTemplates.EventRewardKey);
-        var badge = Place(panel, "FirstTry", Middle, new Vector2(-250f, y + 95f), new Vector2(220f, 88f));
+        var badge = Place(panel, "FirstTry", Middle, new Vector2(-250f, y), new Vector2(220f, 88f));
         badge.Pivot = Middle;
         _kit.Sprite(badge, "reward_first_try", null, ImageType.Sliced);
         Text(Element(badge.SceneObject, "Caption", r => r.Stretch(10f, 10f, 10f, 6f)), "1st try", 40f, Color.White, 4f, GreenOutline).BestFit = true;
