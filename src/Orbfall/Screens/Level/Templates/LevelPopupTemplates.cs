@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.App.Audio;
 using Orbfall.Engine.Content;
+using Orbfall.Engine.Particles;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Text;
@@ -244,7 +245,38 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         screen.RewardsView.FirstTryLabel = firstTry;
         screen.RewardsView.ChallengeId = Orbfall.Meta.Challenges.ChallengesId.CHALLENGES_EVENT;
         screen.ContinueButton = _kit.CaptionButton(panel, "Continue", "Continue", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
+        screen.ParticleSystemConfetti = Confetti(root);
         Sound(root, screen, "win");
+    }
+
+    // Paper confetti bursts up from behind the star as the popup opens and rains down over it,
+    // drawn over the panel; the screen's injection gives the system its clock and dice.
+    private ParticleSystem Confetti(SceneObject root)
+    {
+        var rect = Centre(root, "Confetti", 0f, 260f, 10f, 10f);
+        var system = new ParticleSystem
+        {
+            PlayOnAwake = false,
+            Duration = 0.4f,
+            StartLifetime = new ParticleRange(1.6f, 2.4f),
+            StartSpeed = new ParticleRange(900f, 1600f),
+            StartSize = new ParticleRange(18f, 30f),
+            StartRotation = new ParticleRange(0f, 360f),
+            AngularVelocity = new ParticleRange(-420f, 420f),
+            StartColor = new ParticleColorRange(new Color(255, 92, 130), new Color(255, 214, 70)),
+            GravityModifier = 150f,
+            Drag = 1.2f,
+            UseUnscaledTime = true,
+            ColorOverLifetime = new ParticleGradient((0f, Color.White), (0.8f, Color.White), (1f, new Color(255, 255, 255, 0))),
+        };
+        system.Shape.Kind = ParticleShapeKind.Cone;
+        system.Shape.Angle = 55f;
+        system.Shape.Radius = 60f;
+        system.Bursts.Add(new ParticleBurst(0f, 60));
+        system.Bursts.Add(new ParticleBurst(0.15f, 40));
+        rect.SceneObject.AddComponent(system);
+        rect.SceneObject.AddComponent<CanvasParticleSystemObsolete>().ParticleImage = _kit.Load("fx_solid");
+        return system;
     }
 
     private void BuildQuit(SceneObject root, QuitScreen screen)
