@@ -59,8 +59,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
     /// </summary>
     private static readonly IReadOnlyList<(string Screen, string First, string Second, string Owner)> KnownFaults = new (string, string, string, string)[]
     {
-        ("BoosterGiftScreen", "screens/level/booster_gift/Panel/Ribbon", "screens/level/booster_gift/Panel/Close", Issue57),
-        ("BoosterUnlockScreen", "screens/level/booster_unlock/Panel/Ribbon", "screens/level/booster_unlock/Panel/Close", Issue57),
         ("BoostersTutorialScreen", "screens/tutorials/boosters/Description/Text", "", Issue57),
         ("BoostersTutorialScreen", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Face", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Lock/Padlock", Issue57),
         ("BoostersTutorialScreen", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Face", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Lock/Shade", Issue57),
@@ -73,10 +71,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         ("GameScreen", "ui/level/game_screen/Boosters/Booster/Face", "ui/level/game_screen/Boosters/Booster/Lock/Shade", Issue57),
         ("GameScreen", "ui/level/game_screen/Boosters/Booster/Icon", "ui/level/game_screen/Boosters/Booster/Counter", Issue57),
         ("GameScreen", "ui/level/game_screen/Boosters/Booster/Icon", "ui/level/game_screen/Boosters/Booster/Counter/Count", Issue57),
-        ("GetMoreCurrencyScreen", "screens/level/get_more_currency/Panel/Ribbon", "screens/level/get_more_currency/Panel/Close", Issue57),
-        ("GetMoreOfferScreen", "screens/level/get_more_offer/Panel/Ribbon", "screens/level/get_more_offer/Panel/Close", Issue57),
-        ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Challenges/Component/Back", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Challenges/Component/Timer", Issue57),
-        ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Challenges/Component/Item", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Challenges/Component/Active/Bar", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Bubble", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Bubble", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play/Caption", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Number", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
@@ -84,20 +78,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         ("HomeScreen", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/OldPrice", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Buy", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Rewards/OutGame/Item/Amount", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Buy", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewStarterPack/OldPrice", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewStarterPack/Buy", Issue57),
-        ("LevelAccumulationChestPopUp", "screens/meta/level_chest_popup/Panel/Ribbon", "screens/meta/level_chest_popup/Panel/Close", Issue57),
-        ("LevelRestartScreen", "screens/level/level_restart/Panel/Ribbon", "screens/level/level_restart/Panel/Close", Issue57),
-        ("LevelStartScreen", "screens/level/level_start/Panel/Ribbon", "screens/level/level_start/Panel/Close", Issue57),
-        ("LoseScreenMissedChallengeProgress", "screens/level/lose_missed_challenge/Panel/Challenge/Component/Back", "screens/level/lose_missed_challenge/Panel/Challenge/Component/Timer", Issue57),
-        ("LoseScreenMissedChallengeProgress", "screens/level/lose_missed_challenge/Panel/Challenge/Component/Item", "screens/level/lose_missed_challenge/Panel/Challenge/Component/Active/Bar", Issue57),
-        ("LoseScreenMissedChallengeProgress", "screens/level/lose_missed_challenge/Panel/PlayOn", "screens/level/lose_missed_challenge/Panel/Challenge/Component/Timer", Issue57),
-        ("LoseScreenMissedChallengeProgress", "screens/level/lose_missed_challenge/Panel/Ribbon", "screens/level/lose_missed_challenge/Panel/Close", Issue57),
-        ("LoseScreenMissedRewards", "screens/level/lose_missed_rewards/Panel/PlayOn", "screens/level/lose_missed_rewards/Panel/LevelRewards/ui/rewards/event_reward/Tile", Issue57),
-        ("LoseScreenMissedRewards", "screens/level/lose_missed_rewards/Panel/Ribbon", "screens/level/lose_missed_rewards/Panel/Close", Issue57),
-        ("LoseScreenRemainingTasks", "screens/level/lose_remaining_tasks/Panel/Ribbon", "screens/level/lose_remaining_tasks/Panel/Close", Issue57),
-        ("LoseScreenWinStreak", "screens/level/lose_win_streak/Panel/Ribbon", "screens/level/lose_win_streak/Panel/Close", Issue57),
-        ("NoConnectionScreen", "screens/payments/no_connection/Panel/Ribbon", "screens/payments/no_connection/Panel/Close", Issue57),
-        ("NoMoreLivesScreen", "screens/level/no_more_lives/Panel/Ribbon", "screens/level/no_more_lives/Panel/Close", Issue57),
-        ("NoPurchaseScreen", "screens/payments/no_purchase/Panel/Ribbon", "screens/payments/no_purchase/Panel/Close", Issue57),
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Back", "screens/meta/treasure_dig/Panel/Progress", Issue57),
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Back", "screens/meta/treasure_dig/Panel/Progress/Banner", Issue57),
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Frame", "screens/meta/treasure_dig/Panel/Progress", Issue57),
@@ -108,7 +88,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Banner", "screens/meta/treasure_dig/Panel/Progress/Chests/Chest/Image", Issue57),
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Banner", "screens/meta/treasure_dig/Panel/Progress/Slider", Issue57),
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Slider", "screens/meta/treasure_dig/Panel/Progress/Chests/Chest/Image", Issue57),
-        ("QuitScreen", "screens/level/quit/Panel/Ribbon", "screens/level/quit/Panel/Close", Issue57),
         ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Currency/Content/OfferViewCoins", "screens/shop/shop/GetMore", Issue57),
         ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Currency/Content/OfferViewCoins/Buy", "screens/shop/shop/GetMore", Issue57),
         ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Currency/Content/OfferViewCoins/Coins/Item/Icon", "screens/shop/shop/GetMore", Issue57),
@@ -116,9 +95,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/OldPrice", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Buy", Issue57),
         ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Rewards/OutGame/Item/Amount", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Buy", Issue57),
         ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewStarterPack/OldPrice", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewStarterPack/Buy", Issue57),
-        ("WinScreen", "screens/level/win/Panel/LevelRewards/ui/rewards/event_reward/Icon", "screens/level/win/Panel/FirstTry", Issue57),
-        ("WinScreen", "screens/level/win/Panel/LevelRewards/ui/rewards/event_reward/Tile", "screens/level/win/Panel/FirstTry", Issue57),
-        ("WinStreakQuitScreen", "screens/level/win_streak_quit/Panel/Ribbon", "screens/level/win_streak_quit/Panel/Close", Issue57),
     };
 
     [Fact]

@@ -199,16 +199,24 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
             LoseScreenMissedRewards => ("Don't miss out!", "Win on the first try\nto earn the event tokens."),
             _ => ("Out of moves!", "Get 5 more moves\nand finish the level."),
         };
+        // The variants with a rewards row or a challenge bar lift the message to make room above the
+        // play-on button.
+        var (heroY, messageY) = screen switch
+        {
+            LoseScreenMissedRewards => (280f, 90f),
+            LoseScreenMissedChallengeProgress => (270f, 75f),
+            _ => (260f, 40f),
+        };
         var panel = Panel(root, screen, 1140f, title, out _);
-        Picture(panel, "Rays", "popup_rays", 0f, 260f, 420f, 420f);
-        Picture(panel, "Moves", "popup_moves", 0f, 260f, 240f, 240f);
-        var messageLabel = Line(panel, "Message", message, 40f, 50f);
+        Picture(panel, "Rays", "popup_rays", 0f, heroY, 420f, 420f);
+        Picture(panel, "Moves", "popup_moves", 0f, heroY, 240f, 240f);
+        var messageLabel = Line(panel, "Message", message, messageY, 50f);
         (screen.ButtonPlayOn, screen.PlayOnPriceText) = PriceButton(panel, "PlayOn", "Play on", "icon_coin", new Vector2(0f, 330f), "ui_button", GreenOutline);
         screen.ButtonGetMovesAd = _kit.CaptionButton(panel, "AdMoves", "Watch ad", BottomCentre, new Vector2(0f, 140f), new Vector2(560f, 150f), "meta_button_blue", BlueOutline);
         screen.ButtonClose = CloseButton(panel);
         if (screen is LoseScreenMissedRewards)
         {
-            screen.ProbableRewardsView = ProbablePanel(panel, -100f);
+            screen.ProbableRewardsView = ProbablePanel(panel, -60f);
         }
 
         if (screen is LoseScreenMissedChallengeProgress missed)
@@ -223,8 +231,8 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
     // full when the popup focuses; the message names the challenge's items.
     private void ChallengeBar(SceneObject panel, LoseScreenMissedChallengeProgress screen, Label message)
     {
-        var holder = Centre(panel, "Challenge", 0f, -85f, 900f, 240f);
-        holder.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        var holder = Centre(panel, "Challenge", 0f, -60f, 900f, 240f);
+        holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var component = holder.SceneObject.CreateChild("Component");
         new Meta.Challenges.ChallengeScreenTemplates(_catalog).Build(Meta.Challenges.ChallengeScreenTemplates.ComponentKey, component);
         screen.ChallengesManager = component.GetComponent<Meta.Challenges.ChallengesManager>();
@@ -240,8 +248,9 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         Picture(panel, "Rays", "popup_rays", 0f, 200f, 480f, 480f);
         Picture(panel, "Star", "icon_star", 0f, 200f, 260f, 260f);
         screen.WinStreakShield = Picture(panel, "Shield", "popup_shield", 300f, 280f, 130f, 146f).SceneObject;
-        Line(panel, "Message", "Well done!", -40f, 72f);
-        screen.RewardsView = RewardsPanel<LevelWinRewardsView>(panel, -185f, out var firstTry);
+        // A win's row holds several rewards: its first-try badge stands over the row's left end, beside the message.
+        Line(panel, "Message", "Well done!", 20f, 72f);
+        screen.RewardsView = RewardsPanel<LevelWinRewardsView>(panel, -185f, out var firstTry, new Vector2(-320f, -50f));
         screen.RewardsView.FirstTryLabel = firstTry;
         screen.RewardsView.ChallengeId = Orbfall.Meta.Challenges.ChallengesId.CHALLENGES_EVENT;
         screen.ContinueButton = _kit.CaptionButton(panel, "Continue", "Continue", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
@@ -359,10 +368,11 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         var panel = Centre(root, "Panel", 0f, -20f, 900f, height);
         _kit.Sprite(panel, "ui_panel", null, ImageType.Sliced).RaycastTarget = true;
         screen.Popup = panel;
-        var ribbon = Place(panel.SceneObject, "Ribbon", TopCentre, new Vector2(0f, 30f), new Vector2(760f, 170f));
+        // The ribbon leaves the panel's top corners free for the close button.
+        var ribbon = Place(panel.SceneObject, "Ribbon", TopCentre, new Vector2(0f, 30f), new Vector2(620f, 170f));
         ribbon.Pivot = Middle;
         _kit.Sprite(ribbon, "popup_ribbon", null, ImageType.Sliced);
-        titleLabel = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(90f, 48f, 90f, 20f)), title, 76f, Color.White, 6f, new Color(170, 80, 20));
+        titleLabel = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(70f, 48f, 70f, 20f)), title, 76f, Color.White, 6f, new Color(170, 80, 20));
         titleLabel.BestFit = true;
         return panel.SceneObject;
     }
@@ -374,8 +384,8 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         return view;
     }
 
-    // A row of reward items with a first-try badge beside it on the left; hidden until it shows an item.
-    private T RewardsPanel<T>(SceneObject panel, float y, out SceneObject firstTry)
+    // A row of reward items with a first-try badge (beside it on the left unless placed); hidden until it shows an item.
+    private T RewardsPanel<T>(SceneObject panel, float y, out SceneObject firstTry, Vector2? badgeAt = null)
         where T : AbstractLevelRewardsView, new()
     {
         var rect = Centre(panel, "LevelRewards", 0f, y, 640f, 190f);
@@ -385,7 +395,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         var view = rect.SceneObject.AddComponent<T>();
         view.ItemsContainer = rect.SceneObject;
         view.RewardViewTemplate = new TemplateKey(_catalog, RewardViewTemplates.EventRewardKey);
-        var badge = Place(panel, "FirstTry", Middle, new Vector2(-250f, y), new Vector2(220f, 88f));
+        var badge = Place(panel, "FirstTry", Middle, badgeAt ?? new Vector2(-250f, y), new Vector2(220f, 88f));
         badge.Pivot = Middle;
         _kit.Sprite(badge, "reward_first_try", null, ImageType.Sliced);
         Text(Element(badge.SceneObject, "Caption", r => r.Stretch(10f, 10f, 10f, 6f)), "1st try", 40f, Color.White, 4f, GreenOutline).BestFit = true;
