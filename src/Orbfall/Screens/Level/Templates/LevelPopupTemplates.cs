@@ -214,6 +214,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         (screen.ButtonPlayOn, screen.PlayOnPriceText) = PriceButton(panel, "PlayOn", "Play on", "icon_coin", new Vector2(0f, 330f), "ui_button", GreenOutline);
         screen.ButtonGetMovesAd = _kit.CaptionButton(panel, "AdMoves", "Watch ad", BottomCentre, new Vector2(0f, 140f), new Vector2(560f, 150f), "meta_button_blue", BlueOutline);
         screen.ButtonClose = CloseButton(panel);
+        screen.CurrencyBar = CoinsBar(root);
         if (screen is LoseScreenMissedRewards)
         {
             screen.ProbableRewardsView = ProbablePanel(panel, -60f);
@@ -316,7 +317,26 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         ad.SceneObject.SetActive(false);
         screen.AdIcon = ad.SceneObject;
         screen.ButtonClose = CloseButton(panel);
+        screen.CurrencyBar = CoinsBar(root);
         Whoosh(root, screen);
+    }
+
+    // The player's coins at the top of the screen, over the backdrop, beside a price in coins.
+    private Meta.Bars.CurrencyBar CoinsBar(SceneObject root)
+    {
+        var rect = Place(root, "Coins", TopCentre, new Vector2(0f, -60f), new Vector2(360f, 110f));
+        var bar = rect.SceneObject.AddComponent<Meta.Bars.CurrencyBar>();
+        var back = Place(rect.SceneObject, "Back", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(320f, 96f));
+        _kit.Sprite(back, "meta_top_pill", null, ImageType.Sliced);
+        var icon = Place(back.SceneObject, "Coin", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        icon.Pivot = Middle;
+        icon.AnchoredPosition = new Vector2(15f, 0f);
+        _kit.Sprite(icon, "icon_coin");
+        bar.Icon = icon.Transform;
+        var counter = Text(Place(back.SceneObject, "Counter", new Vector2(0f, 0.5f), new Vector2(90f, 2f), new Vector2(210f, 80f)), "0", 50f, Color.White, 4f, PurpleOutline);
+        counter.BestFit = true;
+        bar.CurrencyCounter = counter;
+        return bar;
     }
 
     private void BuildMultiplier(SceneObject root, RewardsMultiplierScreen screen)
