@@ -260,7 +260,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
     }
 
     // Paper confetti bursts up from behind the star as the popup opens and rains down over it,
-    // drawn over the panel; the screen's injection gives the system its clock and dice.
+    // drawn over the panel, with the looks' own dice.
     private ParticleSystem Confetti(SceneObject root)
     {
         var rect = Centre(root, "Confetti", 0f, 260f, 10f, 10f);
@@ -285,6 +285,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         system.Bursts.Add(new ParticleBurst(0f, 60));
         system.Bursts.Add(new ParticleBurst(0.15f, 40));
         rect.SceneObject.AddComponent(system);
+        rect.SceneObject.AddComponent<HudRandomParticles>();
         rect.SceneObject.AddComponent<CanvasParticleSystemObsolete>().ParticleImage = _kit.Load("fx_solid");
         return system;
     }
