@@ -75,9 +75,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Bubble", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play/Caption", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Number", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Path/Dot", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
-        ("HomeScreen", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/OldPrice", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Buy", Issue57),
-        ("HomeScreen", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Rewards/OutGame/Item/Amount", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Buy", Issue57),
-        ("HomeScreen", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewStarterPack/OldPrice", "screens/meta/home/Pager/Pages/ShopPage/Area/Viewport/Content/Special/Content/OfferViewStarterPack/Buy", Issue57),
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Back", "screens/meta/treasure_dig/Panel/Progress", Issue57),
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Back", "screens/meta/treasure_dig/Panel/Progress/Banner", Issue57),
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Frame", "screens/meta/treasure_dig/Panel/Progress", Issue57),
@@ -88,13 +85,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Banner", "screens/meta/treasure_dig/Panel/Progress/Chests/Chest/Image", Issue57),
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Banner", "screens/meta/treasure_dig/Panel/Progress/Slider", Issue57),
         ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Slider", "screens/meta/treasure_dig/Panel/Progress/Chests/Chest/Image", Issue57),
-        ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Currency/Content/OfferViewCoins", "screens/shop/shop/GetMore", Issue57),
-        ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Currency/Content/OfferViewCoins/Buy", "screens/shop/shop/GetMore", Issue57),
-        ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Currency/Content/OfferViewCoins/Coins/Item/Icon", "screens/shop/shop/GetMore", Issue57),
-        ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Currency/Content/OfferViewCoins/Description", "screens/shop/shop/GetMore", Issue57),
-        ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/OldPrice", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Buy", Issue57),
-        ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Rewards/OutGame/Item/Amount", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewBeginnerPack/Buy", Issue57),
-        ("ShopScreen", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewStarterPack/OldPrice", "screens/shop/shop/Area/Viewport/Content/Special/Content/OfferViewStarterPack/Buy", Issue57),
     };
 
     [Fact]
