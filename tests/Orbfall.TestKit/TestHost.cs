@@ -26,7 +26,7 @@ public sealed class TestHost : IDisposable
     /// <summary>Creates a host; with <paramref name="startup"/> null the game's own start-up runs with
     /// the development start-up scene in place of the bootstrap (pass <c>new OrbfallStartup()</c> for
     /// the whole start-up), with <see cref="NoStartup"/> nothing is loaded.</summary>
-    public TestHost(IGameStartup? startup = null, int seed = 1, MemoryPreferences? preferences = null, string? dataFolder = null)
+    public TestHost(IGameStartup? startup = null, int seed = 1, MemoryPreferences? preferences = null, string? dataFolder = null, string? contentRoot = null)
     {
         _ownsDataFolder = dataFolder is null;
         _dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "orbfall-tests", Guid.NewGuid().ToString("N"));
@@ -38,6 +38,7 @@ public sealed class TestHost : IDisposable
             new EngineOptions
             {
                 DataFolder = _dataFolder,
+                ContentRoot = contentRoot,
                 Seed = seed,
                 Preferences = Preferences,
                 StoreDataFolder = dataFolder,
