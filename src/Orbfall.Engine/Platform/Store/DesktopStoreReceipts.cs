@@ -31,6 +31,9 @@ public sealed class DesktopStoreReceipts
         Read();
     }
 
+    /// <summary>Raised after the file was written whole: a moment a kill could keep.</summary>
+    public event Action? Written;
+
     /// <summary>Products owned for good.</summary>
     public IReadOnlyCollection<string> Owned => _state.Owned;
 
@@ -160,6 +163,7 @@ public sealed class DesktopStoreReceipts
 
             File.Move(temp, path, overwrite: true);
             DurableFiles.FlushFolder(_folder);
+            Written?.Invoke();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -120,7 +120,7 @@ public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
             throw Refuse($"level \"{levelParams.ID}\"", levelParams.Scene is null ? "it has no scene" : "its settings could not be read");
         }
 
-        if (LevelSettingsMend.BeforeScene(levelParams, _log) is { } unplayable)
+        if (LevelSettingsMend.BeforeScene(levelParams, _log, out var goalsInFile) is { } unplayable)
         {
             throw Refuse($"level \"{levelParams.ID}\"", unplayable);
         }
@@ -145,7 +145,7 @@ public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
         {
             _log.Error($"Levels: level \"{levelParams.ID}\" ({levelParams.Scene.Address}) has no level manager; it cannot be played.");
         }
-        else if (CurrentScene is { } loaded && LevelSettingsMend.AfterScene(levelParams, CurrentLevelManager, loaded, _log) is { } unwinnable)
+        else if (CurrentScene is { } loaded && LevelSettingsMend.AfterScene(levelParams, CurrentLevelManager, loaded, _log, goalsInFile) is { } unwinnable)
         {
             await UnloadLevel();
             throw Refuse($"level \"{levelParams.ID}\" ({levelParams.Scene.Address})", unwinnable);
