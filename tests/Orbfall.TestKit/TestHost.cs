@@ -26,8 +26,9 @@ public sealed class TestHost : IDisposable
     /// <summary>Creates a host; with <paramref name="startup"/> null the game's own start-up runs with
     /// the development start-up scene in place of the bootstrap (pass <c>new OrbfallStartup()</c> for
     /// the whole start-up), with <see cref="NoStartup"/> nothing is loaded.</summary>
-    public TestHost(IGameStartup? startup = null, int seed = 1, MemoryPreferences? preferences = null, string? dataFolder = null, string? contentRoot = null)
+    public TestHost(IGameStartup? startup = null, int seed = 1, MemoryPreferences? preferences = null, string? dataFolder = null, string? contentRoot = null, Func<LogEntry, bool>? toleratedException = null)
     {
+        ToleratedException = toleratedException;
         _ownsDataFolder = dataFolder is null;
         _dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "orbfall-tests", Guid.NewGuid().ToString("N"));
         Preferences = preferences ?? new MemoryPreferences();
@@ -76,6 +77,12 @@ public sealed class TestHost : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public long Frame => Engine.Time.FrameCount;
+
+    /// <summary>
+    /// Logged exceptions a test expects and does not fail on (a reader refusing a value it was fed on
+    /// purpose); every other logged exception fails the next frame step.
+    /// </summary>
+    public Func<LogEntry, bool>? ToleratedException { get; set; }
 
     /// <summary>Describes the screens on top of each navigation stack, for failure messages.</summary>
     public Func<string>? DescribeScreens { get; set; }
@@ -195,7 +202,7 @@ public sealed class TestHost : IDisposable
 
     private void OnEntry(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Exception)
+        if (entry.Level == LogLevel.Exception && ToleratedException?.Invoke(entry) != true)
         {
             _failures.Add(entry);
         }

@@ -81,7 +81,7 @@ public sealed class OutOfRangeNumbersStartupTests : IDisposable
 
         File.WriteAllText(Path.Combine(data, RemoteConfigStore.FileName), WithEveryNumber(remote.ToString(Formatting.None), extreme));
 
-        using var host = StartAndPlay(new TestHost(new OrbfallStartup(), dataFolder: data));
+        using var host = StartAndPlay(tolerated => new TestHost(new OrbfallStartup(), dataFolder: data, toleratedException: tolerated));
 
         if (misfitsAWholeNumber)
         {
@@ -114,7 +114,7 @@ public sealed class OutOfRangeNumbersStartupTests : IDisposable
             File.Copy(file, Path.Combine(content, Path.GetFileName(file)));
         }
 
-        using var host = StartAndPlay(new TestHost(new OrbfallStartup(), contentRoot: content));
+        using var host = StartAndPlay(tolerated => new TestHost(new OrbfallStartup(), contentRoot: content, toleratedException: tolerated));
 
         if (misfitsAWholeNumber)
         {
@@ -122,11 +122,27 @@ public sealed class OutOfRangeNumbersStartupTests : IDisposable
         }
     }
 
-    private static TestHost StartAndPlay(TestHost host)
+    private static TestHost StartAndPlay(Func<Func<LogEntry, bool>, TestHost> create)
     {
+        // An element reader refusing a value it cannot read says so with the reader's error (the
+        // element is left out); any other exception is a value that got past its reader.
+        var host = create(entry => IsReaderRefusal(entry.Exception));
         host.RunUntil(() => host.Engine.Scenes.GetScene(Bootstrap.GameSceneName)?.FindFirst<SceneContext>()?.Container is { IsStarted: true }, "the game scene's container", 1200);
         host.RunFrames(300);
         return host;
+    }
+
+    private static bool IsReaderRefusal(Exception? e)
+    {
+        for (; e is not null; e = e.InnerException)
+        {
+            if (e is JsonException or InvalidDataException)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The JSON text with every number in it written as <paramref name="extreme"/>.</summary>
