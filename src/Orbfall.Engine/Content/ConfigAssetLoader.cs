@@ -41,7 +41,6 @@ internal sealed class ConfigAssetLoader : IAssetLoader
         }
 
         var settings = new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Error };
-        settings.Converters.Add(new FiniteNumberConverter());
         if (catalog is not null)
         {
             settings.Converters.Add(new AssetReferenceConverter(catalog));

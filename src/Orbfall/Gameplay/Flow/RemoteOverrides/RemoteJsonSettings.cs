@@ -45,7 +45,6 @@ public sealed class RemoteJsonSettings
             new RewardConverterRead(_typeCache, _log),
             new OfferConverterRead(_typeCache, _log),
             new ConditionConverterRead(_typeCache, _log),
-            new Engine.Content.FiniteNumberConverter(),
         },
     };
 }

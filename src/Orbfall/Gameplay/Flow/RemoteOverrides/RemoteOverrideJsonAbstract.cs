@@ -56,12 +56,6 @@ public abstract class RemoteOverrideJsonAbstract<TJson, TConfig> : RemoteConfigL
 
             Log.Log(IRemoteConfigProvider.LOG_TAG, "Config " + Name + " successfully updated from remote. Value: " + RemoteConfigValue);
         }
-        catch (JsonException e)
-        {
-            // A value of the wrong kind or a number its member cannot hold is the value's fault, not
-            // the game's: one line, and the check on a copy first means nothing of it was written.
-            Log.Warn($"[{IRemoteConfigProvider.LOG_TAG}] Remote value \"{RemoteConfigValue}\" refused: {e.Message}; the shipped value stands.");
-        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.LogException(new RemoteConfigException("[RemoteConfig] Config " + Name + " update Error. See log for details: " + e.Message, e));
@@ -92,10 +86,8 @@ public abstract class RemoteOverrideJsonAbstract<TJson, TConfig> : RemoteConfigL
             return true;
         }
 
-        // A target filled in place is read into a copy from the same text first, so a value that
-        // fails half-way (a number too large for its member) leaves the target as it was.
-        var carrier = ChecksBeforeFill || HasPlainConstructor ? JsonConvert.DeserializeObject<TJson>(json, settings) : default;
-        if (ChecksBeforeFill && carrier is not null && Refused(carrier, JToken.Parse(json)))
+        // A target filled in place is checked on a copy read from the same text first.
+        if (ChecksBeforeFill && JsonConvert.DeserializeObject<TJson>(json, settings) is { } carrier && Refused(carrier, JToken.Parse(json)))
         {
             return false;
         }
@@ -109,8 +101,6 @@ public abstract class RemoteOverrideJsonAbstract<TJson, TConfig> : RemoteConfigL
     /// text as read, to tell a member left out from one given empty.
     /// </summary>
     protected virtual string? Refusal(TJson parsed, JToken json) => null;
-
-    private static bool HasPlainConstructor => !typeof(TJson).IsAbstract && typeof(TJson).GetConstructor(Type.EmptyTypes) is not null;
 
     /// <summary>Whether a target filled in place is first read into a copy for <see cref="Refusal"/>.</summary>
     protected virtual bool ChecksBeforeFill => false;
