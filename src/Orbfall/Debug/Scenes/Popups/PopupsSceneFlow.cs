@@ -103,7 +103,7 @@ public sealed class PopupsSceneFlow : Component
                 Open(Navigation, type);
                 for (var i = 0; i < StepFrames; i++)
                 {
-                    await _async.NextFrame(token);
+                    await _async.NextFramePooled(token);
                 }
 
                 levels.SetLevelNumber(number);
