@@ -5,6 +5,7 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Chains;
+using Orbfall.Gameplay.Board.Locks;
 using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level;
@@ -107,10 +108,14 @@ public sealed class LevelManager : Component
     // comes back loose; the opener keeps the copy's own layer, which the match search looks in.
     private static void Hang(SceneObject copy, Actor actor, PlacedActor marker)
     {
-        if (marker.ChainAnchor is { } anchor)
+        if (marker.ChainAnchor is { } anchor && actor is Key key)
+        {
+            key.HangOn(anchor);
+        }
+        else if (marker.ChainAnchor is { } other)
         {
             var joint = copy.AddComponent<FixedJoint>();
-            copy.AddComponent(new ChainActorConnector { Joint = joint, ChainAnchor = anchor });
+            copy.AddComponent(new ChainActorConnector { Joint = joint, ChainAnchor = other });
         }
 
         if (marker.OpensChains.Count > 0)
