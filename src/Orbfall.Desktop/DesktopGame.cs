@@ -25,9 +25,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly FrameLimit _limit;
     private readonly StartupTiming _timing;
     private bool _screenshotTaken;
-    private bool _debugKeyHeld;
-    private bool _cheatsKeyHeld;
-    private Keys _boosterKeyHeld;
+    private readonly DevelopmentKeys _developmentKeys = new();
 
     /// <summary>Creates the window for a run.</summary>
     public DesktopGame(DesktopOptions options, IGameStartup startup)
@@ -69,7 +67,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var waitForGpu = GlFinish.TryCreate();
             _engine = new EngineHost(new EngineOptions
             {
-                DataFolder = _options.DataDir,
+                DataFolder = _options.RunDataFolder(),
                 Seed = _options.Seed ?? (botPointer is null ? null : 1),
                 Input = botPointer ?? (IInputSource)desktopInput,
                 GraphicsDevice = GraphicsDevice,
@@ -131,9 +129,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _engine.Application.SetPaused(WindowMinimized.Check(Window));
-        ToggleDebugDraw();
-        ToggleCheats();
-        ToggleBooster();
+        _developmentKeys.Update(IsActive ? Keyboard.GetState() : default, _engine);
         _editKeys?.Poll();
         if (_limit.AllowsStep(FramesRun))
         {
@@ -198,49 +194,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
-    }
-
-    /// <summary>F3 shows or hides the collider outlines.</summary>
-    private void ToggleDebugDraw()
-    {
-        var held = IsActive && Keyboard.GetState().IsKeyDown(Keys.F3);
-        if (held && !_debugKeyHeld && _engine is not null)
-        {
-            _engine.Physics.DebugDraw = !_engine.Physics.DebugDraw;
-        }
-
-        _debugKeyHeld = held;
-    }
-
-    /// <summary>F1 or the backquote key shows or hides the cheats panel (in a run whose development tools are on and open).</summary>
-    private void ToggleCheats()
-    {
-        var state = IsActive ? Keyboard.GetState() : default;
-        var held = state.IsKeyDown(Keys.F1) || state.IsKeyDown(Keys.OemTilde);
-        if (held && !_cheatsKeyHeld && _engine?.Scenes.FindFirst<Orbfall.Debug.Cheats.Cheats>(includeInactive: true) is { } cheats)
-        {
-            cheats.Toggle();
-        }
-
-        _cheatsKeyHeld = held;
-    }
-
-    /// <summary>F5, F6 and F7 arm (or cancel) chain lightning, meteor and tornado in a scene with the booster tools.</summary>
-    private void ToggleBooster()
-    {
-        var state = IsActive ? Keyboard.GetState() : default;
-        var held = state.IsKeyDown(Keys.F5) ? Keys.F5 : state.IsKeyDown(Keys.F6) ? Keys.F6 : state.IsKeyDown(Keys.F7) ? Keys.F7 : Keys.None;
-        if (held != Keys.None && held != _boosterKeyHeld && _engine?.Scenes.FindFirst<Orbfall.Debug.Scenes.BoosterDevTools>() is { } tools)
-        {
-            tools.Toggle(held switch
-            {
-                Keys.F5 => Orbfall.Gameplay.Level.Boosters.BoosterInstaller.ChainLightningId,
-                Keys.F6 => Orbfall.Gameplay.Level.Boosters.BoosterInstaller.MeteorId,
-                _ => Orbfall.Gameplay.Level.Boosters.BoosterInstaller.TornadoId,
-            });
-        }
-
-        _boosterKeyHeld = held;
     }
 
     /// <summary>Opens the scene named by --scene, or the level of --level, once start-up has run.</summary>

@@ -1,8 +1,9 @@
 namespace Orbfall.TestKit;
 
 /// <summary>
-/// What a run of frames allocated on the main thread, frame by frame. Not timed: the figure is the
-/// byte count, which is exact and the same on every machine.
+/// What a run of frames allocated on the frame thread, frame by frame. Not timed: the figure is the
+/// byte count, which is exact. The allocation guard (tools/FrameGuard) runs it in a process of its
+/// own, where nothing else shares the thread or recompiles code midway.
 /// </summary>
 public sealed class FrameAllocations
 {
@@ -45,26 +46,6 @@ public sealed class FrameAllocations
         }
 
         return new FrameAllocations(perFrame);
-    }
-
-    /// <summary>
-    /// Measures as <see cref="Measure"/>; when a run allocated, measures again straight after, up to
-    /// <paramref name="attempts"/> runs, and returns the first clean run or the last one. Steady frames
-    /// allocate in every run: what allocated once and not again was work finishing late (a start-up
-    /// read or a sound-check flow resuming on a busy machine), not the frame.
-    /// </summary>
-    public static FrameAllocations MeasureSteady(TestHost host, int frames = 600, int warmUp = 300, Action<int>? beforeFrame = null, int attempts = 3)
-    {
-        var run = Measure(host, frames, warmUp, beforeFrame);
-        var framesRun = warmUp + frames;
-        for (var attempt = 1; attempt < attempts && run.TotalBytes != 0; attempt++)
-        {
-            var offset = framesRun;
-            run = Measure(host, frames, 0, beforeFrame is null ? null : i => beforeFrame(offset + i));
-            framesRun += frames;
-        }
-
-        return run;
     }
 
     /// <summary>The first measured frame that allocated, or -1.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Orbfall.App;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Input;
@@ -22,12 +23,15 @@ public sealed class TestHost : IDisposable
     private readonly List<LogEntry> _failures = new();
     private readonly string _dataFolder;
     private readonly bool _ownsDataFolder;
+    private readonly GraphicsDevice? _device;
 
     /// <summary>Creates a host; with <paramref name="startup"/> null the game's own start-up runs with
     /// the development start-up scene in place of the bootstrap (pass <c>new OrbfallStartup()</c> for
-    /// the whole start-up), with <see cref="NoStartup"/> nothing is loaded.</summary>
-    public TestHost(IGameStartup? startup = null, int seed = 1, MemoryPreferences? preferences = null, string? dataFolder = null)
+    /// the whole start-up), with <see cref="NoStartup"/> nothing is loaded. With a
+    /// <paramref name="graphics"/> device every frame is also drawn and presented, as a window's is.</summary>
+    public TestHost(IGameStartup? startup = null, int seed = 1, MemoryPreferences? preferences = null, string? dataFolder = null, GraphicsDevice? graphics = null)
     {
+        _device = graphics;
         _ownsDataFolder = dataFolder is null;
         _dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "orbfall-tests", Guid.NewGuid().ToString("N"));
         Preferences = preferences ?? new MemoryPreferences();
@@ -43,6 +47,7 @@ public sealed class TestHost : IDisposable
                 StoreDataFolder = dataFolder,
                 Clock = Clock,
                 Input = Input,
+                GraphicsDevice = graphics,
                 LogToConsole = false,
                 LogToFile = false,
                 ExtraSinks = new[] { Log },
@@ -189,6 +194,14 @@ public sealed class TestHost : IDisposable
     private void StepOne()
     {
         Host.Step();
+        if (Engine.Graphics is { } graphics && _device is not null)
+        {
+            graphics.RenderFrame(Engine.Render, Engine.Ui);
+            var back = _device.PresentationParameters;
+            graphics.Present(back.BackBufferWidth, back.BackBufferHeight);
+            _device.Present();
+        }
+
         ThrowIfFailed();
     }
 

@@ -153,8 +153,11 @@ public sealed class Animator : Component
         for (var round = 0; round < 2; round++)
         {
             var pass = round == 0;
-            foreach (var t in _controller!.Transitions)
+            // Index loops: a foreach over the read-only lists would box an enumerator on every call.
+            var transitions = _controller!.Transitions;
+            for (var ti = 0; ti < transitions.Count; ti++)
             {
+                var t = transitions[ti];
                 var anyState = t.From is null;
                 if (anyState != pass || (!anyState && t.From != state) || (anyState && t.To == state && !t.CanTransitionToSelf))
                 {
@@ -171,8 +174,10 @@ public sealed class Animator : Component
                     continue;
                 }
 
-                foreach (var c in t.Conditions)
+                var fired = t.Conditions;
+                for (var ci = 0; ci < fired.Count; ci++)
                 {
+                    var c = fired[ci];
                     if (_controller.Parameters[c.Parameter].Type == AnimatorParameterType.Trigger)
                     {
                         _values[c.Parameter] = 0f;
@@ -187,8 +192,10 @@ public sealed class Animator : Component
 
     private bool Passes(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var v = _values[c.Parameter];
             var ok = c.Mode switch
             {

@@ -74,5 +74,9 @@ internal static class ClipTracks
         {
             other.Color = new Color(other.Color, a);
         }
+        else if (o.GetComponent<Ui.Graphic>() is { } graphic)
+        {
+            graphic.Color = new Color(graphic.Color, a);
+        }
     }
 }

@@ -46,17 +46,19 @@ public sealed class EngineHost : IDisposable
             log.AddSink(sink);
         }
 
+        if (options.Preferences is null)
+        {
+            // Only the file store needs the folder to itself; it is taken before the store reads it,
+            // and before the log is rotated, so a copy refused here leaves the running copy's log alone.
+            _folderLock = TakeDataFolder(DataFolder, options.DataFolderWait);
+        }
+
         if (options.LogToFile)
         {
             _fileSink = OpenLogFile(DataFolder, log);
         }
 
         Log = log;
-        if (options.Preferences is null)
-        {
-            // Only the file store needs the folder to itself; it is taken before the store reads it.
-            _folderLock = TakeDataFolder(DataFolder, options.DataFolderWait);
-        }
 
         try
         {
@@ -316,6 +318,10 @@ public sealed class EngineHost : IDisposable
         catch (DataFolderInUseException e)
         {
             throw new StartupFailure(e.Message, e);
+        }
+        catch (IOException e) when (DataFolderLock.IsDiskFull(e))
+        {
+            throw new StartupFailure($"Orbfall cannot start: the disk holding its data folder {DisplayPath.Of(dataFolder)} is full; free some space, or start with --data-dir and a folder on another disk.", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

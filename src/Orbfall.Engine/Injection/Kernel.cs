@@ -61,14 +61,25 @@ public sealed class Kernel : IInitializable, ITickable, IFixedTickable, ILateTic
             return;
         }
 
-        foreach (var tickable in _tickables)
+        // Every frame: index loops and no delegate per call, so a tick allocates nothing. A child
+        // added while the children tick waits for the next round.
+        for (var i = 0; i < _tickables.Count; i++)
         {
-            Guard(tickable, "Tick", tickable.Tick);
+            var tickable = _tickables[i];
+            try
+            {
+                tickable.Tick();
+            }
+            catch (Exception e) when (Log is not null)
+            {
+                Failed(tickable, "Tick", e);
+            }
         }
 
-        foreach (var child in _children.ToArray())
+        var children = _children.Count;
+        for (var i = 0; i < children; i++)
         {
-            child.Tick();
+            _children[i].Tick();
         }
     }
 
@@ -80,14 +91,25 @@ public sealed class Kernel : IInitializable, ITickable, IFixedTickable, ILateTic
             return;
         }
 
-        foreach (var tickable in _fixedTickables)
+        // Every frame: index loops and no delegate per call, so a tick allocates nothing. A child
+        // added while the children tick waits for the next round.
+        for (var i = 0; i < _fixedTickables.Count; i++)
         {
-            Guard(tickable, "FixedTick", tickable.FixedTick);
+            var tickable = _fixedTickables[i];
+            try
+            {
+                tickable.FixedTick();
+            }
+            catch (Exception e) when (Log is not null)
+            {
+                Failed(tickable, "FixedTick", e);
+            }
         }
 
-        foreach (var child in _children.ToArray())
+        var children = _children.Count;
+        for (var i = 0; i < children; i++)
         {
-            child.FixedTick();
+            _children[i].FixedTick();
         }
     }
 
@@ -99,14 +121,25 @@ public sealed class Kernel : IInitializable, ITickable, IFixedTickable, ILateTic
             return;
         }
 
-        foreach (var tickable in _lateTickables)
+        // Every frame: index loops and no delegate per call, so a tick allocates nothing. A child
+        // added while the children tick waits for the next round.
+        for (var i = 0; i < _lateTickables.Count; i++)
         {
-            Guard(tickable, "LateTick", tickable.LateTick);
+            var tickable = _lateTickables[i];
+            try
+            {
+                tickable.LateTick();
+            }
+            catch (Exception e) when (Log is not null)
+            {
+                Failed(tickable, "LateTick", e);
+            }
         }
 
-        foreach (var child in _children.ToArray())
+        var children = _children.Count;
+        for (var i = 0; i < children; i++)
         {
-            child.LateTick();
+            _children[i].LateTick();
         }
     }
 
@@ -168,7 +201,10 @@ public sealed class Kernel : IInitializable, ITickable, IFixedTickable, ILateTic
         }
         catch (Exception e) when (Log is not null)
         {
-            Log.Exception(e, $"Injection: {target.GetType().Name}.{what} failed: {e.Message}");
+            Failed(target, what, e);
         }
     }
+
+    private void Failed(object target, string what, Exception e)
+        => Log!.Exception(e, $"Injection: {target.GetType().Name}.{what} failed: {e.Message}");
 }

@@ -10,6 +10,9 @@ namespace Orbfall.Engine.Platform;
 public static class DurableFiles
 {
     private const int ReadOnly = 0;
+    private const int TypeBits = 0xF000;
+    private const int RegularFileType = 0x8000;
+    private const int FolderType = 0x4000;
 
     /// <summary>Flushes a file's data and its size to the disk.</summary>
     public static void FlushFile(string path)
@@ -64,6 +67,38 @@ public static class DurableFiles
         File.Copy(source, copy, overwrite: true);
         FlushFile(copy);
     }
+
+    /// <summary>
+    /// Whether something other than a plain file (a pipe, a device, a socket) stands at the path.
+    /// Opening a pipe to read waits for a writer forever, so a reader asks before it opens.
+    /// </summary>
+    public static bool IsSpecialFile(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return false;
+        }
+
+        var status = new byte[256];
+        try
+        {
+            if (Stat(path, status) != 0)
+            {
+                return false;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+
+        // The runtime's own status record: the mode (with its file-type bits) follows the flags.
+        var type = BitConverter.ToInt32(status, 4) & TypeBits;
+        return type != RegularFileType && type != FolderType;
+    }
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
+    private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

@@ -12,7 +12,8 @@ namespace Orbfall.Engine.Preferences;
 /// <para>A save writes a temporary file and flushes it to the disk, makes the current main file the
 /// backup (a hard link, so no copy), renames the temporary file over the main one and flushes the
 /// folder, so at every instant one complete, flushed main file is on disk.</para>
-/// <para>At start both files are checked (size limit, JSON, section types, checksum). A damaged main
+/// <para>At start both files are checked (a plain file, size limit, JSON, the format, all three sections
+/// and the kind of every entry in them, checksum). A damaged main
 /// file is set aside under a dated name and the backup is read; a damaged backup is rewritten from a
 /// good main file; when both are damaged both are set aside, never overwritten, and the store starts
 /// empty. A save that cannot be written is logged once and retried at the next save.</para>
@@ -228,12 +229,6 @@ public sealed class FilePreferences : PreferencesBase
             Values[pair.Key] = pair.Value;
         }
 
-        foreach (var warning in file.Warnings!)
-        {
-            _log.Warning(warning);
-        }
-
-        // Skipped entries will be dropped from the file by the next save; nothing else is pending.
         HasUnsavedChanges = false;
     }
 
@@ -265,6 +260,11 @@ public sealed class FilePreferences : PreferencesBase
         if (!File.Exists(path))
         {
             return Inspection.Missing;
+        }
+
+        if (DurableFiles.IsSpecialFile(path))
+        {
+            return Inspection.Damaged("it is not a regular file");
         }
 
         byte[] bytes;
@@ -319,12 +319,15 @@ public sealed class FilePreferences : PreferencesBase
             return Inspection.Damaged(problem);
         }
 
+        // An entry of the wrong kind is damage like a flipped byte: read without it, the record it
+        // holds would start over and the next save would write that loss over the backup.
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        var warnings = new List<string>();
-        ReadSection(root, "strings", PreferenceKind.String, values, warnings);
-        ReadSection(root, "ints", PreferenceKind.Int, values, warnings);
-        ReadSection(root, "floats", PreferenceKind.Float, values, warnings);
-        return new Inspection(FileState.Good, string.Empty, values, warnings);
+        var wrongKind = ReadSection(root, "strings", PreferenceKind.String, values)
+            ?? ReadSection(root, "ints", PreferenceKind.Int, values)
+            ?? ReadSection(root, "floats", PreferenceKind.Float, values);
+        return wrongKind is null
+            ? new Inspection(FileState.Good, string.Empty, values)
+            : Inspection.Damaged(wrongKind);
     }
 
     /// <summary>Reads at most the size limit, so a huge or endless file costs no more than that.</summary>
@@ -360,7 +363,12 @@ public sealed class FilePreferences : PreferencesBase
             return "it has no format number";
         }
 
-        var format = formatToken.Value<long>();
+        // A whole number too large for 64 bits is read as a big integer, never one of ours.
+        if (formatToken.Value is not long format)
+        {
+            return $"format {formatToken.ToString(Formatting.None)} is not one this game reads";
+        }
+
         var allowed = format == LegacyFormatVersion
             ? new[] { "format", "strings", "ints", "floats" }
             : new[] { "format", "checksum", "strings", "ints", "floats" };
@@ -379,7 +387,13 @@ public sealed class FilePreferences : PreferencesBase
 
         foreach (var name in Sections)
         {
-            if (root[name] is { } section && section.Type != JTokenType.Object)
+            if (root[name] is not { } section)
+            {
+                // Every save writes all three, empty or not: a file without one was not written whole.
+                return $"the section \"{name}\" is missing";
+            }
+
+            if (section.Type != JTokenType.Object)
             {
                 return $"the section \"{name}\" is {Article(section.Type)}, not an object";
             }
@@ -402,24 +416,21 @@ public sealed class FilePreferences : PreferencesBase
             : "its checksum does not match its content";
     }
 
-    private static void ReadSection(JObject root, string name, PreferenceKind kind, Dictionary<string, PreferenceValue> values, List<string> warnings)
+    /// <summary>Reads one section into the values; the first entry that is not of the section's kind, as a reason.</summary>
+    private static string? ReadSection(JObject root, string name, PreferenceKind kind, Dictionary<string, PreferenceValue> values)
     {
-        if (root[name] is not JObject section)
-        {
-            return;
-        }
-
+        var section = (JObject)root[name]!;
         foreach (var property in section.Properties())
         {
-            if (ReadValue(property.Value, kind) is { } value)
+            if (ReadValue(property.Value, kind) is not { } value)
             {
-                values[property.Name] = value;
+                return $"\"{property.Name}\" in \"{name}\" is {Describe(property.Value)}, not a valid {kind}";
             }
-            else
-            {
-                warnings.Add($"Preferences: skipped \"{property.Name}\" in \"{name}\": {Describe(property.Value)} is not a valid {kind}.");
-            }
+
+            values[property.Name] = value;
         }
+
+        return null;
     }
 
     private static PreferenceValue? ReadValue(JToken value, PreferenceKind kind)
@@ -557,10 +568,10 @@ public sealed class FilePreferences : PreferencesBase
         Damaged,
     }
 
-    private sealed record Inspection(FileState State, string Reason, Dictionary<string, PreferenceValue>? Values, List<string>? Warnings)
+    private sealed record Inspection(FileState State, string Reason, Dictionary<string, PreferenceValue>? Values)
     {
-        public static Inspection Missing { get; } = new(FileState.Missing, string.Empty, null, null);
+        public static Inspection Missing { get; } = new(FileState.Missing, string.Empty, null);
 
-        public static Inspection Damaged(string reason) => new(FileState.Damaged, reason, null, null);
+        public static Inspection Damaged(string reason) => new(FileState.Damaged, reason, null);
     }
 }

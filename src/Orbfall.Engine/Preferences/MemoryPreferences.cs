@@ -14,6 +14,9 @@ public sealed class MemoryPreferences : PreferencesBase
     /// <summary>How many saves had something to write (a file store writes only then).</summary>
     public int WriteCount { get; private set; }
 
+    /// <summary>Raised after each Save that wrote something: a moment a kill could keep.</summary>
+    public event Action? Written;
+
     /// <summary>The values as of the last Save.</summary>
     public IReadOnlyDictionary<string, PreferenceValue> SavedSnapshot => _saved;
 
@@ -29,6 +32,7 @@ public sealed class MemoryPreferences : PreferencesBase
         _saved = new Dictionary<string, PreferenceValue>(Values, StringComparer.Ordinal);
         HasUnsavedChanges = false;
         WriteCount++;
+        Written?.Invoke();
     }
 
     /// <summary>Drops unsaved writes, as a restart after a crash would.</summary>

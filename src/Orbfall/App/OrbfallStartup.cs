@@ -37,6 +37,9 @@ public sealed class OrbfallStartup : IGameStartup
     /// <summary>The run's development-tool settings once <see cref="Start"/> has run.</summary>
     public DebugToolsSettings DebugTools => _debugTools ?? DebugToolsSettings.Off;
 
+    /// <summary>The folders of the content folder the game reads at start and on the way to the first level.</summary>
+    public static IReadOnlyList<string> ContentFolders { get; } = new[] { "art", "audio", "config", "fonts", "levels", "scenes", "strings" };
+
     /// <summary>The project context once <see cref="Start"/> has run (tools and process tests reach the services through it).</summary>
     public ProjectContext? Project { get; private set; }
 
@@ -44,6 +47,7 @@ public sealed class OrbfallStartup : IGameStartup
     public void Start(EngineHost host)
     {
         host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {Engine.Platform.DisplayPath.Of(host.DataFolder)}.");
+        CheckContentFolders(host);
         // The sprite sheets decode on worker threads while the project is composed.
         foreach (var sheet in Directory.EnumerateFiles(host.Content.Art, "*.png"))
         {
@@ -101,6 +105,18 @@ public sealed class OrbfallStartup : IGameStartup
         if (_firstScene is not null)
         {
             host.Scenes.LoadScene(_firstScene);
+        }
+    }
+
+    /// <summary>A content folder that lost one of its folders is a broken install: one line naming it, as for a missing content folder.</summary>
+    private static void CheckContentFolders(EngineHost host)
+    {
+        foreach (var folder in ContentFolders)
+        {
+            if (!Directory.Exists(host.Content.Combine(folder)))
+            {
+                throw new StartupFailure($"Orbfall's content folder {Engine.Platform.DisplayPath.Of(host.Content.Root)} has no {folder}/ folder; reinstall the game or run it from its build folder.");
+            }
         }
     }
 }

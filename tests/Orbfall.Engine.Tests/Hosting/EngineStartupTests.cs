@@ -18,6 +18,7 @@ public sealed class EngineStartupTests : IDisposable
     [InlineData("data folder is a file", "cannot create its data folder")]
     [InlineData("content folder missing", "content folder")]
     [InlineData("second copy", "Another copy of Orbfall is using the data folder")]
+    [InlineData("disk full", "is full; free some space")]
     public void A_start_that_cannot_go_on_fails_with_one_line_saying_what_to_do(string problem, string expected)
     {
         var data = Path.Combine(_root, "data");
@@ -31,6 +32,11 @@ public sealed class EngineStartupTests : IDisposable
                 break;
             case "content folder missing":
                 content = Path.Combine(_root, "no-content");
+                break;
+            case "disk full":
+                // The lock file is the first thing a start writes; on a full disk that write fails.
+                Directory.CreateDirectory(data);
+                File.CreateSymbolicLink(Path.Combine(data, DataFolderLock.FileName), "/dev/full");
                 break;
             default:
                 first = new EngineHost(Options(data));
@@ -47,6 +53,28 @@ public sealed class EngineStartupTests : IDisposable
         {
             first?.Dispose();
         }
+    }
+
+    [Fact]
+    public void A_second_copy_refused_on_a_folder_in_use_leaves_the_running_copy_s_logs_alone()
+    {
+        var data = Path.Combine(_root, "data");
+        using (var earlier = new EngineHost(Options(data, logToFile: true)))
+        {
+            earlier.Log.Log("the run before");
+        }
+
+        using var running = new EngineHost(Options(data, logToFile: true));
+        running.Log.Log("the running copy");
+
+        Assert.Throws<StartupFailure>(() => new EngineHost(Options(data, logToFile: true)));
+
+        running.Log.Log("still running");
+        running.Dispose();
+        var log = File.ReadAllText(FileLogSink.PathIn(data));
+        Assert.Contains("the running copy", log, StringComparison.Ordinal);
+        Assert.Contains("still running", log, StringComparison.Ordinal);
+        Assert.Contains("the run before", File.ReadAllText(Path.Combine(data, "logs", "orbfall.previous.log")), StringComparison.Ordinal);
     }
 
     [Fact]

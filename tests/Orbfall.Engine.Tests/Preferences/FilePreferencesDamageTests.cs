@@ -1,4 +1,8 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;
 using Orbfall.TestKit;
@@ -46,6 +50,21 @@ public sealed partial class FilePreferencesTests
         { "main", "over the size limit", Outcome.BackupUsed },
         { "main", "a folder", Outcome.BackupUsed },
         { "main", "missing", Outcome.BackupUsed },
+        { "main", "format beyond 64 bits", Outcome.BackupUsed },
+        { "main", "format far below 64 bits", Outcome.BackupUsed },
+        { "main", "format 2 to the 64", Outcome.BackupUsed },
+        { "main", "only the format (old format)", Outcome.BackupUsed },
+        { "main", "a section missing", Outcome.BackupUsed },
+        { "main", "a text as an object, checksum good", Outcome.BackupUsed },
+        { "main", "a text as a number, checksum good", Outcome.BackupUsed },
+        { "main", "a text as null, checksum good", Outcome.BackupUsed },
+        { "main", "a whole number over 32 bits, checksum good", Outcome.BackupUsed },
+        { "main", "a whole number beyond 64 bits, checksum good", Outcome.BackupUsed },
+        { "main", "a fractional whole number, checksum good", Outcome.BackupUsed },
+        { "main", "a whole number as text, checksum good", Outcome.BackupUsed },
+        { "main", "a float beyond its range, checksum good", Outcome.BackupUsed },
+        { "main", "a float as null, checksum good", Outcome.BackupUsed },
+        { "main", "a pipe", Outcome.BackupUsed },
         { "backup", "empty", Outcome.MainKept },
         { "backup", "flip a byte in a value", Outcome.MainKept },
         { "backup", "truncated", Outcome.MainKept },
@@ -55,6 +74,7 @@ public sealed partial class FilePreferencesTests
         { "both", "empty", Outcome.Fresh },
         { "both", "strings is null", Outcome.Fresh },
         { "both", "a folder", Outcome.Fresh },
+        { "both", "a text as a number, checksum good", Outcome.Fresh },
         { "main missing, backup", "flip a byte in a key", Outcome.Fresh },
     };
 
@@ -128,19 +148,17 @@ public sealed partial class FilePreferencesTests
     }
 
     [Fact]
-    public void A_value_that_does_not_fit_is_skipped_with_a_warning_and_the_rest_is_kept()
+    public void A_value_that_does_not_fit_with_no_backup_sets_the_file_aside_naming_the_entry()
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllText(MainFile, """{"format":1,"ints":{"coins":3000000000,"gems":5},"floats":{"big":1e300,"ok":0.5}}""");
+        File.WriteAllText(MainFile, """{"format":1,"strings":{},"ints":{"coins":3000000000,"gems":5},"floats":{"ok":0.5}}""");
 
         var store = Open();
 
-        Assert.False(store.HasKey("coins"));
-        Assert.False(store.HasKey("big"));
-        Assert.Equal(5, store.GetInt("gems"));
-        Assert.Equal(0.5f, store.GetFloat("ok"));
-        Assert.Equal(2, _sink.AtLeast(LogLevel.Warning).Count());
-        Assert.Contains(_sink.Entries, e => e.Message.Contains("\"coins\"", StringComparison.Ordinal) && e.Message.Contains("3000000000", StringComparison.Ordinal));
+        Assert.False(store.HasKey("gems"));
+        var line = Assert.Single(_sink.AtLeast(LogLevel.Warning));
+        Assert.Contains("\"coins\" in \"ints\" is the number 3000000000", line.Message, StringComparison.Ordinal);
+        Assert.Contains("3000000000", File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "preferences.damaged-*.json"))), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -344,10 +362,75 @@ public sealed partial class FilePreferencesTests
             case "missing":
                 File.Delete(path);
                 break;
+            case "format beyond 64 bits":
+                File.WriteAllText(path, text.Replace("\"format\": 2", "\"format\": 99999999999999999999999", StringComparison.Ordinal));
+                break;
+            case "format far below 64 bits":
+                File.WriteAllText(path, text.Replace("\"format\": 2", "\"format\": -99999999999999999999", StringComparison.Ordinal));
+                break;
+            case "format 2 to the 64":
+                File.WriteAllText(path, text.Replace("\"format\": 2", "\"format\": 18446744073709551616", StringComparison.Ordinal));
+                break;
+            case "only the format (old format)":
+                File.WriteAllText(path, """{"format":1}""");
+                break;
+            case "a section missing":
+                File.WriteAllText(path, """{"format":1,"strings":{"name":"first"},"ints":{"coins":250}}""");
+                break;
+            case "a text as an object, checksum good":
+                Rewrite(path, "strings", "name", new JObject { ["currentLevelNumber"] = 5 });
+                break;
+            case "a text as a number, checksum good":
+                Rewrite(path, "strings", "name", 5);
+                break;
+            case "a text as null, checksum good":
+                Rewrite(path, "strings", "name", JValue.CreateNull());
+                break;
+            case "a whole number over 32 bits, checksum good":
+                Rewrite(path, "ints", "coins", 3000000000L);
+                break;
+            case "a whole number beyond 64 bits, checksum good":
+                Rewrite(path, "ints", "coins", new JValue(System.Numerics.BigInteger.Parse("99999999999999999999", System.Globalization.CultureInfo.InvariantCulture)));
+                break;
+            case "a fractional whole number, checksum good":
+                Rewrite(path, "ints", "coins", 250.5);
+                break;
+            case "a whole number as text, checksum good":
+                Rewrite(path, "ints", "coins", "250");
+                break;
+            case "a float beyond its range, checksum good":
+                Rewrite(path, "floats", "volume", 1e300);
+                break;
+            case "a float as null, checksum good":
+                Rewrite(path, "floats", "volume", JValue.CreateNull());
+                break;
+            case "a pipe":
+                File.Delete(path);
+                Assert.Equal(0, MakePipe(path, Convert.ToInt32("644", 8)));
+                break;
             default:
                 throw new ArgumentException(damage);
         }
     }
+
+    /// <summary>Puts a value into a section and signs the file again, as a player's editor that knows the checksum would.</summary>
+    private static void Rewrite(string path, string section, string name, JToken value)
+    {
+        var root = JObject.Parse(File.ReadAllText(path));
+        root[section]![name] = value;
+        root.Remove("checksum");
+        var checksum = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(root.ToString(Formatting.None))));
+        var signed = new JObject { ["format"] = root["format"], ["checksum"] = checksum };
+        foreach (var part in new[] { "strings", "ints", "floats" })
+        {
+            signed[part] = root[part];
+        }
+
+        File.WriteAllText(path, signed.ToString());
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakePipe([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
     private static void FlipAt(string path, int index)
     {

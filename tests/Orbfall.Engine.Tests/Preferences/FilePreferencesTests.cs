@@ -107,22 +107,5 @@ public sealed partial class FilePreferencesTests : IDisposable
         Assert.Contains(_sink.Entries, e => e.Message.Contains("missing", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Entries_of_the_wrong_type_are_skipped_and_the_rest_is_kept()
-    {
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(
-            Path.Combine(_folder, FilePreferences.FileName),
-            "{\"format\":1,\"strings\":{\"ok\":\"yes\",\"bad\":5},\"ints\":{\"n\":4,\"m\":\"x\"},\"floats\":{\"f\":1.5}}");
-
-        var prefs = Open();
-
-        Assert.Equal("yes", prefs.GetString("ok"));
-        Assert.Equal(4, prefs.GetInt("n"));
-        Assert.Equal(1.5f, prefs.GetFloat("f"));
-        Assert.False(prefs.HasKey("bad"));
-        Assert.Equal(2, _sink.AtLeast(LogLevel.Warning).Count());
-    }
-
     private FilePreferences Open() => new(_folder, _log);
 }

@@ -40,21 +40,47 @@ public sealed class BrokenLevelFlowTests
         Assert.Equal(lives, game.Lives.Data.Lives);
     }
 
-    [Fact]
-    public void A_level_whose_move_budget_is_below_1_is_refused_at_load_and_the_home_screen_comes_back()
+    public static TheoryData<string, string> UnplayableSettings => new()
+    {
+        { "budget -2", "field 'goal_data.amount_steps' is -2, so the first move would lose the level" },
+        { "kind 77", "field 'spawn_param.stages_binds[0].binds[0].binds[0].actor_type': 77 has no actor template" },
+        { "empty group", "field 'spawn_param.stages_binds[0].binds[0].binds': the spawn group has no entries" },
+        { "no goals", "field 'goal_data.goals': level \"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableSettings))]
+    public void A_level_whose_settings_no_play_could_use_is_refused_at_load_and_the_home_screen_comes_back(string fault, string expected)
     {
         using var game = new MainRoadGame(DoubleTapFlowTests.AtLevel(7));
         DoubleTapFlowTests.WaitHomeSettled(game);
         var lives = game.Lives.Data.Lives;
 
-        // Remote level data (or a damaged settings file) gave the level a budget the first move would spend.
-        game.Levels.Config.GetLevelParams(7)!.LevelSettingsConfig!.GoalData.AvailableAmountSteps = -2;
+        // Remote level data (or a damaged settings file) gave the level settings no play could use.
+        var settings = game.Levels.Config.GetLevelParams(7)!.LevelSettingsConfig!;
+        var group = settings.ActorSpawnParam.StagesBinds[0].Binds[0].Binds;
+        switch (fault)
+        {
+            case "budget -2":
+                settings.GoalData.AvailableAmountSteps = -2;
+                break;
+            case "kind 77":
+                group[0].ActorType = (Orbfall.Gameplay.Board.Actors.ActorType)77;
+                break;
+            case "empty group":
+                group.Clear();
+                break;
+            case "no goals":
+                settings.GoalData.Goals.Clear();
+                break;
+        }
+
         game.Navigation.Push(typeof(LevelStartScreen));
         game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
 
         DoubleTapFlowTests.WaitHomeSettled(game);
         var line = Assert.Single(game.Host.Log.AtLeast(LogLevel.Error), e => e.Message.StartsWith("Game master: level 8 cannot be played", StringComparison.Ordinal));
-        Assert.Contains("field 'goal_data.amount_steps' is -2, so the first move would lose the level", line.Message, StringComparison.Ordinal);
+        Assert.Contains(".settings.json " + expected, line.Message, StringComparison.Ordinal);
         Assert.Equal(lives, game.Lives.Data.Lives);
         Assert.False(game.Lives.Data.HasReservedLive);
         Assert.IsType<HomeScreen>(game.Top);

@@ -153,15 +153,16 @@ public sealed class LevelPlayFlowTests
     }
 
     [Fact]
-    public void A_level_whose_goals_were_emptied_is_won_once_its_start_has_ended()
+    public void A_level_whose_goals_were_emptied_is_refused_at_load_instead_of_won_at_once()
     {
         using var game = new LevelGame();
         game.Settings(0).GoalData.Goals.Clear();
 
         var result = game.Host.RunUntilCompleted(() => game.Preview.Play(0), 3000);
 
-        Assert.True(result!.IsWin);
-        Assert.Equal(new[] { "achieved", "ready", "confirmed-win", "win" }, game.Events.ToArray());
+        Assert.False(result?.IsWin ?? false);
+        Assert.DoesNotContain("win", game.Events);
+        Assert.Contains(game.Host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Error), e => e.Message.Contains("field 'goal_data.goals': level \"", StringComparison.Ordinal));
     }
 
     [Fact]

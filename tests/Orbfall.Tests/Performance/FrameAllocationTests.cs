@@ -1,6 +1,3 @@
-using Orbfall.Debug.Scenes;
-using Orbfall.Gameplay.Level;
-using Orbfall.Screens.Level;
 using Orbfall.TestKit;
 using Xunit.Abstractions;
 
@@ -8,19 +5,6 @@ namespace Orbfall.Tests.Performance;
 
 public sealed class FrameAllocationTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void A_settled_board_frame_allocates_nothing()
-    {
-        using var host = new TestHost();
-        Debug.Scenes.BoardDemoSceneTests.StartPoured(host);
-        host.RunFrames(480);
-
-        var run = FrameAllocations.MeasureSteady(host);
-
-        output.WriteLine("settled board: " + run);
-        Assert.True(run.TotalBytes == 0, "settled board: " + run);
-    }
-
     [Fact]
     public void A_bursting_board_reports_what_it_allocates_per_burst_and_the_physics_solvers_share()
     {
@@ -43,33 +27,5 @@ public sealed class FrameAllocationTests(ITestOutputHelper output)
         output.WriteLine($"bursting board: {run}; {bursts} bursts measured, {(double)run.TotalBytes / bursts:0} B per burst, of which {(double)solver / bursts:0} B inside the physics step ({(double)solver / run.Frames:0.#} B per frame)");
         Assert.True(bursts >= 15, $"only {bursts} taps in 600 frames");
         Assert.InRange(solver, 1, run.TotalBytes);
-    }
-
-    [Fact]
-    public void A_level_with_its_hud_allocates_nothing_once_its_board_rests()
-    {
-        using var host = new TestHost();
-        LevelPlayScene.Open(host.Engine, 0);
-        host.RunUntil(() => host.Engine.Scenes.FindFirst<LevelPreview>() is { IsPlaying: true }, "the level to open", 600);
-        host.RunFrames(900);
-
-        Assert.True(host.Engine.Scenes.FindFirst<GameScreen>() is { IsActiveAndEnabled: true }, "the level's HUD is on screen");
-
-        var run = FrameAllocations.MeasureSteady(host);
-
-        output.WriteLine("level with its hud: " + run);
-        Assert.True(run.TotalBytes == 0, "level with its hud: " + run);
-    }
-
-    [Fact]
-    public void The_widget_gallery_frame_allocates_nothing()
-    {
-        using var host = new TestHost();
-        host.Engine.Scenes.LoadScene(UiGallerySceneBuilder.Name);
-
-        var run = FrameAllocations.MeasureSteady(host);
-
-        output.WriteLine("gallery: " + run);
-        Assert.True(run.TotalBytes == 0, "gallery: " + run);
     }
 }

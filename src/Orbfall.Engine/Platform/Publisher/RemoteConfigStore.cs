@@ -120,13 +120,14 @@ public sealed class RemoteConfigStore
 
         if (runtime["segment"] is { } segment)
         {
-            if (segment.Type == JTokenType.Integer)
+            // Read as its own kind first: a whole number past 32 bits must not stop the start.
+            if (segment is JValue { Value: long whole } && whole is >= int.MinValue and <= int.MaxValue)
             {
-                Segment = segment.Value<int>();
+                Segment = (int)whole;
             }
             else
             {
-                _log.Error($"Remote config: {path}: \"runtime.segment\" must be a whole number, not {segment.ToString(Formatting.None)}; segment stays {Segment.ToString(CultureInfo.InvariantCulture)}.");
+                _log.Error($"Remote config: {path}: \"runtime.segment\" must be a whole number of 32 bits, not {segment.ToString(Formatting.None)}; segment stays {Segment.ToString(CultureInfo.InvariantCulture)}.");
             }
         }
     }

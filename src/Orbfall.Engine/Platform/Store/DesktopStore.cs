@@ -58,7 +58,7 @@ public sealed class DesktopStore
     public SimulatedStoreDialog? Dialog => _dialog;
 
     /// <summary>Asks the store to start with these products; the listener hears the answer in a later frame.</summary>
-    public void Initialize(IReadOnlyList<StoreProductDefinition> definitions, IDesktopStoreListener listener)
+    public void Initialize(IReadOnlyList<DesktopProductDefinition> definitions, IDesktopStoreListener listener)
     {
         ArgumentNullException.ThrowIfNull(definitions);
         ArgumentNullException.ThrowIfNull(listener);
@@ -167,7 +167,7 @@ public sealed class DesktopStore
         Later(() => callback(started, started ? string.Empty : "The simulated store has not started."));
     }
 
-    private void Start(IReadOnlyList<StoreProductDefinition> definitions, IDesktopStoreListener listener)
+    private void Start(IReadOnlyList<DesktopProductDefinition> definitions, IDesktopStoreListener listener)
     {
         _products.Clear();
         _productList.Clear();
@@ -186,10 +186,10 @@ public sealed class DesktopStore
         IsInitialized = true;
         _listener = listener;
         _log.Log($"Desktop store: simulated store started with {_productList.Count} products; no real money moves.");
-        listener.OnInitialized();
 
-        // A real store hands over again every purchase the game has not confirmed, and the desktop
-        // one also treats a purchase left waiting in an earlier run as paid by now.
+        // A real store hands over again every purchase the game has not confirmed. They are handed
+        // over before the start is reported, so a game that hears the start already holds every
+        // purchase still open (and may clear what it kept for purchases no longer open).
         foreach (var transaction in Receipts.Open.ToArray())
         {
             if (Find(transaction.ProductId) is { } product)
@@ -197,6 +197,10 @@ public sealed class DesktopStore
                 listener.OnPurchaseProcessed(product, transaction);
             }
         }
+
+        listener.OnInitialized();
+
+        // The desktop store also treats a purchase left waiting in an earlier run as paid by now.
 
         if (PurchaseAnswer != StorePurchaseAnswer.Pending)
         {

@@ -7,7 +7,7 @@ public sealed class DesktopStoreProduct
 {
     private readonly Func<string, bool> _hasReceipt;
 
-    internal DesktopStoreProduct(StoreProductDefinition definition, Func<string, bool> hasReceipt)
+    internal DesktopStoreProduct(DesktopProductDefinition definition, Func<string, bool> hasReceipt)
     {
         Definition = definition;
         _hasReceipt = hasReceipt;
@@ -18,10 +18,13 @@ public sealed class DesktopStoreProduct
     }
 
     /// <summary>What the game configured.</summary>
-    public StoreProductDefinition Definition { get; }
+    public DesktopProductDefinition Definition { get; }
 
     /// <summary>The product's id.</summary>
     public string Id => Definition.Id;
+
+    /// <summary>The name shown to the player: the listed title, or the id when none is listed.</summary>
+    public string Title => string.IsNullOrWhiteSpace(Definition.Title) ? Id : Definition.Title;
 
     /// <summary>Its kind.</summary>
     public StoreProductKind Kind => Definition.Kind;

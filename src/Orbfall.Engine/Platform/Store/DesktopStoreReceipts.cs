@@ -31,6 +31,9 @@ public sealed class DesktopStoreReceipts
         Read();
     }
 
+    /// <summary>Raised after the file was written whole: a moment a kill could keep.</summary>
+    public event Action? Written;
+
     /// <summary>Products owned for good.</summary>
     public IReadOnlyCollection<string> Owned => _state.Owned;
 
@@ -102,8 +105,10 @@ public sealed class DesktopStoreReceipts
         return true;
     }
 
+    // The counter alone would start again at 1 once the file is set aside or deleted, and the game
+    // keeps granted marks by transaction id; the random part keeps every id ever handed out unique.
     private StoreTransaction NewTransaction(string productId)
-        => new("desktop-" + (++_state.LastTransaction).ToString(CultureInfo.InvariantCulture), productId);
+        => new(string.Create(CultureInfo.InvariantCulture, $"desktop-{++_state.LastTransaction}-{Guid.NewGuid():N}"), productId);
 
     private void Read()
     {
@@ -158,6 +163,7 @@ public sealed class DesktopStoreReceipts
 
             File.Move(temp, path, overwrite: true);
             DurableFiles.FlushFolder(_folder);
+            Written?.Invoke();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -71,7 +71,7 @@ public sealed class SimulatedStoreDialog
     public void Show(DesktopStoreProduct product, Action<bool> answer)
     {
         ArgumentNullException.ThrowIfNull(product);
-        _product.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", product.Id, product.PriceText);
+        _product.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", product.Title, product.PriceText);
         _answer = answer;
         _root.SetActive(true);
     }

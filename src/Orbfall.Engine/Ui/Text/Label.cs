@@ -109,6 +109,28 @@ public sealed class Label : Graphic, ILayoutSource
         return _layout.Size;
     }
 
+    /// <summary>Where the text block lies in the label's local space as it is drawn (best fit applied); empty without text or fonts.</summary>
+    public Rectangle2 TextBounds()
+    {
+        var plain = Plain();
+        if (plain.Length == 0 || Fonts() is not { } fonts)
+        {
+            return default;
+        }
+
+        var rect = RectTransform.Rect;
+        Arrange(fonts, plain, rect);
+        var size = _layout.BlockSize;
+        var top = BlockTop(rect);
+        var x = Horizontal() switch
+        {
+            0 => rect.X,
+            2 => rect.Right - size.X,
+            _ => rect.Center.X - (size.X / 2f),
+        };
+        return new Rectangle2(x, top - size.Y, size.X, size.Y);
+    }
+
     /// <inheritdoc />
     public override void Draw(UiDrawContext context, float alpha)
     {

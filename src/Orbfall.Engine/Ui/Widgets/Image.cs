@@ -122,7 +122,8 @@ public sealed class Image : Graphic
         }
     }
 
-    internal Rectangle2 DrawRect()
+    /// <summary>The rectangle the sprite is drawn in: the whole rectangle, or the part a preserved aspect leaves between its bars.</summary>
+    public Rectangle2 DrawRect()
     {
         var rect = RectTransform.Rect;
         if (!PreserveAspect || Sprite is null || Type == ImageType.Sliced || Sprite.Rect.Height == 0 || rect.Height == 0)

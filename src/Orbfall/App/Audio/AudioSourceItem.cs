@@ -122,7 +122,7 @@ public sealed class AudioSourceItem : Component
                 return;
             }
 
-            await _async.NextFrame();
+            await _async.NextFramePooled();
         }
     }
 

@@ -72,7 +72,7 @@ public sealed class ContinuousVibration : Vibration
                 var time = _targetDuration > 0f ? 1f - (_currentDuration / _targetDuration) : 0f;
                 context.Device.ClipLevel = Amplitude.GetValue(context.Random, time);
                 context.Device.ClipFrequencyShift = Frequency.GetValue(context.Random, time);
-                await context.Async.NextFrame();
+                await context.Async.NextFramePooled();
             }
         }
         finally

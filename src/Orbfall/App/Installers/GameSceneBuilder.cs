@@ -73,7 +73,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>The game-scene feature installers after the board's, the levels' and the stand-ins, in the order they run.</summary>
     public static IFeatureInstaller[] FeatureInstallers(AssetCatalogService catalog) => new IFeatureInstaller[]
     {
-        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Level.Swappers.DifficultyLooks.Config(catalog), Screens.Level.Tutorials.TutorialPreviews.Config(catalog), Screens.Meta.Challenges.ChallengeImages.Config(catalog), PreGameBoosterIcons.Config(catalog)),
+        new AssetStorageServiceInstaller(RewardIcons.Config(catalog), Screens.Meta.Shop.Templates.ShopAssets.Config(catalog), Screens.Swappers.DifficultyLooks.Config(catalog), Screens.Level.Tutorials.TutorialPreviews.Config(catalog), Screens.Meta.Challenges.ChallengeImages.Config(catalog), PreGameBoosterIcons.Config(catalog)),
         new RewardViewsInstaller(),
         new LivesInstaller(),
         new WinStreakInstaller(),
@@ -166,7 +166,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var board = scene.CreateObject("Board");
         board.AddComponent<ProxyInput>();
-        board.AddComponent<BoosterDevTools>();
+
+        // The back key (Escape) answers the top screen the player sees.
+        var backKey = scene.CreateObject("BackKey");
+        backKey.AddComponent<NavigationBackHandler>();
+        backKey.AddComponent<GameBackKey>();
         AddOns?.Invoke(scene);
     }
 

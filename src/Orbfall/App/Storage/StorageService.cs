@@ -104,7 +104,7 @@ public sealed class StorageService : IStorageService
 
             while (strategy.IsSyncActivating)
             {
-                await _async.NextFrame();
+                await _async.NextFramePooled();
             }
         }
         finally

@@ -37,7 +37,7 @@ public static class AnimationExtensions
                 onEventCallback?.Invoke();
             }
 
-            await frames.NextFrame();
+            await frames.NextFramePooled();
         }
     }
 }

@@ -38,6 +38,9 @@ public sealed class DevLog : IDevLog
     public void LogError(string tag, object? message) => Log(DevLogType.Error, tag, message);
 
     /// <inheritdoc />
+    public void Warn(string message) => _engineLog.Warning(message);
+
+    /// <inheritdoc />
     public void Log(DevLogType level, string tag, object? message)
     {
         if (!IsLogAllowed(level, tag))

@@ -27,6 +27,12 @@ public interface IDevLog
     /// <summary>Writes an error.</summary>
     void LogError(string tag, object? message);
 
+    /// <summary>
+    /// Writes a warning at once, whatever the tag table says: for outside data the game refused or
+    /// could not use, which whoever sent it must be able to find in the log.
+    /// </summary>
+    void Warn(string message);
+
     /// <summary>Writes an exception at once, whatever the tag table says.</summary>
     void LogException(Exception exception);
 

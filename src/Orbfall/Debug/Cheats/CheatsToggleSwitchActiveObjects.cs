@@ -13,7 +13,7 @@ public sealed class CheatsToggleSwitchActiveObjects : Component
     public CheatsToggleSwitchActiveObjects() => _onChanged = Apply;
 
     /// <summary>The toggle.</summary>
-    public Toggle? Toggle { get; set; }
+    public CheckToggle? Toggle { get; set; }
 
     /// <summary>The objects it shows and hides, in order.</summary>
     public List<SceneObject> ToggleObjects { get; } = new();

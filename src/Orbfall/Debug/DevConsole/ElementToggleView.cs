@@ -6,5 +6,5 @@ namespace Orbfall.Debug.DevConsole;
 public sealed class ElementToggleView : ElementBaseView
 {
     /// <summary>The switch.</summary>
-    public Toggle? Toggle { get; set; }
+    public CheckToggle? Toggle { get; set; }
 }

@@ -243,7 +243,7 @@ public sealed class UiGallerySceneBuilder : ISceneBuilder
         var off = Element(toggleRect.SceneObject, "Off");
         off.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(64f, 64f));
         AddImage(off, _knob, Color.White, ImageType.Simple).RaycastTarget = false;
-        var toggle = toggleRect.SceneObject.AddComponent<Toggle>();
+        var toggle = toggleRect.SceneObject.AddComponent<CheckToggle>();
         toggle.Checkmark = on.SceneObject;
         toggle.OffMark = off.SceneObject;
         toggle.IsOn = true;

@@ -18,5 +18,6 @@ public sealed class OffersServicesInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.Bind(typeof(IOffersService), typeof(IOfferReceiptNotifier), typeof(OffersService)).To<OffersService>().NonLazy();
         container.Bind<IPricesService>().To<PricesService>().NonLazy();
+        container.BindSelf<OfferGrantHooks>().NonLazy();
     }
 }

@@ -36,11 +36,17 @@ public sealed class InAppPriceProcessor : IPriceProcessor<InAppPrice>
     }
 
     /// <inheritdoc />
-    public bool CanPurchase(InAppPrice price, string placement, IParameter[]? parameters) => _inAppService.GetProduct(price.ProductId) is not null;
+    public bool CanPurchase(InAppPrice price, string placement, IParameter[]? parameters)
+        => Paid(price, parameters) is not null || _inAppService.GetProduct(price.ProductId) is not null;
 
     /// <inheritdoc />
     public async Task<IPriceResult> Purchase(InAppPrice price, string placement, IParameter[]? parameters)
     {
+        if (Paid(price, parameters) is { } paid)
+        {
+            return new InAppPriceResultSuccess(price, placement, paid);
+        }
+
         _navigation.Push<OverlayScreen, OverlayScreenData>(_overlayScreenData);
         InAppPurchaseException failure;
         try
@@ -67,6 +73,9 @@ public sealed class InAppPriceProcessor : IPriceProcessor<InAppPrice>
         await _navigation.ReplaceSafe<NoPurchaseScreenController, InAppPurchaseException>(failure);
         return new PriceResultFail(price, placement, failure.Message, (int)failure.Reason);
     }
+
+    private static StoreProduct? Paid(InAppPrice price, IParameter[]? parameters)
+        => parameters is not null && parameters.TryGetParameter<PaidPurchaseParameter>(out var paid) && paid!.Product.Id == price.ProductId ? paid.Product : null;
 
     /// <inheritdoc />
     public void OnRewardsGranted(IPriceResult paid)

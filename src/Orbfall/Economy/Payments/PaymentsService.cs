@@ -1,5 +1,6 @@
 using Orbfall.App.Storage;
 using Orbfall.Core.Logging;
+using Orbfall.Core.Parameters;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Offers.Results;
 using Orbfall.Economy.Prices;
@@ -16,7 +17,8 @@ namespace Orbfall.Economy.Payments;
 /// every product the player owns ("receive"), and grants every purchase the store processed without
 /// a purchase flow waiting for it (handed over again after a crash, paid after a deferral, or
 /// answered after its flow gave up). Such a purchase grants the rewards of one offer, the first in
-/// catalogue order priced with its product, once: the rewards and the transaction's granted mark
+/// catalogue order priced with its product, once (what the offer's grant hook says it pays, when
+/// it has one): the rewards, the hook's own bookkeeping and the transaction's granted mark
 /// are saved together before the store is told, and a purchase marked granted is only confirmed.
 /// After every receipt it confirms the purchases the receipt granted.
 /// </summary>
@@ -33,11 +35,12 @@ public sealed class PaymentsService : IPaymentsService, IDisposable
     private readonly PurchaseLedger _ledger;
     private readonly IDevLog _log;
     private readonly IEngineLog _engineLog;
+    private readonly OfferGrantHooks? _grantHooks;
     private bool _isReady;
     private bool _granting;
 
     /// <summary>Creates the service and listens to the store and the receipts.</summary>
-    public PaymentsService(IInAppService inAppService, IAdsService adsService, IOffersService offersService, IRewardsService rewardsService, IStorageService storageService, PurchaseLedger ledger, IDevLog log, IEngineLog engineLog)
+    public PaymentsService(IInAppService inAppService, IAdsService adsService, IOffersService offersService, IRewardsService rewardsService, IStorageService storageService, PurchaseLedger ledger, IDevLog log, IEngineLog engineLog, OfferGrantHooks? grantHooks = null)
     {
         ArgumentNullException.ThrowIfNull(inAppService);
         ArgumentNullException.ThrowIfNull(adsService);
@@ -54,6 +57,7 @@ public sealed class PaymentsService : IPaymentsService, IDisposable
         _ledger = ledger;
         _log = log;
         _engineLog = engineLog;
+        _grantHooks = grantHooks;
         _inAppService.PurchaseSuccess += PurchaseSuccessHandler;
         _inAppService.PurchaseFailed += PurchaseFailedHandler;
         _inAppService.PurchasesRestored += PurchasesRestoredHandler;
@@ -67,6 +71,14 @@ public sealed class PaymentsService : IPaymentsService, IDisposable
         ReceivePremiumOfOwned();
         _isReady = true;
         await GrantUnclaimed();
+
+        // Only a started store has handed over every purchase it still holds; before that a mark
+        // may belong to a purchase it will hand over again, and must stay.
+        var stale = _inAppService.IsInitialized ? _ledger.ForgetStale(_inAppService.UnclaimedPurchases) : 0;
+        if (stale > 0)
+        {
+            _log.Log(IPaymentsService.TAG, stale + " granted mark(s) of purchases the store already closed were cleared");
+        }
     }
 
     /// <inheritdoc />
@@ -139,14 +151,30 @@ public sealed class PaymentsService : IPaymentsService, IDisposable
                     continue;
                 }
 
+                var hook = _grantHooks?.Find(offer);
+                var rewards = hook?.RewardsOfSettledPurchase(offer) ?? offer.Rewards;
+
+                // Through the offer's own receipt, so its kind keeps count (a pack's purchases left)
+                // and the rewards, that count and the granted mark reach the disk in one save; the
+                // receipt's result confirms the purchase.
+                var result = await _offersService.Receive(offer, ReceivePlacement, new IParameter[] { new PaidPurchaseParameter(product) });
+                if (!IsStillOpen(product))
+                {
+                    _log.Log(IPaymentsService.TAG, "Granted purchase of " + product.Id + " through offer " + offer.Id);
+                    continue;
+                }
+
+                // The receipt refused before granting (the offer busy, a pack sold out, rewards that
+                // cannot be taken now): the player paid, so the rewards are granted as they stand.
+                _log.LogWarning(IPaymentsService.TAG, "The receipt of offer " + offer.Id + " for a paid purchase of " + product.Id + " ended " + result.GetType().Name + "; its rewards are granted directly");
                 using (var batch = _storageService.BeginBatch())
                 {
-                    _rewardsService.Receive(offer.Rewards, ReceivePlacement);
+                    _rewardsService.Receive(rewards, ReceivePlacement);
+                    hook?.OnGranted(offer, rewards, ReceivePlacement);
                     _ledger.MarkGranted(product);
                     await batch.Commit();
                 }
 
-                _log.Log(IPaymentsService.TAG, "Granted purchase of " + product.Id + " through offer " + offer.Id);
                 Confirm(product);
             }
         }
@@ -161,6 +189,9 @@ public sealed class PaymentsService : IPaymentsService, IDisposable
             await GrantUnclaimed();
         }
     }
+
+    private bool IsStillOpen(StoreProduct product)
+        => _inAppService.UnclaimedPurchases.Any(p => p.Id == product.Id && p.TransactionId == product.TransactionId);
 
     private IOffer? FirstOfferOf(string productId)
     {

@@ -55,7 +55,8 @@ public sealed class PurchaseLedger
 
     /// <summary>
     /// Forgets the mark once the store has closed the purchase (the store never hands a closed
-    /// purchase over again); a crash before this leaves only a harmless stale mark.
+    /// purchase over again); a crash before this leaves a stale mark, which <see cref="ForgetStale"/>
+    /// clears at the next start.
     /// </summary>
     public void Forget(StoreProduct product)
     {
@@ -66,4 +67,34 @@ public sealed class PurchaseLedger
         }
     }
 
+    /// <summary>
+    /// Forgets every mark whose purchase is neither still open in the store (<paramref name="open"/>)
+    /// nor waiting here to be confirmed: once the store has handed over all it holds at a start, any
+    /// other mark belongs to a purchase the store already closed. Returns how many were forgotten.
+    /// </summary>
+    public int ForgetStale(IEnumerable<StoreProduct> open)
+    {
+        ArgumentNullException.ThrowIfNull(open);
+        var keep = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var product in open.Concat(_awaitingConfirmation))
+        {
+            if (product.TransactionId is { Length: > 0 } id)
+            {
+                keep.Add(GrantedPrefix + id);
+            }
+        }
+
+        var stale = _storage.Data.Keys.Where(k => k.StartsWith(GrantedPrefix, StringComparison.Ordinal) && !keep.Contains(k)).ToArray();
+        foreach (var key in stale)
+        {
+            _storage.Data.Remove(key);
+        }
+
+        if (stale.Length > 0)
+        {
+            _storage.Save(true);
+        }
+
+        return stale.Length;
+    }
 }

@@ -60,15 +60,17 @@ public sealed class InAppProviderDesktop : InAppProvider, IDesktopStoreListener
     protected override void StartStore(IReadOnlyList<Economy.Store.StoreProductDefinition> definitions)
     {
         var offline = new Dictionary<string, string>(StringComparer.Ordinal);
+        var titles = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var config in ProductConfigs)
         {
             offline.TryAdd(config.ProductId, config.OfflinePrice);
+            titles.TryAdd(config.ProductId, config.Title ?? string.Empty);
         }
 
-        var storeDefinitions = new List<Engine.Platform.Store.StoreProductDefinition>(definitions.Count);
+        var storeDefinitions = new List<Engine.Platform.Store.DesktopProductDefinition>(definitions.Count);
         foreach (var definition in definitions)
         {
-            storeDefinitions.Add(new Engine.Platform.Store.StoreProductDefinition(definition.StoreSpecificId, (StoreProductKind)(int)definition.Type, offline.GetValueOrDefault(definition.Id, string.Empty)));
+            storeDefinitions.Add(new Engine.Platform.Store.DesktopProductDefinition(definition.StoreSpecificId, (StoreProductKind)(int)definition.Type, offline.GetValueOrDefault(definition.Id, string.Empty), titles.GetValueOrDefault(definition.Id, string.Empty)));
         }
 
         _store.Initialize(storeDefinitions, this);

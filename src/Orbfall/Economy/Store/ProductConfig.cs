@@ -29,6 +29,10 @@ public sealed class ProductConfig
     [JsonConverter(typeof(StringEnumConverter))]
     public StoreProductType Type { get; set; }
 
+    /// <summary>The name the store lists the product under (the desktop store's dialog shows it).</summary>
+    [JsonProperty("title")]
+    public string Title { get; set; } = string.Empty;
+
     /// <summary>The price text shown while the store does not list the product.</summary>
     [JsonProperty("offlinePrice")]
     public string OfflinePrice { get; set; } = string.Empty;

@@ -54,11 +54,7 @@ public sealed partial class LevelValidator
         }
 
         var file = settings.Name + ".json";
-        if (settings.GoalData.Goals.Count == 0)
-        {
-            problems.Add(new LevelProblem(file, string.Empty, "goal_data.goals", $"level \"{level.ID}\" has no goal"));
-        }
-
+        CheckPlayable(level, settings, problems);
         for (var i = 0; i < settings.GoalData.Goals.Count; i++)
         {
             var goal = settings.GoalData.Goals[i];
@@ -73,13 +69,39 @@ public sealed partial class LevelValidator
             problems.Add(new LevelProblem(file, string.Empty, "goal_data.amount_steps", "a move budget must be above 0 (leave it out for no limit)"));
         }
 
-        var stages = settings.ActorSpawnParam.StagesBinds;
+    }
+
+    /// <summary>
+    /// What refuses a level both here and as the game loads it (<see cref="LevelSettingsMend"/>): no
+    /// goal at all, a spawn group with nothing to draw, a spawned kind with no template.
+    /// </summary>
+    internal void CheckPlayable(LevelParams level, LevelSettingsConfig settings, List<LevelProblem> problems)
+    {
+        var file = settings.Name + ".json";
+        if (settings.GoalData.Goals.Count == 0)
+        {
+            problems.Add(new LevelProblem(file, string.Empty, "goal_data.goals", $"level \"{level.ID}\" has no goal (is \"goal_data\" missing?), so it would be won before play starts"));
+        }
+
+        CheckSpawnTable(file, settings, problems);
+    }
+
+    /// <summary>The spawn table's problems: a group with nothing to draw, a kind with no template.</summary>
+    private void CheckSpawnTable(string file, LevelSettingsConfig settings, List<LevelProblem> problems)
+    {
+        var stages = settings.ActorSpawnParam.StagesBinds ?? new List<StageBind>();
         for (var s = 0; s < stages.Count; s++)
         {
+            // A stage without groups is fed by the stage above it, through its switcher.
             var groups = stages[s]?.Binds ?? new List<GroupBind>();
             for (var g = 0; g < groups.Count; g++)
             {
                 var binds = groups[g]?.Binds ?? new List<Bind>();
+                if (binds.Count == 0)
+                {
+                    problems.Add(new LevelProblem(file, string.Empty, $"spawn_param.stages_binds[{s}].binds[{g}].binds", "the spawn group has no entries, so it would never bring a piece"));
+                }
+
                 for (var b = 0; b < binds.Count; b++)
                 {
                     var kind = binds[b]?.ActorType ?? ActorType.None;
@@ -157,6 +179,65 @@ public sealed partial class LevelValidator
         CheckGoalSources(level, manager, scene, problems);
         CheckPinwheels(file, scene, problems);
         CheckBorders(file, scene, problems);
+        CheckPlatformPaths(file, scene, problems);
+    }
+
+    /// <summary>
+    /// Moving platforms whose path leaves the borders of their stage (the box round its border shapes):
+    /// out there the platform would drag pieces off the board or vanish behind the frame.
+    /// </summary>
+    private static void CheckPlatformPaths(string file, Scene scene, List<LevelProblem> problems)
+    {
+        var platforms = new List<Board.Platforms.MovePlatform>();
+        foreach (var root in scene.RootObjects)
+        {
+            root.GetComponentsInChildren(platforms, includeInactive: true);
+        }
+
+        var shapes = new List<Board.Borders.BorderShape>();
+        foreach (var platform in platforms)
+        {
+            var stage = platform.GetComponentInParent<Level.LevelStage>();
+            shapes.Clear();
+            if (stage is not null)
+            {
+                stage.SceneObject.GetComponentsInChildren(shapes, includeInactive: true);
+            }
+            else
+            {
+                foreach (var root in scene.RootObjects)
+                {
+                    root.GetComponentsInChildren(shapes, includeInactive: true);
+                }
+            }
+
+            if (shapes.Count == 0 || platform.Path.Count == 0)
+            {
+                continue;
+            }
+
+            var min = new Microsoft.Xna.Framework.Vector2(float.MaxValue);
+            var max = new Microsoft.Xna.Framework.Vector2(float.MinValue);
+            foreach (var shape in shapes)
+            {
+                foreach (var point in shape.Points)
+                {
+                    var world = shape.Transform.TransformPoint(new Microsoft.Xna.Framework.Vector3(point, 0f));
+                    min = Microsoft.Xna.Framework.Vector2.Min(min, new Microsoft.Xna.Framework.Vector2(world.X, world.Y));
+                    max = Microsoft.Xna.Framework.Vector2.Max(max, new Microsoft.Xna.Framework.Vector2(world.X, world.Y));
+                }
+            }
+
+            const float slack = 0.01f;
+            for (var i = 0; i < platform.Path.Count; i++)
+            {
+                var corner = platform.Path[i];
+                if (corner.X < min.X - slack || corner.X > max.X + slack || corner.Y < min.Y - slack || corner.Y > max.Y + slack)
+                {
+                    problems.Add(new LevelProblem(file, PathOf(platform.SceneObject), $"MovePlatform.Path[{i}]", FormattableString.Invariant($"corner ({corner.X:0.##}, {corner.Y:0.##}) lies outside the borders of its stage ({min.X:0.##} to {max.X:0.##}, {min.Y:0.##} to {max.Y:0.##})")));
+                }
+            }
+        }
     }
 
     /// <summary>Pinwheels whose binds can draw a kind their arrow has no sector for.</summary>

@@ -82,8 +82,12 @@ public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
             return;
         }
 
+        // A level moved on (a win) reaches the disk at once, flushed with whatever the win saved
+        // before it: a kill after the win popup must never replay a won level, nor keep its coins
+        // without it.
+        var forward = number > Storage.CurrentLevelNumber;
         Storage.CurrentLevelNumber = number;
-        Storage.Save();
+        Storage.Save(force: forward);
     }
 
     /// <inheritdoc />
@@ -116,7 +120,7 @@ public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
             throw Refuse($"level \"{levelParams.ID}\"", levelParams.Scene is null ? "it has no scene" : "its settings could not be read");
         }
 
-        if (LevelSettingsMend.BeforeScene(levelParams, _log) is { } unplayable)
+        if (LevelSettingsMend.BeforeScene(levelParams, _log, out var goalsInFile) is { } unplayable)
         {
             throw Refuse($"level \"{levelParams.ID}\"", unplayable);
         }
@@ -141,7 +145,7 @@ public sealed class LevelsService : ILevelsService, ILevelsServiceSystem
         {
             _log.Error($"Levels: level \"{levelParams.ID}\" ({levelParams.Scene.Address}) has no level manager; it cannot be played.");
         }
-        else if (CurrentScene is { } loaded && LevelSettingsMend.AfterScene(levelParams, CurrentLevelManager, loaded, _log) is { } unwinnable)
+        else if (CurrentScene is { } loaded && LevelSettingsMend.AfterScene(levelParams, CurrentLevelManager, loaded, _log, goalsInFile) is { } unwinnable)
         {
             await UnloadLevel();
             throw Refuse($"level \"{levelParams.ID}\" ({levelParams.Scene.Address})", unwinnable);

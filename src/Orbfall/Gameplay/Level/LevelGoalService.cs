@@ -221,7 +221,8 @@ public sealed class LevelGoalService : ILevelGoalService, IGoalReportSource, IBo
             return;
         }
 
-        data.AvailableAmountSteps += value;
+        // An unlimited budget stays unlimited instead of wrapping round to a negative count.
+        data.AvailableAmountSteps = (int)Math.Clamp((long)data.AvailableAmountSteps + value, 0, int.MaxValue);
         ChangeAvailableStepsEvent?.Invoke(data.AvailableAmountSteps);
         AddedStepsEvent?.Invoke(value);
     }

@@ -198,7 +198,7 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
             while (!token.IsCancellationRequested && target.IsLive)
             {
                 _tutorialScreen?.SetTarget(target.Transform.Position);
-                await _async.NextFrame(token);
+                await _async.NextFramePooled(token);
             }
         }
         catch (OperationCanceledException)

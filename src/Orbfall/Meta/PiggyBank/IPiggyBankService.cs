@@ -41,4 +41,7 @@ public interface IPiggyBankService
 
     /// <summary>Buys the bank; true when it was bought and emptied.</summary>
     Task<bool> TryReceive();
+
+    /// <summary>Raised inside the save that pays a purchase of the bank out, with the coins paid (also for a purchase the store settled later).</summary>
+    event Action<int>? Paid;
 }

@@ -8,7 +8,7 @@ namespace Orbfall.Meta.PiggyBank;
 /// <summary>
 /// Reports the piggy bank's life as iterations of the meta event "piggybank": a start at the first
 /// counted win, a milestone for the buyable and for the full amount (each once), and a result at
-/// the purchase, which opens the next iteration.
+/// each payout (the screen's purchase, or a payment the store settled later), which opens the next iteration.
 /// </summary>
 public sealed class PiggyBankAnalyticsService
 {
@@ -29,6 +29,9 @@ public sealed class PiggyBankAnalyticsService
         _piggyBank = piggyBank;
         _levels = levels;
         _currency = currency;
+
+        // Every payout reports its result, also one the store settled after the screen gave up.
+        _piggyBank.Paid += TrackEventResult;
     }
 
     /// <summary>The piggy bank screen was shown.</summary>

@@ -3,6 +3,7 @@ using Orbfall.Core.Conditions;
 using Orbfall.Core.Logging;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Offers.Results;
+using Orbfall.Economy.Rewards;
 
 namespace Orbfall.Meta.PiggyBank;
 
@@ -11,8 +12,14 @@ namespace Orbfall.Meta.PiggyBank;
 /// coins come from a generator seeded by the provider (the same level always gives the same coins);
 /// buying replaces the offer's first reward with the coins and empties the bank on success. A
 /// purchase already running makes a second one answer false at once, so the bank is never paid twice.
+/// <para>
+/// The coins a purchase pays are fixed when it starts and kept in the record, so a store payment
+/// that arrives later (a deferred payment, or one handed over at the next start) pays what the bank
+/// held when it was bought. As the offer's grant hook the bank takes exactly those coins out inside
+/// the save that pays them, so the disk holds the payout and the emptied bank together or neither.
+/// </para>
 /// </summary>
-public sealed class PiggyBankService : IPiggyBankService
+public sealed class PiggyBankService : IPiggyBankService, IOfferGrantHook
 {
     /// <summary>The placement of the purchase.</summary>
     public const string RECEIVE_PLACEMENT = "piggy_bank";
@@ -28,9 +35,11 @@ public sealed class PiggyBankService : IPiggyBankService
     private readonly IDevLog _log;
     private bool _isPurchasing;
     private bool _isMissingConditionLogged;
+    private int _paying;
+    private bool _isPaid;
 
-    /// <summary>Creates the service and adds the bank's offer to the catalogue.</summary>
-    public PiggyBankService(PiggyBankConfig config, PiggyBankStorageData storage, IOffersService offers, IConditionsService conditions, IPiggyBankProvider provider, IDevLog log)
+    /// <summary>Creates the service, adds the bank's offer to the catalogue and hooks its grants.</summary>
+    public PiggyBankService(PiggyBankConfig config, PiggyBankStorageData storage, IOffersService offers, IConditionsService conditions, IPiggyBankProvider provider, IDevLog log, OfferGrantHooks? grantHooks = null)
     {
         _config = config;
         _storage = storage;
@@ -42,11 +51,18 @@ public sealed class PiggyBankService : IPiggyBankService
         if (Offer is not null)
         {
             offers.SetOffers(new[] { Offer });
+            grantHooks?.Add(this);
         }
     }
 
     /// <inheritdoc />
+    public event Action<int>? Paid;
+
+    /// <inheritdoc />
     public IOffer? Offer { get; }
+
+    /// <inheritdoc />
+    string IOfferGrantHook.OfferId => Offer?.Id ?? string.Empty;
 
     /// <inheritdoc />
     public bool IsAvailable
@@ -157,11 +173,23 @@ public sealed class PiggyBankService : IPiggyBankService
         _isPurchasing = true;
         try
         {
-            Offer!.Rewards[0] = _provider.GetReward(CoinsCollected);
-            var result = await _offers.Receive(Offer, RECEIVE_PLACEMENT);
+            var coins = CoinsCollected;
+            SetPayout(coins);
+
+            // Kept before the store is asked: a payment the store settles after this flow gave up,
+            // or after a restart, still pays these coins.
+            _storage.PurchaseCoins = coins;
+            _storage.Save(true);
+            _isPaid = false;
+            var result = await _offers.Receive(Offer!, RECEIVE_PLACEMENT);
             if (result is OfferResultSuccess)
             {
-                CoinsCollected = 0;
+                if (!_isPaid)
+                {
+                    // An offers service without grant hooks: the bank is emptied after the grant.
+                    Pay(coins);
+                }
+
                 return true;
             }
 
@@ -171,5 +199,39 @@ public sealed class PiggyBankService : IPiggyBankService
         {
             _isPurchasing = false;
         }
+    }
+
+    /// <inheritdoc />
+    IReward[]? IOfferGrantHook.RewardsOfSettledPurchase(IOffer offer)
+    {
+        var coins = _storage.PurchaseCoins;
+        if (coins <= 0)
+        {
+            // No record of what was bought (a save from before the record kept it): the bank as it is now.
+            coins = CoinsCollected;
+            _log.LogWarning(TAG, "A purchase of the piggy bank settled with no coins kept for it; it pays the " + coins + " coins the bank holds now.");
+        }
+
+        SetPayout(coins);
+        return Offer!.Rewards.ToArray();
+    }
+
+    /// <inheritdoc />
+    void IOfferGrantHook.OnGranted(IOffer offer, IReward[] rewards, string placement) => Pay(_paying);
+
+    private void SetPayout(int coins)
+    {
+        _paying = coins;
+        Offer!.Rewards[0] = _provider.GetReward(coins);
+    }
+
+    private void Pay(int coins)
+    {
+        _isPaid = true;
+        _storage.CoinsCount = Math.Max(0, _storage.CoinsCount - coins);
+        _storage.PurchaseCoins = 0;
+        _storage.Save(false);
+        _log.Log(TAG, "The piggy bank paid out " + coins + " coins.");
+        Paid?.Invoke(coins);
     }
 }

@@ -62,8 +62,16 @@ public sealed class ConfigControllerBrenlo : IConfigProvider<ZalWrapperGameConfi
         // One member at a time, so a bad value costs only its own default.
         var config = new ZalWrapperGameConfig();
         var serializer = JsonSerializer.CreateDefault();
+        var known = (Newtonsoft.Json.Serialization.JsonObjectContract)serializer.ContractResolver.ResolveContract(typeof(ZalWrapperGameConfig));
         foreach (var member in _kit.Values.Properties())
         {
+            // A misspelt key would otherwise leave no trace at all.
+            if (known.Properties.GetClosestMatchProperty(member.Name) is null)
+            {
+                _log.Warning($"Remote config: the key \"{member.Name}\" is unknown; it is ignored.");
+                continue;
+            }
+
             // A null remote value means "not set": the default stays.
             if (member.Value.Type == JTokenType.Null)
             {

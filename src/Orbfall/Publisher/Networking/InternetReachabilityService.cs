@@ -197,7 +197,7 @@ public sealed class InternetReachabilityService : IInternetReachabilityService
                     StartProbe();
                 }
 
-                await _async.NextFixedStep();
+                await _async.NextFixedStepPooled();
             }
         }
         finally

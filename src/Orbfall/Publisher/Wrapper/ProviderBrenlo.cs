@@ -69,7 +69,7 @@ public sealed class ProviderBrenlo : InitializerProviderBase
     {
         while (!_providers.Kit.IsInitialized)
         {
-            await _async.NextFrame();
+            await _async.NextFramePooled();
         }
 
         Raise();

@@ -37,7 +37,7 @@ public sealed class AnimationAwait : Component
         var elapsed = 0f;
         while (elapsed < clip.Length)
         {
-            await _async.NextFrame(token);
+            await _async.NextFramePooled(token);
             elapsed += _time.DeltaTime;
         }
     }

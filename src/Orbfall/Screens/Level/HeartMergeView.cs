@@ -216,7 +216,7 @@ public sealed class HeartMergeView : Component, IHeartMergeView
 
             try
             {
-                await _async!.NextFrame(token);
+                await _async!.NextFramePooled(token);
             }
             catch (OperationCanceledException)
             {

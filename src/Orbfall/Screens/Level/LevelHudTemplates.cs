@@ -154,6 +154,7 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         levelCounter.Prefix = "Level ";
         levelCounter.Counter = Text(level, "Level 1", 52f, Color.White, 5f);
         BuildChallengeCounter(root);
+        BuildPraise(root);
 
         BuildBoosterPanel(root, screen);
         BuildHeartMerge(root, screen, effects);
@@ -162,6 +163,41 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         streak.ParticleContainer = effects;
         streak.ComboTemplate = new TemplateKey(_catalog, GoalParticleKey);
         screen.WinStreakCombosView = streak;
+    }
+
+    // The praise phrase pops up over the upper board, grows a little and fades; it takes no touches.
+    private void BuildPraise(SceneObject root)
+    {
+        var holder = Element(root, "Praise", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(900f, 200f)));
+        var view = holder.SceneObject.AddComponent<LaudatoryInscriptionsView>();
+        view.ParticleContainer = Element(holder.SceneObject, "Particles", r => r.Stretch());
+        var pop = Element(holder.SceneObject, "Pop", r => r.Stretch());
+        var text = Text(Element(pop.SceneObject, "Text", r => r.Stretch()), string.Empty, 120f, new Color(255, 255, 255, 0), 7f);
+        text.BestFit = true;
+        text.MinFontSize = 60f;
+        view.InscriptionText = text;
+        view.GradientPresets = new Dictionary<string, (Color Top, Color Bottom)>
+        {
+            ["gold"] = (new Color(255, 250, 200), new Color(255, 178, 40)),
+            ["pink"] = (new Color(255, 230, 245), new Color(240, 90, 170)),
+            ["aqua"] = (new Color(225, 255, 255), new Color(40, 190, 230)),
+        };
+        view.Materials = new Dictionary<string, Color>
+        {
+            ["violet"] = Outline,
+            ["berry"] = new Color(110, 20, 70),
+            ["ocean"] = new Color(10, 60, 110),
+        };
+        var clip = new AnimationClip("praise_show")
+            .Scale("Pop", ClipInterpolation.Linear, new ClipKeyframe<Vector3>(0f, new Vector3(0.4f)), new ClipKeyframe<Vector3>(0.18f, new Vector3(1.12f)), new ClipKeyframe<Vector3>(0.3f, Vector3.One), new ClipKeyframe<Vector3>(1.1f, new Vector3(1.04f)), new ClipKeyframe<Vector3>(1.4f, new Vector3(1.1f)))
+            .Alpha("Pop/Text", ClipInterpolation.Linear, new ClipKeyframe<float>(0f, 0f), new ClipKeyframe<float>(0.12f, 1f), new ClipKeyframe<float>(1.1f, 1f), new ClipKeyframe<float>(1.4f, 0f));
+        var animation = holder.SceneObject.AddComponent<ClipAnimation>();
+        animation.AddClip(clip);
+        animation.DefaultClip = clip;
+        animation.PlayAutomatically = false;
+        var shown = holder.SceneObject.AddComponent<AnimationAwait>();
+        shown.Animation = animation;
+        view.AnimationText = shown;
     }
 
     // The running challenge's items collected in the level, on the right under the bar; hidden while

@@ -49,7 +49,7 @@ public sealed class PaymentScreenTemplates : ITemplateBuilder
                 BuildOverlay(root, overlay);
                 break;
             case NoPurchaseScreen noPurchase:
-                BuildFailure(root, noPurchase, "Purchase failed", "The purchase did not go through.\nNothing was charged.", "icon_coin");
+                BuildFailure(root, noPurchase, "Purchase not completed", "The purchase was not completed.\nA payment still on its way is delivered when it arrives.", "icon_coin");
                 break;
             case NoConnectionScreen noConnection:
                 BuildFailure(root, noConnection, "No connection", "Nothing to watch right now.\nPlease try again later.", "meta_cloud");

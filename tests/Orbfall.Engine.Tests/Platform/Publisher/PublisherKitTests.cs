@@ -113,6 +113,11 @@ public sealed class PublisherKitTests : IDisposable
     [Theory]
     [InlineData("{ not json", "could not be read")]
     [InlineData("{\"runtime\":{\"segment\":\"three\"}}", "\"runtime.segment\" must be a whole number")]
+    [InlineData("{\"runtime\":{\"segment\":3000000000}}", "\"runtime.segment\" must be a whole number")]
+    [InlineData("{\"runtime\":{\"segment\":-3000000000}}", "\"runtime.segment\" must be a whole number")]
+    [InlineData("{\"runtime\":{\"segment\":99999999999999999999}}", "\"runtime.segment\" must be a whole number")]
+    [InlineData("{\"runtime\":{\"segment\":1.5}}", "\"runtime.segment\" must be a whole number")]
+    [InlineData("{\"runtime\":{\"segment\":null}}", "\"runtime.segment\" must be a whole number")]
     [InlineData("{\"runtime\":5}", "\"runtime\" must be an object")]
     public void A_broken_user_file_is_logged_by_name_and_the_defaults_stay(string text, string reason)
     {

@@ -34,7 +34,23 @@ public sealed class DesktopStoreReceiptsTests : IDisposable
         Assert.Equal(new[] { "coins" }, second.Open.Select(t => t.ProductId));
         Assert.Equal(new[] { "pack" }, second.Deferred.Select(t => t.ProductId));
         Assert.True(second.HasReceipt("no_ads"));
-        Assert.Equal("desktop-4", second.AddPaid("coins", StoreProductKind.Consumable).Id);
+    }
+
+    [Fact]
+    public void Transaction_ids_never_repeat_also_after_the_receipt_file_is_set_aside()
+    {
+        var ids = new List<string>();
+        var first = new DesktopStoreReceipts(_folder, _log);
+        ids.Add(first.AddPaid("coins", StoreProductKind.Consumable).Id);
+        ids.Add(first.AddDeferred("coins").Id);
+        ids.Add(new DesktopStoreReceipts(_folder, _log).AddPaid("coins", StoreProductKind.Consumable).Id);
+
+        File.Delete(first.FilePath!);
+        ids.Add(new DesktopStoreReceipts(_folder, _log).AddPaid("coins", StoreProductKind.Consumable).Id);
+        File.WriteAllText(first.FilePath!, "{ not json");
+        ids.Add(new DesktopStoreReceipts(_folder, _log).AddPaid("coins", StoreProductKind.Consumable).Id);
+
+        Assert.Equal(ids.Count, ids.Distinct(StringComparer.Ordinal).Count());
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class WidgetTests
         using var ui = new UiFixture();
         var box = ui.ImageBox("Toggle", 100f, 100f, 100f, 60f);
         var check = Canvas.CreateElement(box.SceneObject, "Check").SceneObject;
-        var toggle = box.SceneObject.AddComponent<Toggle>();
+        var toggle = box.SceneObject.AddComponent<CheckToggle>();
         toggle.Checkmark = check;
         var heard = new List<bool>();
         toggle.ValueChanged += heard.Add;

@@ -18,7 +18,7 @@ public sealed class LocalStorageProviderTests
     [InlineData("lives", """{"lives":0,"lastUpdateTimestamp":0,"lastInfiniteUpdateTimestamp":0,"hasReservedLive":false,"Key":"lives","Collection":"LivesData"}""")]
     [InlineData("win_streak", """{"CurrentWinStreak":0,"LastWinDate":0,"IsStreakReserved":false,"Key":"win_streak","Collection":"WinStreakStorageData"}""")]
     [InlineData("pirate_treasure", """{"startTime":0,"currentStage":0,"excavatedCells":[],"keys":[],"rewards":[],"claimedRewards":[],"openedCoins":0,"collectedChestsIndexes":[],"isTutorialComplete":false,"eventStartCounter":0,"isCellsBeforeExcavated":false,"isEventCompleteTracked":false,"shovelSpentOnStage":0,"shovelSpentTotal":0,"stageStartTime":0,"Key":"pirate_treasure","Collection":"PirateTreasureStorageData"}""")]
-    [InlineData("piggy_bank", """{"coins_count":0,"is_started":false,"coins_level_collected":0}""")]
+    [InlineData("piggy_bank", """{"coins_count":0,"is_started":false,"coins_level_collected":0,"purchase_coins":0}""")]
     [InlineData("piggy_bank_analytics", """{"CurrentEventIteration":0,"StartIteartionLevel":0,"IsEventStartTracked":false,"IsMinMilstoneTracked":false,"IsMaxMilstoneTracked":false,"Key":"piggy_bank_analytics","Collection":"PiggyBankAnalyticsStorageData"}""")]
     [InlineData("in_game_boosters", """{"boosterDictionary":{},"endlessBoosterDictionary":{},"tutorialShowedBoosters":[],"Key":"in_game_boosters","Collection":"InGameBoosterStorageData"}""")]
     [InlineData("pre_game_boosters", """{"boosterDictionary":{},"endlessBoosterDictionary":{},"tutorialShowedBoosters":[],"Key":"pre_game_boosters","Collection":"PreGameBoosterStorageData"}""")]

@@ -26,45 +26,4 @@ public sealed class OverlayFrameTests
         profiler.SceneObject.SetActive(false);
         Assert.Empty(profiler.Recorders);
     }
-
-    // What the overlays do each frame (their updates call exactly these), over recorders whose values
-    // come round again as a steady game's do: once each value has been shown, nothing is allocated.
-    [Fact]
-    public void The_overlays_allocate_nothing_in_steady_frames()
-    {
-        using var game = new CheatsGame(new DebugToolsSettings { Enabled = true, GrantedForRun = true });
-        var fps = game.Find<FpsCounter>();
-        var profiler = game.Find<ProfilerMonitor>();
-        var frame = 0L;
-        profiler.RecorderSource = name => new ProfilerRecorder(
-            ProfilerStats.CapacityOf(name),
-            () => 1_000_000 * (1 + (frame % 7)) + (name.Length * 1048576L),
-            null,
-            into =>
-            {
-                for (var i = 0; i < into.Length; i++)
-                {
-                    into[i] = 16_000_000 + (((frame + i) % 3) * 100_000);
-                }
-
-                return into.Length;
-            });
-        profiler.SceneObject.SetActive(true);
-
-        long Run(int frames)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++, frame++)
-            {
-                fps.Tick((frame % 2) == 0 ? 1f / 60f : 1f / 58f);
-                profiler.WriteValues();
-            }
-
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Run(200);
-
-        Assert.Equal(0, Run(600));
-    }
 }

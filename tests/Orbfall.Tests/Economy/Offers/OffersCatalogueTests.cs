@@ -33,7 +33,7 @@ public sealed class OffersCatalogueTests
         { "coins", typeof(BaseOffer), typeof(InAppPrice) },
         { "lives_refill", typeof(BaseOffer), typeof(CurrencyPrice) },
         { "lives_ad", typeof(BaseOffer), typeof(AdsPrice) },
-        { "booster_lightning", typeof(BaseOffer), typeof(CurrencyPrice) },
+        { "booster_chain_lightning", typeof(BaseOffer), typeof(CurrencyPrice) },
         { "booster_meteor", typeof(BaseOffer), typeof(CurrencyPrice) },
         { "booster_tornado", typeof(BaseOffer), typeof(CurrencyPrice) },
         { "shop_coins_small", typeof(PackOffer), typeof(InAppPrice) },

@@ -1,4 +1,6 @@
+using Orbfall.App.Storage.Records;
 using Orbfall.Economy.Currencies;
+using Orbfall.Economy.Payments;
 using Orbfall.Economy.Offers.Kinds;
 using Orbfall.Economy.Offers.Results;
 using Orbfall.Economy.Prices;
@@ -87,6 +89,32 @@ public sealed class PurchaseDurabilityTests : IDisposable
             first,
             second);
         Run(game => Assert.Equal(1000, game.Coins), first, second);
+    }
+
+    [Fact]
+    public void A_mark_left_by_a_kill_after_the_store_closed_the_purchase_is_cleared_and_a_later_purchase_after_the_receipts_were_set_aside_is_granted()
+    {
+        var coins = new BaseOffer("shop_coins_small", new InAppPrice("coins_small"), new CurrencyReward(CurrencyType.Soft, 1000));
+        string? firstId = null;
+        Run(game =>
+        {
+            game.BeforePayments = _ => firstId = game.InApp.UnclaimedPurchases.Count == 0 ? game.Store.Receipts.Open[0].Id : null;
+            Assert.IsType<OfferResultSuccess>(game.Receive(coins));
+
+            // The kill: the store closed the purchase, the game had not yet forgotten its mark.
+            game.Resolve<OffersStorageData>().SetValue(PurchaseLedger.GrantedPrefix + firstId, 1);
+        }, coins);
+
+        Run(game => Assert.DoesNotContain(game.Resolve<OffersStorageData>().Data.Keys, k => k.StartsWith(PurchaseLedger.GrantedPrefix, StringComparison.Ordinal)), coins);
+
+        // The receipt file goes: the store starts over, and its next purchase must still be granted.
+        File.Delete(Path.Combine(_data, DesktopStoreReceipts.FolderName, DesktopStoreReceipts.FileName));
+        Run(game =>
+        {
+            Assert.IsType<OfferResultSuccess>(game.Receive(coins));
+            Assert.Equal(2000, game.Coins);
+        }, coins);
+        Run(game => Assert.Equal((2000, 0), (game.Coins, game.Store.Receipts.Open.Count)), coins);
     }
 
     private void Run(Action<StoreGame> play, params Orbfall.Economy.Offers.IOffer[] offers)

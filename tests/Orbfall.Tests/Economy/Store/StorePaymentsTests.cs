@@ -1,4 +1,7 @@
+using Microsoft.Xna.Framework;
 using Orbfall.Economy.Currencies;
+using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Offers.Kinds;
 using Orbfall.Economy.Offers.Results;
@@ -40,6 +43,44 @@ public sealed class StorePaymentsTests
             var refused = Assert.IsType<PriceResultFail>(Assert.IsType<OfferResultFailPrice>(result).PriceResult);
             Assert.Equal((failure, (int)StoreFailureReason.ProductUnavailable), (refused.Message, refused.Reason));
         }
+    }
+
+    [Fact]
+    public void The_store_dialog_names_the_product_and_its_buy_button_pays_when_tapped()
+    {
+        using var host = new TestHost(TestHost.NoStartup);
+        using var game = new StoreGame(host, shipped: true).Start();
+        host.Engine.Store.PurchaseAnswer = StorePurchaseAnswer.Dialog;
+        var before = game.Coins;
+
+        var receipt = host.Start(() => game.Offers.Receive(game.Offers.Offers["shop_coins_small"], "offer_shop"));
+        host.RunUntil(() => host.Engine.Store.Dialog is { IsShown: true }, "the store dialog");
+        var dialog = host.Engine.Store.Dialog!;
+        Assert.Equal("Small Coin Pouch\n$1.99", dialog.ProductText);
+
+        host.Input.Move(Vector2.Zero);
+        host.RunFrames(1);
+        host.TapScreen(Canvas.CanvasToScreen(dialog.Buy.SceneObject.GetComponent<RectTransform>()!.CanvasBounds().Center));
+        Assert.IsType<OfferResultSuccess>(host.RunUntilCompleted(receipt));
+        Assert.True(game.Coins > before);
+    }
+
+    [Fact]
+    public void The_no_purchase_screen_promises_nothing_a_pending_payment_could_break()
+    {
+        using var host = new TestHost(TestHost.NoStartup);
+        using var game = new StoreGame(host, Coins()).Start();
+        host.Engine.Store.PurchaseAnswer = StorePurchaseAnswer.Pending;
+
+        game.Receive(game.Offers.Offers["shop_coins_small"]);
+
+        Assert.Equal("NoPurchaseScreen", game.Top);
+        var labels = new List<Label>();
+        game.Navigation.GetScreen<Orbfall.Economy.Payments.Screens.NoPurchaseScreenController>().Screen!.SceneObject.GetComponentsInChildren(labels);
+        var shown = string.Join("\n", labels.Select(l => l.Text));
+        Assert.DoesNotContain("charged", shown, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("failed", shown, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("not completed", shown, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -50,6 +50,7 @@ public sealed class LevelValidatorTests : IDisposable
         { "scene: actor lock with a repeating collector", "object 'Level/Stage1/Lock', field 'ActorCollectComponent.IsDisposable': the collector of an actor lock must be one-shot" },
         { "scene: pinwheel bind with no sector", "object 'Level/Stage1/Pinwheel', field 'PinwheelCannonView.Sectors': no sector shows BallBlue, which the pinwheel can shoot" },
         { "scene: border crossing itself", "object 'Level/Stage1/Wall', field 'BorderShape.Points': edge 1 (points 1 to 2) crosses edge 3 (points 3 to 0)" },
+        { "scene: platform path leaving the borders", "object 'Level/Stage1/Slider', field 'MovePlatform.Path[1]': corner (40, 1) lies outside the borders of its stage" },
     };
 
     [Fact]
@@ -115,6 +116,15 @@ public sealed class LevelValidatorTests : IDisposable
                 ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""
                     {"name": "Wall", "layer": 8, "components": [{"kind": "PolygonCollider"}, {"kind": "MeshRenderer"},
                       {"kind": "BorderShape", "fields": {"Points": [[0, 0], [4, 0], [0, 2], [2, 2]]}}]}
+                    """));
+                break;
+            case "scene: platform path leaving the borders":
+                ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""
+                    {"name": "Wall", "layer": 8, "components": [{"kind": "PolygonCollider"}, {"kind": "MeshRenderer"},
+                      {"kind": "BorderShape", "fields": {"Points": [[0, 0], [4, 0], [4, 2], [0, 2]]}}]}
+                    """));
+                ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""
+                    {"name": "Slider", "components": [{"kind": "MovePlatform", "fields": {"Path": [[1, 1], [40, 1]]}}]}
                     """));
                 break;
             case "scene: no level manager": ((JArray)f.Scene["objects"]![0]!["components"]!).Clear(); break;

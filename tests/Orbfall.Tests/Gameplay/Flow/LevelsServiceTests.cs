@@ -103,6 +103,10 @@ public sealed class LevelsServiceTests : IDisposable
         { "goal_data.amount_steps", "0", "levels/Odd.settings.json field 'goal_data.amount_steps' is 0, so" },
         { "spawn_param.stages_binds", "[]", "levels/Odd.settings.json field 'spawn_param.stages_binds' is empty, so no piece would ever come onto the board" },
         { "goal_data.goals", """[{"key": 2, "value": 0}, {"key": 2, "value": -4}]""", "levels/Odd.settings.json field 'goal_data.goals': none of its 2 goals can be met" },
+        { "goal_data.goals", "[]", "levels/Odd.settings.json field 'goal_data.goals': level \"Odd\" has no goal" },
+        { "goal_data", "null", "levels/Odd.settings.json field 'goal_data.goals': level \"Odd\" has no goal (is \"goal_data\" missing?), so it would be won before play starts" },
+        { "spawn_param.stages_binds[0].binds[0].binds[0].actor_type", "77", "levels/Odd.settings.json field 'spawn_param.stages_binds[0].binds[0].binds[0].actor_type': 77 has no actor template" },
+        { "spawn_param.stages_binds[0].binds[0].binds", "[]", "levels/Odd.settings.json field 'spawn_param.stages_binds[0].binds[0].binds': the spawn group has no entries" },
     };
 
     [Theory]
@@ -122,7 +126,8 @@ public sealed class LevelsServiceTests : IDisposable
     [Fact]
     public void Goals_that_cannot_be_met_are_left_out_one_log_line_each_and_the_level_plays_the_rest()
     {
-        // Blue (2) spawns; a count of 0 is met before play starts, and stones (12) never come.
+        // Blue (2) spawns; a count of 0 is met before play starts, and stones (12) never come. The
+        // stone goal is named by its place in the file, not in the list left once the first is out.
         var level = Odd("goal_data.goals", """[{"key": 2, "value": 0}, {"key": 2, "value": 5}, {"key": 12, "value": 3}]""");
 
         _host.RunUntilCompleted(() => _levels.LoadLevel(level));
@@ -133,7 +138,7 @@ public sealed class LevelsServiceTests : IDisposable
             new[]
             {
                 "Levels: level \"Odd\": levels/Odd.settings.json field 'goal_data.goals[0].value' is 0, a count met before play starts; the goal is left out.",
-                "Levels: level \"Odd\": levels/Odd.settings.json field 'goal_data.goals[1].key' asks for Stone, which the level never spawns, places or shoots; the goal is left out.",
+                "Levels: level \"Odd\": levels/Odd.settings.json field 'goal_data.goals[2].key' asks for Stone, which the level never spawns, places or shoots; the goal is left out.",
             },
             _host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Error).Select(e => e.Message));
         Assert.NotNull(_levels.CurrentLevelManager);

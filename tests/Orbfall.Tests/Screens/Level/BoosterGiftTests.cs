@@ -42,7 +42,7 @@ public sealed class BoosterGiftTests
     public void The_unlock_popup_names_the_booster_shows_its_icon_and_grants_nothing()
     {
         using var game = new PopupsSceneFixture(first: new RecordBoostersInstaller());
-        var unlock = game.Navigation.Push<BoosterUnlockScreen, NewBoosterScreenData>(new NewBoosterScreenData("lightning"));
+        var unlock = game.Navigation.Push<BoosterUnlockScreen, NewBoosterScreenData>(new NewBoosterScreenData(Orbfall.Gameplay.Level.Boosters.BoosterInstaller.ChainLightningId));
         game.Focused<BoosterUnlockScreen>();
         Assert.Equal("Lightning", unlock.BoosterNameText!.Text);
         Assert.Same(game.Host.Engine.Catalog.LoadNow<Orbfall.Engine.Rendering.Sprite>("booster_chain_lightning").Result, unlock.BoosterImage!.Sprite);

@@ -161,6 +161,22 @@ public sealed class LevelHudFlowTests
         Assert.Same(game.Screen, game.Navigation.CurrentScreen);
     }
 
+    [Fact]
+    public void A_level_with_no_move_limit_shows_the_infinity_sign_through_moves_spent_and_bought()
+    {
+        using var game = new LevelHudGame();
+        game.Settings(0).GoalData.AvailableAmountSteps = int.MaxValue;
+        game.StartLevel(0);
+        var counter = game.Preview.SceneObject.Scene.FindFirst<StepCounterView>()!;
+
+        Assert.Equal("∞", counter.CounterText!.Text);
+        game.Goals.RemoveSteps(1);
+        Assert.Equal("∞", counter.CounterText.Text);
+        game.Goals.AddedSteps(5);
+        Assert.Equal(("∞", int.MaxValue), (counter.CounterText.Text, game.Goals.RemainingSteps));
+        Assert.Equal(counter.DefaultColor, counter.CounterText.Color);
+    }
+
     [Theory]
     [InlineData(6, false, 1f)]
     [InlineData(5, true, 1f)]

@@ -49,12 +49,27 @@ internal sealed class LevelHudGame : IDisposable
 
     /// <summary>
     /// Adds a goal to a level, with a never-drawn entry of its kind in the first stage's table: a goal
-    /// for a kind the level never brings is left out as the level loads.
+    /// for a kind the level never brings is left out as the level loads. A kind the board has no
+    /// template for would refuse the level from its table, so its goal is added once the level has
+    /// loaded, as if it had come onto the board some other way.
     /// </summary>
     public void AddGoal(int number, Orbfall.Gameplay.Board.Actors.ActorType kind, int count)
     {
         var settings = Settings(number);
-        settings.GoalData.Goals.Add(new Orbfall.Core.Serialization.SerializedTuple<Orbfall.Gameplay.Board.Actors.ActorType, int>(kind, count));
+        var goal = new Orbfall.Core.Serialization.SerializedTuple<Orbfall.Gameplay.Board.Actors.ActorType, int>(kind, count);
+        if (!LevelValidator.ShippedTemplatedKinds().Contains(kind))
+        {
+            void AddOnLoad()
+            {
+                Levels.LevelLoaded -= AddOnLoad;
+                settings.GoalData.Goals.Add(goal);
+            }
+
+            Levels.LevelLoaded += AddOnLoad;
+            return;
+        }
+
+        settings.GoalData.Goals.Add(goal);
         settings.ActorSpawnParam.StagesBinds[0].Binds[0].Binds.Add(new Orbfall.Gameplay.Board.Spawning.Bind { ActorType = kind, Probability = 0f });
     }
 

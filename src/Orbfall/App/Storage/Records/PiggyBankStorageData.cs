@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace Orbfall.App.Storage.Records;
 
-/// <summary>The piggy bank. Only the three named members are stored.</summary>
+/// <summary>The piggy bank. Only the named members are stored.</summary>
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class PiggyBankStorageData : StorageData<PiggyBankStorageData>
 {
@@ -18,6 +18,13 @@ public sealed class PiggyBankStorageData : StorageData<PiggyBankStorageData>
     [JsonProperty("coins_level_collected")]
     public int CoinsLevelCollected;
 
+    /// <summary>
+    /// The coins the bank held when its latest purchase was started, until that purchase is paid
+    /// (0: none open). A purchase the store settles later, even after a restart, pays these coins.
+    /// </summary>
+    [JsonProperty("purchase_coins")]
+    public int PurchaseCoins;
+
     /// <summary>Creates the record under its key.</summary>
     public PiggyBankStorageData(string key)
         : base(key)
@@ -30,5 +37,6 @@ public sealed class PiggyBankStorageData : StorageData<PiggyBankStorageData>
         CoinsCount = data.CoinsCount;
         IsStarted = data.IsStarted;
         CoinsLevelCollected = data.CoinsLevelCollected;
+        PurchaseCoins = data.PurchaseCoins;
     }
 }

@@ -13,7 +13,7 @@ public sealed class CheatsAdsEnabledToggle : CheatsPage
     public CheatsAdsEnabledToggle() => _onChanged = value => _ads?.SetAdsEnabled(value);
 
     /// <summary>The switch.</summary>
-    public Toggle? Toggle { get; set; }
+    public CheckToggle? Toggle { get; set; }
 
     /// <inheritdoc />
     protected override bool IsReady => _ads is not null;

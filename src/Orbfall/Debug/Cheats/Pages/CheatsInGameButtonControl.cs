@@ -40,7 +40,7 @@ public sealed class CheatsInGameButtonControl : CheatsPage
     public ButtonExtra? LoseButton { get; set; }
 
     /// <summary>Jumps instead of running the result flows.</summary>
-    public Toggle? ForceSwitchToggle { get; set; }
+    public CheckToggle? ForceSwitchToggle { get; set; }
 
     /// <summary>The level screen type whose focus shows the buttons.</summary>
     public Type LevelScreenType { get; set; } = typeof(GameScreen);

@@ -28,7 +28,7 @@ public sealed class CheatsInfinityStepsToggle : CheatsPage
     }
 
     /// <summary>The switch.</summary>
-    public Toggle? Toggle { get; set; }
+    public CheckToggle? Toggle { get; set; }
 
     /// <summary>Whether endless moves are on.</summary>
     public bool IsInfinityStepsEnabled { get; private set; }

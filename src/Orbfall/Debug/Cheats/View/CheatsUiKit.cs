@@ -134,7 +134,7 @@ public static class CheatsUiKit
     }
 
     /// <summary>An on/off switch with a caption to its right.</summary>
-    public static Toggle Switch(SceneObject parent, string caption, float x, float y, float width, bool isOn = false)
+    public static CheckToggle Switch(SceneObject parent, string caption, float x, float y, float width, bool isOn = false)
     {
         var rect = At(parent, caption, x, y, width, RowHeight);
         var box = At(rect.SceneObject, "Box", 0f, 10f, 120f, 64f);
@@ -147,7 +147,7 @@ public static class CheatsUiKit
         {
             Text(rect.SceneObject, "Caption", caption, 140f, 0f, width - 140f, RowHeight);
         }
-        var toggle = box.SceneObject.AddComponent<Toggle>();
+        var toggle = box.SceneObject.AddComponent<CheckToggle>();
         toggle.Checkmark = on.SceneObject;
         toggle.OffMark = off.SceneObject;
         toggle.IsOn = isOn;

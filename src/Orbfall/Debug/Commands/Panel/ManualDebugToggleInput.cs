@@ -7,7 +7,7 @@ namespace Orbfall.Debug.Commands.Panel;
 public sealed class ManualDebugToggleInput : AbstractManualDebugInput
 {
     /// <summary>The switch.</summary>
-    public Toggle? Toggle { get; set; }
+    public CheckToggle? Toggle { get; set; }
 
     /// <inheritdoc />
     public override ManualParamStyleType Style => ManualParamStyleType.Toggle;

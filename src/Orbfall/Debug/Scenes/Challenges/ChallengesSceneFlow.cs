@@ -118,7 +118,7 @@ public sealed class ChallengesSceneFlow : Component
     {
         for (var i = 0; i < count; i++)
         {
-            await _async.NextFrame(token);
+            await _async.NextFramePooled(token);
         }
     }
 }

@@ -150,7 +150,7 @@ public sealed class ChestsSceneFlow : Component
     {
         for (var i = 0; i < count; i++)
         {
-            await _async.NextFrame(token);
+            await _async.NextFramePooled(token);
         }
     }
 

@@ -13,7 +13,7 @@ using Orbfall.Meta.Lives;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Screens.Level;
 using Orbfall.Screens.Level.Rewards;
-using Orbfall.Screens.Level.Swappers;
+using Orbfall.Screens.Swappers;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Templates;
 

@@ -22,7 +22,7 @@ public sealed class PopupsSceneEconomy : IContainerFeatureInstaller
         container.BindInstance(new GamePlayConfig());
         container.BindInstance(new InGameBoosterServiceConfig(
             new InGameBoosterMetaData { BoosterIdentifier = "meteor", DisplayName = "Meteor", OpenOnLevel = 5, StartCount = 2 },
-            new InGameBoosterMetaData { BoosterIdentifier = "lightning", DisplayName = "Lightning", OpenOnLevel = 8, StartCount = 2 }));
+            new InGameBoosterMetaData { BoosterIdentifier = BoosterInstaller.ChainLightningId, DisplayName = "Lightning", OpenOnLevel = 8, StartCount = 2 }));
         if (!container.HasBinding<IInGameBoosterService>())
         {
             container.BindInterfacesAndSelfTo<BoardlessBoosterCounts>();

@@ -103,7 +103,7 @@ public sealed class PopupsSceneFlow : Component
                 Open(Navigation, type);
                 for (var i = 0; i < StepFrames; i++)
                 {
-                    await _async.NextFrame(token);
+                    await _async.NextFramePooled(token);
                 }
 
                 levels.SetLevelNumber(number);
@@ -124,7 +124,7 @@ public sealed class PopupsSceneFlow : Component
         else if (type == typeof(BoosterGiftScreen))
         {
             // Shown, never closed here: closing would grant the gift.
-            navigation.Push<BoosterGiftScreen, NewBoosterScreenData>(new NewBoosterScreenData("lightning"));
+            navigation.Push<BoosterGiftScreen, NewBoosterScreenData>(new NewBoosterScreenData(Orbfall.Gameplay.Level.Boosters.BoosterInstaller.ChainLightningId));
         }
         else if (type == typeof(RewardsMultiplierScreen))
         {

@@ -10,8 +10,8 @@ namespace Orbfall.Economy.Offers.Kinds;
 public sealed class BaseOfferProcessor : OfferProcessor<BaseOffer>
 {
     /// <summary>Creates the processor.</summary>
-    public BaseOfferProcessor(SignalBus signalBus, IRewardsService rewardsService, IPricesService pricesService, IStorageService storageService)
-        : base(signalBus, rewardsService, pricesService, storageService)
+    public BaseOfferProcessor(SignalBus signalBus, IRewardsService rewardsService, IPricesService pricesService, IStorageService storageService, OfferGrantHooks? grantHooks = null)
+        : base(signalBus, rewardsService, pricesService, storageService, grantHooks)
     {
     }
 

@@ -20,8 +20,8 @@ public sealed class FreeToAdOfferProcessor : OfferProcessor<FreeToAdOffer>
     private readonly OffersStorageData _data;
 
     /// <summary>Creates the processor.</summary>
-    public FreeToAdOfferProcessor(SignalBus signalBus, IRewardsService rewardsService, IPricesService pricesService, IDatetimeService datetime, OffersStorageData data, IStorageService storageService)
-        : base(signalBus, rewardsService, pricesService, storageService)
+    public FreeToAdOfferProcessor(SignalBus signalBus, IRewardsService rewardsService, IPricesService pricesService, IDatetimeService datetime, OffersStorageData data, IStorageService storageService, OfferGrantHooks? grantHooks = null)
+        : base(signalBus, rewardsService, pricesService, storageService, grantHooks)
     {
         ArgumentNullException.ThrowIfNull(datetime);
         ArgumentNullException.ThrowIfNull(data);

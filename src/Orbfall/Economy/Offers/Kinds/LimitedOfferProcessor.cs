@@ -17,8 +17,8 @@ public sealed class LimitedOfferProcessor : OfferProcessor<LimitedOffer>
     private readonly OffersStorageData _data;
 
     /// <summary>Creates the processor.</summary>
-    public LimitedOfferProcessor(SignalBus signalBus, IRewardsService rewardsService, IPricesService pricesService, OffersStorageData data, IStorageService storageService)
-        : base(signalBus, rewardsService, pricesService, storageService)
+    public LimitedOfferProcessor(SignalBus signalBus, IRewardsService rewardsService, IPricesService pricesService, OffersStorageData data, IStorageService storageService, OfferGrantHooks? grantHooks = null)
+        : base(signalBus, rewardsService, pricesService, storageService, grantHooks)
     {
         ArgumentNullException.ThrowIfNull(data);
         _data = data;

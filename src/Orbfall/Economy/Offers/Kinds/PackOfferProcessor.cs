@@ -13,8 +13,8 @@ public sealed class PackOfferProcessor : OfferProcessor<PackOffer>
     private readonly OffersStorageData _data;
 
     /// <summary>Creates the processor.</summary>
-    public PackOfferProcessor(SignalBus signalBus, OffersStorageData data, IRewardsService rewardsService, IPricesService pricesService, IStorageService storageService)
-        : base(signalBus, rewardsService, pricesService, storageService)
+    public PackOfferProcessor(SignalBus signalBus, OffersStorageData data, IRewardsService rewardsService, IPricesService pricesService, IStorageService storageService, OfferGrantHooks? grantHooks = null)
+        : base(signalBus, rewardsService, pricesService, storageService, grantHooks)
     {
         ArgumentNullException.ThrowIfNull(data);
         _data = data;

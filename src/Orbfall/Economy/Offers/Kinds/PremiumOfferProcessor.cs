@@ -13,8 +13,8 @@ public sealed class PremiumOfferProcessor : OfferProcessor<PremiumOffer>
     private readonly IPaymentsProvider _paymentsProvider;
 
     /// <summary>Creates the processor.</summary>
-    public PremiumOfferProcessor(SignalBus signalBus, IRewardsService rewardsService, IPricesService pricesService, IPaymentsProvider paymentsProvider, IStorageService storageService)
-        : base(signalBus, rewardsService, pricesService, storageService)
+    public PremiumOfferProcessor(SignalBus signalBus, IRewardsService rewardsService, IPricesService pricesService, IPaymentsProvider paymentsProvider, IStorageService storageService, OfferGrantHooks? grantHooks = null)
+        : base(signalBus, rewardsService, pricesService, storageService, grantHooks)
     {
         ArgumentNullException.ThrowIfNull(paymentsProvider);
         _paymentsProvider = paymentsProvider;

@@ -14,8 +14,8 @@ public abstract class OfferProcessor<T> : OfferProcessorAbstract<T>
     private readonly SignalBus _signalBus;
 
     /// <summary>Creates the processor.</summary>
-    protected OfferProcessor(SignalBus signalBus, IRewardsService rewardsService, IPricesService pricesService, IStorageService storageService)
-        : base(rewardsService, pricesService, storageService)
+    protected OfferProcessor(SignalBus signalBus, IRewardsService rewardsService, IPricesService pricesService, IStorageService storageService, OfferGrantHooks? grantHooks = null)
+        : base(rewardsService, pricesService, storageService, grantHooks)
     {
         ArgumentNullException.ThrowIfNull(signalBus);
         _signalBus = signalBus;

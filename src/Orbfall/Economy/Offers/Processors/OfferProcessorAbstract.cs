@@ -10,7 +10,7 @@ namespace Orbfall.Economy.Offers.Processors;
 /// <summary>
 /// The receipt of every offer kind, in one place. Steps: the attempt hook; the rewards this receipt
 /// grants are asked first, so nothing is paid for what cannot be granted (full lives); the price;
-/// the rewards in order; the price kind's own bookkeeping of the grant; the success or failure hook; the result. When a reward still fails after
+/// the rewards in order; the price kind's own bookkeeping of the grant; the offer's grant hook (<see cref="IOfferGrantHook"/>); the success or failure hook; the result. When a reward still fails after
 /// the price, the price is given back where its kind allows it and the result says whether it was.
 /// The price and the rewards reach the disk together in one flush (<see cref="SaveReceipt"/>), so a
 /// crash never keeps the price without the rewards. An error in any step fails the task and no
@@ -28,9 +28,10 @@ public abstract class OfferProcessorAbstract<T> : IOfferProcessor<T>
     private readonly IRewardsService _rewardsService;
     private readonly IPricesService _pricesService;
     private readonly IStorageService _storageService;
+    private readonly OfferGrantHooks? _grantHooks;
 
-    /// <summary>Creates the processor over the two dispatch services and the storage that keeps each receipt whole.</summary>
-    protected OfferProcessorAbstract(IRewardsService rewardsService, IPricesService pricesService, IStorageService storageService)
+    /// <summary>Creates the processor over the two dispatch services, the storage that keeps each receipt whole and the offers' grant hooks.</summary>
+    protected OfferProcessorAbstract(IRewardsService rewardsService, IPricesService pricesService, IStorageService storageService, OfferGrantHooks? grantHooks = null)
     {
         ArgumentNullException.ThrowIfNull(rewardsService);
         ArgumentNullException.ThrowIfNull(pricesService);
@@ -38,6 +39,7 @@ public abstract class OfferProcessorAbstract<T> : IOfferProcessor<T>
         _rewardsService = rewardsService;
         _pricesService = pricesService;
         _storageService = storageService;
+        _grantHooks = grantHooks;
     }
 
     /// <summary>The rewards service.</summary>
@@ -145,6 +147,7 @@ public abstract class OfferProcessorAbstract<T> : IOfferProcessor<T>
             }
             else
             {
+                _grantHooks?.Find(offer)?.OnGranted(offer, rewards, placement);
                 OnReceiveSuccess(offer, placement);
                 result = new OfferResultSuccess(priceResult, rewardResults, offer, placement);
             }

@@ -4,6 +4,7 @@ using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Rewards;
+using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Flow.RemoteOverrides;
 

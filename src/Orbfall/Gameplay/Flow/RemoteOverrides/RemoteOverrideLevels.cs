@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Orbfall.Core.Logging;
 
 namespace Orbfall.Gameplay.Flow.RemoteOverrides;
@@ -12,5 +13,19 @@ public sealed class RemoteOverrideLevels : RemoteOverrideJsonAbstract<List<JsonL
     public RemoteOverrideLevels(LevelsConfig? config, RemoteJsonSettings jsonSettings, IDevLog log, string remoteConfigValue = DefaultRemoteValue)
         : base(config, remoteConfigValue, jsonSettings, log)
     {
+    }
+
+    /// <summary>An entry without a move budget above 0 ("steps" left out reads as 0) would refuse its level at every start.</summary>
+    protected override string? Refusal(List<JsonLevelData> parsed, JToken json)
+    {
+        for (var i = 0; i < parsed.Count; i++)
+        {
+            if (parsed[i] is { Steps: <= 0 } entry)
+            {
+                return $"element {i} (\"{entry.Id}\") has \"steps\" {entry.Steps} (left out or not above 0), so the level could never start";
+            }
+        }
+
+        return null;
     }
 }

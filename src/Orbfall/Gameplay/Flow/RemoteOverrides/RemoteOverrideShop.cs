@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Orbfall.Core.Logging;
 using Orbfall.Economy.Shop;
 
@@ -13,5 +14,41 @@ public sealed class RemoteOverrideShop : RemoteOverrideJsonAbstract<ShopsConfig>
     public RemoteOverrideShop(ShopsConfig? config, RemoteJsonSettings jsonSettings, IDevLog log, string remoteConfigValue = DefaultRemoteValue)
         : base(config, remoteConfigValue, jsonSettings, log)
     {
+    }
+
+    /// <inheritdoc />
+    protected override bool ChecksBeforeFill => true;
+
+    /// <summary>A shop list that is empty, or holds a shop selling nothing or an item naming no offer, would open an empty shop.</summary>
+    protected override string? Refusal(ShopsConfig parsed, JToken json)
+    {
+        if (json["shops"] is null)
+        {
+            return null;
+        }
+
+        if (parsed.Shops.Length == 0)
+        {
+            return "it lists no shop, so the shop would open empty";
+        }
+
+        for (var s = 0; s < parsed.Shops.Length; s++)
+        {
+            var items = parsed.Shops[s]?.Items;
+            if (items is not { Count: > 0 })
+            {
+                return $"shop {s} sells nothing";
+            }
+
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (string.IsNullOrEmpty(items[i]?.OfferId))
+                {
+                    return $"item {i} of shop {s} names no offer";
+                }
+            }
+        }
+
+        return null;
     }
 }

@@ -16,7 +16,12 @@ public sealed class LaudatoryInscriptionsConfig
 
     /// <summary>The looks a phrase is drawn with.</summary>
     [JsonProperty("phraseDates")]
-    public List<PhraseVariantData> PhraseDates { get; init; } = new() { new PhraseVariantData() };
+    public List<PhraseVariantData> PhraseDates { get; init; } = new()
+    {
+        new PhraseVariantData { GradientPreset = "gold", Material = "violet" },
+        new PhraseVariantData { GradientPreset = "pink", Material = "berry" },
+        new PhraseVariantData { GradientPreset = "aqua", Material = "ocean" },
+    };
 
     /// <summary>Seconds of quiet after a shown phrase that end a run.</summary>
     [JsonProperty("phraseComboSizeDelay")]

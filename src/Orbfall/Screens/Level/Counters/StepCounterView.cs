@@ -13,7 +13,8 @@ namespace Orbfall.Screens.Level.Counters;
 /// The move counter: its normal colour above the warning threshold, then a colour from the warning
 /// gradient by count / threshold, with the warning animation started as the count reaches the
 /// threshold and stopped when bought moves lift it above. A first-try frame shows while a game event
-/// rewards first tries only and this is the level's first try.
+/// rewards first tries only and this is the level's first try. A level with no move limit shows "∞"
+/// for the whole level: its count is only a very large number, too wide for the badge.
 /// </summary>
 public sealed class StepCounterView : Component
 {
@@ -54,11 +55,26 @@ public sealed class StepCounterView : Component
         _events = gameEvents;
     }
 
+    /// <summary>The text the badge shows for a level with no move limit.</summary>
+    public const string UnlimitedText = "∞";
+
     /// <summary>Shows a move count.</summary>
     public void UpdateView(int count)
     {
         if (CounterText is null)
         {
+            return;
+        }
+
+        if (_goals?.OriginalGoalData is { AvailableAmountSteps: int.MaxValue })
+        {
+            CounterText.Text = UnlimitedText;
+            CounterText.Color = DefaultColor;
+            if (Animation is { IsPlaying: true })
+            {
+                Animation.Stop();
+            }
+
             return;
         }
 

@@ -57,7 +57,7 @@ public sealed class LevelStartScreen : LevelCaptionPopup, IBoosterTutorialHost
     public Rewards.ProbableLevelRewardsView? ProbableRewardsView { get; set; }
 
     /// <summary>Gives the popup the look of the level's difficulty.</summary>
-    public Swappers.LevelDifficultyUISwapper? DifficultySwapper { get; set; }
+    public Orbfall.Screens.Swappers.LevelDifficultyUISwapper? DifficultySwapper { get; set; }
 
     /// <summary>The pre-game booster toggles, in order.</summary>
     public BoosterToggles BoosterButtons { get; } = new();
@@ -85,6 +85,9 @@ public sealed class LevelStartScreen : LevelCaptionPopup, IBoosterTutorialHost
 
         base.OnShow();
     }
+
+    /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
 
     /// <inheritdoc />
     public override void OnFocus()

@@ -19,13 +19,7 @@ public static class RewardIcons
     };
 
     /// <summary>The icon of each in-game booster.</summary>
-    public static readonly IReadOnlyDictionary<string, string> InGameBoosters = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        [BoosterInstaller.MeteorId] = "booster_meteor",
-        [BoosterInstaller.TornadoId] = "booster_tornado",
-        [BoosterInstaller.ChainLightningId] = "booster_chain_lightning",
-        ["lightning"] = "booster_chain_lightning",
-    };
+    public static IReadOnlyDictionary<string, string> InGameBoosters => InGameBoosterIcons.SpriteKeys;
 
     /// <summary>An asset storage config with the three reward icon groups.</summary>
     public static AssetStorageConfig Config(AssetCatalogService catalog)

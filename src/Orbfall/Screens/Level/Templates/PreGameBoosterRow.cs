@@ -71,9 +71,11 @@ public static class PreGameBoosterRow
         button.Actor = actor;
         button.AddOfferId = offerId;
 
+        // Each state shows one of the three cards: each takes the pointer, so a used-up booster still
+        // takes the tap that asks for more.
         kit.Sprite(Element(rect.SceneObject, "Card", r => r.Stretch()), "preboost_card").RaycastTarget = true;
-        kit.Sprite(Element(rect.SceneObject, "Chosen", r => r.Stretch()), "preboost_card_chosen");
-        kit.Sprite(Element(rect.SceneObject, "Empty", r => r.Stretch()), "preboost_card_empty");
+        kit.Sprite(Element(rect.SceneObject, "Chosen", r => r.Stretch()), "preboost_card_chosen").RaycastTarget = true;
+        kit.Sprite(Element(rect.SceneObject, "Empty", r => r.Stretch()), "preboost_card_empty").RaycastTarget = true;
         button.BoosterIcon = kit.Sprite(Centre(rect.SceneObject, "Icon", 0f, 6f, 130f, 130f), PreGameBoosterIcons.SpriteKeys[actor]);
         var amount = Text(Place(rect.SceneObject, "Amount", new Vector2(1f, 0f), new Vector2(-14f, 4f), new Vector2(80f, 64f)), "0", 54f, Color.White, 5f, PurpleOutline);
         amount.Alignment = UiAlignment.MiddleRight;

@@ -56,9 +56,10 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
     public async Task ShowPreGameBoosterTutorial()
     {
         await _async.WaitUntil(() => _game.CurrentScreen is { State: ScreenState.Focus } top && top.Type == _flowScreens.LevelStart);
-        if (_game.CurrentScreen is not IBoosterTutorialHost { TutorialBoosterButton: not null })
+        if (_game.CurrentScreen is not IBoosterTutorialHost { TutorialBoosterButton: { IsPressable: true } })
         {
-            _log.Warning("Tutorials: the level start popup offers no pre-game booster; the pre-game booster tutorial is skipped.");
+            // A step the player cannot finish would hold the home screen and the level start for good.
+            _log.Warning("Tutorials: the level start popup offers no pre-game booster the player can press (none, locked or hidden); the pre-game booster tutorial is skipped.");
             return;
         }
 

@@ -35,7 +35,7 @@ public static class TapToContinueHint
                         hint.Alpha = t / FadeSeconds;
                     }
 
-                    await async.NextFrame(token);
+                    await async.NextFramePooled(token);
                 }
             }
         }

@@ -84,6 +84,12 @@ public sealed class OutGameBoosterButton : Component
     /// <summary>The look last set (the value of <see cref="STATE_KEY"/>).</summary>
     public int State { get; private set; }
 
+    /// <summary>
+    /// Whether a player can press the button now: shown and not locked. A booster with no use left
+    /// still takes the press, which asks for the get-more offer.
+    /// </summary>
+    public bool IsPressable => Button is { IsSelfInteractable: true } button && button.SceneObject.ActiveInHierarchy && State != StateLocked;
+
     /// <summary>Whether this button has chosen its booster.</summary>
     public bool IsSelected => _isSelected;
 

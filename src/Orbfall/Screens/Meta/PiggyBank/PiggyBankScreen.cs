@@ -243,16 +243,14 @@ public sealed class PiggyBankScreen : ScreenPopUp
             return;
         }
 
-        var coins = bank.CoinsCollected;
         PurchaseBtn?.SetSelfInteractable(false);
         try
         {
+            // The bank reports the payout's result to analytics itself.
             if (!await bank.TryReceive())
             {
                 return;
             }
-
-            _analytics?.TrackEventResult(coins);
 
             // Until the rewards popup lands the paid-out coins fly straight to the coins counter.
             if (_effector is not null && bank.Offer is { } offer)

@@ -4,6 +4,7 @@ using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Level;
+using Orbfall.Screens.Swappers;
 
 namespace Orbfall.Screens.Meta.Roadmap;
 

@@ -15,6 +15,7 @@ using Orbfall.Screens.Meta.Chests;
 using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.PiggyBank;
+using Orbfall.Screens.Swappers;
 using Orbfall.Screens.Meta.Roadmap;
 using Orbfall.Screens.Meta.Shop.Personal;
 using Orbfall.Screens.Meta.StandIns;
@@ -271,9 +272,9 @@ internal sealed class HomeScreenTemplate
 
         var skull = Centre(rect.SceneObject, "Skull", 0f, 100f, 84f, 84f);
         item.ImageSkull = _kit.Sprite(skull, "meta_skull_disabled");
-        var swapper = rect.SceneObject.AddComponent<UIElementSwapper>();
-        swapper.Elements[LevelDifficultyType.Hard] = skull.SceneObject;
-        swapper.Elements[LevelDifficultyType.ExtraHard] = skull.SceneObject;
+        var swapper = new UIElementSwapper();
+        swapper.Map.Add((LevelDifficultyType.Hard, skull.SceneObject));
+        swapper.Map.Add((LevelDifficultyType.ExtraHard, skull.SceneObject));
         item.UiDifficultySwapper = swapper;
 
         var burst = Centre(rect.SceneObject, "Burst", 0f, 0f, 190f, 190f);

@@ -9,7 +9,6 @@ using Orbfall.Screens.Meta.Settings;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Components;
 using static Orbfall.Screens.Meta.Templates.MetaUiKit;
-using Toggle = Orbfall.Screens.Meta.Settings.Toggle;
 
 namespace Orbfall.Screens.Meta.Templates;
 

@@ -1,6 +1,7 @@
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Layout;
 using Orbfall.Publisher.GameAnalytics;
+using Orbfall.Ui.Components;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Ui.Navigation;
 using Orbfall.Ui.Screens;
@@ -12,7 +13,7 @@ namespace Orbfall.Screens.Meta.Tutorials;
 /// booster button above its dimmed background with a pointer on it, and ends only when the player
 /// taps that button, which then goes back to the first place of its row.
 /// </summary>
-public sealed class HomeScreenTutorialScreen : ScreenTween
+public sealed class HomeScreenTutorialScreen : ScreenTween, INavigationBackListener
 {
     private readonly Action _onButtonClick;
     private INavigation? _gameNavigation;
@@ -55,23 +56,32 @@ public sealed class HomeScreenTutorialScreen : ScreenTween
         _analytics?.TrackTutorialStep(TutorId, BoosterTutorStepId);
         var host = _gameNavigation?.ActiveScreens.OfType<IBoosterTutorialHost>().FirstOrDefault();
         var button = host?.TutorialBoosterButton;
-        if (button?.Button is null || Container is null)
+        if (button?.Button is null || Container is null || !button.IsPressable)
         {
-            // Nothing to lift: the step cannot be played, so it ends at once rather than blocking the home screen.
-            Log?.Error($"{Name}: the level start popup shows no pre-game booster button; the booster tutorial ends at once.");
+            // Nothing to lift, or a button the player cannot press (locked, hidden): the step cannot be
+            // played, so it ends at once rather than holding the home screen and the level start.
+            Log?.Warning($"{Name}: the level start popup shows no pre-game booster button the player can press; the booster tutorial ends at once.");
             Navigation.Pop();
             return;
         }
 
         _tutorialButton = button;
         _tutorialButtonParent = button.Transform.Parent;
+
+        // The row places its buttons in the layout pass: the button is lifted from where that pass puts
+        // it, not from where it stood before the popup was laid out.
+        if (_tutorialButtonParent?.SceneObject.GetComponent<LayoutGroup>() is { Enabled: true } row)
+        {
+            row.ApplyLayout();
+        }
+
         SetLayout(_tutorialButtonParent, false);
-        button.Transform.SetParent(Container, keepWorldPose: true);
+        CanvasPlacement.Reparent(button.SceneObject, Container);
         button.Transform.SiblingIndex = 0;
         button.Button.Subscribe(_onButtonClick);
         if (BoosterTutorial is not null)
         {
-            BoosterTutorial.Transform.Position = button.Transform.Position;
+            CanvasPlacement.MoveTo(BoosterTutorial, button.Transform.Position);
         }
     }
 
@@ -94,4 +104,7 @@ public sealed class HomeScreenTutorialScreen : ScreenTween
         _tutorialButtonParent = null;
         Navigation.Pop();
     }
+
+    /// <summary>The back key does nothing here: a tutorial overlay ends only by its own step.</summary>
+    public bool BackHandler() => false;
 }

@@ -182,6 +182,34 @@ public sealed class ShopTests : IDisposable
         Assert.True(view.PurchaseButton.SceneObject.ActiveSelf);
     }
 
+    // A remote change shortened the list (four rewards ship) below the index the record holds.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(-2)]
+    public void A_limited_deal_whose_stored_index_is_past_its_list_starts_a_new_period_and_sells_what_it_shows(int stored)
+    {
+        var shop = Open(ShopAssortment.Full, "home_screen");
+        var view = (OfferViewLimited)View(shop, "limited_coins");
+        var offer = (LimitedOffer)view.Offer;
+        var storage = _game.Resolve<OffersStorageData>();
+        _host.AdvanceClock(TimeSpan.FromHours(3));
+        storage.SetValue(offer.GetKeyCurrentIndex(), stored);
+        storage.SetValue(offer.GetKeyLastPurchasedIndex(), stored);
+
+        shop.ShopContext!.ForceUpdateAvailable();
+
+        var midnight = (int)new DateTimeOffset(TestHost.DefaultStart.Date, TimeSpan.Zero).ToUnixTimeSeconds();
+        Assert.Equal((midnight, 0, -1), (storage.GetValue(offer.GetKeyStartTime()), storage.GetValue(offer.GetKeyCurrentIndex()), storage.GetValue(offer.GetKeyLastPurchasedIndex())));
+        Assert.Equal(new[] { "x100" }, view.CurrencyItemContainer!.Items.Select(i => i.Amount!.Text));
+        Assert.True(view.PurchaseButton!.SceneObject.ActiveSelf);
+        Assert.Contains(_host.Log.Entries, e => e.Message.Contains($"offer limited_coins stood at reward {stored} of a list of 4", StringComparison.Ordinal));
+
+        _host.RunUntilCompleted(view.Purchase);
+        Assert.Equal(100, _game.Coins);
+        Assert.False(view.PurchaseButton.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_bought_out_pack_leaves_the_shop_and_its_purchases_left_are_shown_until_then()
     {

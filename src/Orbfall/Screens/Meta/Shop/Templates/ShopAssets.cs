@@ -54,10 +54,11 @@ public static class ShopAssets
 
         config.ImagesData[CoinIconsKey] = new ImagesGroup(piles);
         var inGame = new ImagesGroupBoostersInGame();
-        inGame.ItemIcons["chain_lightning"] = kit.Load("booster_chain_lightning");
-        inGame.ItemIcons["lightning"] = kit.Load("booster_chain_lightning");
-        inGame.ItemIcons["meteor"] = kit.Load("booster_meteor");
-        inGame.ItemIcons["tornado"] = kit.Load("booster_tornado");
+        foreach (var (id, key) in Orbfall.Screens.Meta.Boosters.InGameBoosterIcons.SpriteKeys)
+        {
+            inGame.ItemIcons[id] = kit.Load(key);
+        }
+
         config.ImagesData[InGameBoostersKey] = new ImagesGroup(inGame);
         var outGame = new ImagesGroupBoostersOutGame();
         outGame.ItemIcons[ActorType.ComboH] = kit.Load("preboost_combo_h");

@@ -36,6 +36,9 @@ public abstract class OfferViewAbstract<T> : Component, IOfferView, IOfferViewLa
     private IEngineLog? _log;
     private bool _isSubscribed;
 
+    /// <summary>The log, once the view is constructed.</summary>
+    protected IEngineLog? Log => _log;
+
     /// <summary>Creates the view.</summary>
     protected OfferViewAbstract() => _purchase = () => Purchase().Forget(_log ?? throw new InvalidOperationException("The offer view was not constructed."));
 

@@ -14,7 +14,8 @@ namespace Orbfall.Screens.Meta.Shop.Views;
 /// record (start time, current index, index bought in this period): a period of a day or more starts
 /// at midnight UTC, a shorter one when first shown; when a period is over the index moves one step
 /// (wrapping) and a new period starts from now, however many periods went by. A stored index outside
-/// the list (the list was shortened by a remote change) starts over at 0.
+/// the list (the list was shortened by a remote change) starts a new period at its first reward, so
+/// the reward shown is the one a purchase grants.
 /// </summary>
 public sealed class OfferViewLimited : OfferViewAbstract<LimitedOffer>
 {
@@ -68,7 +69,15 @@ public sealed class OfferViewLimited : OfferViewAbstract<LimitedOffer>
             _storage.SetValue(offer.GetKeyLastPurchasedIndex(), -1);
         }
 
-        if (_storage.GetValue(offer.GetKeyStartTime()) + offer.TimeLimit - Now <= 0)
+        var stored = _storage.GetValue(offer.GetKeyCurrentIndex());
+        if (offer.Rewards.Length > 0 && (stored < 0 || stored >= offer.Rewards.Length))
+        {
+            Log?.Warning($"Shop: offer {offer.Id} stood at reward {stored} of a list of {offer.Rewards.Length}; a new period starts at its first reward.");
+            _storage.SetValue(offer.GetKeyStartTime(), NewStartTime());
+            _storage.SetValue(offer.GetKeyCurrentIndex(), 0);
+            _storage.SetValue(offer.GetKeyLastPurchasedIndex(), -1);
+        }
+        else if (_storage.GetValue(offer.GetKeyStartTime()) + offer.TimeLimit - Now <= 0)
         {
             _storage.SetValue(offer.GetKeyStartTime(), NewStartTime());
             _storage.SetValue(offer.GetKeyLastPurchasedIndex(), -1);

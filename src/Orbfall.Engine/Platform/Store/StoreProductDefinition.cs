@@ -1,7 +1,0 @@
-namespace Orbfall.Engine.Platform.Store;
-
-/// <summary>A product the game asks the desktop store to sell.</summary>
-/// <param name="Id">The product's id in the store.</param>
-/// <param name="Kind">Consumable, non-consumable or subscription.</param>
-/// <param name="PriceText">The price as shown to the player ("$4.99"); the desktop store sells at it.</param>
-public sealed record StoreProductDefinition(string Id, StoreProductKind Kind, string PriceText);

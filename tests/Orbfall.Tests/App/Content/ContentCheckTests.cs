@@ -1,0 +1,71 @@
+using Orbfall.Economy.Currencies;
+using Orbfall.Economy.Offers;
+using Orbfall.Economy.Offers.Kinds;
+using Orbfall.Economy.Prices;
+using Orbfall.Economy.Rewards;
+using Orbfall.Economy.Shop;
+using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Flow.Rewards;
+using Orbfall.TestKit;
+
+namespace Orbfall.Tests.App.Content;
+
+public sealed class ContentCheckTests
+{
+    /// <summary>Each row changes one thing the started game read and names the line the check must print.</summary>
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "lightning get-more offer missing", "field 'meta_dataset[0].get_more_offer_id': offer \"booster_chain_lightning\" is not in config/offers.json" },
+        { "pack grants an unknown booster", "config/offers.json: field 'offers[0].rewards[0].id': in-game booster \"lightning\" does not exist" },
+        { "shop names an unknown offer", "config/shops.json: field 'shops[0].items[0].id': offer \"gone\" is not in config/offers.json" },
+        { "store price names an unknown product", "config/offers.json: field 'offers[0].price.productId': product \"nowhere\" is not in config/products.json" },
+        { "reward element unreadable", "config/offers.json: field 'offers[0].rewards[0]': the element could not be read" },
+        { "currency that does not exist", "config/offers.json: field 'offers[0].rewards[0].id': currency 7 does not exist" },
+        { "offer without an id", "config/offers.json: field 'offers[0].id': the offer has no id" },
+    };
+
+    [Fact]
+    public void The_shipped_content_holds_together()
+    {
+        var problems = ContentCheckRun.Shipped();
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_name_one_file_gives_and_another_lacks_is_one_line_naming_file_field_and_name(string fault, string line)
+    {
+        var problems = ContentCheckRun.Shipped(game => Break(fault, game)).Select(p => p.ToString()).ToList();
+        Assert.True(problems.Exists(p => p.Contains(line, StringComparison.Ordinal)), $"{fault}: expected \"{line}\" among:\n" + string.Join("\n", problems));
+    }
+
+    private static void Break(string fault, DiContainer game)
+    {
+        var offers = game.Resolve<OffersConfig>().Offers;
+        var price = new CurrencyPrice(CurrencyType.Soft, 10);
+        switch (fault)
+        {
+            case "lightning get-more offer missing":
+                offers.RemoveAll(o => o?.Id == "booster_chain_lightning");
+                break;
+            case "pack grants an unknown booster":
+                offers[0] = new PackOffer("starter", new InAppPrice("starter_pack"), 1, new BoosterInGameReward("lightning", 1));
+                break;
+            case "shop names an unknown offer":
+                game.Resolve<ShopsConfig>().Shops[0].Items[0] = new ShopItem("gone");
+                break;
+            case "store price names an unknown product":
+                offers[0] = new BaseOffer("coins", new InAppPrice("nowhere"), new CurrencyReward(CurrencyType.Soft, 5));
+                break;
+            case "reward element unreadable":
+                offers[0] = new BaseOffer("lots", price, new IReward[] { null! });
+                break;
+            case "currency that does not exist":
+                offers[0] = new BaseOffer("gems", price, new CurrencyReward((CurrencyType)7, 5));
+                break;
+            case "offer without an id":
+                offers[0] = new BaseOffer(string.Empty, price, new MovesReward(5));
+                break;
+        }
+    }
+}
