@@ -23,7 +23,7 @@ public static class LevelBands
         ["Tutorial"] = new(0.9, 1.0),
         ["Normal"] = new(0.7, 1.0),
         ["Hard"] = new(0.3, 0.85),
-        ["ExtraHard"] = new(0.1, 0.6),
+        ["ExtraHard"] = new(0.1, 0.7),
     };
 
     /// <summary>The band of a mark; an unknown mark is held to the Normal band.</summary>

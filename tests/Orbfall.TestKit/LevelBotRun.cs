@@ -47,6 +47,11 @@ public static class LevelBotRun
             var result = bot.Results.Single();
             return new LevelBotRow(number + 1, id, difficulty, steps, result.IsWin, result.MovesLeft, result.Frames, Judge(result.IsWin, result.MovesLeft, steps));
         }
+        catch (AutoplayStuck e) when (e.Message.Contains("no possible move", StringComparison.Ordinal))
+        {
+            // A board left with no group to tap is lost for a player too: a loss, not a fault of the run.
+            return new LevelBotRow(number + 1, id, difficulty, steps, false, 0, 0, null);
+        }
         catch (Exception e) when (e is WaitTimedOut or InvalidOperationException or FrameLoopFailure)
         {
             return new LevelBotRow(number + 1, id, difficulty, steps, false, 0, 0, "the run failed: " + e.Message.Split('\n')[0]);

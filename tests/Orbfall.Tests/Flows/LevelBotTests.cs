@@ -43,6 +43,7 @@ public sealed class LevelBotTests
     [InlineData("Hard", 6, 12, true)]
     [InlineData("Hard", 3, 12, false)]
     [InlineData("ExtraHard", 1, 8, true)]
+    [InlineData("ExtraHard", 6, 8, false)]
     [InlineData("ExtraHard", 0, 8, false)]
     [InlineData("Tutorial", 11, 12, true)]
     [InlineData("Tutorial", 10, 12, false)]
