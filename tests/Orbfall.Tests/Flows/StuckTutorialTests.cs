@@ -1,6 +1,7 @@
 using Orbfall.Engine.Preferences;
 using Orbfall.Gameplay.Tutorials;
 using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Level.Tutorials;
 using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Meta.Home;
@@ -92,6 +93,45 @@ public sealed class StuckTutorialTests
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_level_six_booster_tutorial_keeps_its_hand_on_a_rolling_target_and_a_tap_on_the_hand_fires_the_booster()
+    {
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(5));
+        var home = WaitHomeTakingTouches(game);
+        var tutorials = game.Resolve<TutorialsManager>();
+        var processor = tutorials.Processors.OfType<BoostersTutorialProcessor>().Single();
+        PointerTaps.Tap(game.Host, home.GetTab<MainTab>()!.PlayButton!.SceneObject);
+        game.Host.RunUntil(() => tutorials.Navigation.CurrentScreen is HomeScreenTutorialScreen { State: ScreenState.Focus }, "the pre-game booster tutorial", 600);
+        PointerTaps.Tap(game.Host, ((HomeScreenTutorialScreen)tutorials.Navigation.CurrentScreen!).TutorialButton!.SceneObject);
+        AnswerStreakPage(game, tutorials);
+        PointerTaps.Tap(game.Host, game.WaitTop<LevelStartScreen>(600).ButtonStart!.SceneObject);
+
+        game.Host.RunUntil(() => tutorials.Navigation.CurrentScreen is BoostersTutorialScreen { State: ScreenState.Focus, ArrowTutorial.ActiveSelf: true }, "the booster tutorial's arrow", 1800);
+        var overlay = (BoostersTutorialScreen)tutorials.Navigation.CurrentScreen!;
+        game.Host.RunFrames(30);
+        PointerTaps.Tap(game.Host, overlay.BoosterView!.Button!.SceneObject);
+        game.Host.RunUntil(() => overlay.HandTutorial!.ActiveSelf, "the hand at the target", 120);
+        var target = processor.TargetActor!;
+
+        // Nothing of the tutorial, the booster row or the armed booster's panel lies over the target.
+        Assert.False(overlay.DescriptionBox!.ActiveSelf);
+        Assert.False(overlay.Covers(target.Transform.Position));
+
+        // The target is knocked away; the hand goes with it, and the player's tap on the hand reaches it.
+        var from = target.Transform.Position;
+        target.Transform.Position = from + new Microsoft.Xna.Framework.Vector3(0f, 2.5f, 0f);
+        game.Host.RunFrames(4);
+        Assert.True(Microsoft.Xna.Framework.Vector3.Distance(from, target.Transform.Position) > 0.5f, "the target moved");
+        var camera = game.Host.Engine.Render.MainCamera!;
+        var onTarget = Orbfall.Engine.Ui.Canvas.WorldToCanvas(camera, new Microsoft.Xna.Framework.Vector2(target.Transform.Position.X, target.Transform.Position.Y));
+        var hand = PointerTaps.CentreOf(game.Host, overlay.HandTutorial!);
+        Assert.True(Microsoft.Xna.Framework.Vector2.Distance(onTarget, hand) < 40f, $"the hand at {hand} stands on the target at {onTarget}");
+
+        PointerTaps.TapCanvas(game.Host, PointerTaps.CentreOf(game.Host, overlay.HandTutorial!));
+        game.Host.RunUntil(() => !processor.IsAlreadyProcess, "the booster tutorial's end", 600);
+        Assert.DoesNotContain(tutorials.Navigation.ActiveScreens, s => s is BoostersTutorialScreen);
     }
 
     internal static MemoryPreferences AtLevelSixWithoutBoosters()

@@ -149,6 +149,8 @@ public sealed class TutorialFlowTests
 
         public void SetTarget(Orbfall.Gameplay.Board.Actors.Actor? actor) => Target = actor;
 
+        public bool Covers(Microsoft.Xna.Framework.Vector3 worldPoint) => false;
+
         public void ClickBooster() => BoosterButtonClickEvent?.Invoke();
 
         public void Press(Microsoft.Xna.Framework.Vector3 point) => ScreenPressed?.Invoke(point);

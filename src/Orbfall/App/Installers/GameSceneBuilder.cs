@@ -166,6 +166,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var board = scene.CreateObject("Board");
         board.AddComponent<ProxyInput>();
+
+        // The back key (Escape) answers the top screen the player sees.
+        var backKey = scene.CreateObject("BackKey");
+        backKey.AddComponent<NavigationBackHandler>();
+        backKey.AddComponent<GameBackKey>();
         AddOns?.Invoke(scene);
     }
 

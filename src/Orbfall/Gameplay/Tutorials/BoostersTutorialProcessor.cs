@@ -142,13 +142,8 @@ public sealed class BoostersTutorialProcessor : TutorialProcessor<BoostersTutori
         _targetActor = null;
         if (container.TargetActor != ActorType.None)
         {
-            _candidates.Clear();
-            _pool.GetActiveObjects(_candidates, poolFilter: template => template.ActorType == container.TargetActor);
-            if (_candidates.Count > 0)
-            {
-                _targetActor = _candidates[_random.Range(0, _candidates.Count)];
-            }
-            else
+            _targetActor = DrawTarget(container.TargetActor);
+            if (_targetActor is null)
             {
                 Log.Warning($"Tutorials: level \"{LevelsService.CurrentLevelName}\", tutorial \"{container.TutorId}\": no {container.TargetActor} is on the board; any tap is handed to the booster.");
             }
@@ -162,7 +157,10 @@ public sealed class BoostersTutorialProcessor : TutorialProcessor<BoostersTutori
         _tutorialScreen.SetTarget(_targetActor);
         _tap = new TaskCompletionSource<Vector3>();
         _tutorialScreen.ScreenPressed += _onScreenPressed;
+        using var follow = new CancellationTokenSource();
+        FollowTarget(container.TargetActor, follow.Token).Forget(Log);
         var point = await _tap.Task;
+        follow.Cancel();
         AnalyticsManager.TrackTutorialStep(container.TutorId, container.TapOnTarget);
         _input.OnPointerUp(point);
         _screens.CloseOverlay();
@@ -175,6 +173,67 @@ public sealed class BoostersTutorialProcessor : TutorialProcessor<BoostersTutori
         _isButtonsLocked = false;
         await _async.Delay(container.CompleteDelay);
         IsAlreadyProcess = false;
+    }
+
+    // One piece of the kind, drawn at random; pieces that a text or panel lies over are left out
+    // while any other piece of the kind is free, so the hand never points under them.
+    private Actor? DrawTarget(ActorType kind)
+    {
+        _candidates.Clear();
+        _pool.GetActiveObjects(_candidates, poolFilter: template => template.ActorType == kind);
+        if (_candidates.Count == 0)
+        {
+            return null;
+        }
+
+        for (var i = _candidates.Count - 1; i >= 0; i--)
+        {
+            if (_tutorialScreen is { } overlay && overlay.Covers(_candidates[i].Transform.Position))
+            {
+                _candidates.RemoveAt(i);
+            }
+        }
+
+        if (_candidates.Count == 0)
+        {
+            _pool.GetActiveObjects(_candidates, poolFilter: template => template.ActorType == kind);
+        }
+
+        return _candidates[_random.Range(0, _candidates.Count)];
+    }
+
+    // The board is live under the overlay: the hand follows the target as it falls or rolls, and a
+    // target that leaves the board gives way to another, so the hand always stands on a piece a tap
+    // there reaches.
+    private async Task FollowTarget(ActorType kind, CancellationToken token)
+    {
+        try
+        {
+            while (!token.IsCancellationRequested && _tutorialScreen is { } overlay && _targetActor is not null)
+            {
+                await _async.NextFrame(token);
+                if (token.IsCancellationRequested)
+                {
+                    return;
+                }
+
+                if (!_targetActor.IsLive)
+                {
+                    _effector.HideSplashScreen(_highlightedActors);
+                    _targetActor = DrawTarget(kind);
+                    if (_targetActor is not null)
+                    {
+                        HighlightTargetActor(_targetActor);
+                    }
+                }
+
+                overlay.SetTarget(_targetActor);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The tap came: the hand stays where it is.
+        }
     }
 
     private void HighlightTargetActor(Actor target)

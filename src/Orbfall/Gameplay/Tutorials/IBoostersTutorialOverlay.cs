@@ -14,4 +14,7 @@ public interface IBoostersTutorialOverlay
 
     /// <summary>Puts the hand on a piece, or at the overlay's centre when there is none.</summary>
     void SetTarget(Actor? actor);
+
+    /// <summary>Whether a text or panel the player sees now (the tutorial's own, the booster row, the armed booster's) lies over a world point.</summary>
+    bool Covers(Vector3 worldPoint);
 }

@@ -14,7 +14,7 @@ namespace Orbfall.Screens.Level;
 /// streak combos, the container for effects over the board, the settings button) and hands them
 /// out. The level controller locks and unlocks it; the settings button works only while it has focus.
 /// </summary>
-public sealed class GameScreen : ScreenTween
+public sealed class GameScreen : ScreenTween, INavigationBackListener
 {
     private readonly Action _onSettings;
 
@@ -83,4 +83,7 @@ public sealed class GameScreen : ScreenTween
     protected override void OnEnable() => ShowSettingsButton();
 
     private void SettingsButtonClickHandler() => HudRoutes.PushSettings(Navigation, !IsBlockedQuitButton);
+
+    /// <summary>The back key does nothing here: the level screen stays until its level ends.</summary>
+    public bool BackHandler() => false;
 }

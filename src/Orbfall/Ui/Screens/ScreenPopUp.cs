@@ -3,6 +3,7 @@ using Orbfall.App.Audio;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
+using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Ui.Screens;
 
@@ -10,7 +11,7 @@ namespace Orbfall.Ui.Screens;
 /// Base of the game's popups: the backdrop fades in, then the panel rises from half a screen below
 /// while it grows from nothing; on hide the panel shrinks away and the backdrop fades out.
 /// </summary>
-public abstract class ScreenPopUp : CompositeScreen
+public abstract class ScreenPopUp : CompositeScreen, INavigationBackListener
 {
     private Vector2 _popupStartPosition;
     private Vector3 _popupStartScale = Vector3.One;
@@ -41,6 +42,26 @@ public abstract class ScreenPopUp : CompositeScreen
 
     /// <summary>The panel's scale as laid out, taken at creation.</summary>
     public Vector3 PopupStartScale => _popupStartScale;
+
+    /// <summary>
+    /// The back key answers as the popup's back button does, and only while the popup has focus (its
+    /// buttons answer only then); a popup without a back button ignores it. Popping a popup from under
+    /// its own flow would leave that flow waiting for an answer, so the key never pops it directly.
+    /// </summary>
+    public bool BackHandler()
+    {
+        if (State == ScreenState.Focus)
+        {
+            OnBackKey();
+        }
+
+        return false;
+    }
+
+    /// <summary>What the popup's back button does; nothing by default.</summary>
+    protected virtual void OnBackKey()
+    {
+    }
 
     /// <inheritdoc />
     public override void AnimationShow(Action? callback)

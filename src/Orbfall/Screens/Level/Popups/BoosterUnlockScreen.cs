@@ -81,6 +81,9 @@ public class BoosterUnlockScreen : ScreenPopUp, IScreenData<NewBoosterScreenData
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

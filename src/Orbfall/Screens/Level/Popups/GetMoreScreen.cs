@@ -97,6 +97,9 @@ public abstract class GetMoreScreen : ScreenPopUp
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

@@ -1,4 +1,5 @@
 using Orbfall.Engine.Signals;
+using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;
@@ -16,6 +17,12 @@ public sealed class LevelRestartScreen : LevelCaptionPopup
 {
     /// <summary>The placement a life is reserved with.</summary>
     public const string Placement = "retry_screen";
+
+    /// <summary>The message when the lost attempt costs a life.</summary>
+    public const string LostLifeMessage = "Level failed!\nYou lost a life.";
+
+    /// <summary>The message when it costs none: the levels before the home screen reserve no life, and infinite lives spend none.</summary>
+    public const string FailedMessage = "Level failed!";
 
     private readonly Action _onRestart;
     private readonly Action _onClose;
@@ -41,6 +48,9 @@ public sealed class LevelRestartScreen : LevelCaptionPopup
     /// <summary>Goes home (the back key).</summary>
     public ButtonExtra? ButtonBack { get; set; }
 
+    /// <summary>The message under the caption: it says a life is lost only when the lost attempt held one.</summary>
+    public Label? MessageText { get; set; }
+
     /// <summary>The pre-game booster toggles, in order.</summary>
     public BoosterToggles BoosterButtons { get; } = new();
 
@@ -57,8 +67,20 @@ public sealed class LevelRestartScreen : LevelCaptionPopup
     {
         // The level number has not moved since the lost level started.
         WriteCaption((_levelsService?.GetLevelNumber() ?? 0) + 1);
+        if (MessageText is not null)
+        {
+            MessageText.Text = CostsALife ? LostLifeMessage : FailedMessage;
+        }
+
         base.OnShow();
     }
+
+    // A reserved life is spent when the player restarts or goes home; without a reservation, or with
+    // infinite lives, nothing is spent.
+    private bool CostsALife => _livesService is { } lives && lives.Data.HasReservedLive && !lives.IsInfinite();
+
+    /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
 
     /// <inheritdoc />
     public override void OnFocus()

@@ -87,6 +87,9 @@ public sealed class LevelStartScreen : LevelCaptionPopup, IBoosterTutorialHost
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

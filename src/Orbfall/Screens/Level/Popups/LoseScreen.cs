@@ -113,6 +113,9 @@ public abstract class LoseScreen : ScreenPopUp, IScreenData<LoseScreenData>, ILo
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

@@ -95,6 +95,9 @@ public sealed class NoMoreLivesScreen : ScreenPopUp
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

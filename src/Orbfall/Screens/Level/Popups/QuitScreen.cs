@@ -17,6 +17,9 @@ public sealed class QuitScreen : QuitQuestionPopUp
     public ButtonExtra? ButtonQuitLevel { get; set; }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => OnStay();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

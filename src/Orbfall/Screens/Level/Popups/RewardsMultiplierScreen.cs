@@ -120,6 +120,16 @@ public sealed class RewardsMultiplierScreen : ScreenPopUp, IScreenData<RewardsMu
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey()
+    {
+        // The back button answers once the popup's entrance has played, as its close button shows.
+        if (ButtonClose?.SceneObject.ActiveSelf == true)
+        {
+            _onDecline();
+        }
+    }
+
+    /// <inheritdoc />
     public override void OnBlur()
     {
         base.OnBlur();

@@ -147,7 +147,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         var panel = Panel(root, screen, 1140f, "Level {0}", out var title);
         screen.TextLevel = title;
         Picture(panel, "Heart", "popup_broken_heart", 0f, 250f, 240f, 240f);
-        Line(panel, "Message", "Level failed!\nYou lost a life.", 40f, 54f);
+        screen.MessageText = Line(panel, "Message", LevelRestartScreen.LostLifeMessage, 40f, 54f);
         screen.BoosterButtons.AddRange(PreGameBoosterRow.Build(_kit, panel, -180f));
         screen.ButtonRestart = _kit.CaptionButton(panel, "Retry", "Try again", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
         screen.ButtonClose = CloseButton(panel);

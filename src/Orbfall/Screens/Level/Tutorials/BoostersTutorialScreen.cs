@@ -19,7 +19,7 @@ namespace Orbfall.Screens.Level.Tutorials;
 /// button was clicked, fades the dimming out and points a hand at the target piece. The panel goes
 /// back to the level screen when the overlay loses focus.
 /// </summary>
-public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverlay
+public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverlay, INavigationBackListener
 {
     private readonly Action<InGameBoosterView> _onBoosterClick;
     private readonly Action<Vector3> _onReleased;
@@ -48,6 +48,9 @@ public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverl
 
     /// <summary>The tutorial text.</summary>
     public Label? DescriptionText { get; set; }
+
+    /// <summary>The box around the tutorial text, shown until the booster is clicked.</summary>
+    public SceneObject? DescriptionBox { get; set; }
 
     /// <summary>The arrow at the booster button.</summary>
     public SceneObject? ArrowTutorial { get; set; }
@@ -98,6 +101,8 @@ public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverl
             DescriptionText.Text = container.Description;
         }
 
+        DescriptionBox?.SetActive(true);
+
         if (BackgroundImage is not null)
         {
             BackgroundImage.Alpha = MaxBackgroundFade;
@@ -143,6 +148,18 @@ public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverl
     }
 
     /// <inheritdoc />
+    public bool Covers(Vector3 worldPoint)
+    {
+        if (_render?.MainCamera is not { } camera)
+        {
+            return false;
+        }
+
+        var canvas = Canvas.WorldToCanvas(camera, new Vector2(worldPoint.X, worldPoint.Y));
+        return IsOver(DescriptionBox, canvas) || IsOver(_panel?.SceneObject, canvas) || IsOver(_panel?.TutorPanel?.SceneObject, canvas);
+    }
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();
@@ -174,6 +191,9 @@ public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverl
         }
     }
 
+    private static bool IsOver(SceneObject? element, Vector2 canvasPoint)
+        => element is { ActiveInHierarchy: true } && element.GetComponent<RectTransform>() is { } rect && rect.ContainsCanvasPoint(canvasPoint);
+
     private void BoosterClick_Handler(InGameBoosterView view)
     {
         view.ClickBoosterEvent -= _onBoosterClick;
@@ -183,6 +203,13 @@ public sealed class BoostersTutorialScreen : ScreenTween, IBoostersTutorialOverl
             BackgroundImage.Alpha = 0f;
         }
 
+        // The text asked for this click: it goes, so that nothing of the tutorial lies over the board
+        // while the hand points at the target.
+        DescriptionBox?.SetActive(false);
+
         view.SetInteractionButton(false);
     }
+
+    /// <summary>The back key does nothing here: a tutorial overlay ends only by its own step.</summary>
+    public bool BackHandler() => false;
 }

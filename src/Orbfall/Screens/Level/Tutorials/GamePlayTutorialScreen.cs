@@ -8,6 +8,7 @@ using Orbfall.Gameplay.Tutorials;
 using Orbfall.Ui.Components;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Screens;
+using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Screens.Level.Tutorials;
 
@@ -16,7 +17,7 @@ namespace Orbfall.Screens.Level.Tutorials;
 /// description box, and at the end an arrow at the goals with an end button that answers only after
 /// a moment. It holds no tutorial logic: it draws what the tutorial says and reports the player's taps.
 /// </summary>
-public sealed class GamePlayTutorialScreen : ScreenTween, IGamePlayTutorialOverlay
+public sealed class GamePlayTutorialScreen : ScreenTween, IGamePlayTutorialOverlay, INavigationBackListener
 {
     private readonly Action<Vector3> _onReleased;
     private readonly Action _onEnd;
@@ -167,4 +168,7 @@ public sealed class GamePlayTutorialScreen : ScreenTween, IGamePlayTutorialOverl
         ButtonEndTutorial?.Subscribe(_onEnd);
         IsEndButtonLive = true;
     }
+
+    /// <summary>The back key does nothing here: a tutorial overlay ends only by its own step.</summary>
+    public bool BackHandler() => false;
 }

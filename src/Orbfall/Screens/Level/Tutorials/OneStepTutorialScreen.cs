@@ -15,7 +15,7 @@ namespace Orbfall.Screens.Level.Tutorials;
 /// One explanation page at a level's start: two pictures (or an animated template) from the page's
 /// picture group and a text; its continue button answers only after a moment, and closes the page.
 /// </summary>
-public sealed class OneStepTutorialScreen : ScreenTween, IScreenData<OneStepTutorialContainer>
+public sealed class OneStepTutorialScreen : ScreenTween, IScreenData<OneStepTutorialContainer>, INavigationBackListener
 {
     private readonly Action _onContinue;
     private AssetStorageService? _assetStorageService;
@@ -141,4 +141,7 @@ public sealed class OneStepTutorialScreen : ScreenTween, IScreenData<OneStepTuto
         ButtonContinue?.Subscribe(_onContinue);
         IsContinueLive = true;
     }
+
+    /// <summary>The back key does nothing here: a tutorial overlay ends only by its own step.</summary>
+    public bool BackHandler() => false;
 }

@@ -125,7 +125,8 @@ public sealed class TutorialOverlayTemplates : ITemplateBuilder
         var background = Element(root, "Background", r => r.Stretch());
         screen.BackgroundImage = Fill(background, Dim, raycast: false);
         screen.ProxyInput = Catcher(root);
-        screen.DescriptionText = TextBox(root, "Description", 300f, 240f, out _);
+        screen.DescriptionText = TextBox(root, "Description", 300f, 240f, out var box);
+        screen.DescriptionBox = box;
         screen.ViewContainer = Element(root, "ViewContainer", r => r.Stretch()).Transform;
         var arrow = Centre(root, "Arrow", 0f, 0f, 128f, 160f);
         _kit.Sprite(Centre(arrow.SceneObject, "Picture", 0f, 0f, 128f, 160f), "tutorial_arrow");

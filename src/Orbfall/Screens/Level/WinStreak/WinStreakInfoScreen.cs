@@ -21,6 +21,9 @@ public sealed class WinStreakInfoScreen : ScreenPopUp
     public ButtonExtra? ButtonClose { get; set; }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

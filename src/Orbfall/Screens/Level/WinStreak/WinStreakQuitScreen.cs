@@ -22,6 +22,9 @@ public sealed class WinStreakQuitScreen : QuitQuestionPopUp
     public ButtonExtra? ButtonQuit { get; set; }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => OnStay();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

@@ -61,6 +61,9 @@ public sealed class LevelAccumulationChestPopUp : ScreenPopUp
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

@@ -91,6 +91,9 @@ public sealed class DailyRewardScreen : ScreenPopUp
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

@@ -15,7 +15,7 @@ namespace Orbfall.Screens.Meta.Home;
 /// back to the page they left; before any page was selected the pager's starting page is the one in
 /// front (<see cref="CurrentTab"/> answers it, and the first show selects it).
 /// </summary>
-public sealed class HomeScreen : ScreenTween, IScreenData<HomeScreenData>
+public sealed class HomeScreen : ScreenTween, IScreenData<HomeScreenData>, INavigationBackListener
 {
     private readonly Action<int> _onPageChanged;
     private readonly Action _onDragStarted;
@@ -261,4 +261,7 @@ public sealed class HomeScreen : ScreenTween, IScreenData<HomeScreenData>
     }
 
     private void OpenSettings() => Navigation.Push<SettingsScreen, SettingsScreenData>(new SettingsScreenData(false));
+
+    /// <summary>The back key does nothing here: the home screen is the bottom of the game.</summary>
+    public bool BackHandler() => false;
 }

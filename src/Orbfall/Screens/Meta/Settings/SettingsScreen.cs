@@ -123,6 +123,9 @@ public sealed class SettingsScreen : ScreenPopUp, IScreenData<SettingsScreenData
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onClose();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

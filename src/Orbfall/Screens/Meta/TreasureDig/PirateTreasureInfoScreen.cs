@@ -41,6 +41,9 @@ public sealed class PirateTreasureInfoScreen : ScreenPopUp
     }
 
     /// <inheritdoc />
+    protected override void OnBackKey() => _onBack();
+
+    /// <inheritdoc />
     public override void OnFocus()
     {
         base.OnFocus();

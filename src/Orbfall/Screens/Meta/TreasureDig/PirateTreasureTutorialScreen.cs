@@ -17,7 +17,7 @@ namespace Orbfall.Screens.Meta.TreasureDig;
 /// the first key one by one (copies of them in the tutorial's layer; each tap digs the real cell),
 /// then banners explain the shovels and the progress bar, each waiting a moment before a tap goes on.
 /// </summary>
-public sealed class PirateTreasureTutorialScreen : ScreenTween
+public sealed class PirateTreasureTutorialScreen : ScreenTween, INavigationBackListener
 {
     private readonly List<DigCellView> _selectedCells = new();
     private readonly List<DigCellView> _fakeCells = new();
@@ -271,4 +271,7 @@ public sealed class PirateTreasureTutorialScreen : ScreenTween
         UiPlacement.MoveKeepingPlace(target, home.Parent);
         target.SetSiblingIndex(home.Index);
     }
+
+    /// <summary>The back key does nothing here: a tutorial overlay ends only by its own step.</summary>
+    public bool BackHandler() => false;
 }

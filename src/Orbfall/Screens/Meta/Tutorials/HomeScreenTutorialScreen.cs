@@ -13,7 +13,7 @@ namespace Orbfall.Screens.Meta.Tutorials;
 /// booster button above its dimmed background with a pointer on it, and ends only when the player
 /// taps that button, which then goes back to the first place of its row.
 /// </summary>
-public sealed class HomeScreenTutorialScreen : ScreenTween
+public sealed class HomeScreenTutorialScreen : ScreenTween, INavigationBackListener
 {
     private readonly Action _onButtonClick;
     private INavigation? _gameNavigation;
@@ -104,4 +104,7 @@ public sealed class HomeScreenTutorialScreen : ScreenTween
         _tutorialButtonParent = null;
         Navigation.Pop();
     }
+
+    /// <summary>The back key does nothing here: a tutorial overlay ends only by its own step.</summary>
+    public bool BackHandler() => false;
 }
