@@ -26,7 +26,7 @@ public static class GuardCases
 
     // Each popup is made the first time it opens and its texts and effects change as it shows: the
     // budget is what the scene allocates now, so that it can only go down.
-    private const double PopupsBudget = 500;
+    private const double PopupsBudget = 200;
 
     // What the chain allocates outside the physics package per burst after the warm-up (about 2 KB
     // now), with room for the pools of a new effect to fill.
