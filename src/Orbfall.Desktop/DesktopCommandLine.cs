@@ -31,6 +31,7 @@ public static class DesktopCommandLine
             Description = "The bot plays N levels from the saved progress, logs each result (win or loss, moves left, frames), then quits.",
             CustomParser = result => PositiveWholeNumber(result, "--autoplay must be a positive whole number of levels."),
         };
+        var boosters = new Option<bool>("--boosters") { Description = "With --autoplay: the bot presses an in-game booster's button when the board is stuck (it plays without boosters otherwise)." };
         var dev = new Option<bool>("--dev") { Description = "Development tools: the cheats panel (F1 or the DEV button), its debug commands and overlays." };
         var remoteConfig = new Option<string?>("--remote-config") { Description = "Read remote configuration values from this JSON file instead of remote_config.json in the data folder." };
         remoteConfig.Validators.Add(result =>
@@ -67,7 +68,7 @@ public static class DesktopCommandLine
         var root = new RootCommand("Orbfall: a physics ball-matching puzzle game.")
         {
             dataDir, frames, screenshot, seed, fast,
-            scene, level, remoteConfig, autoplay, store, storeStart, dev,
+            scene, level, remoteConfig, autoplay, boosters, store, storeStart, dev,
         };
         root.SetAction(parse => run(new DesktopOptions(
             parse.GetValue(dataDir),
@@ -81,7 +82,8 @@ public static class DesktopCommandLine
             parse.GetValue(autoplay),
             parse.GetValue(store),
             parse.GetValue(storeStart),
-            parse.GetValue(dev))));
+            parse.GetValue(dev),
+            parse.GetValue(boosters))));
         return root;
     }
 

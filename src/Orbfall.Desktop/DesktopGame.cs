@@ -20,11 +20,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly IGameStartup _startup;
     private readonly GraphicsDeviceManager _graphics;
     private EngineHost? _engine;
+    private Orbfall.Debug.Autoplay.AutoplayBot? _bot;
     private SdlPressWatch? _pressWatch;
     private Engine.Ui.Input.EditKeyReader? _editKeys;
     private readonly FrameLimit _limit;
     private readonly StartupTiming _timing;
     private bool _screenshotTaken;
+    private int _exitCode;
+
+    // A fast bot run shows one frame in this many.
+    private const int BotDrawEvery = 6;
     private readonly DevelopmentKeys _developmentKeys = new();
 
     /// <summary>Creates the window for a run.</summary>
@@ -48,8 +53,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
     }
 
-    /// <summary>0 for a clean run, 1 when start-up failed or --scene named no scene.</summary>
-    public int ExitCode { get; private set; }
+    /// <summary>0 for a clean run, 1 when start-up failed, --scene named no scene or the bot found no way on.</summary>
+    public int ExitCode
+    {
+        get => _bot?.Failure is null ? _exitCode : 1;
+        private set => _exitCode = value;
+    }
 
     /// <summary>Engine frames run so far: what --frames and the on-screen frame counter count.</summary>
     public long FramesRun { get; private set; }
@@ -96,7 +105,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _editKeys = new Engine.Ui.Input.EditKeyReader(_engine.Ui.Text);
             if (botPointer is not null)
             {
-                new Orbfall.Debug.Autoplay.AutoplayBot(_engine, botPointer) { StartLevel = _options.Level - 1 }.Run(_options.Autoplay!.Value).Forget(_engine.Log);
+                _bot = new Orbfall.Debug.Autoplay.AutoplayBot(_engine, botPointer) { StartLevel = _options.Level - 1, UseBoosters = _options.Boosters };
+                _bot.Run(_options.Autoplay!.Value).Forget(_engine.Log);
             }
             else
             {
@@ -136,6 +146,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var delta = _options.Fast ? _engine.Time.FixedDeltaTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
             _engine.Step(delta);
             FramesRun = _engine.Time.FrameCount;
+
+            // A fast bot run is judged by its log, not its picture: the software renderer would
+            // spend most of the run drawing frames nobody watches.
+            if (_options.Fast && _options.Autoplay is not null && FramesRun % BotDrawEvery != 0)
+            {
+                SuppressDraw();
+            }
         }
 
         base.Update(gameTime);

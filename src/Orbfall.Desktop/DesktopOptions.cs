@@ -13,7 +13,8 @@ public sealed record DesktopOptions(
     int? Autoplay = null,
     Orbfall.Engine.Platform.Store.StorePurchaseAnswer Store = Orbfall.Engine.Platform.Store.StorePurchaseAnswer.Dialog,
     Orbfall.Engine.Platform.Store.StoreStartAnswer StoreStart = Orbfall.Engine.Platform.Store.StoreStartAnswer.Succeed,
-    bool Dev = false)
+    bool Dev = false,
+    bool Boosters = false)
 {
     /// <summary>Whether a scene or a level opens its own scene, in place of the bootstrap and its loading screen (the bot takes the real start-up and plays along the game's road).</summary>
     public bool OpensOwnScene => Scene is not null || Level is not null;

@@ -50,6 +50,7 @@ public sealed class TestHost : IDisposable
                 GraphicsDevice = graphics,
                 LogToConsole = false,
                 LogToFile = false,
+                AllowsNetwork = false,
                 ExtraSinks = new[] { Log },
             });
         Engine.Log.EntryWritten += OnEntry;

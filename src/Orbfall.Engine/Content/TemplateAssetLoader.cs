@@ -24,6 +24,9 @@ public sealed class TemplateAssetLoader : IAssetLoader
         }
     }
 
+    /// <summary>Every registered key, in no particular order.</summary>
+    public IEnumerable<string> Keys => _builders.Keys;
+
     /// <summary>Whether a template is registered under the key.</summary>
     public bool Contains(string key) => _builders.ContainsKey(key);
 

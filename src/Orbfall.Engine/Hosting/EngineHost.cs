@@ -91,7 +91,7 @@ public sealed class EngineHost : IDisposable
         Audio = new EngineAudioService(options.AudioBackend?.Invoke(log) ?? new SilentAudioBackend(), Loop, log);
         Haptics = options.Haptics?.Invoke(Loop) ?? new RecordingHapticsDevice(Loop);
         Clipboard = options.Clipboard ?? new MemoryClipboard();
-        Publisher = new Platform.Publisher.PublisherKit(new Platform.Publisher.PublisherKitOptions(DataFolder, Content.Root, options.RemoteConfigFile), Preferences, log, clock);
+        Publisher = new Platform.Publisher.PublisherKit(new Platform.Publisher.PublisherKitOptions(DataFolder, Content.Root, options.RemoteConfigFile, AllowsNetwork: options.AllowsNetwork), Preferences, log, clock);
         Store = new Platform.Store.DesktopStore(options.Preferences is null ? DataFolder : options.StoreDataFolder, Loop, Scenes, log)
         {
             StartAnswer = options.StoreStartAnswer,

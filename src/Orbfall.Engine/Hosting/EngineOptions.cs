@@ -59,6 +59,9 @@ public sealed class EngineOptions
     /// <summary>A remote configuration file to read instead of the one in the data folder.</summary>
     public string? RemoteConfigFile { get; init; }
 
+    /// <summary>Whether the game may reach the network (the reachability probe); off in test hosts, so no test depends on it.</summary>
+    public bool AllowsNetwork { get; init; } = true;
+
     /// <summary>How the desktop store answers a start (a development option).</summary>
     public Platform.Store.StoreStartAnswer StoreStartAnswer { get; init; }
 

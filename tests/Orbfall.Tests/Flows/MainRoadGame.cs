@@ -182,7 +182,7 @@ internal sealed class MainRoadGame : IDisposable
                 streakOk.ForceClick();
                 break;
             case Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen guide:
-                AutoplayBot.AnswerDigGuide(guide);
+                AnswerDigGuide(guide);
                 break;
         }
 
@@ -197,6 +197,34 @@ internal sealed class MainRoadGame : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>
+    /// Closes a screen the home visit opened: a stage reward is claimed (its own flow flies the reward
+    /// and closes the popup; popping it would leave that flow waiting for ever), the others are popped.
+    /// </summary>
+    public static void CloseHomeVisitScreen(INavigation navigation, IScreen screen)
+    {
+        if (screen is Orbfall.Screens.Meta.Challenges.ChallengesRewardPopupScreen { ButtonClaim: { } claim })
+        {
+            claim.ForceClick();
+            return;
+        }
+
+        navigation.Pop();
+    }
+
+    /// <summary>Answers the guided first dig: taps the cell the hand points at, or the banner once it lets the guide go on.</summary>
+    public static void AnswerDigGuide(Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen guide)
+    {
+        if (guide.IsNextStepLive)
+        {
+            guide.BackgroundButton!.ForceClick();
+        }
+        else
+        {
+            guide.CurrentCell?.Button?.ForceClick();
+        }
+    }
 
     private void CloseHomeVisitScreen(ScreenEventData data)
     {
@@ -213,7 +241,7 @@ internal sealed class MainRoadGame : IDisposable
         await Navigation.Async.WaitUntil(() => !IsGuidedDigRunning);
         if (Top is { State: ScreenState.Focus } top && top.Type == screenType)
         {
-            AutoplayBot.CloseHomeVisitScreen(Navigation, top);
+            CloseHomeVisitScreen(Navigation, top);
         }
     }
 }

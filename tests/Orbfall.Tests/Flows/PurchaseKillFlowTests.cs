@@ -146,7 +146,7 @@ public sealed class PurchaseKillFlowTests : IDisposable
 
                 if (Orbfall.Debug.Autoplay.AutoplayBot.IsHomeVisitScreen(top.Type))
                 {
-                    Orbfall.Debug.Autoplay.AutoplayBot.CloseHomeVisitScreen(game.Navigation, top);
+                    MainRoadGame.CloseHomeVisitScreen(game.Navigation, top);
                 }
 
                 return false;

@@ -291,7 +291,7 @@ public sealed class RoadEconomyFlowTests
 
                 if (Orbfall.Debug.Autoplay.AutoplayBot.IsHomeVisitScreen(top.Type))
                 {
-                    Orbfall.Debug.Autoplay.AutoplayBot.CloseHomeVisitScreen(game.Navigation, top);
+                    MainRoadGame.CloseHomeVisitScreen(game.Navigation, top);
                 }
 
                 return false;

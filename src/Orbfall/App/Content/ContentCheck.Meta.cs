@@ -197,11 +197,16 @@ public static partial class ContentCheck
             }
         }
 
+        // The road goes on past the catalogue through its reusable levels, so any number from 0 is a level.
         private void Level(string file, string field, int number)
         {
-            if (number < 0 || number >= _levelCount)
+            if (number < 0)
             {
-                Add(file, field, $"level {number} does not exist (the levels are 0 to {_levelCount - 1})");
+                Add(file, field, $"level {number} does not exist (levels are numbered from 0)");
+            }
+            else if (_levelCount == 0)
+            {
+                Add(file, field, "the catalogue has no level");
             }
         }
 

@@ -27,7 +27,7 @@ public static partial class ContentCheck
         check.Boosters();
         check.MetaFeatures();
         check.Sounds();
-        check.Problems.AddRange(ShippedLevelCheck.Run(engine));
+        check.Problems.AddRange(ShippedLevelCheck.Run(engine, sceneCheck: check.Tutorials));
         return check.Problems;
     }
 }

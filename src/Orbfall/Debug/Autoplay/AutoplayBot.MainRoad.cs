@@ -17,13 +17,15 @@ using Orbfall.Screens.Meta.Challenges;
 using Orbfall.Screens.Meta.TreasureDig;
 using Orbfall.Screens.Meta.Tutorials;
 using Orbfall.Screens.Meta.Home;
+using Orbfall.Screens.Meta.Settings;
+using Orbfall.Screens.Level;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 using Orbfall.Ui.Screens;
 
 namespace Orbfall.Debug.Autoplay;
 
-/// <summary>The main road: the bot answers the level popups, plays the board and presses play on the home screen.</summary>
+/// <summary>The main road: the bot answers the level popups and the home visit's screens, plays the board and presses play on the home screen, all through the pointer.</summary>
 public sealed partial class AutoplayBot
 {
     /// <summary>Frames a popup or the home screen is left on screen before the bot answers it.</summary>
@@ -35,6 +37,7 @@ public sealed partial class AutoplayBot
     /// <summary>Plays levels along the game's road (the game scene must be up): level start, board, result popups, home, again.</summary>
     public async Task RunMainRoad(DiContainer game, int levels)
     {
+        ArgumentNullException.ThrowIfNull(game);
         var navigation = game.Resolve<INavigation>();
         var levelsService = game.Resolve<ILevelsService>();
         var controller = game.Resolve<GamePlayController>();
@@ -48,11 +51,13 @@ public sealed partial class AutoplayBot
         var tutorials = tutorialsManager.Navigation;
         var levelStart = _host.Time.FrameCount;
         var startNumber = levelsService.GetLevelNumber();
-        void OnStart() => (levelStart, startNumber) = (_host.Time.FrameCount, levelsService.GetLevelNumber());
+        void OnStart() => (levelStart, startNumber, _givingUp) = (_host.Time.FrameCount, levelsService.GetLevelNumber(), false);
         void OnWin() => Record(new LevelResult(startNumber, levelsService.CurrentLevelName, true, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
         bus.Subscribe<GameReadySignal>(OnStart);
         bus.Subscribe<GameWinSignal>(OnWin);
-        _host.Log.Log($"Autoplay: playing {levels} levels along the main road from level {startNumber + 1}.");
+        Watch(navigation, "game stack");
+        Watch(tutorials, "tutorial stack");
+        _host.Log.Log($"Autoplay: playing {levels} levels along the main road from level {startNumber + 1}{(UseBoosters ? ", with boosters when stuck" : string.Empty)}.");
         try
         {
             var sinceScreen = 0;
@@ -61,47 +66,42 @@ public sealed partial class AutoplayBot
             while (Results.Count < levels)
             {
                 await _host.Async.NextFrame();
+                CheckWatchdog();
+
                 // A tutorial's screen lies over everything: nothing under it can be pressed.
-                // (The stand-in level screens leave the home screen under a level: play is pressed only between levels.)
                 if (await AnswerTutorial(tutorials))
                 {
                     continue;
                 }
 
                 var top = navigation.CurrentScreen;
-                if (top is ScreenPopUp { State: ScreenState.Focus } popup && AnswerButton(popup) is not null)
+
+                // The guided first dig lays itself over the dig screen, which stays until the guide is done.
+                if (top is { State: ScreenState.Focus } && AnswerButtons(top) is { Count: > 0 } buttons && !(top is PirateTreasureDigScreen && IsGuidedDigRunning(tutorialsManager)))
                 {
                     if (++sinceScreen < ScreenSettleFrames)
                     {
                         continue;
                     }
 
-                    sinceScreen = 0;
-                    Answer(popup, levelsService, goals, startNumber, levelStart);
-                    continue;
-                }
-
-                // The guided first dig lays itself over the dig screen, which stays until the guide is done.
-                if (IsHomeVisitScreen(top))
-                {
-                    if (!IsGuidedDigRunning(tutorialsManager) && ++sinceScreen >= ScreenSettleFrames)
+                    if (top is LevelRestartScreen && _recordedRestart != top)
                     {
-                        sinceScreen = 0;
-                        if (!AnswerChest(top))
-                        {
-                            CloseHomeVisitScreen(navigation, top!);
-                        }
+                        _recordedRestart = top;
+                        Record(new LevelResult(startNumber, levelsService.CurrentLevelName, false, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
                     }
 
+                    // A press the screen did not take is tried again once it has settled anew.
+                    await PressFirst(buttons);
+                    sinceScreen = 0;
                     continue;
                 }
 
-                if (controller.CurrentLevelView is null && top is HomeScreen { State: ScreenState.Focus } home && home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is { } play)
+                if (controller.CurrentLevelView is null && top is HomeScreen { State: ScreenState.Focus } home && home.GetTab<MainTab>()?.PlayButton is { } play)
                 {
-                    if (++sinceScreen >= ScreenSettleFrames * 2)
+                    if (++sinceScreen >= ScreenSettleFrames * 2 && CanPress(play))
                     {
+                        await Press(play);
                         sinceScreen = 0;
-                        play.ForceClick();
                     }
 
                     continue;
@@ -113,19 +113,17 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
-                if (PickTarget(match, pool) is not { } target)
+                if (PickTarget(input, match, pool, goals) is not { } target)
                 {
-                    if (++sinceMove == BoosterAfterFrames && await TrySpendBooster(game, pool))
+                    if (++sinceMove == BoosterAfterFrames && await TrySpendBooster(game, input, pool))
                     {
                         sinceMove = 0;
                         continue;
                     }
 
-                    if (sinceMove >= StuckFrames)
+                    if (sinceMove >= StuckFrames && await GiveUp(navigation, levelsService))
                     {
                         sinceMove = 0;
-                        _host.Log.Warning($"Autoplay: level {levelsService.GetLevelNumber() + 1} has had no possible move for {StuckFrames} frames; giving it up.");
-                        controller.LevelResultProcess(false);
                     }
 
                     continue;
@@ -133,7 +131,7 @@ public sealed partial class AutoplayBot
 
                 sinceMove = 0;
                 sinceTap = 0;
-                await Tap(target);
+                await TapPiece(input, target);
             }
         }
         finally
@@ -142,9 +140,16 @@ public sealed partial class AutoplayBot
             bus.Unsubscribe<GameWinSignal>(OnWin);
         }
 
-        if (QuitWhenDone)
+        try
         {
-            await FinishRoad(navigation, controller, levelsService, goals);
+            if (QuitWhenDone)
+            {
+                await FinishRoad(navigation, tutorials, controller);
+            }
+        }
+        finally
+        {
+            Unwatch();
         }
 
         _host.Log.Log($"Autoplay: done, {Results.Count(r => r.IsWin)} of {Results.Count} levels won.");
@@ -154,87 +159,86 @@ public sealed partial class AutoplayBot
         }
     }
 
+    // Set while the bot leaves a level it cannot play on through the settings popup's quit button.
+    private bool _givingUp;
+    private IScreen? _recordedRestart;
+    private readonly List<ButtonExtra> _buttons = new();
+
+    // With no move left on the board, the bot leaves the level as a player would: the level
+    // screen's settings button, then the popup's quit button and its confirmation.
+    private async Task<bool> GiveUp(INavigation navigation, ILevelsService levels)
+    {
+        if (navigation.CurrentScreen is not GameScreen { State: ScreenState.Focus, ButtonSettings: { } settings })
+        {
+            return false;
+        }
+
+        if (!_givingUp)
+        {
+            _host.Log.Warning($"Autoplay: level {levels.GetLevelNumber() + 1} has had no possible move for {StuckFrames} frames; giving it up.");
+        }
+
+        _givingUp = true;
+        if (!await Press(settings))
+        {
+            throw Stuck($"level {levels.GetLevelNumber() + 1} has no possible move and its settings button cannot be pressed");
+        }
+
+        return true;
+    }
+
     // The last result's popup is answered too, so the run ends where the road goes on: on the home
     // screen or on the next level's open board.
-    private async Task FinishRoad(INavigation navigation, GamePlayController controller, ILevelsService levels, LevelGoalService goals)
+    private async Task FinishRoad(INavigation navigation, INavigation tutorials, GamePlayController controller)
     {
+        var sinceScreen = 0;
         for (var frame = 0; frame < GameSceneWaitFrames; frame++)
         {
             await _host.Async.NextFrame();
-            var top = navigation.CurrentScreen;
-            if (top is ScreenPopUp { State: ScreenState.Focus } popup && AnswerButton(popup) is not null && frame % ScreenSettleFrames == ScreenSettleFrames - 1)
+            CheckWatchdog();
+            if (await AnswerTutorial(tutorials))
             {
-                Answer(popup, levels, goals, levels.GetLevelNumber(), _host.Time.FrameCount);
+                continue;
             }
 
-            if ((top is HomeScreen { State: ScreenState.Focus } && frame > ScreenSettleFrames * 2) || controller.CurrentLevelView is not null)
+            var top = navigation.CurrentScreen;
+            if (top is { State: ScreenState.Focus } && top is not HomeScreen && AnswerButtons(top) is { Count: > 0 } buttons)
+            {
+                if (++sinceScreen >= ScreenSettleFrames)
+                {
+                    await PressFirst(buttons);
+                    sinceScreen = 0;
+                }
+
+                continue;
+            }
+
+            if ((top is HomeScreen { State: ScreenState.Focus } && ++sinceScreen > ScreenSettleFrames * 2) || controller.CurrentLevelView is not null)
             {
                 return;
             }
         }
     }
 
-    /// <summary>Whether the home visit opens screens of this type by itself; the bot closes them as a player in a hurry would.</summary>
+    private async Task<bool> PressFirst(List<ButtonExtra> buttons)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (CanPress(buttons[i]))
+            {
+                return await Press(buttons[i]);
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the home visit opens screens of this type by itself; the bot answers them as a player in a hurry would.</summary>
     public static bool IsHomeVisitScreen(Type type)
         => type == typeof(Screens.Meta.DailyReward.DailyRewardScreen) || type == typeof(Screens.Meta.Chests.LevelAccumulationChestScreen)
             || type == typeof(Screens.Meta.PiggyBank.PiggyBankScreen) || type == typeof(Screens.Meta.Shop.Personal.PersonalOffersScreen)
             || type == typeof(Screens.Meta.Rating.RateUsScreen)
             || type == typeof(ChallengesStartPopupScreen) || type == typeof(ChallengesRewardPopupScreen) || type == typeof(PirateTreasureDigScreen);
-
-    /// <summary>
-    /// Closes a screen the home visit opened: a stage reward is claimed (its own flow flies the reward
-    /// and closes the popup; popping it would leave that flow waiting for ever), the others are popped.
-    /// </summary>
-    public static void CloseHomeVisitScreen(INavigation navigation, IScreen screen)
-    {
-        ArgumentNullException.ThrowIfNull(navigation);
-        if (screen is ChallengesRewardPopupScreen { ButtonClaim: { } claim })
-        {
-            claim.ForceClick();
-            return;
-        }
-
-        navigation.Pop();
-    }
-
-    // A full level chest has no close button: the bot opens it, and goes on once the opening lets it.
-    private static bool AnswerChest(IScreen? top)
-    {
-        if (top is not Screens.Meta.Chests.LevelAccumulationChestScreen chest)
-        {
-            return false;
-        }
-
-        if (chest.ButtonContinue is { IsInteractable: true } next)
-        {
-            next.ForceClick();
-        }
-        else if (chest.ButtonClaim is { IsInteractable: true } claim)
-        {
-            claim.ForceClick();
-        }
-
-        return true;
-    }
-
-    /// <summary>Answers the guided first dig as a player would: taps the cell the hand points at, or the banner once it lets the guide go on; false when nothing answers yet.</summary>
-    public static bool AnswerDigGuide(PirateTreasureTutorialScreen guide)
-    {
-        ArgumentNullException.ThrowIfNull(guide);
-        if (guide.IsNextStepLive)
-        {
-            guide.BackgroundButton!.ForceClick();
-            return true;
-        }
-
-        if (guide.CurrentCell?.Button is { } cell)
-        {
-            cell.ForceClick();
-            return true;
-        }
-
-        return false;
-    }
 
     /// <summary>Whether the guided first dig runs or waits for its dig screen (it lays itself over the dig screen).</summary>
     public static bool IsGuidedDigRunning(TutorialsManager tutorials)
@@ -251,7 +255,101 @@ public sealed partial class AutoplayBot
         return false;
     }
 
-    private static bool IsHomeVisitScreen(IScreen? top) => top is { State: ScreenState.Focus } && IsHomeVisitScreen(top.Type);
+    // The buttons the bot would press on a screen, in the order it tries them: it starts and
+    // continues, takes what it is given, and gives a lost level up rather than buying moves or
+    // lives. Empty for the home screen, the level screen and screens it leaves alone.
+    private List<ButtonExtra> AnswerButtons(IScreen screen)
+    {
+        _buttons.Clear();
+        switch (screen)
+        {
+            case LevelStartScreen start:
+                Add(start.ButtonStart);
+                break;
+            case WinScreen win:
+                Add(win.ContinueButton);
+                break;
+            case LoseScreen lose:
+                Add(lose.ButtonClose, lose.ButtonBack);
+                break;
+            case LevelRestartScreen restart:
+                Add(restart.ButtonClose);
+                break;
+            case NoMoreLivesScreen noLives:
+                Add(noLives.ButtonClose);
+                break;
+            case BoosterUnlockScreen booster:
+                Add(booster.ButtonAccept);
+                break;
+            case GetMoreScreen getMore:
+                Add(getMore.ButtonClose);
+                break;
+            case SettingsScreen settings:
+                Add(_givingUp ? settings.ButtonQuitLevel : settings.ButtonClose, settings.ButtonBack);
+                break;
+            case QuitScreen quit:
+                Add(_givingUp ? quit.ButtonQuitLevel : quit.ButtonClose, quit.ButtonBack);
+                break;
+            case Screens.Meta.DailyReward.DailyRewardScreen daily:
+                Add(daily.ButtonGet, daily.ButtonClose, daily.ButtonBack);
+                break;
+            case Screens.Meta.Chests.LevelAccumulationChestScreen chest:
+                Add(chest.ButtonContinue, chest.ButtonClaim);
+                break;
+            case Screens.Meta.PiggyBank.PiggyBankScreen piggy:
+                Add(piggy.CloseBtn, piggy.BackBtn);
+                break;
+            case Screens.Meta.Shop.Personal.PersonalOffersScreen offers:
+                Add(offers.CloseButton);
+                break;
+            case Screens.Meta.Rating.RateUsScreen rate:
+                Add(rate.CloseButton);
+                break;
+            case ChallengesStartPopupScreen challenges:
+                Add(challenges.ButtonSuccess, challenges.ButtonClose);
+                break;
+            case ChallengesRewardPopupScreen reward:
+                Add(reward.ButtonClaim);
+                break;
+            case PirateTreasureDigScreen dig:
+                Add(dig.ButtonClose);
+                break;
+            case Screens.Level.StandIns.StandInPopup standIn:
+                Add(standIn.CloseButton);
+                break;
+            case Screens.Meta.StandIns.StandInPopup metaStandIn:
+                Add(metaStandIn.NoButton);
+                break;
+            case ScreenPopUp other:
+                // A popup the road does not expect: closed by its own close or back button.
+                foreach (var property in other.GetType().GetProperties())
+                {
+                    if (property.PropertyType == typeof(ButtonExtra) && (property.Name.Contains("Close", StringComparison.Ordinal) || property.Name.Contains("Back", StringComparison.Ordinal)))
+                    {
+                        Add(property.GetValue(other) as ButtonExtra);
+                    }
+                }
+
+                break;
+        }
+
+        return _buttons;
+    }
+
+    private void Add(ButtonExtra? first, ButtonExtra? second = null, ButtonExtra? third = null)
+    {
+        Add(first);
+        Add(second);
+        Add(third);
+    }
+
+    private void Add(ButtonExtra? button)
+    {
+        if (button is not null)
+        {
+            _buttons.Add(button);
+        }
+    }
 
     // A tutorial overlay waits for the player: the bot taps where the hand points, or closes the
     // page once its button answers, after letting the overlay settle like any screen.
@@ -270,69 +368,25 @@ public sealed partial class AutoplayBot
             return true;
         }
 
-        switch (top)
+        var pressed = top switch
         {
-            case GamePlayTutorialScreen { IsEndButtonLive: true } play:
-                play.ButtonEndTutorial?.ForceClick();
-                break;
-            case GamePlayTutorialScreen { IsHandShown: true } play:
-                await Tap(new Vector2(play.HandTarget.X, play.HandTarget.Y));
-                break;
-            case BoostersTutorialScreen { BoosterView.Button: { } button } boosters when boosters.ArrowTutorial is { ActiveSelf: true }:
-                button.ForceClick();
-                break;
-            case BoostersTutorialScreen { HandTutorial.ActiveSelf: true } boosters:
-                boosters.ProxyInput?.Release(boosters.HandTarget);
-                break;
-            case OneStepTutorialScreen { IsContinueLive: true } page:
-                page.ButtonContinue?.ForceClick();
-                break;
-            case HomeScreenTutorialScreen { TutorialButton.Button: { } lifted }:
-                lifted.ForceClick();
-                break;
-            case Orbfall.Screens.Level.Popups.BoosterUnlockScreen { ButtonAccept: { } accept }:
-                accept.ForceClick();
-                break;
-            case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
-                ok.ForceClick();
-                break;
-            case Orbfall.Screens.Level.WinStreak.WinStreakInfoScreen { ButtonOk: { } streakOk }:
-                streakOk.ForceClick();
-                break;
-            case PirateTreasureTutorialScreen guide when AnswerDigGuide(guide):
-                break;
-            default:
-                // Nothing answers yet: the bot looks at the next stage for a while before it acts on it.
-                _sinceTutorial = 0;
-                return true;
-        }
+            GamePlayTutorialScreen { IsEndButtonLive: true, ButtonEndTutorial: { } end } => await Press(end),
+            GamePlayTutorialScreen { IsHandShown: true, ProxyInput: { } catcher } play => await TapCatcher(catcher, play.HandTarget),
+            BoostersTutorialScreen { BoosterView.Button: { } button, ArrowTutorial.ActiveSelf: true } => await Press(button),
+            BoostersTutorialScreen { HandTutorial.ActiveSelf: true, ProxyInput: { } catcher } boosters => await TapCatcher(catcher, boosters.HandTarget),
+            OneStepTutorialScreen { IsContinueLive: true, ButtonContinue: { } page } => await Press(page),
+            HomeScreenTutorialScreen { TutorialButton.Button: { } lifted } => await Press(lifted),
+            BoosterUnlockScreen { ButtonAccept: { } accept } => await Press(accept),
+            Screens.Meta.StandIns.StandInPopup { NoButton: { } ok } => await Press(ok),
+            Screens.Level.WinStreak.WinStreakInfoScreen { ButtonOk: { } streakOk } => await Press(streakOk),
+            PirateTreasureTutorialScreen { IsNextStepLive: true, BackgroundButton: { } banner } => await Press(banner),
+            PirateTreasureTutorialScreen { CurrentCell.Button: { } cell } => await Press(cell),
+            _ => false,
+        };
 
-        _sinceTutorial = 0;
+        // Nothing answered yet: the bot looks at the stage for a while before it acts on it again.
+        _sinceTutorial = pressed ? 0 : ScreenSettleFrames / 2;
         return true;
-    }
-
-    // The button the bot presses on a popup: it starts and continues, takes what it is given, and
-    // gives a lost level up rather than buying moves or lives.
-    private static ButtonExtra? AnswerButton(ScreenPopUp popup) => popup switch
-    {
-        LevelStartScreen start => start.ButtonStart,
-        WinScreen win => win.ContinueButton,
-        LoseScreen lose => lose.ButtonClose,
-        LevelRestartScreen restart => restart.ButtonClose,
-        NoMoreLivesScreen noLives => noLives.ButtonClose,
-        BoosterUnlockScreen booster => booster.ButtonAccept,
-        GetMoreScreen getMore => getMore.ButtonClose,
-        _ => null,
-    };
-
-    private void Answer(ScreenPopUp popup, ILevelsService levels, LevelGoalService goals, int number, long levelStart)
-    {
-        if (popup is LevelRestartScreen)
-        {
-            Record(new LevelResult(number, levels.CurrentLevelName, false, goals.RemainingSteps, _host.Time.FrameCount - levelStart));
-        }
-
-        AnswerButton(popup)?.ForceClick();
     }
 
     private void Record(LevelResult result)

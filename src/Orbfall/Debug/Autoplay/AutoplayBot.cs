@@ -4,26 +4,28 @@ using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
-using Orbfall.Engine.Rendering;
-using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
+using Orbfall.Ui.Navigation;
 using SimulatedInput = Orbfall.Engine.Input.SimulatedInput;
 
 namespace Orbfall.Debug.Autoplay;
 
 /// <summary>
-/// Plays levels the way a player would: it presses and releases the pointer over the board through
-/// the same input path a finger takes, one tap at a time once the board is open and has settled.
-/// It taps a combo when the board has one, else the group worth most: its size plus a bonus for each
-/// obstacle it hits; when stuck it may spend a booster (<see cref="UseBoosters"/>). Starting from
-/// the saved progress it plays a number of levels one after another, logs each result and then
-/// asks the application to quit. A board with no possible move for <see cref="StuckFrames"/> frames
-/// is quit and counted as a loss, so a run always ends.
+/// Plays levels the way a player would: every action is a press and release of the pointer through
+/// the same input path a finger takes, at a point where the user interface's own hit test finds
+/// what the bot means on top, and it sees only pieces drawn on the screen and under no panel. It
+/// taps a combo when the board has one, else the group worth most: its size, more for the balls
+/// its goals ask for, and a bonus for each obstacle it hits; when stuck it may press a booster's
+/// button (<see cref="UseBoosters"/>). Starting from the saved progress it plays a number of levels
+/// one after another, logs each result and then asks the application to quit. A board with no
+/// possible move for <see cref="StuckFrames"/> frames is left through the level's settings popup;
+/// where there is no way on, or the game stands still (<see cref="WatchdogSeconds"/>), the run
+/// stops with an <see cref="AutoplayStuck"/> naming the screens and the last log lines.
 /// </summary>
 public sealed partial class AutoplayBot
 {
@@ -31,6 +33,11 @@ public sealed partial class AutoplayBot
     private readonly SimulatedInput _pointer;
     // A group that hits one obstacle is worth this many more balls.
     private const int ObstacleWeight = 6;
+
+    // Each ball of a colour a goal asks for is worth this many more balls.
+    private const int GoalWeight = 2;
+
+    private readonly List<ActorType> _goalKinds = new();
 
     private readonly List<BallAbstract> _balls = new();
     private readonly List<Combo> _combos = new();
@@ -63,6 +70,24 @@ public sealed partial class AutoplayBot
     /// </summary>
     public async Task Run(int levels)
     {
+        try
+        {
+            await RunLevels(levels);
+        }
+        catch (AutoplayStuck stuck) when (QuitWhenDone)
+        {
+            // The desktop run ends with the failure on record, so a road run in CI fails with it.
+            Failure = stuck;
+            _host.Log.Error(stuck.Message);
+            _host.Application.Quit();
+        }
+    }
+
+    /// <summary>Why the run stopped short, when it ran to quit the application (a run that does not quit throws it).</summary>
+    public AutoplayStuck? Failure { get; private set; }
+
+    private async Task RunLevels(int levels)
+    {
         if (StartLevel is null && _host.Scenes.FindFirst<LevelPreview>() is null && await WaitForGameMaster() is { } game)
         {
             await RunMainRoad(game, levels);
@@ -79,18 +104,25 @@ public sealed partial class AutoplayBot
         var container = preview.SceneObject.Scene.FindFirst<SceneContext>()!.Container!;
         var levelsService = container.Resolve<ILevelsService>();
         _host.Log.Log($"Autoplay: playing {levels} levels from level {(StartLevel ?? levelsService.GetLevelNumber()) + 1}.");
-        for (var i = 0; i < levels; i++)
+        try
         {
-            var number = i == 0 && StartLevel is { } first ? first : levelsService.GetLevelNumber();
-            var result = await PlayOne(preview, container, number);
-            if (result is null)
+            for (var i = 0; i < levels; i++)
             {
-                _host.Log.Error("Autoplay: the level could not be played; the run stops.");
-                break;
-            }
+                var number = i == 0 && StartLevel is { } first ? first : levelsService.GetLevelNumber();
+                var result = await PlayOne(preview, container, number);
+                if (result is null)
+                {
+                    _host.Log.Error("Autoplay: the level could not be played; the run stops.");
+                    break;
+                }
 
-            Results.Add(result);
-            _host.Log.Log($"Autoplay: {result}.");
+                Results.Add(result);
+                _host.Log.Log($"Autoplay: {result}.");
+            }
+        }
+        finally
+        {
+            Unwatch();
         }
 
         _host.Log.Log($"Autoplay: done, {Results.Count(r => r.IsWin)} of {Results.Count} levels won.");
@@ -105,13 +137,20 @@ public sealed partial class AutoplayBot
         var input = container.Resolve<InputService>();
         var combos = container.Resolve<ComboService>();
         var match = container.Resolve<MatchService>();
+        var goals = container.Resolve<LevelGoalService>();
         var pool = container.Resolve<IPool>();
+        if (container.TryResolve<INavigation>() is { } navigation)
+        {
+            Watch(navigation, "level stack");
+        }
+
         var play = preview.Play(number);
         var sinceTap = 0;
         var sinceMove = 0;
         while (!play.IsCompleted)
         {
             await _host.Async.NextFrame();
+            CheckWatchdog();
             if (!preview.IsPlaying || !input.IsInputEnable || combos.IsBlastSequence)
             {
                 continue;
@@ -122,19 +161,19 @@ public sealed partial class AutoplayBot
                 continue;
             }
 
-            if (PickTarget(match, pool) is not { } target)
+            if (PickTarget(input, match, pool, goals) is not { } target)
             {
-                if (++sinceMove == BoosterAfterFrames && await TrySpendBooster(container, pool))
+                if (++sinceMove == BoosterAfterFrames && await TrySpendBooster(container, input, pool))
                 {
                     sinceMove = 0;
                     continue;
                 }
 
+                // The development level scene's settings popup cannot quit a level: a board with no
+                // move left ends the run here, as a player would be stuck with it.
                 if (sinceMove >= StuckFrames)
                 {
-                    _host.Log.Warning($"Autoplay: level {number + 1} has had no possible move for {StuckFrames} frames; giving it up.");
-                    await preview.Controller!.ForceQuit();
-                    preview.Controller.LevelResultProcess(false);
+                    throw Stuck($"level {number + 1} has had no possible move for {StuckFrames} frames ({DescribeBoard(input, pool)})");
                 }
 
                 continue;
@@ -142,54 +181,86 @@ public sealed partial class AutoplayBot
 
             sinceMove = 0;
             sinceTap = 0;
-            await Tap(target);
+            await TapPiece(input, target);
         }
 
         return await play;
     }
 
-    private Vector2? PickTarget(MatchService match, IPool pool)
+    // Why the balls on the board cannot be played, counted by reason.
+    private string DescribeBoard(InputService input, IPool pool)
+    {
+        _balls.Clear();
+        pool.AddActiveObjects(_balls);
+        var reasons = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var ball in _balls)
+        {
+            var why = ball.IsFasten ? "fastened" : WhyNotTappable(input, ball) ?? "in no group";
+            reasons[why] = reasons.GetValueOrDefault(why) + 1;
+        }
+
+        _balls.Clear();
+        return reasons.Count == 0 ? "no balls" : string.Join(", ", reasons.Select(r => $"{r.Value} {r.Key}"));
+    }
+
+    // A combo when one is live, else the group worth most.
+    private ITouchable? PickTarget(InputService input, MatchService match, IPool pool, LevelGoalService goals)
     {
         _combos.Clear();
         pool.AddActiveObjects(_combos);
         for (var i = 0; i < _combos.Count; i++)
         {
-            if (_combos[i].IsLive && _combos[i].InteractComponent is not { IsReserved: true } && IsTouchable(_combos[i].Transform.Position2D))
+            if (_combos[i].IsLive && _combos[i].InteractComponent is not { IsReserved: true } && TapPoint(input, _combos[i]) is not null)
             {
-                var position = _combos[i].Transform.Position2D;
+                var combo = _combos[i];
                 _combos.Clear();
-                return position;
+                return combo as ITouchable;
             }
         }
 
         _combos.Clear();
-        return PickGroup(match, pool);
+        return PickGroup(input, match, pool, goals);
     }
 
-    // The group worth most: its size, and more for every obstacle, cannon or dispenser it hits, since
-    // those are what obstacle levels ask for. Marks stay set through the walk so every group is
-    // weighed once, from its first ball.
-    private Vector2? PickGroup(MatchService match, IPool pool)
+    // The group worth most: its size, more for each of its balls a goal asks for, and more again for
+    // every obstacle, cannon or dispenser it hits, since those are what obstacle levels ask for. Marks
+    // stay set through the walk so every group is weighed once, from its first ball a tap reaches.
+    private BallAbstract? PickGroup(InputService input, MatchService match, IPool pool, LevelGoalService goals)
     {
+        _goalKinds.Clear();
+        goals.GetOpenGoalKinds(_goalKinds);
         _balls.Clear();
         pool.AddActiveObjects(_balls);
-        Vector2? best = null;
+        BallAbstract? best = null;
         var bestScore = 0;
         for (var i = 0; i < _balls.Count; i++)
         {
             var ball = _balls[i];
-            // Like a player, the bot taps only where no button or panel of the level screen covers the
-            // ball; a group whose first ball is covered is weighed from a member that is not.
-            if (ball.IsAlreadySearched || ball.IsFasten || ball.InteractComponent is { IsReserved: true } || !IsTouchable(ball.Transform.Position2D) || !match.IsMatchAvailable(ball, false))
+            // Like a player, the bot taps only a ball it sees, where no button or panel covers it; a
+            // group whose first ball is covered is weighed from a member that is not.
+            if (ball.IsAlreadySearched || ball.IsFasten || ball.InteractComponent is { IsReserved: true } || TapPoint(input, ball) is null || !match.IsMatchAvailable(ball, false))
             {
                 continue;
             }
 
             var score = match.MatchList.Count + (ObstacleWeight * match.AffectedEntities.Count);
+            if (_goalKinds.Contains(ball.ActorType))
+            {
+                score += GoalWeight * match.MatchList.Count;
+            }
+
+            for (var a = 0; a < match.AffectedEntities.Count; a++)
+            {
+                if (match.AffectedEntities[a].SceneObject.GetComponentInParent<Actor>() is { } hit && _goalKinds.Contains(hit.ActorType))
+                {
+                    score += ObstacleWeight;
+                }
+            }
+
             if (score > bestScore)
             {
                 bestScore = score;
-                best = ball.Transform.Position2D;
+                best = ball;
             }
         }
 
@@ -200,21 +271,5 @@ public sealed partial class AutoplayBot
 
         _balls.Clear();
         return best;
-    }
-
-    private bool IsTouchable(Vector2 world)
-        => _host.Render.MainCamera is { } camera && _host.Ui.Raycast(Canvas.ScreenToCanvas(camera.WorldToScreen(world))) is null;
-
-    private async Task Tap(Vector2 world)
-    {
-        if (_host.Render.MainCamera is not { } camera)
-        {
-            return;
-        }
-
-        _pointer.Press(camera.WorldToScreen(world));
-        await _host.Async.NextFrame();
-        _pointer.Release();
-        await _host.Async.NextFrame();
     }
 }

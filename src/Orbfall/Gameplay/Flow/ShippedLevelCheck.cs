@@ -12,8 +12,12 @@ namespace Orbfall.Gameplay.Flow;
 /// </summary>
 public static class ShippedLevelCheck
 {
-    /// <summary>Runs every check on a host whose catalogue knows the board and level kinds; returns every problem.</summary>
-    public static List<LevelProblem> Run(EngineHost host, string catalogueKey = LevelCatalogueReader.CatalogueKey)
+    /// <summary>
+    /// Runs every check on a host whose catalogue knows the board and level kinds; returns every
+    /// problem. <paramref name="sceneCheck"/>, when given, also sees each built scene (with its file
+    /// name), for checks that need more of the game than the level knows.
+    /// </summary>
+    public static List<LevelProblem> Run(EngineHost host, string catalogueKey = LevelCatalogueReader.CatalogueKey, Action<string, Scene, List<LevelProblem>>? sceneCheck = null)
     {
         var problems = new List<LevelProblem>();
         var config = LevelCatalogueReader.Read(host.Content, host.Log, problems, catalogueKey);
@@ -23,14 +27,14 @@ public static class ShippedLevelCheck
             validator.CheckSettings(level, problems);
             if (level.Scene is { } scene && File.Exists(host.Content.Combine(scene.Address + ".json")))
             {
-                CheckScene(host, level, validator, problems);
+                CheckScene(host, level, validator, problems, sceneCheck);
             }
         }
 
         return problems;
     }
 
-    private static void CheckScene(EngineHost host, LevelParams level, LevelValidator validator, List<LevelProblem> problems)
+    private static void CheckScene(EngineHost host, LevelParams level, LevelValidator validator, List<LevelProblem> problems, Action<string, Scene, List<LevelProblem>>? sceneCheck)
     {
         var shown = level.Scene!.Address + ".json";
         var handle = host.Catalog.LoadSceneAsync(level.Scene.Address, LoadSceneMode.Additive);
@@ -52,6 +56,7 @@ public static class ShippedLevelCheck
             else if (handle.Result is { } loaded)
             {
                 validator.CheckScene(level, loaded, problems);
+                sceneCheck?.Invoke(shown, loaded, problems);
             }
             else
             {

@@ -68,16 +68,16 @@ public sealed class InputService : ITouchInput
     /// <summary>Only remembers the point of a release (a tutorial hands over a tap it consumed).</summary>
     public void OnPointerUp(Vector3 pointerUp) => LastPointerUp = pointerUp;
 
+    /// <summary>The touchable piece a release at a world point would touch while input is open, or null (no live proxy hears releases, or nothing is there).</summary>
+    public ITouchable? Pick(Vector2 world) => _proxy is { IsActiveAndEnabled: true } proxy ? Pick(proxy, world) : null;
+
+    private ITouchable? Pick(ProxyInput proxy, Vector2 world)
+        => proxy.Physics is { } physics ? physics.OverlapCircle(world, _config.TouchRadius, _config.Mask)?.SceneObject.GetComponent<ITouchable>() : null;
+
     private void OnProxyPointerUp(ProxyInput proxy, Vector2 world)
     {
         LastPointerUp = new Vector3(world, 0f);
-        if (!IsInputEnable || proxy.Physics is not { } physics)
-        {
-            return;
-        }
-
-        var hit = physics.OverlapCircle(world, _config.TouchRadius, _config.Mask);
-        if (hit?.SceneObject.GetComponent<ITouchable>() is { } touchable)
+        if (IsInputEnable && Pick(proxy, world) is { } touchable)
         {
             TouchEvent?.Invoke(touchable);
         }

@@ -23,7 +23,11 @@ public sealed class PublisherServicesInstaller : IContainerFeatureInstaller
         container.Bind<IAdsService>().To<AdsService>();
         container.Bind<IRemoteConfigProvider>().To<WrapperRemoteConfigProvider>();
 
-        container.Bind<IInternetReachabilityConfig>().FromMethod(c => new InternetReachabilityConfig { CheckUrl = c.Resolve<PublisherConfig>().InternetCheckUrl });
+        container.Bind<IInternetReachabilityConfig>().FromMethod(c => new InternetReachabilityConfig
+        {
+            // A host that keeps the game off the network (the tests) gets no address: the game stays offline.
+            CheckUrl = c.TryResolve<Orbfall.Engine.Platform.Publisher.PublisherKit>()?.Options.AllowsNetwork != false ? c.Resolve<PublisherConfig>().InternetCheckUrl : string.Empty,
+        });
         container.Bind(typeof(INetworkState), typeof(SystemNetworkState)).To<SystemNetworkState>();
         container.Bind<IInternetReachabilityService>().To<InternetReachabilityService>();
 

@@ -10,7 +10,9 @@ namespace Orbfall.Ui.Components;
 /// <summary>
 /// A countdown label on the game clock: counts down on the fixed step, redraws at a fixed period with
 /// the pattern its format table picks for the remaining time, raises <see cref="OnTimeEnd"/> at zero
-/// and re-reads the clock when the application regains focus.
+/// and re-reads the clock when the application regains focus. Every countdown of the game draws by
+/// one rule, the table it starts with: minutes and seconds under an hour ("59:59"), hours and
+/// minutes under a day ("23h 59m"), days and hours from a day on ("2d 7h").
 /// </summary>
 public sealed class TimerView : Component
 {
@@ -27,10 +29,14 @@ public sealed class TimerView : Component
     public List<Label> Texts { get; set; } = new();
 
     /// <summary>The pattern used when no table entry matches (days, hours and minutes).</summary>
-    public string DefaultTextTemplate { get; set; } = @"d\d\ hh\h\ mm\m";
+    public string DefaultTextTemplate { get; set; } = @"d\d\ h\h";
 
-    /// <summary>The format table, searched in order.</summary>
-    public List<TimerFormatData> TimerFormatsData { get; set; } = new();
+    /// <summary>The format table, searched in order; it starts as the game's one rule for countdowns.</summary>
+    public List<TimerFormatData> TimerFormatsData { get; set; } = new()
+    {
+        new TimerFormatData { MaxValue = 3600f, TextTemplate = @"mm\:ss" },
+        new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" },
+    };
 
     /// <summary>Seconds between redraws of a running countdown.</summary>
     public float TextUpdateFrequency { get; set; } = 1f;

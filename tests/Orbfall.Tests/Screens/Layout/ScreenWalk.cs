@@ -113,7 +113,7 @@ internal sealed class ScreenWalk
                 Look(state);
                 if (Game.Top == top)
                 {
-                    AutoplayBot.CloseHomeVisitScreen(Game.Navigation, top);
+                    MainRoadGame.CloseHomeVisitScreen(Game.Navigation, top);
                 }
 
                 quiet = 0;

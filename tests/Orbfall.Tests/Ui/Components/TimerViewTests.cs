@@ -31,6 +31,7 @@ public sealed class TimerViewTests : IDisposable
         _timer.Construct(_clock, _host.Engine.Time);
         _timer.Texts.Add(_label);
         _timer.DefaultTextTemplate = @"hh\:mm\:ss";
+        _timer.TimerFormatsData.Clear();
         _timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 3600f, TextTemplate = @"mm\:ss" });
         _timer.OnTimeEnd += () => _ends.Add(_label.Text);
     }

@@ -41,8 +41,8 @@ public sealed class LaudatoryInscriptionsView : Component
     /// <summary>Outline colours by material name; an unknown or empty material keeps the label's own.</summary>
     public IReadOnlyDictionary<string, Color> Materials { get; set; } = new Dictionary<string, Color>();
 
-    /// <summary>Receives the praise service, the pool and the catalogue the particle templates come from.</summary>
-    public void Construct(LaudatoryInscriptionsService inscriptionsService, IPool pool, AssetCatalogService catalog)
+    /// <summary>Receives the pool, the catalogue the particle templates come from and the praise service (a level scene without praise, as the development one, shows none).</summary>
+    public void Construct(IPool pool, AssetCatalogService catalog, LaudatoryInscriptionsService? inscriptionsService = null)
     {
         _inscriptionsService = inscriptionsService;
         _pool = pool;

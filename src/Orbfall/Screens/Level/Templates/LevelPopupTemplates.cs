@@ -164,8 +164,6 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         var timerText = Text(timerRect, "00:00", 70f, Ink);
         var timer = timerRect.SceneObject.AddComponent<TimerView>();
         timer.Texts.Add(timerText);
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 3600f, TextTemplate = @"mm\:ss" });
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" });
         screen.TimerView = timer;
         (screen.ButtonCurrencyLife, screen.CurrencyPriceText) = PriceButton(panel, "Refill", "Refill", "icon_coin", new Vector2(0f, 330f), "meta_button_blue", BlueOutline);
         // The life paid by an advertisement carries the advertisement mark by its price.

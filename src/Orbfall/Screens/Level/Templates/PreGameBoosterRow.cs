@@ -90,8 +90,6 @@ public static class PreGameBoosterRow
         var timerText = Text(timerRect, string.Empty, 40f, Color.White, 4f, PurpleOutline);
         var timer = timerRect.SceneObject.AddComponent<TimerView>();
         timer.Texts.Add(timerText);
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 3600f, TextTemplate = @"mm\:ss" });
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" });
         button.EndlessTimer = timer;
         button.Button = Pressable(rect.SceneObject, Color.White);
         button.Animator = StateAnimator(rect.SceneObject);

@@ -262,7 +262,6 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         var label = Text(rect, string.Empty, size, Color.White, 4f, PurpleOutline);
         var timer = rect.SceneObject.AddComponent<TimerView>();
         timer.Texts.Add(label);
-        timer.DefaultTextTemplate = @"d\d\ hh\h\ mm\m";
         return timer;
     }
 }

@@ -98,7 +98,6 @@ public sealed class DailyRewardScreenTemplates : ITemplateBuilder
         var label = Text(rect, string.Empty, size, Color.White, 5f, PurpleOutline);
         var timer = rect.SceneObject.AddComponent<TimerView>();
         timer.Texts.Add(label);
-        timer.DefaultTextTemplate = @"hh\:mm\:ss";
         return timer;
     }
 

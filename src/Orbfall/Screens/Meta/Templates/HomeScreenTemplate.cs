@@ -215,8 +215,6 @@ internal sealed class HomeScreenTemplate
         timerText.BestFit = true;
         var timer = timerRect.SceneObject.AddComponent<TimerView>();
         timer.Texts.Add(timerText);
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 3600f, TextTemplate = @"mm\:ss" });
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" });
         view.TimerView = timer;
         view.Button = Pressable(rect.SceneObject, null);
         return view;
@@ -327,8 +325,6 @@ internal sealed class HomeScreenTemplate
         timerText.BestFit = true;
         var timer = rect.SceneObject.AddComponent<TimerView>();
         timer.Texts.Add(timerText);
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 3600f, TextTemplate = @"mm\:ss" });
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" });
         bar.TimerView = timer;
 
         var add = _kit.IconButton(rect.SceneObject, "Add", "meta_round_plus", new Vector2(1f, 0.5f), new Vector2(10f, 0f), 92f);

@@ -142,6 +142,14 @@ public sealed partial class PirateTreasureDigScreen
             var active = view.ActiveSelf;
             view.SetActive(false);
             button = MetaUiKit.Pressable(view, null);
+
+            // The reward's pictures take no touches; a clear plate over its slot takes the tap, or
+            // the pointer would fall through to the screen's backdrop.
+            if (view.GetComponent<Orbfall.Engine.Ui.Graphic>() is not { RaycastTarget: true })
+            {
+                view.AddComponent<Orbfall.Engine.Ui.Widgets.Image>().Color = Microsoft.Xna.Framework.Color.Transparent;
+            }
+
             _container!.Inject(button);
             view.SetActive(active);
         }

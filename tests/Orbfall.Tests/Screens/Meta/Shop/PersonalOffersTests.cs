@@ -94,6 +94,47 @@ public sealed class PersonalOffersTests : IDisposable
         Assert.True(view.PurchaseText.ActiveSelf);
     }
 
+    [Fact]
+    public void Offline_the_no_ads_popup_hides_only_its_price_text_sells_on_a_tap_and_closes_on_its_continue_button()
+    {
+        var internet = new FakeInternet();
+        var first = _host.Start(() => _manager.TryShow("no_ads", false));
+        var view = (PersonalOfferViewNoAds)Focused().OfferView!;
+        view.Construct(internet);
+        view.SetActive(false);
+        view.SetActive(true);
+        Assert.False(view.PurchaseText!.ActiveSelf);
+        Assert.True(view.PurchaseButton!.SceneObject.ActiveInHierarchy);
+
+        Tap(view.ContinueButton!);
+        _host.RunUntilCompleted(first);
+        Assert.NotEqual("PersonalOffersScreen", _game.Top);
+
+        var second = _host.Start(() => _manager.TryShow("no_ads", false));
+        Focused();
+        Tap(view.PurchaseButton);
+        _host.RunUntil(() => _game.Premium.HasPremium, "no ads bought from the offline popup", 900);
+        _host.RunUntilCompleted(second, 900);
+    }
+
+    [Fact]
+    public void The_shipped_reachability_address_is_an_https_address_and_test_hosts_keep_the_game_off_the_network()
+    {
+        var shipped = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(_host.Engine.Content.Root, "config", "publisher_config.json")));
+        Assert.StartsWith("https://", (string?)shipped["internetCheckUrl"], StringComparison.Ordinal);
+        Assert.False(_host.Engine.Publisher.Options.AllowsNetwork);
+    }
+
+    private void Tap(Orbfall.Ui.Buttons.ButtonExtra button)
+    {
+        _host.RunUntil(() => button.IsInteractable, button.SceneObject.Name + " taking touches");
+        _host.Input.Move(Microsoft.Xna.Framework.Vector2.Zero);
+        _host.RunFrames(1);
+        var rect = button.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!;
+        _host.TapScreen(Orbfall.Engine.Ui.Canvas.CanvasToScreen(rect.CanvasBounds().Center));
+        _host.RunFrames(2);
+    }
+
     [Theory]
     [InlineData("no_ads", true, true)]
     [InlineData("no_ads", false, false)]

@@ -187,6 +187,32 @@ public sealed class PirateTreasureDigScreenFlowTests : IDisposable
 
     private static Vector2 Pos(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 
+    [Fact]
+    public void A_reward_dug_up_on_the_grid_is_collected_by_a_tap_on_it()
+    {
+        Open();
+        Container.Resolve<ICurrencyService>().Add(CurrencyType.PirateShovel, 10, "test");
+        var reward = Assert.Single(Service.GetRemainingRewardsPositions());
+        Screen.CellExcavated(reward.Value.X, reward.Value.Y);
+        var offered = Assert.Single(Screen.RewardsViews);
+        _host.RunUntil(() => Screen.IsInputOn, "the dig screen taking touches again");
+        _host.RunFrames(30);
+
+        Assert.NotEmpty(Service.GetDugUntakenRewards());
+        TapOn(offered.View);
+        _host.RunUntil(() => !Service.GetDugUntakenRewards().Any(), "the reward taken after the tap", 300);
+        Assert.False(offered.View.GetComponent<Orbfall.Ui.Buttons.ButtonExtra>()!.IsSelfInteractable);
+    }
+
+    private void TapOn(SceneObject view)
+    {
+        _host.Input.Move(Vector2.Zero);
+        _host.RunFrames(1);
+        var rect = view.GetComponent<Orbfall.Engine.Ui.RectTransform>()!;
+        _host.TapScreen(Orbfall.Engine.Ui.Canvas.CanvasToScreen(rect.CanvasBounds().Center));
+        _host.RunFrames(2);
+    }
+
     private void Open(bool tutorialDone = true)
     {
         var levels = _startup.Project!.Container.Resolve<LevelsStorageData>();

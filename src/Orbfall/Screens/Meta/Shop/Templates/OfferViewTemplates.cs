@@ -106,7 +106,9 @@ public sealed class OfferViewTemplates
         switch (view)
         {
             case Personal.PersonalOfferViewNoAds noAds:
-                noAds.PurchaseText = noAds.PurchaseButton?.SceneObject;
+                // Offline only the price text hides: the button stays, so the player can still try.
+                noAds.PurchaseText = noAds.ActualPriceText?.SceneObject;
+                noAds.ContinueButton = _kit.CaptionButton(root, "Continue", "Continue", new Vector2(0f, 0f), new Vector2(180f, 95f), new Vector2(280f, 110f), "ui_button", MetaUiKit.GreenOutline);
                 break;
             case Personal.PersonalOfferViewShovelPack shovels:
                 shovels.TimerView = Timer(root, new Vector2(0f, 0f), new Vector2(190f, 60f));
@@ -226,8 +228,6 @@ public sealed class OfferViewTemplates
         var label = Text(Element(rect.SceneObject, "Time", r => r.Stretch(60f, 0f, 0f, 0f)), "00:00", 44f, Ink);
         var timer = rect.SceneObject.AddComponent<TimerView>();
         timer.Texts.Add(label);
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 3600f, TextTemplate = @"mm\:ss" });
-        timer.TimerFormatsData.Add(new TimerFormatData { MaxValue = 86400f, TextTemplate = @"h\h\ mm\m" });
         return timer;
     }
 
