@@ -118,7 +118,7 @@ public static class GuardCases
             bursts,
             "burst outside the physics package's step",
             BurstBudget,
-            $"{bursts} bursts; {(double)run.TotalBytes / Math.Max(bursts, 1):0} B per burst in all, of which {(double)solver / Math.Max(bursts, 1):0} B inside the package's step");
+            $"{bursts} bursts; {(double)run.TotalBytes / Math.Max(bursts, 1):0} B per burst in all, of which {(double)solver / Math.Max(bursts, 1):0} B inside the package's step; {run.ForeignBytes} B running other threads' work, not counted");
     }
 
     // The development overlays over the whole game's home screen, with recorders whose values come
@@ -168,5 +168,5 @@ public static class GuardCases
         => new(name, run.TotalBytes, run.Frames, run.Frames, "frame", 0, Describe(run));
 
     private static string Describe(FrameAllocations run)
-        => $"{run.AllocatingFrames} frames allocated, the first is frame {run.FirstAllocatingFrame}";
+        => $"{run.AllocatingFrames} frames allocated, the first is frame {run.FirstAllocatingFrame}; {run.ForeignBytes} B running other threads' work, not counted";
 }
