@@ -29,9 +29,10 @@ public sealed class TestHost : IDisposable
     /// the development start-up scene in place of the bootstrap (pass <c>new OrbfallStartup()</c> for
     /// the whole start-up), with <see cref="NoStartup"/> nothing is loaded. With a
     /// <paramref name="graphics"/> device every frame is also drawn and presented, as a window's is.</summary>
-    public TestHost(IGameStartup? startup = null, int seed = 1, MemoryPreferences? preferences = null, string? dataFolder = null, GraphicsDevice? graphics = null)
+    public TestHost(IGameStartup? startup = null, int seed = 1, MemoryPreferences? preferences = null, string? dataFolder = null, GraphicsDevice? graphics = null, string? contentRoot = null, Func<LogEntry, bool>? toleratedException = null)
     {
         _device = graphics;
+        ToleratedException = toleratedException;
         _ownsDataFolder = dataFolder is null;
         _dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "orbfall-tests", Guid.NewGuid().ToString("N"));
         Preferences = preferences ?? new MemoryPreferences();
@@ -42,6 +43,7 @@ public sealed class TestHost : IDisposable
             new EngineOptions
             {
                 DataFolder = _dataFolder,
+                ContentRoot = contentRoot,
                 Seed = seed,
                 Preferences = Preferences,
                 StoreDataFolder = dataFolder,
@@ -81,6 +83,12 @@ public sealed class TestHost : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public long Frame => Engine.Time.FrameCount;
+
+    /// <summary>
+    /// Logged exceptions a test expects and does not fail on (a reader refusing a value it was fed on
+    /// purpose); every other logged exception fails the next frame step.
+    /// </summary>
+    public Func<LogEntry, bool>? ToleratedException { get; set; }
 
     /// <summary>Describes the screens on top of each navigation stack, for failure messages.</summary>
     public Func<string>? DescribeScreens { get; set; }
@@ -208,7 +216,7 @@ public sealed class TestHost : IDisposable
 
     private void OnEntry(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Exception)
+        if (entry.Level == LogLevel.Exception && ToleratedException?.Invoke(entry) != true)
         {
             _failures.Add(entry);
         }

@@ -21,7 +21,7 @@ public sealed class AudioClipAssetLoader : IAssetLoader
         var path = File.Exists(wav) ? wav : Path.Combine(folder, key + ".ogg");
         if (!File.Exists(path))
         {
-            throw new AssetLoadException($"No sound \"{key}\": neither {wav} nor {path} exists.");
+            throw new AssetLoadException($"No sound \"{key}\": neither {Shown(wav)} nor {Shown(path)} exists.");
         }
 
         try
@@ -30,9 +30,12 @@ public sealed class AudioClipAssetLoader : IAssetLoader
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
-            throw new AssetLoadException($"Sound {path} could not be read: {e.Message}");
+            throw new AssetLoadException($"Sound {Shown(path)} could not be read: {Platform.DisplayPath.Clean(e.Message)}");
         }
     }
+
+    // Named as inside the content folder: a log a player shares shows no folder of theirs.
+    private string Shown(string path) => Path.GetRelativePath(_content.Root, path);
 
     /// <inheritdoc />
     public void Unload(object asset)

@@ -254,7 +254,7 @@ public sealed partial class AssetCatalogService
         {
             entry.Error = e is AssetLoadException or SceneFileException
                 ? e
-                : new AssetLoadException($"Asset \"{entry.Key}\" ({entry.AssetType.Name}) failed to load: {e.Message}", e);
+                : new AssetLoadException($"Asset \"{entry.Key}\" ({entry.AssetType.Name}) failed to load: {Platform.DisplayPath.Clean(e.Message)}", e);
             _log.Error($"Assets: {entry.Error.Message}");
         }
 

@@ -16,7 +16,7 @@ internal sealed class FontAssetLoader : IAssetLoader
         var path = Path.Combine(_content.Fonts, key + ".ttf");
         if (!File.Exists(path))
         {
-            throw new AssetLoadException($"Font \"{key}\": file {path} is missing.");
+            throw new AssetLoadException($"Font \"{key}\": file {Path.Combine("fonts", key + ".ttf")} is missing.");
         }
 
         var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });

@@ -21,7 +21,7 @@ internal sealed class TextureAssetLoader : IAssetLoader
         var path = Path.Combine(_content.Art, key + ".png");
         if (!File.Exists(path))
         {
-            throw new AssetLoadException($"Texture \"{key}\": file {path} is missing.");
+            throw new AssetLoadException($"Texture \"{key}\": file {Path.Combine("art", key + ".png")} is missing.");
         }
 
         return _textures().Load(path);

@@ -71,4 +71,25 @@ public static class DisplayPath
 
         return message;
     }
+
+    /// <summary>
+    /// An outside library's error text made fit for one log line: control characters (a decoder
+    /// reports its reason in a buffer of NUL bytes) are dropped and paths written as the log shows them.
+    /// </summary>
+    public static string Clean(string message, string? dataFolder = null)
+    {
+        if (string.IsNullOrEmpty(message))
+        {
+            return message;
+        }
+
+        var printable = new System.Text.StringBuilder(message.Length);
+        foreach (var c in message)
+        {
+            printable.Append(char.IsControl(c) ? (c is '\n' or '\r' or '\t' ? ' ' : '\0') : c);
+        }
+
+        var text = printable.Replace("\0", string.Empty).ToString().Trim();
+        return Scrub(text.Length == 0 ? "no reason given" : text, dataFolder);
+    }
 }

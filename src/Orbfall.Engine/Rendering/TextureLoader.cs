@@ -48,7 +48,17 @@ public sealed class TextureLoader
     private static Decoded Decode(string path, bool premultiply)
     {
         using var stream = File.OpenRead(path);
-        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not (IOException or UnauthorizedAccessException or OutOfMemoryException))
+        {
+            // The decoder's own reason is a buffer of NUL bytes: say what is known instead.
+            throw new InvalidDataException($"{Path.GetFileName(path)} is not a readable PNG (cut short or damaged)", e);
+        }
+
         return Premultiply(image.Width, image.Height, image.Data, premultiply);
     }
 

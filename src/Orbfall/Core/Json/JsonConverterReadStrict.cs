@@ -104,6 +104,12 @@ public abstract class JsonConverterReadStrict<T> : JsonConverterRead<T>
                 _ => throw new JsonSerializationException($"Element with type '{key}' read as {result.GetType().FullName}, which is not a {typeof(T).FullName}"),
             };
         }
+        catch (Exception e) when (e is OverflowException or InvalidCastException or FormatException)
+        {
+            // Read from a parsed token, a whole number past 64 bits fails outside the JSON errors.
+            _log.LogException(new JsonSerializationException($"Element at '{token.Path}' holds a value its member cannot take ({e.Message})", e));
+            return null;
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             _log.LogException(e);

@@ -3,6 +3,7 @@ using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Content;
+using Orbfall.Engine.Platform;
 
 namespace Orbfall.Economy.Offers;
 
@@ -15,10 +16,12 @@ public sealed class OffersConfigReader
 {
     private readonly JsonSerializerSettings _settings;
     private readonly IDevLog _log;
+    private readonly IEngineLog? _engineLog;
 
     /// <summary>Creates the reader over the registered kinds.</summary>
-    public OffersConfigReader(JsonConverterTypeCache typeCache, IDevLog log)
+    public OffersConfigReader(JsonConverterTypeCache typeCache, IDevLog log, IEngineLog? engineLog = null)
     {
+        _engineLog = engineLog;
         ArgumentNullException.ThrowIfNull(typeCache);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
@@ -49,7 +52,7 @@ public sealed class OffersConfigReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.LogException(new InvalidDataException($"Offers: {shown} could not be read ({e.Message}); the catalogue is empty.", e));
+            Report($"Offers: {shown} could not be read ({DisplayPath.Scrub(e.Message)}); the catalogue is empty.", e);
             return new OffersConfig();
         }
 
@@ -66,8 +69,22 @@ public sealed class OffersConfigReader
         }
         catch (JsonException e)
         {
-            _log.LogException(new InvalidDataException($"Offers: {source} field '{(e as JsonReaderException)?.Path ?? (e as JsonSerializationException)?.Path}': {e.Message}; the catalogue is empty.", e));
+            Report($"Offers: {source} field '{(e as JsonReaderException)?.Path ?? (e as JsonSerializationException)?.Path}': {e.Message}; the catalogue is empty.", e);
             return new OffersConfig();
+        }
+    }
+
+    // A broken file is the file's fault, not the game's: one line saying what, no stack, where the
+    // engine's log is at hand.
+    private void Report(string line, Exception e)
+    {
+        if (_engineLog is not null)
+        {
+            _engineLog.Error(line);
+        }
+        else
+        {
+            _log.LogException(new InvalidDataException(line, e));
         }
     }
 }

@@ -6,6 +6,7 @@ using Orbfall.Economy.Offers.Processors;
 using Orbfall.Economy.Offers.Signals;
 using Orbfall.Economy.Prices;
 using Orbfall.Engine.Content;
+using Orbfall.Engine.Platform;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Signals;
 
@@ -39,7 +40,7 @@ public sealed class OffersInstaller : IContainerFeatureInstaller
         else
         {
             // Read when first asked for, once every installer has registered its kinds.
-            container.Bind<OffersConfig>().FromMethod(c => new OffersConfigReader(c.Resolve<JsonConverterTypeCache>(), c.Resolve<IDevLog>())
+            container.Bind<OffersConfig>().FromMethod(c => new OffersConfigReader(c.Resolve<JsonConverterTypeCache>(), c.Resolve<IDevLog>(), c.TryResolve<IEngineLog>())
                 .Load(c.Resolve<AssetCatalogService>().Content));
         }
 

@@ -57,6 +57,50 @@ public sealed class ConfigControllerBrenlo : IConfigProvider<ZalWrapperGameConfi
     /// <inheritdoc />
     public bool IsDebugUser() => _kit.IsDebugUser;
 
+    /// <summary>
+    /// Why a value cannot go into its member, judged before the serializer sees it: the serializer
+    /// rounds 1.5 into a whole number, takes 1e400 as infinity, turns numbers into texts, and fails
+    /// with no JSON error on a whole number past 64 bits. Null when the value fits or names no member.
+    /// </summary>
+    private static string? Misfit(string name, JToken value)
+    {
+        if (Members.GetClosestMatchProperty(name) is not { PropertyType: { } type })
+        {
+            return null;
+        }
+
+        var shown = value.ToString(Formatting.None);
+        if (type == typeof(int) || type == typeof(long))
+        {
+            var fits = value is JValue { Value: long whole } && (type == typeof(long) || whole is >= int.MinValue and <= int.MaxValue);
+            return fits ? null : $"must be a whole number of {(type == typeof(int) ? 32 : 64)} bits, not {shown}";
+        }
+
+        if (type == typeof(float) || type == typeof(double))
+        {
+            var number = value.Type is JTokenType.Integer or JTokenType.Float ? Convert.ToDouble(((JValue)value).Value, CultureInfo.InvariantCulture) : double.NaN;
+            var fits = double.IsFinite(number) && (type == typeof(double) || float.IsFinite((float)number));
+            return fits ? null : $"must be a number a {(type == typeof(float) ? "float" : "double")} holds, not {shown}";
+        }
+
+        if (type == typeof(string))
+        {
+            return value.Type == JTokenType.String ? null : $"must be a text, not {shown}";
+        }
+
+        if (type == typeof(bool))
+        {
+            return value.Type == JTokenType.Boolean ? null : $"must be true or false, not {shown}";
+        }
+
+        return null;
+    }
+
+    private static readonly Newtonsoft.Json.Serialization.JsonObjectContract MembersContract =
+        (Newtonsoft.Json.Serialization.JsonObjectContract)JsonSerializer.CreateDefault().ContractResolver.ResolveContract(typeof(ZalWrapperGameConfig));
+
+    private static Newtonsoft.Json.Serialization.JsonPropertyCollection Members => MembersContract.Properties;
+
     private ZalWrapperGameConfig Read()
     {
         // One member at a time, so a bad value costs only its own default.
@@ -79,6 +123,12 @@ public sealed class ConfigControllerBrenlo : IConfigProvider<ZalWrapperGameConfi
             }
 
             var value = member.Value is JObject or JArray ? new JValue(member.Value.ToString(Formatting.None)) : member.Value;
+            if (Misfit(member.Name, value) is { } misfit)
+            {
+                _log.Error($"Remote config: the value \"{member.Name}\" {misfit}; its default stays.");
+                continue;
+            }
+
             try
             {
                 using var reader = new JObject(new JProperty(member.Name, value)).CreateReader();

@@ -5,6 +5,10 @@ using Orbfall.Economy.Prices;
 using Orbfall.Economy.Rewards;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Injection;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Meta.DailyReward;
+using Orbfall.Meta.TreasureDig;
+using Orbfall.Meta.WinStreak;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.TestKit;
 
@@ -22,6 +26,9 @@ public sealed class ContentCheckTests
         { "reward element unreadable", "config/offers.json: field 'offers[0].rewards[0]': the element could not be read" },
         { "currency that does not exist", "config/offers.json: field 'offers[0].rewards[0].id': currency 7 does not exist" },
         { "offer without an id", "config/offers.json: field 'offers[0].id': the offer has no id" },
+        { "daily gift of an unknown booster", "config/daily_reward_config.json: field 'days_rewards[0].rewards[0].id': in-game booster \"lightning\" does not exist" },
+        { "streak reward of a kind that is no pre-game booster", "config/win_streak_config.json: field 'win_streak_stage[0].reward_on_stage.id': pre-game booster BallRed does not exist" },
+        { "treasure dig sells an unknown offer", "config/pirate_treasure_config.json: field 'offer_id': offer \"spade_pack\" is not in config/offers.json" },
     };
 
     [Fact]
@@ -65,6 +72,15 @@ public sealed class ContentCheckTests
                 break;
             case "offer without an id":
                 offers[0] = new BaseOffer(string.Empty, price, new MovesReward(5));
+                break;
+            case "daily gift of an unknown booster":
+                game.Resolve<DailyRewardConfig>().Days[0].Rewards.Insert(0, new BoosterInGameReward("lightning", 1));
+                break;
+            case "streak reward of a kind that is no pre-game booster":
+                game.Resolve<WinStreakConfig>().WinStreakStages[0].RewardOnStage = new BoosterOutGameReward(ActorType.BallRed, 1);
+                break;
+            case "treasure dig sells an unknown offer":
+                typeof(PirateTreasureConfig).GetProperty(nameof(PirateTreasureConfig.OfferId))!.SetValue(game.Resolve<PirateTreasureConfig>(), "spade_pack");
                 break;
         }
     }

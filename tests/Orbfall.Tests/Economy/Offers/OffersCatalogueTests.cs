@@ -112,6 +112,24 @@ public sealed class OffersCatalogueTests
         Assert.Contains(_engine.Messages(LogLevel.Exception), m => m.StartsWith("Offers: config/offers.json", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("null")]
+    [InlineData("{ \"offers\": [")]
+    public void In_the_game_a_broken_catalogue_is_one_error_line_without_a_stack(string text)
+    {
+        var reader = new OffersConfigReader(new JsonConverterTypeCache().RegisterRewardKinds().RegisterEconomyKinds(), _log, _engine.Log);
+
+        Assert.Empty(reader.Read(text, "config/offers.json").Offers);
+
+        var line = Assert.Single(_engine.Sink.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Null(line.Exception);
+        Assert.StartsWith("Offers: config/offers.json", line.Message, StringComparison.Ordinal);
+        Assert.EndsWith("the catalogue is empty.", line.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_stored_offers_record_without_its_map_reads_as_empty()
     {

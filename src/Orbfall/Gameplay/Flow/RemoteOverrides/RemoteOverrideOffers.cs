@@ -21,9 +21,9 @@ public sealed class RemoteOverrideOffers : RemoteOverrideJsonAbstract<OffersConf
     protected override bool ChecksBeforeFill => true;
 
     /// <summary>
-    /// A list that would empty the catalogue, or holds an offer that could not be read, has no id, or
-    /// would grant nothing readable, would leave the shop and the add-moves, lives and booster offers
-    /// without offers to show or buy.
+    /// A list that would empty the catalogue, holds an offer that could not be read, has no id or
+    /// would grant nothing readable, or drops a shipped offer, would leave the shop and the add-moves,
+    /// lives and booster offers without offers to show or buy.
     /// </summary>
     protected override string? Refusal(OffersConfig parsed, JToken json)
     {
@@ -62,6 +62,15 @@ public sealed class RemoteOverrideOffers : RemoteOverrideJsonAbstract<OffersConf
             {
                 return $"offer \"{offer.Id}\" has no price that could be read";
             }
+        }
+
+        // Screens, boosters and the shop ask for offers by id; a list that drops one leaves its button
+        // with nothing to show or sell, so a remote list may change and add offers but not drop them.
+        var listed = new HashSet<string>(parsed.Offers.Select(o => o!.Id), StringComparer.Ordinal);
+        var dropped = (Config?.Offers ?? new List<IOffer?>()).Where(o => o is { Id.Length: > 0 } && !listed.Contains(o.Id)).Select(o => o!.Id).ToList();
+        if (dropped.Count > 0)
+        {
+            return $"it leaves out {dropped.Count} shipped offers the game asks for by id ({string.Join(", ", dropped.Take(5))}{(dropped.Count > 5 ? ", …" : string.Empty)})";
         }
 
         return null;

@@ -25,7 +25,27 @@ public sealed class RemoteRefusalTests
         { "{ \"offers\": [ { \"key\": \"base\", " + Price + ", \"rewards\": [] } ] }", "element 0 of \"offers\" has no \"id\"" },
         { "{ \"offers\": [ { \"key\": \"base\", \"id\": \"gems\", " + Price + ", \"rewards\": [ { \"key\": \"currency\", \"id\": 0, \"amount\": \"lots\" } ] } ] }", "offer \"gems\": a reward could not be read" },
         { "{ \"offers\": [ { \"key\": \"nonsense\", \"id\": \"gems\" } ] }", "element 0 of \"offers\" could not be read" },
+        { "{ \"offers\": [ { \"key\": \"base\", \"id\": \"gems\", " + Price + ", \"rewards\": [ { \"key\": \"currency\", \"id\": 0, \"amount\": 5 } ] } ] }", "it leaves out 1 shipped offers the game asks for by id (booster_chain_lightning)" },
     };
+
+    [Fact]
+    public void An_offer_list_that_keeps_every_shipped_offer_and_adds_one_is_taken()
+    {
+        var engine = new LoggedEngine();
+        var log = new DevLog(engine.Log);
+        var settings = new RemoteJsonSettings(new JsonConverterTypeCache().RegisterConditionKinds().RegisterRewardKinds().RegisterEconomyKinds(), log);
+        var config = new OffersConfig { Offers = { new BaseOffer("booster_chain_lightning", new CurrencyPrice(CurrencyType.Soft, 1900), new BoosterInGameReward("chain_lightning", 3)) } };
+        var values = new RemoteConfigValues
+        {
+            Offers = "{ \"offers\": [ { \"key\": \"base\", \"id\": \"booster_chain_lightning\", " + Price + ", \"rewards\": [ { \"key\": \"booster_ingame\", \"id\": \"chain_lightning\", \"amount\": 2 } ] }, { \"key\": \"base\", \"id\": \"gems\", " + Price + ", \"rewards\": [ { \"key\": \"currency\", \"id\": 0, \"amount\": 5 } ] } ] }",
+        };
+
+        new RemoteOverrideOffers(config, settings, log).UpdateRemoteConfig(values, null);
+
+        Assert.Equal(new[] { "booster_chain_lightning", "gems" }, config.Offers.Select(o => o!.Id));
+        Assert.Equal(10, Assert.IsType<CurrencyPrice>(config.Offers[0]!.Price).Amount);
+        Assert.Empty(engine.Messages(LogLevel.Warning));
+    }
 
     [Theory]
     [MemberData(nameof(RefusedOffers))]
