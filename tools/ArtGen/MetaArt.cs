@@ -351,24 +351,56 @@ internal static class MetaArt
         canvas.DrawPath(roofSoft, roofTop);
     }
 
+    // A little storefront: a striped awning over a shop with a door and a window, so the tab reads
+    // as the shop at a glance and never as a padlock.
     public static void Shop(SKCanvas canvas, SKRect cell)
     {
         var cx = cell.MidX;
-        var cy = cell.MidY + 6f;
-        var s = cell.Width * 0.34f;
-        var bag = new SKRect(cx - s, cy - (s * 0.6f), cx + s, cy + (s * 0.95f));
-        using var shape = Paint.RoundRect(bag, s * 0.28f);
-        Paint.Shadow(canvas, shape, 4f, 3f, 90);
-        using (var fill = Paint.Fill(Paint.Vertical(bag, new SKColor(120, 200, 255), new SKColor(50, 140, 236))))
+        var w = cell.Width * 0.36f;
+        var top = cell.Top + (cell.Height * 0.16f);
+        var bottom = cell.Bottom - (cell.Height * 0.1f);
+        var awningBottom = top + (cell.Height * 0.26f);
+        var body = new SKRect(cx - (w * 0.88f), awningBottom - 4f, cx + (w * 0.88f), bottom);
+        using var bodyShape = Paint.RoundRect(body, w * 0.12f);
+        Paint.Shadow(canvas, bodyShape, 4f, 3f, 90);
+        using (var fill = Paint.Fill(Paint.Vertical(body, new SKColor(255, 250, 238), new SKColor(236, 222, 200))))
         {
-            canvas.DrawPath(shape, fill);
+            canvas.DrawPath(bodyShape, fill);
         }
 
-        using var handle = Paint.Stroke(new SKColor(255, 246, 230), s * 0.16f);
-        canvas.DrawArc(new SKRect(cx - (s * 0.5f), cy - (s * 1.15f), cx + (s * 0.5f), cy - (s * 0.1f)), 180f, 180f, false, handle);
-        using var star = Paint.Star(cx, cy + (s * 0.2f), s * 0.42f, s * 0.2f, 5);
-        using var starFill = Paint.Fill(new SKColor(255, 224, 90));
-        canvas.DrawPath(star, starFill);
+        var door = new SKRect(cx - (w * 0.62f), body.Top + ((body.Height) * 0.3f), cx - (w * 0.1f), bottom);
+        using (var doorShape = Paint.RoundRect(door, w * 0.1f))
+        using (var fill = Paint.Fill(Paint.Vertical(door, new SKColor(120, 200, 255), new SKColor(50, 140, 236))))
+        {
+            canvas.DrawPath(doorShape, fill);
+        }
+
+        var window = new SKRect(cx + (w * 0.1f), body.Top + (body.Height * 0.3f), cx + (w * 0.66f), body.Top + (body.Height * 0.72f));
+        using (var windowShape = Paint.RoundRect(window, w * 0.08f))
+        using (var fill = Paint.Fill(new SKColor(255, 224, 90)))
+        {
+            canvas.DrawPath(windowShape, fill);
+        }
+
+        // The awning: five stripes, red and white, with a scalloped edge.
+        var awning = new SKRect(cx - w, top, cx + w, awningBottom);
+        var stripe = awning.Width / 5f;
+        for (var i = 0; i < 5; i++)
+        {
+            var colour = i % 2 == 0 ? new SKColor(240, 80, 90) : new SKColor(255, 255, 255);
+            var x0 = awning.Left + (i * stripe);
+            using var part = new SKPath();
+            part.MoveTo(x0 + (stripe * 0.2f), awning.Top);
+            part.LineTo(x0 + (stripe * 0.8f), awning.Top);
+            part.LineTo(x0 + stripe, awning.Bottom - (stripe * 0.5f));
+            part.ArcTo(new SKRect(x0, awning.Bottom - stripe, x0 + stripe, awning.Bottom), 0f, 180f, false);
+            part.Close();
+            using var fill = Paint.Fill(colour);
+            canvas.DrawPath(part, fill);
+        }
+
+        using var edge = Paint.Stroke(new SKColor(190, 50, 70), 2.5f);
+        canvas.DrawLine(awning.Left + (stripe * 0.2f), awning.Top, awning.Right - (stripe * 0.2f), awning.Top, edge);
     }
 
     public static void Sound(SKCanvas canvas, SKRect cell)

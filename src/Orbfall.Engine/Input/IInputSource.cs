@@ -8,4 +8,7 @@ public interface IInputSource
 
     /// <summary>Whether the back key (Escape) is held now.</summary>
     bool IsBackHeld();
+
+    /// <summary>Wheel notches turned since the last read (positive away from the player, as a page scrolls up).</summary>
+    float ReadScroll();
 }

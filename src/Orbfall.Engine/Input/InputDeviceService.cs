@@ -47,6 +47,9 @@ public sealed class InputDeviceService
     /// <summary>Whether the back key went down this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>Wheel notches turned this frame (positive away from the player).</summary>
+    public float Scroll { get; private set; }
+
     /// <summary>Swaps the raw source (the desktop host sets the mouse once the window exists).</summary>
     public void SetSource(IInputSource source) => _source = source;
 
@@ -79,6 +82,9 @@ public sealed class InputDeviceService
         }
 
         Primary = _pointers.Count > 0 ? _pointers[0] : new PointerState(0, Primary.ScreenPosition, false, false, false);
+
+        var scroll = _source.ReadScroll();
+        Scroll = Enabled ? scroll : 0f;
 
         var backHeld = Enabled && _source.IsBackHeld();
         BackPressed = backHeld && !_backWasHeld;

@@ -10,6 +10,9 @@ public sealed class SimulatedInput : IInputSource
     /// <summary>Whether the back key is held.</summary>
     public bool BackHeld { get; set; }
 
+    /// <summary>Wheel notches waiting for the next frame's read.</summary>
+    public float PendingScroll { get; set; }
+
     /// <summary>Puts the primary pointer down at a logical-screen point.</summary>
     public void Press(Vector2 screen, int id = 0) => Set(new PointerSample(id, screen, true));
 
@@ -36,6 +39,14 @@ public sealed class SimulatedInput : IInputSource
 
     /// <inheritdoc />
     public bool IsBackHeld() => BackHeld;
+
+    /// <inheritdoc />
+    public float ReadScroll()
+    {
+        var scroll = PendingScroll;
+        PendingScroll = 0f;
+        return scroll;
+    }
 
     private void Set(PointerSample sample)
     {

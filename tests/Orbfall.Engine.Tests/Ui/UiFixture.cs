@@ -50,6 +50,14 @@ internal sealed class UiFixture : IDisposable
         Host.RunFrames(frames);
     }
 
+    /// <summary>Turns the wheel by some notches with the pointer resting over a point.</summary>
+    public void Wheel(float x, float y, float notches)
+    {
+        Host.Input.Move(Canvas.CanvasToScreen(new Vector2(x, y)));
+        Host.Input.PendingScroll = notches;
+        Host.RunFrames(1);
+    }
+
     public void Release()
     {
         Host.Input.Release();

@@ -114,6 +114,10 @@ public sealed class HomeTutorialFlowTests
 
         public Task ShowPirateTreasureTutorial() => Open("guided dig");
 
+        public void HoldTouches(bool held)
+        {
+        }
+
         public void CloseLast() => _open?.TrySetResult();
 
         private Task Open(string what)

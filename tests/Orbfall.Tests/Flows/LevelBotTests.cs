@@ -1,10 +1,13 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Flows;
 
 /// <summary>
-/// A sample of the play order played by the bot without boosters, judged as the level-bot tool
-/// judges every level in CI: won with moves to spare, and not in the first moves.
+/// A sample of the play order played by the bot without boosters, and the judgement the level-bot
+/// tool passes on many seeds in CI: no win in the first moves, each level's win rate inside its
+/// mark's band, and the bands and seed lists the authoring guide states.
 /// </summary>
 public sealed class LevelBotTests
 {
@@ -13,21 +16,88 @@ public sealed class LevelBotTests
     [InlineData(34)]
     [InlineData(40)]
     [InlineData(61)]
-    public void The_bot_beats_a_sampled_level_with_moves_to_spare(int number)
+    public void A_sampled_level_plays_to_a_result_and_is_not_won_in_its_first_moves(int number)
     {
         var row = LevelBotRun.Play(number);
 
-        Assert.True(row.IsPassed, LevelBotRun.Table(new[] { row }));
+        Assert.True(row.IsPassed, row.ToString());
+        Assert.InRange(row.MovesLeft, 0, row.Budget);
     }
 
     [Theory]
-    [InlineData(false, 0, 20, "lost")]
-    [InlineData(true, 1, 20, "won with only 1 moves left")]
+    [InlineData(false, 0, 20, null)]
+    [InlineData(true, 0, 20, null)]
     [InlineData(true, 18, 20, "won in 2 moves")]
-    [InlineData(true, 2, 20, null)]
+    [InlineData(true, 20, 20, "won in 0 moves")]
     [InlineData(true, 17, 20, null)]
-    public void A_result_passes_only_with_the_margin_and_after_the_first_moves(bool isWin, int movesLeft, int budget, string? failure)
+    public void Only_a_win_within_the_first_two_moves_faults_a_single_run(bool isWin, int movesLeft, int budget, string? failure)
     {
         Assert.Equal(failure, LevelBotRun.Judge(isWin, movesLeft, budget));
+    }
+
+    [Theory]
+    [InlineData("Normal", 12, 12, true)]
+    [InlineData("Normal", 9, 12, true)]
+    [InlineData("Normal", 8, 12, false)]
+    [InlineData("Hard", 12, 12, false)]
+    [InlineData("Hard", 6, 12, true)]
+    [InlineData("Hard", 3, 12, false)]
+    [InlineData("ExtraHard", 1, 8, true)]
+    [InlineData("ExtraHard", 6, 8, false)]
+    [InlineData("ExtraHard", 0, 8, false)]
+    [InlineData("Tutorial", 11, 12, true)]
+    [InlineData("Tutorial", 10, 12, false)]
+    // Below eight seeds a win rate says nothing, so no band is judged.
+    [InlineData("Hard", 1, 1, true)]
+    public void A_level_passes_only_with_its_win_rate_inside_its_marks_band(string difficulty, int wins, int seeds, bool passes)
+    {
+        var runs = Enumerable.Range(0, seeds).Select(i => new LevelBotRow(5, "fixture", difficulty, 20, i < wins, i < wins ? 4 + i : 0, 900, null) { Seed = 101 + i });
+
+        var level = LevelBotSummary.Of(runs).Single();
+
+        Assert.Equal(passes, level.IsPassed);
+        Assert.Equal(wins / (double)seeds, level.WinRate, 6);
+        Assert.Equal(wins == seeds ? 4 : 0, level.LowestMovesLeft);
+    }
+
+    [Fact]
+    public void A_win_in_the_first_moves_on_one_seed_fails_the_level_whatever_its_rate()
+    {
+        var runs = Enumerable.Range(0, 12).Select(i => new LevelBotRow(7, "fixture", "Normal", 20, true, i == 3 ? 19 : 6, 900, LevelBotRun.Judge(true, i == 3 ? 19 : 6, 20)) { Seed = 101 + i });
+
+        var level = LevelBotSummary.Of(runs).Single();
+
+        Assert.False(level.IsPassed);
+        Assert.Contains("seed 104 won in 1 moves", level.Failure, StringComparison.Ordinal);
+        Assert.Equal(6, level.MedianMovesLeft);
+    }
+
+    [Fact]
+    public void The_authoring_guide_states_the_bands_and_seed_lists_the_bot_judges_by()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Orbfall.slnx")))
+        {
+            root = root.Parent;
+        }
+
+        var guide = File.ReadAllText(Path.Combine(root!.FullName, "docs", "content-formats.md"));
+
+        foreach (var (mark, band) in LevelBands.Bands)
+        {
+            var row = Regex.Match(guide, $@"\| `{mark}` \| (\d+)–(\d+)% \|");
+            Assert.True(row.Success, $"the guide has no band row for {mark}");
+            Assert.Equal(band.Lower * 100, double.Parse(row.Groups[1].Value, CultureInfo.InvariantCulture), 6);
+            Assert.Equal(band.Upper * 100, double.Parse(row.Groups[2].Value, CultureInfo.InvariantCulture), 6);
+        }
+
+        var tuning = LevelBands.TuningSeeds;
+        var ci = LevelBands.CiSeeds;
+        Assert.Contains($"tuning seeds {tuning[0]}–{tuning[^1]}", guide, StringComparison.Ordinal);
+        Assert.Contains($"the {ci.Count} seeds {ci[0]}–{ci[^1]}", guide, StringComparison.Ordinal);
+        Assert.Equal(tuning.Count, tuning[^1] - tuning[0] + 1);
+        Assert.Equal(ci.Count, ci[^1] - ci[0] + 1);
+        Assert.Empty(tuning.Intersect(ci));
+        Assert.True(ci.Count >= LevelBands.MinSeeds);
     }
 }

@@ -53,7 +53,7 @@ public sealed class LevelPlayFlowTests
     }
 
     [Fact]
-    public void In_the_vault_level_the_key_opens_its_lock_and_the_shelf_and_the_red_collector_opens_the_hanger()
+    public void In_the_vault_level_play_frees_the_key_which_opens_its_lock_and_the_shelf_and_the_red_collector_opens_the_hanger()
     {
         using var game = new LevelGame();
         game.Levels.SetLevelNumber(2);
@@ -65,8 +65,14 @@ public sealed class LevelPlayFlowTests
         var actorLock = game.Host.Engine.Scenes.FindFirst<ActorLock>()!;
         var chains = keyLock.Chains.Concat(actorLock.Chains).ToList();
         var collector = actorLock.ActorCollectComponent!;
-        game.Host.RunUntil(() => keyLock.IsDestroyed, "the key lock to open", 600);
-        game.Host.RunUntil(() => run.IsCompleted, "the level", 20000);
+        var opened = false;
+        game.Host.RunUntil(() =>
+        {
+            opened |= keyLock.IsDestroyed;
+            return run.IsCompleted;
+        }, "the level", 20000);
+
+        Assert.True(opened, "the key lock never opened");
 
         Assert.True(Assert.Single(bot.Results).IsWin);
         Assert.True(actorLock.IsDestroyed);

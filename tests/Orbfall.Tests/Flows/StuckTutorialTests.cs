@@ -148,13 +148,38 @@ public sealed class StuckTutorialTests
         return (HomeScreen)game.Top!;
     }
 
+    // Answers the home tutorials' popups through their buttons until the last of them (the guided dig,
+    // which waits for the home screen) has its turn or none is left.
     private static void AnswerStreakPage(MainRoadGame game, TutorialsManager tutorials)
     {
-        game.Host.RunFrames(30);
-        if (tutorials.Navigation.CurrentScreen is WinStreakInfoScreen { State: ScreenState.Focus } page)
-        {
-            PointerTaps.Tap(game.Host, page.ButtonOk!.SceneObject);
-            game.Host.RunUntil(() => tutorials.Navigation.CurrentScreen is not WinStreakInfoScreen, "the win streak page closed", 300);
-        }
+        var idle = 0;
+        game.Host.RunUntil(
+            () =>
+            {
+                if (tutorials.Processors.OfType<PirateTreasureTutorialProcessor>().Single().IsAlreadyProcess)
+                {
+                    return true;
+                }
+
+                idle = tutorials.Processors.Any(p => p.IsAlreadyProcess) ? 0 : idle + 1;
+                if (tutorials.Navigation.CurrentScreen is { State: ScreenState.Focus } top)
+                {
+                    var button = top switch
+                    {
+                        WinStreakInfoScreen streak => streak.ButtonOk,
+                        BoosterUnlockScreen unlock => unlock.ButtonAccept,
+                        _ => null,
+                    };
+                    if (button is not null)
+                    {
+                        game.Host.RunFrames(10);
+                        PointerTaps.Tap(game.Host, button.SceneObject);
+                    }
+                }
+
+                return idle > 30;
+            },
+            "the home tutorials' popups answered",
+            1800);
     }
 }

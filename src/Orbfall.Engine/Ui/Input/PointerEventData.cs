@@ -15,6 +15,9 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>Wheel notches turned this frame (positive away from the player).</summary>
+    public float Scroll { get; internal set; }
+
     /// <summary>Where the current press went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 

@@ -33,6 +33,7 @@ internal sealed class PointerRouter
     private static readonly Action<IEndDragHandler, PointerEventData> OnEndDrag = static (h, d) => h.OnEndDrag(d);
     private static readonly Action<IPointerEnterHandler, PointerEventData> OnEnter = static (h, d) => h.OnPointerEnter(d);
     private static readonly Action<IPointerExitHandler, PointerEventData> OnExit = static (h, d) => h.OnPointerExit(d);
+    private static readonly Action<IScrollHandler, PointerEventData> OnScroll = static (h, d) => h.OnScroll(d);
 
     public PointerRouter(UiService ui) => _ui = ui;
 
@@ -77,6 +78,12 @@ internal sealed class PointerRouter
         if (pointer.WentUp)
         {
             Release();
+        }
+
+        _data.Scroll = input.Scroll;
+        if (input.Scroll != 0f && !pointer.IsDown && Hit is not null && Find<IScrollHandler>(Hit.SceneObject) is { } scrolled)
+        {
+            Deliver(scrolled, OnScroll);
         }
 
         DeliverTyping();

@@ -10,7 +10,7 @@ namespace Orbfall.Engine.Ui.Widgets;
 /// laid side by side. A drag moves them; on release the pager glides to the nearest page (a quick
 /// flick goes one page on), and once it settles on a new page it raises <see cref="PageChanged"/>.
 /// </summary>
-public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ILayoutController, IDragDirectionFilter
+public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ILayoutController, IDragDirectionFilter, IScrollHandler
 {
     private float _dragStartX;
     private float _pointerStartX;
@@ -82,6 +82,18 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
             SetX(_target.Value);
             Settle();
         }
+    }
+
+    /// <summary>A wheel notch turns one page: towards the player the next, away the previous.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        if (_dragging || eventData.Scroll == 0f)
+        {
+            return;
+        }
+
+        GoToPage((_target is null ? CurrentPage : _targetPage) + (eventData.Scroll < 0f ? 1 : -1));
     }
 
     /// <inheritdoc />

@@ -9,7 +9,7 @@ namespace Orbfall.Engine.Ui.Widgets;
 /// inertia after release, elastic or clamped edges, and <see cref="ScrollTo"/> an item. Content is
 /// moved through its anchored position; vertical content is expected to hang from the viewport's top.
 /// </summary>
-public sealed class ScrollView : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDragDirectionFilter
+public sealed class ScrollView : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDragDirectionFilter, IScrollHandler
 {
     private Vector2 _velocity;
     private Vector2 _dragStartContent;
@@ -90,8 +90,40 @@ public sealed class ScrollView : Component, IPointerDownHandler, IBeginDragHandl
     public bool AcceptsDrag(Vector2 movement)
         => (Horizontal && Vertical) || (Horizontal ? MathF.Abs(movement.X) > MathF.Abs(movement.Y) : MathF.Abs(movement.Y) >= MathF.Abs(movement.X));
 
+    /// <summary>Canvas units the content moves per wheel notch.</summary>
+    public float WheelStep { get; set; } = 160f;
+
     /// <inheritdoc />
     public void OnPointerDown(PointerEventData eventData) => _velocity = Vector2.Zero;
+
+    /// <summary>
+    /// The wheel moves the content by <see cref="WheelStep"/> a notch, within its bounds: turned away
+    /// from the player it brings the earlier part (the top, or the left of a sideways view) into view.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        if (_dragging || Viewport is null || Content is null || eventData.Scroll == 0f)
+        {
+            return;
+        }
+
+        var step = eventData.Scroll * WheelStep;
+        var delta = Vertical ? new Vector2(0f, -step) : Horizontal ? new Vector2(step, 0f) : Vector2.Zero;
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        _velocity = Vector2.Zero;
+        var position = Content.AnchoredPosition + delta;
+        if (Movement != ScrollMovement.Unrestricted)
+        {
+            position += Offset(delta);
+        }
+
+        SetContent(position);
+    }
 
     /// <inheritdoc />
     public void OnBeginDrag(PointerEventData eventData)

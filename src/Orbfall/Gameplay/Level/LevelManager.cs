@@ -1,8 +1,11 @@
 using Orbfall.Engine.Content;
+using Orbfall.Engine.Physics;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
+using Orbfall.Gameplay.Board.Chains;
+using Orbfall.Gameplay.Board.Locks;
 using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level;
@@ -86,6 +89,7 @@ public sealed class LevelManager : Component
                     actor.ActorType = marker.ActorType;
                     actor.SetData(new BallExtraData { IsFasten = marker.IsFastened });
                     marker.Copy = actor;
+                    Hang(copy, actor, marker);
                     placed++;
                 }
             }
@@ -98,6 +102,26 @@ public sealed class LevelManager : Component
         }
 
         return placed;
+    }
+
+    // The joint and the opener go by themselves when the copy leaves the board, so a pooled copy
+    // comes back loose; the opener keeps the copy's own layer, which the match search looks in.
+    private static void Hang(SceneObject copy, Actor actor, PlacedActor marker)
+    {
+        if (marker.ChainAnchor is { } anchor && actor is Key key)
+        {
+            key.HangOn(anchor);
+        }
+        else if (marker.ChainAnchor is { } other)
+        {
+            var joint = copy.AddComponent<FixedJoint>();
+            copy.AddComponent(new ChainActorConnector { Joint = joint, ChainAnchor = other });
+        }
+
+        if (marker.OpensChains.Count > 0)
+        {
+            copy.AddComponent(new ChainActorOpener { Actor = actor, IsReplaceLayer = false, Chains = new List<Chain>(marker.OpensChains) });
+        }
     }
 
     /// <summary>Every active hand-placed piece marker below the manager, in hierarchy order.</summary>

@@ -21,6 +21,14 @@ public interface IHomeTutorialScreens
     /// <summary>Pushes the treasure-dig screen on the game stack; true once it has focus, false at once when the game has none.</summary>
     Task<bool> ShowPirateTreasureDig();
 
+    /// <summary>
+    /// Holds (or gives back) every touch to the screens under the tutorials while the home-screen
+    /// tutorials run: in the gaps between their popups and while one animates in, nothing under them
+    /// may be pressed, the level start popup's play least of all. A step that waits for the player
+    /// gives the touches back for its wait.
+    /// </summary>
+    void HoldTouches(bool held);
+
     /// <summary>Pushes the guided first dig on the tutorial stack; completes when it has hidden (at once when the game has none).</summary>
     Task ShowPirateTreasureTutorial();
 }

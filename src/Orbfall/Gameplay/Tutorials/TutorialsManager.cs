@@ -18,13 +18,15 @@ public sealed class TutorialsManager : IGameTutorials, ILevelTutorials, IManualD
     private readonly INavigation _navigation;
     private readonly ITutorialProcessor[] _processors;
     private readonly AsyncService _async;
+    private readonly IHomeTutorialScreens? _homeScreens;
 
-    /// <summary>Receives the tutorial stack and every processor of the sub-container, in binding order.</summary>
-    public TutorialsManager([Inject(Id = NavigationStackIds.Tutorials)] INavigation navigation, ITutorialProcessor[] processors, AsyncService async)
+    /// <summary>Receives the tutorial stack and every processor of the sub-container, in binding order; the home popups where the scene has them.</summary>
+    public TutorialsManager([Inject(Id = NavigationStackIds.Tutorials)] INavigation navigation, ITutorialProcessor[] processors, AsyncService async, IHomeTutorialScreens? homeScreens = null)
     {
         _navigation = navigation;
         _processors = processors;
         _async = async;
+        _homeScreens = homeScreens;
     }
 
     /// <summary>The tutorial stack.</summary>
@@ -44,6 +46,29 @@ public sealed class TutorialsManager : IGameTutorials, ILevelTutorials, IManualD
 
     /// <summary>Runs every processor of the kind that applies, in order; completes when the last one has finished.</summary>
     public async Task TryProcessTutors(TutorialTypes tutorialType)
+    {
+        // The home screen's tutorials follow one another over the home screen and the level start
+        // popup: the screens under them take no touch until the last has finished.
+        var holds = tutorialType == TutorialTypes.HomeScreenTutorial && _homeScreens is not null;
+        if (holds)
+        {
+            _homeScreens!.HoldTouches(true);
+        }
+
+        try
+        {
+            await RunProcessors(tutorialType);
+        }
+        finally
+        {
+            if (holds)
+            {
+                _homeScreens!.HoldTouches(false);
+            }
+        }
+    }
+
+    private async Task RunProcessors(TutorialTypes tutorialType)
     {
         for (var i = 0; i < _processors.Length; i++)
         {

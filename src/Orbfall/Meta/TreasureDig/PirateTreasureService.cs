@@ -1,3 +1,4 @@
+using Orbfall.Analytics;
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Logging;
 using Orbfall.Core.ManualDebug;
@@ -8,7 +9,6 @@ using Orbfall.Economy.Offers.Kinds;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Publisher.GameAnalytics;
 
 namespace Orbfall.Meta.TreasureDig;
 

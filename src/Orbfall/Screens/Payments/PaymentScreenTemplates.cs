@@ -77,10 +77,10 @@ public sealed class PaymentScreenTemplates : ITemplateBuilder
         Backdrop(root);
         var panel = Centre(root, "Panel", 0f, -20f, 900f, 820f);
         _kit.Sprite(panel, "ui_panel", null, ImageType.Sliced).RaycastTarget = true;
-        var ribbon = Place(panel.SceneObject, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(760f, 170f));
+        var ribbon = Place(panel.SceneObject, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(620f, 170f));
         ribbon.Pivot = new Vector2(0.5f, 0.5f);
         _kit.Sprite(ribbon, "popup_ribbon", null, ImageType.Sliced);
-        var caption = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(90f, 48f, 90f, 20f)), title, 76f, Color.White, 6f, new Color(170, 80, 20));
+        var caption = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(70f, 48f, 70f, 20f)), title, 76f, Color.White, 6f, new Color(170, 80, 20));
         caption.BestFit = true;
         _kit.Sprite(Centre(panel.SceneObject, "Icon", 0f, 130f, 200f, 200f), icon);
         var line = Text(Centre(panel.SceneObject, "Message", 0f, -70f, 780f, 200f), message, 50f, Ink);

@@ -45,6 +45,27 @@ public class PageScrollerTests
     }
 
     [Fact]
+    public void A_wheel_notch_turns_one_page_and_stops_at_the_ends()
+    {
+        using var ui = new UiFixture();
+        var (pager, content) = Build(ui);
+
+        ui.Wheel(400f, 200f, -1f);
+        ui.Host.RunFrames(60);
+        Assert.Equal(1, pager.CurrentPage);
+
+        ui.Wheel(400f, 200f, -1f);
+        ui.Wheel(400f, 200f, -1f);
+        ui.Host.RunFrames(60);
+        Assert.Equal(2, pager.CurrentPage);
+        Assert.Equal(-800f, content.AnchoredPosition.X, 1);
+
+        ui.Wheel(400f, 200f, 1f);
+        ui.Host.RunFrames(60);
+        Assert.Equal(1, pager.CurrentPage);
+    }
+
+    [Fact]
     public void Dragging_past_the_last_page_comes_back_to_it()
     {
         using var ui = new UiFixture();

@@ -43,6 +43,32 @@ public class ScrollViewTests
         Assert.Equal(list.Viewport.CanvasBounds().Top, list.Content.CanvasBounds().Top, 1);
     }
 
+    [Theory]
+    [InlineData(ScrollMovement.Elastic)]
+    [InlineData(ScrollMovement.Clamped)]
+    public void The_wheel_moves_the_list_a_step_a_notch_and_never_past_its_edges(ScrollMovement movement)
+    {
+        using var ui = new UiFixture();
+        var list = new ListFixture(ui, movement);
+        var top = list.Content.AnchoredPosition.Y;
+
+        ui.Wheel(300f, 250f, -1f);
+        Assert.Equal(top + list.Scroll.WheelStep, list.Content.AnchoredPosition.Y, 1);
+
+        ui.Wheel(300f, 250f, 3f);
+        ui.Host.RunFrames(30);
+        Assert.Equal(list.Viewport.CanvasBounds().Top, list.Content.CanvasBounds().Top, 1);
+
+        ui.Wheel(300f, 250f, -40f);
+        ui.Host.RunFrames(30);
+        Assert.Equal(list.Viewport.CanvasBounds().Y, list.Content.CanvasBounds().Y, 1);
+
+        // Beside the list the wheel reaches nothing.
+        var bottom = list.Content.AnchoredPosition.Y;
+        ui.Wheel(800f, 250f, 2f);
+        Assert.Equal(bottom, list.Content.AnchoredPosition.Y, 1);
+    }
+
     [Fact]
     public void A_clamped_view_never_shows_past_its_edge_while_dragged()
     {

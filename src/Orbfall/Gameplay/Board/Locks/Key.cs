@@ -29,6 +29,7 @@ public sealed class Key : Actor
     /// <summary>Frees the key from its chain and bursts it, whatever hit it.</summary>
     public override void Interact(InteractType interactType)
     {
+        IsConnectedToChain = false;
         if (FixedJoint is { } joint)
         {
             joint.Enabled = false;
@@ -54,6 +55,7 @@ public sealed class Key : Actor
     /// <summary>The anchor the key hangs on was cut: the key falls.</summary>
     public void OnCutOff()
     {
+        IsConnectedToChain = false;
         if (FixedJoint is { } joint)
         {
             joint.Enabled = false;

@@ -10,9 +10,13 @@ namespace Orbfall.Gameplay.Board.Locks;
 /// <summary>
 /// A lock a key opens: the first key that enters its trigger flies to the key point, turns to the
 /// lock's angle plus the relative rotation and bursts there; then the lock opens. Later keys pass by.
+/// A key still hanging on its chain inside the trigger waits there: the lock takes it on the first
+/// physics step after its chain is cut, so a level can hang the key right in the lock's mouth.
 /// </summary>
 public sealed class KeyLock : Lock, ITriggerHandler
 {
+    private readonly List<Key> _hanging = new();
+
     /// <summary>Played when the key has arrived.</summary>
     public ParticleSystem? Particle { get; set; }
 
@@ -46,6 +50,16 @@ public sealed class KeyLock : Lock, ITriggerHandler
             return;
         }
 
+        if (key.IsConnectedToChain)
+        {
+            if (!_hanging.Contains(key))
+            {
+                _hanging.Add(key);
+            }
+
+            return;
+        }
+
         IsActiveLock = false;
         TakeKey(key).Forget();
     }
@@ -53,6 +67,29 @@ public sealed class KeyLock : Lock, ITriggerHandler
     /// <inheritdoc />
     public void OnTriggerExit(Collider other)
     {
+        if (other.GetComponent<Key>() is { } key)
+        {
+            _hanging.Remove(key);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void FixedUpdate()
+    {
+        for (var i = _hanging.Count - 1; i >= 0 && IsActiveLock; i--)
+        {
+            var key = _hanging[i];
+            if (!key.IsLive)
+            {
+                _hanging.RemoveAt(i);
+            }
+            else if (!key.IsConnectedToChain)
+            {
+                _hanging.Clear();
+                IsActiveLock = false;
+                TakeKey(key).Forget();
+            }
+        }
     }
 
     private static float Wrap(float degrees)

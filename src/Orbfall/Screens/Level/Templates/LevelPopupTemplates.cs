@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.App.Audio;
 using Orbfall.Engine.Content;
+using Orbfall.Engine.Particles;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Text;
@@ -131,13 +132,15 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         var panel = Panel(root, screen, 1180f, "Level {0}", out var title);
         screen.TextLevel = title;
         screen.WinStreakShield = Picture(panel, "Shield", "popup_shield", -330f, 350f, 140f, 158f).SceneObject;
-        Picture(panel, "Rays", "popup_rays", 0f, 250f, 400f, 400f);
-        Picture(panel, "Star", "icon_star", 0f, 250f, 200f, 200f);
-        Line(panel, "Hint", "Collect the goals before\nthe moves run out!", 20f, 50f);
-        screen.BoosterButtons.AddRange(PreGameBoosterRow.Build(_kit, panel, -190f));
+        // From the top: the star, the hint, the booster cards, the event's rewards with their
+        // first-try badge beside them, and the play button, each in a band of its own.
+        Picture(panel, "Rays", "popup_rays", 0f, 320f, 340f, 340f);
+        Picture(panel, "Star", "icon_star", 0f, 320f, 170f, 170f);
+        Line(panel, "Hint", "Collect the goals before\nthe moves run out!", 130f, 50f);
+        screen.BoosterButtons.AddRange(PreGameBoosterRow.Build(_kit, panel, -50f));
         screen.ButtonStart = _kit.CaptionButton(panel, "Play", "Play", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
         screen.ButtonClose = CloseButton(panel);
-        screen.ProbableRewardsView = ProbablePanel(panel, -270f);
+        screen.ProbableRewardsView = ProbablePanel(panel, -255f);
         screen.DifficultySwapper = DifficultyLook(root, panel, title);
         Whoosh(root, screen);
     }
@@ -194,16 +197,25 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
             LoseScreenMissedRewards => ("Don't miss out!", "Win on the first try\nto earn the event tokens."),
             _ => ("Out of moves!", "Get 5 more moves\nand finish the level."),
         };
+        // The variants with a rewards row or a challenge bar lift the message to make room above the
+        // play-on button.
+        var (heroY, messageY) = screen switch
+        {
+            LoseScreenMissedRewards => (280f, 90f),
+            LoseScreenMissedChallengeProgress => (270f, 75f),
+            _ => (260f, 40f),
+        };
         var panel = Panel(root, screen, 1140f, title, out _);
-        Picture(panel, "Rays", "popup_rays", 0f, 260f, 420f, 420f);
-        Picture(panel, "Moves", "popup_moves", 0f, 260f, 240f, 240f);
-        var messageLabel = Line(panel, "Message", message, 40f, 50f);
+        Picture(panel, "Rays", "popup_rays", 0f, heroY, 420f, 420f);
+        Picture(panel, "Moves", "popup_moves", 0f, heroY, 240f, 240f);
+        var messageLabel = Line(panel, "Message", message, messageY, 50f);
         (screen.ButtonPlayOn, screen.PlayOnPriceText) = PriceButton(panel, "PlayOn", "Play on", "icon_coin", new Vector2(0f, 330f), "ui_button", GreenOutline);
         screen.ButtonGetMovesAd = _kit.CaptionButton(panel, "AdMoves", "Watch ad", BottomCentre, new Vector2(0f, 140f), new Vector2(560f, 150f), "meta_button_blue", BlueOutline);
         screen.ButtonClose = CloseButton(panel);
+        screen.CurrencyBar = CoinsBar(root);
         if (screen is LoseScreenMissedRewards)
         {
-            screen.ProbableRewardsView = ProbablePanel(panel, -100f);
+            screen.ProbableRewardsView = ProbablePanel(panel, -60f);
         }
 
         if (screen is LoseScreenMissedChallengeProgress missed)
@@ -218,8 +230,8 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
     // full when the popup focuses; the message names the challenge's items.
     private void ChallengeBar(SceneObject panel, LoseScreenMissedChallengeProgress screen, Label message)
     {
-        var holder = Centre(panel, "Challenge", 0f, -85f, 900f, 240f);
-        holder.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        var holder = Centre(panel, "Challenge", 0f, -60f, 900f, 240f);
+        holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var component = holder.SceneObject.CreateChild("Component");
         new Meta.Challenges.ChallengeScreenTemplates(_catalog).Build(Meta.Challenges.ChallengeScreenTemplates.ComponentKey, component);
         screen.ChallengesManager = component.GetComponent<Meta.Challenges.ChallengesManager>();
@@ -235,12 +247,45 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         Picture(panel, "Rays", "popup_rays", 0f, 200f, 480f, 480f);
         Picture(panel, "Star", "icon_star", 0f, 200f, 260f, 260f);
         screen.WinStreakShield = Picture(panel, "Shield", "popup_shield", 300f, 280f, 130f, 146f).SceneObject;
-        Line(panel, "Message", "Well done!", -40f, 72f);
-        screen.RewardsView = RewardsPanel<LevelWinRewardsView>(panel, -185f, out var firstTry);
+        // A win's row holds several rewards: its first-try badge stands over the row's left end, beside the message.
+        Line(panel, "Message", "Well done!", 20f, 72f);
+        screen.RewardsView = RewardsPanel<LevelWinRewardsView>(panel, -185f, out var firstTry, new Vector2(-320f, -50f));
         screen.RewardsView.FirstTryLabel = firstTry;
         screen.RewardsView.ChallengeId = Orbfall.Meta.Challenges.ChallengesId.CHALLENGES_EVENT;
         screen.ContinueButton = _kit.CaptionButton(panel, "Continue", "Continue", BottomCentre, new Vector2(0f, 130f), new Vector2(520f, 170f), "ui_button", GreenOutline);
+        screen.ParticleSystemConfetti = Confetti(root);
         Sound(root, screen, "win");
+    }
+
+    // Paper confetti bursts up from behind the star as the popup opens and rains down over it,
+    // drawn over the panel, with the looks' own dice.
+    private ParticleSystem Confetti(SceneObject root)
+    {
+        var rect = Centre(root, "Confetti", 0f, 260f, 10f, 10f);
+        var system = new ParticleSystem
+        {
+            PlayOnAwake = false,
+            Duration = 0.4f,
+            StartLifetime = new ParticleRange(1.6f, 2.4f),
+            StartSpeed = new ParticleRange(900f, 1600f),
+            StartSize = new ParticleRange(18f, 30f),
+            StartRotation = new ParticleRange(0f, 360f),
+            AngularVelocity = new ParticleRange(-420f, 420f),
+            StartColor = new ParticleColorRange(new Color(255, 92, 130), new Color(255, 214, 70)),
+            GravityModifier = 150f,
+            Drag = 1.2f,
+            UseUnscaledTime = true,
+            ColorOverLifetime = new ParticleGradient((0f, Color.White), (0.8f, Color.White), (1f, new Color(255, 255, 255, 0))),
+        };
+        system.Shape.Kind = ParticleShapeKind.Cone;
+        system.Shape.Angle = 55f;
+        system.Shape.Radius = 60f;
+        system.Bursts.Add(new ParticleBurst(0f, 60));
+        system.Bursts.Add(new ParticleBurst(0.15f, 40));
+        rect.SceneObject.AddComponent(system);
+        rect.SceneObject.AddComponent<HudRandomParticles>();
+        rect.SceneObject.AddComponent<CanvasParticleSystemObsolete>().ParticleImage = _kit.Load("fx_solid");
+        return system;
     }
 
     private void BuildQuit(SceneObject root, QuitScreen screen)
@@ -271,7 +316,26 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         ad.SceneObject.SetActive(false);
         screen.AdIcon = ad.SceneObject;
         screen.ButtonClose = CloseButton(panel);
+        screen.CurrencyBar = CoinsBar(root);
         Whoosh(root, screen);
+    }
+
+    // The player's coins at the top of the screen, over the backdrop, beside a price in coins.
+    private Meta.Bars.CurrencyBar CoinsBar(SceneObject root)
+    {
+        var rect = Place(root, "Coins", TopCentre, new Vector2(0f, -60f), new Vector2(360f, 110f));
+        var bar = rect.SceneObject.AddComponent<Meta.Bars.CurrencyBar>();
+        var back = Place(rect.SceneObject, "Back", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(320f, 96f));
+        _kit.Sprite(back, "meta_top_pill", null, ImageType.Sliced);
+        var icon = Place(back.SceneObject, "Coin", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        icon.Pivot = Middle;
+        icon.AnchoredPosition = new Vector2(15f, 0f);
+        _kit.Sprite(icon, "icon_coin");
+        bar.Icon = icon.Transform;
+        var counter = Text(Place(back.SceneObject, "Counter", new Vector2(0f, 0.5f), new Vector2(90f, 2f), new Vector2(210f, 80f)), "0", 50f, Color.White, 4f, PurpleOutline);
+        counter.BestFit = true;
+        bar.CurrencyCounter = counter;
+        return bar;
     }
 
     private void BuildMultiplier(SceneObject root, RewardsMultiplierScreen screen)
@@ -323,10 +387,11 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         var panel = Centre(root, "Panel", 0f, -20f, 900f, height);
         _kit.Sprite(panel, "ui_panel", null, ImageType.Sliced).RaycastTarget = true;
         screen.Popup = panel;
-        var ribbon = Place(panel.SceneObject, "Ribbon", TopCentre, new Vector2(0f, 30f), new Vector2(760f, 170f));
+        // The ribbon leaves the panel's top corners free for the close button.
+        var ribbon = Place(panel.SceneObject, "Ribbon", TopCentre, new Vector2(0f, 30f), new Vector2(620f, 170f));
         ribbon.Pivot = Middle;
         _kit.Sprite(ribbon, "popup_ribbon", null, ImageType.Sliced);
-        titleLabel = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(90f, 48f, 90f, 20f)), title, 76f, Color.White, 6f, new Color(170, 80, 20));
+        titleLabel = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(70f, 48f, 70f, 20f)), title, 76f, Color.White, 6f, new Color(170, 80, 20));
         titleLabel.BestFit = true;
         return panel.SceneObject;
     }
@@ -338,8 +403,8 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         return view;
     }
 
-    // A row of reward items with a first-try badge over its left end; hidden until it shows an item.
-    private T RewardsPanel<T>(SceneObject panel, float y, out SceneObject firstTry)
+    // A row of reward items with a first-try badge (beside it on the left unless placed); hidden until it shows an item.
+    private T RewardsPanel<T>(SceneObject panel, float y, out SceneObject firstTry, Vector2? badgeAt = null)
         where T : AbstractLevelRewardsView, new()
     {
         var rect = Centre(panel, "LevelRewards", 0f, y, 640f, 190f);
@@ -349,7 +414,7 @@ public sealed class LevelPopupTemplates : ITemplateBuilder
         var view = rect.SceneObject.AddComponent<T>();
         view.ItemsContainer = rect.SceneObject;
         view.RewardViewTemplate = new TemplateKey(_catalog, RewardViewTemplates.EventRewardKey);
-        var badge = Place(panel, "FirstTry", Middle, new Vector2(-250f, y + 95f), new Vector2(220f, 88f));
+        var badge = Place(panel, "FirstTry", Middle, badgeAt ?? new Vector2(-250f, y), new Vector2(220f, 88f));
         badge.Pivot = Middle;
         _kit.Sprite(badge, "reward_first_try", null, ImageType.Sliced);
         Text(Element(badge.SceneObject, "Caption", r => r.Stretch(10f, 10f, 10f, 6f)), "1st try", 40f, Color.White, 4f, GreenOutline).BestFit = true;

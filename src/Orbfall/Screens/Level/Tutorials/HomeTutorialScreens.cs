@@ -1,6 +1,10 @@
+using Microsoft.Xna.Framework;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
+using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui;
+using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Tutorials;
@@ -27,6 +31,8 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
     private readonly IEngineLog _log;
     private readonly IOverlayClouds? _clouds;
     private readonly ILevelsService? _levels;
+    private SceneObject? _shield;
+    private bool _held;
 
     /// <summary>Receives both stacks, the flow's screen types and the frame waits; the level curtain and the levels where the scene has them.</summary>
     public HomeTutorialScreens([Inject(Id = NavigationStackIds.Tutorials)] INavigation tutorials, INavigation game, IGameFlowScreens flowScreens, AsyncService async, IEngineLog log, IOverlayClouds? clouds = null, ILevelsService? levels = null)
@@ -52,10 +58,30 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
     // The curtain drawn for a level's start, or a level loaded (the home visit ends by unloading it).
     private bool IsLevelStarting => _clouds?.IsShown == true || _levels?.CurrentLevelManager is not null;
 
+    /// <summary>Whether the touches to the screens under the tutorials are held now.</summary>
+    public bool IsHoldingTouches => _shield is { IsDestroyed: false, ActiveSelf: true };
+
+    /// <inheritdoc />
+    public void HoldTouches(bool held)
+    {
+        _held = held;
+        SetShield(held);
+    }
+
     /// <inheritdoc />
     public async Task ShowPreGameBoosterTutorial()
     {
-        await _async.WaitUntil(() => _game.CurrentScreen is { State: ScreenState.Focus } top && top.Type == _flowScreens.LevelStart);
+        // The player opens the level start popup from the home screen: the home screen answers for the
+        // wait, and the touches are held again the moment the popup has focus, until the pointer lies over it.
+        try
+        {
+            await _async.WaitUntil(IsLevelStartFocused);
+        }
+        finally
+        {
+            SetShield(_held);
+        }
+
         if (_game.CurrentScreen is not IBoosterTutorialHost { TutorialBoosterButton: { IsPressable: true } })
         {
             // A step the player cannot finish would hold the home screen and the level start for good.
@@ -70,6 +96,11 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
     /// <inheritdoc />
     public async Task ShowWinStreakInfo()
     {
+        if (IsOverLevel("win-streak information"))
+        {
+            return;
+        }
+
         var screen = _tutorials.Push<WinStreakInfoScreen>();
         await screen.WaitEvent(ScreenState.Hide);
     }
@@ -94,7 +125,18 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
         // dig screen before it gains focus: the guided dig then waits for a later home visit. Waiting
         // on would hold this home flow until the home screen comes back, which only that level's
         // continue brings, and the flow refuses a continue while the last one runs.
-        await _async.WaitUntil(() => IsHomeScreenCurrent || IsLevelStarting);
+        // The step waits for the player to come back to the home screen: the screens answer for the
+        // wait, and a level the player starts meanwhile keeps the guided dig for a later home visit.
+        SetShield(false);
+        try
+        {
+            await _async.WaitUntil(() => IsHomeScreenCurrent || IsLevelStarting);
+        }
+        finally
+        {
+            SetShield(_held);
+        }
+
         if (IsLevelStarting)
         {
             _log.Warning("Tutorials: a level started before the treasure-dig screen opened; the guided first dig waits for a later home screen.");
@@ -154,7 +196,58 @@ public sealed class HomeTutorialScreens : IHomeTutorialScreens
     private async Task PushAndWaitHide<TScreen, TData>(TData data)
         where TScreen : IScreen
     {
+        if (IsOverLevel(typeof(TScreen).Name))
+        {
+            return;
+        }
+
         var screen = _tutorials.Push<TScreen, TData>(data);
         await screen.WaitEvent(ScreenState.Hide);
+    }
+
+    // Checked once a frame while the player is to open the level start popup: the home screen takes
+    // touches for that, and from the frame the popup is pushed they are held again, so its play cannot
+    // be pressed before the pointer lies over it.
+    private bool IsLevelStartFocused()
+    {
+        var top = _game.CurrentScreen;
+        var isStart = top is not null && top.Type == _flowScreens.LevelStart;
+        SetShield(isStart && _held);
+        return isStart && top!.State == ScreenState.Focus;
+    }
+
+    // A home-screen popup never opens over a level: one started meanwhile (from a step that waited for
+    // the player) keeps it for a later home visit.
+    private bool IsOverLevel(string what)
+    {
+        if (!IsLevelStarting)
+        {
+            return false;
+        }
+
+        _log.Warning($"Tutorials: a level started before the {what} opened; it is not shown over the level.");
+        return true;
+    }
+
+    private void SetShield(bool active)
+    {
+        if (!active && _shield is null)
+        {
+            return;
+        }
+
+        if (_shield is null || _shield.IsDestroyed)
+        {
+            // Under every tutorial screen on their canvas, above every screen of the game's.
+            var rect = Canvas.CreateElement(_tutorials.Canvas.SceneObject, "HomeTutorialTouchShield");
+            rect.Stretch();
+            var image = rect.SceneObject.AddComponent<Image>();
+            image.Color = Color.Transparent;
+            image.RaycastTarget = true;
+            _shield = rect.SceneObject;
+        }
+
+        _shield.Transform.SiblingIndex = 0;
+        _shield.SetActive(active);
     }
 }

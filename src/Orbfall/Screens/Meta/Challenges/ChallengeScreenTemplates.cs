@@ -105,13 +105,14 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         var rect = root.AddComponent<RectTransform>();
         rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 240f));
         var manager = root.AddComponent<ChallengesManager>();
-        manager.BackgroundImage = _kit.Sprite(Element(root, "Back", r => r.Stretch()), "challenge_bar_seashell", null, ImageType.Sliced);
+        var back = Element(root, "Back", r => r.Stretch());
+        manager.BackgroundImage = _kit.Sprite(back, "challenge_bar_seashell", null, ImageType.Sliced);
         manager.BackgroundImage.RaycastTarget = true;
         manager.RewardsPreviewButton = Pressable(root, null);
         manager.ItemIcon = _kit.Sprite(Place(root, "Item", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(150f, 150f)), "challenge_seashell_ui");
 
         var active = Element(root, "Active", r => r.Stretch());
-        var bar = Place(active.SceneObject, "Bar", new Vector2(0f, 0.5f), new Vector2(480f, -30f), new Vector2(460f, 60f));
+        var bar = Place(active.SceneObject, "Bar", new Vector2(0f, 0.5f), new Vector2(490f, -30f), new Vector2(440f, 60f));
         var fill = FilledBar(bar);
         var progress = root.AddComponent<ChallengesProgressView>();
         progress.ProgressBar = fill;
@@ -121,7 +122,8 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         manager.ProgressView = progress;
         Text(Place(active.SceneObject, "Title", new Vector2(0f, 1f), new Vector2(420f, -62f), new Vector2(340f, 60f)), "Stage reward:", 40f, Ink);
 
-        var timer = Place(root, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(300f, 64f));
+        // The countdown hangs from the bar's lower edge as the bar's badge.
+        var timer = Place(back.SceneObject, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(300f, 64f));
         timer.Pivot = new Vector2(0.5f, 0.5f);
         _kit.Sprite(timer, "meta_top_pill", null, ImageType.Sliced);
         manager.TimerView = Timer(Element(timer.SceneObject, "Text", r => r.Stretch(10f, 6f, 10f, 6f)), 38f);
@@ -138,7 +140,7 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         manager.WaitLevelState = locked.SceneObject;
 
         var waiting = Element(root, "WaitTime", r => r.Stretch());
-        var next = Text(Place(waiting.SceneObject, "Caption", new Vector2(0.5f, 0.5f), new Vector2(60f, 20f), new Vector2(600f, 120f)), "Well done!\nA new challenge is coming", 42f, Ink);
+        var next = Text(Place(waiting.SceneObject, "Caption", new Vector2(0.5f, 0.5f), new Vector2(60f, 20f), new Vector2(600f, 120f)), "A new challenge\nis on its way!", 42f, Ink);
         next.Wrap = true;
         manager.WaitTimeState = waiting.SceneObject;
         var multiplier = root.AddComponent<ChallengesMultiplierView>();

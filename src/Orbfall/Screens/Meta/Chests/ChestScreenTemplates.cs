@@ -204,8 +204,9 @@ public sealed class ChestScreenTemplates : ITemplateBuilder
         var rect = root.AddComponent<RectTransform>();
         rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190f, 210f));
         var view = root.AddComponent<LevelAccumulationChestButton>();
-        _kit.Sprite(Place(root, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(170f, 170f)), "chest_icon").RaycastTarget = true;
-        var back = Place(root, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(170f, 40f));
+        // The icon stands on its progress bar, clear of it.
+        _kit.Sprite(Place(root, "Icon", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(160f, 150f)), "chest_icon").RaycastTarget = true;
+        var back = Place(root, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(170f, 40f));
         _kit.Sprite(back, "ui_bar_back", null, ImageType.Sliced);
         var fill = _kit.Sprite(Element(back.SceneObject, "Fill", r => r.Stretch(4f, 4f, 4f, 4f)), "ui_bar_fill");
         fill.Type = ImageType.Filled;
@@ -220,8 +221,8 @@ public sealed class ChestScreenTemplates : ITemplateBuilder
         var rect = root.AddComponent<RectTransform>();
         rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 220f));
         var view = root.AddComponent<PiggyBankButton>();
-        _kit.Sprite(Place(root, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(190f, 166f)), "piggy_bank").RaycastTarget = true;
-        var back = Place(root, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(180f, 44f));
+        _kit.Sprite(Place(root, "Icon", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(180f, 158f)), "piggy_bank").RaycastTarget = true;
+        var back = Place(root, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(180f, 44f));
         _kit.Sprite(back, "ui_bar_back", null, ImageType.Sliced);
         var fill = _kit.Sprite(Element(back.SceneObject, "Fill", r => r.Stretch(4f, 4f, 4f, 4f)), "ui_bar_fill");
         fill.Type = ImageType.Filled;

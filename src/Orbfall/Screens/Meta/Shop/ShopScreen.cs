@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+using Orbfall.Engine.Ui;
 using Orbfall.Economy.Shop;
 using Orbfall.Screens.Meta.Bars;
 using Orbfall.Screens.Meta.Routes;
@@ -32,18 +34,42 @@ public sealed class ShopScreen : ScreenTween, IScreenData<ShopContextData>, ISho
     /// <summary>The lives bar.</summary>
     public LivesBarView? LivesBar { get; set; }
 
+    private bool _areaRaised;
+
     /// <summary>The close button.</summary>
     public ButtonExtra? CloseButton { get; set; }
 
     /// <summary>Shows the full assortment (only in the stripped-down one).</summary>
     public ButtonExtra? GetMoreButton { get; set; }
 
+    /// <summary>The offers' scroll area, which ends above the "More offers" button while it shows.</summary>
+    public RectTransform? Area { get; set; }
+
+    /// <summary>How far the scroll area's bottom rises while the "More offers" button shows.</summary>
+    public float AreaRiseWithMore { get; set; }
+
     /// <inheritdoc />
     public void SetData(ShopContextData data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        var hasMore = data.ShopAssortment != ShopAssortment.Full;
+        GetMoreButton?.SceneObject.SetActive(hasMore);
+        RaiseArea(hasMore);
         ShopContext?.Show(data);
-        GetMoreButton?.SceneObject.SetActive(data.ShopAssortment != ShopAssortment.Full);
+    }
+
+    // The last offer scrolls clear of the button rather than under it.
+    private void RaiseArea(bool raised)
+    {
+        if (Area is null || raised == _areaRaised)
+        {
+            return;
+        }
+
+        _areaRaised = raised;
+        var rise = raised ? AreaRiseWithMore : -AreaRiseWithMore;
+        Area.SizeDelta -= new Vector2(0f, rise);
+        Area.AnchoredPosition += new Vector2(0f, rise / 2f);
     }
 
     /// <inheritdoc />
@@ -84,6 +110,7 @@ public sealed class ShopScreen : ScreenTween, IScreenData<ShopContextData>, ISho
     private void GetMore()
     {
         GetMoreButton?.SceneObject.SetActive(false);
+        RaiseArea(false);
         ShopContext?.Hide();
         ShopContext?.Show(new ShopContextData(ShopAssortment.Full, string.Empty, ShopDepartmentType.None));
     }

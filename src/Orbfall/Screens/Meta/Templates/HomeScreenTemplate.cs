@@ -41,7 +41,7 @@ internal sealed class HomeScreenTemplate
     public const float RoadmapSlot = 185f;
 
     /// <summary>The challenges' bar is laid out for a full-width slot and shown smaller under the top bars.</summary>
-    public const float ChallengesScale = 0.75f;
+    public const float ChallengesScale = 0.68f;
 
     /// <summary>The zero-based level number from which the shop page opens.</summary>
     public const int ShopOpensOnLevel = 2;
@@ -206,8 +206,9 @@ internal sealed class HomeScreenTemplate
     private DailyRewardButton BuildDailyRewardButton(RectTransform rect)
     {
         var view = rect.SceneObject.AddComponent<DailyRewardButton>();
-        _kit.Sprite(Place(rect.SceneObject, "Icon", Top, Vector2.Zero, new Vector2(170f, 170f)), "icon_gift").RaycastTarget = true;
-        var badge = Centre(rect.SceneObject, "Badge", 65f, 80f, 56f, 56f);
+        var icon = Place(rect.SceneObject, "Icon", Top, Vector2.Zero, new Vector2(170f, 170f));
+        _kit.Sprite(icon, "icon_gift").RaycastTarget = true;
+        var badge = Centre(icon.SceneObject, "Badge", 65f, 60f, 56f, 56f);
         _kit.Sprite(badge, "meta_dot");
         view.GetButton = badge.SceneObject;
         var timerRect = Place(rect.SceneObject, "Timer", Bottom, Vector2.Zero, new Vector2(200f, 60f));
@@ -307,11 +308,13 @@ internal sealed class HomeScreenTemplate
     {
         var rect = Place(root, "Lives", TopLeft, new Vector2(40f, -60f), new Vector2(370f, 110f));
         var bar = rect.SceneObject.AddComponent<LivesBarView>();
-        _kit.Sprite(Place(rect.SceneObject, "Back", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(320f, 96f)), "meta_top_pill", null, ImageType.Sliced);
+        var back = Place(rect.SceneObject, "Back", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(320f, 96f));
+        _kit.Sprite(back, "meta_top_pill", null, ImageType.Sliced);
 
-        var heart = Place(rect.SceneObject, "Heart", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(130f, 130f));
+        // The heart with its count sits on the pill's end, as the pill's badge.
+        var heart = Place(back.SceneObject, "Heart", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(130f, 130f));
         heart.Pivot = new Vector2(0.5f, 0.5f);
-        heart.AnchoredPosition = new Vector2(60f, 0f);
+        heart.AnchoredPosition = new Vector2(10f, 0f);
         _kit.Sprite(heart, "icon_heart");
         heart.SceneObject.AddComponent<RewardDestination>().Kind = RewardDestinationKind.Lives;
         bar.Icon = heart.Transform;
@@ -394,12 +397,14 @@ internal sealed class HomeScreenTemplate
 
         var highlight = Element(rect.SceneObject, "Highlight", r => r.Stretch(40f, 10f, 40f, 0f));
         _kit.Sprite(highlight, "meta_tab_selected", null, ImageType.Sliced);
-        var iconRect = Centre(rect.SceneObject, "Icon", 0f, 18f, 140f, 140f);
+        // The caption always names the tab; the icon stands above it, with its lock and its dot as
+        // badges on the icon's corners.
+        var iconRect = Centre(rect.SceneObject, "Icon", 0f, 34f, 110f, 110f);
         _kit.Sprite(iconRect, icon);
-        Text(Place(rect.SceneObject, "Label", Bottom, new Vector2(0f, 14f), new Vector2(300f, 60f)), caption, 46f, Color.White, 5f, new Color(170, 100, 20));
-        var lockRect = Centre(rect.SceneObject, "Lock", 50f, -20f, 80f, 80f);
+        Text(Place(rect.SceneObject, "Label", Bottom, new Vector2(0f, 12f), new Vector2(300f, 58f)), caption, 44f, Color.White, 5f, new Color(170, 100, 20));
+        var lockRect = Centre(iconRect.SceneObject, "Lock", 42f, -34f, 56f, 56f);
         _kit.Sprite(lockRect, "icon_lock");
-        var dot = Centre(rect.SceneObject, "Dot", 60f, 70f, 46f, 46f);
+        var dot = Centre(iconRect.SceneObject, "Dot", 46f, 32f, 40f, 40f);
         _kit.Sprite(dot, "meta_dot");
         button.NotificationImage = dot.SceneObject;
 
@@ -414,7 +419,7 @@ internal sealed class HomeScreenTemplate
         var toastClip = new AnimationClip("toast")
             .Active("Toast", new ClipKeyframe<bool>(0f, true), new ClipKeyframe<bool>(1.6f, false))
             .Scale("Toast", ClipInterpolation.Linear, new ClipKeyframe<Vector3>(0f, new Vector3(0.3f)), new ClipKeyframe<Vector3>(0.15f, new Vector3(1.1f)), new ClipKeyframe<Vector3>(0.25f, Vector3.One), new ClipKeyframe<Vector3>(1.4f, Vector3.One), new ClipKeyframe<Vector3>(1.6f, new Vector3(0.3f)))
-            .Scale("Lock", ClipInterpolation.Linear, new ClipKeyframe<Vector3>(0f, Vector3.One), new ClipKeyframe<Vector3>(0.12f, new Vector3(1.35f)), new ClipKeyframe<Vector3>(0.3f, Vector3.One));
+            .Scale("Icon/Lock", ClipInterpolation.Linear, new ClipKeyframe<Vector3>(0f, Vector3.One), new ClipKeyframe<Vector3>(0.12f, new Vector3(1.35f)), new ClipKeyframe<Vector3>(0.3f, Vector3.One));
         clips.AddClip(toastClip);
         clips.DefaultClip = toastClip;
         button.ToastAnimation = clips;
@@ -446,7 +451,6 @@ internal sealed class HomeScreenTemplate
     private static AnimationClip TabClip(string name, bool selected, bool locked)
         => new AnimationClip(name)
             .Active("Highlight", new ClipKeyframe<bool>(0f, selected))
-            .Active("Lock", new ClipKeyframe<bool>(0f, locked))
-            .Active("Label", new ClipKeyframe<bool>(0f, selected))
+            .Active("Icon/Lock", new ClipKeyframe<bool>(0f, locked))
             .Scale("Icon", ClipInterpolation.Linear, new ClipKeyframe<Vector3>(0f, new Vector3(selected ? 0.9f : 0.8f)), new ClipKeyframe<Vector3>(0.15f, new Vector3(selected ? 1.15f : 0.8f)));
 }

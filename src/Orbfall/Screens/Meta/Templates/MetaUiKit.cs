@@ -122,10 +122,10 @@ public sealed class MetaUiKit
     /// <summary>The orange title ribbon over a popup's panel; returns its title.</summary>
     public Label Ribbon(SceneObject panel, string title)
     {
-        var ribbon = Place(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(760f, 170f));
+        var ribbon = Place(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(620f, 170f));
         ribbon.Pivot = new Vector2(0.5f, 0.5f);
         Sprite(ribbon, "popup_ribbon", null, ImageType.Sliced);
-        var label = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(90f, 48f, 90f, 20f)), title, 72f, Color.White, 6f, new Color(170, 80, 20));
+        var label = Text(Element(ribbon.SceneObject, "Title", r => r.Stretch(70f, 48f, 70f, 20f)), title, 72f, Color.White, 6f, new Color(170, 80, 20));
         label.BestFit = true;
         return label;
     }

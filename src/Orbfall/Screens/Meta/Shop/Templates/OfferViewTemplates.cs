@@ -49,9 +49,11 @@ public sealed class OfferViewTemplates
         where TView : OfferViewPack, new() => new DelegateSceneTemplate(typeof(TView).Name, (scene, parent) =>
     {
         var (root, view) = Card<TView>(scene, parent, 470f, "shop_card_special");
-        view.TitleText = Text(Place(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(700f, 80f)), string.Empty, 60f, Color.White, 6f, new Color(170, 90, 20));
-        view.DescriptionText = Text(Place(root, "Description", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(820f, 60f)), string.Empty, 38f, new Color(130, 90, 30));
-        var row = Place(root, "Rewards", new Vector2(0f, 0.5f), new Vector2(40f, 10f), new Vector2(640f, 150f));
+        // Bands from the top: title, description, the rewards across the card, then the purchases
+        // left, the old price and the buy button along the bottom.
+        view.TitleText = Text(Place(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 80f)), string.Empty, 60f, Color.White, 6f, new Color(170, 90, 20));
+        view.DescriptionText = Text(Place(root, "Description", new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(820f, 60f)), string.Empty, 38f, new Color(130, 90, 30));
+        var row = Place(root, "Rewards", new Vector2(0f, 0.5f), new Vector2(40f, 18f), new Vector2(880f, 150f));
         row.Pivot = new Vector2(0f, 0.5f);
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 14f;
@@ -88,7 +90,7 @@ public sealed class OfferViewTemplates
                 break;
         }
 
-        var tag = Place(root, "OldPrice", new Vector2(1f, 0f), new Vector2(-190f, 215f), new Vector2(200f, 76f));
+        var tag = Place(root, "OldPrice", new Vector2(1f, 0f), new Vector2(-460f, 105f), new Vector2(200f, 76f));
         tag.Pivot = Middle;
         _kit.Sprite(tag, "shop_tag", null, ImageType.Sliced);
         var old = tag.SceneObject.AddComponent<OfferOldPrice>();
@@ -102,7 +104,7 @@ public sealed class OfferViewTemplates
             view.AmountAvailableOfferText = Left(Text(Place(root, "Left", new Vector2(0f, 0f), new Vector2(50f, 60f), new Vector2(240f, 60f)), string.Empty, 46f, Ink));
         }
 
-        PriceButton(root, view, new Vector2(1f, 0f), new Vector2(-40f, 40f));
+        PriceButton(root, view, new Vector2(1f, 0f), new Vector2(-40f, 40f), 130f);
         switch (view)
         {
             case Personal.PersonalOfferViewNoAds noAds:
@@ -143,8 +145,11 @@ public sealed class OfferViewTemplates
         view.MiddleTimerPoint = Place(root, "MiddleTimer", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(10f, 10f)).Transform;
         view.TimerView = Timer(root, new Vector2(0.5f, 1f), new Vector2(80f, -60f));
         var button = PriceButton(root, view, new Vector2(1f, 0.5f), new Vector2(-40f, -30f));
-        _kit.Sprite(Place(button.SceneObject, "Ad", new Vector2(0f, 0.5f), new Vector2(16f, 6f), new Vector2(90f, 90f)), "shop_ad");
-        view.ActualPriceText!.Text = "   Watch";
+        // The advertisement mark stands left of the caption, which keeps to the rest of the button.
+        _kit.Sprite(Place(button.SceneObject, "Ad", new Vector2(0f, 0.5f), new Vector2(16f, 6f), new Vector2(84f, 84f)), "shop_ad");
+        view.ActualPriceText!.RectTransform.Stretch(104f, 22f, 16f, 6f);
+        view.ActualPriceText.BestFit = true;
+        view.ActualPriceText.Text = "Watch";
         return root;
     });
 
@@ -196,9 +201,9 @@ public sealed class OfferViewTemplates
         return (rect.SceneObject, rect.SceneObject.AddComponent<TView>());
     }
 
-    private Orbfall.Ui.Buttons.ButtonExtra PriceButton(SceneObject root, IOfferViewLayout view, Vector2 anchor, Vector2 position)
+    private Orbfall.Ui.Buttons.ButtonExtra PriceButton(SceneObject root, IOfferViewLayout view, Vector2 anchor, Vector2 position, float height = 150f)
     {
-        var rect = Place(root, "Buy", anchor, position, new Vector2(300f, 150f));
+        var rect = Place(root, "Buy", anchor, position, new Vector2(300f, height));
         rect.Pivot = new Vector2(anchor.X, anchor.Y);
         _kit.Sprite(rect, "ui_button", Color.White, ImageType.Sliced).RaycastTarget = true;
         var price = Text(Element(rect.SceneObject, "Price", r => r.Stretch(16f, 22f, 16f, 6f)), "Buy", 60f, Color.White, 5f, GreenOutline);
@@ -253,7 +258,8 @@ public sealed class OfferViewTemplates
         element.PreferredHeight = size;
         var item = rect.SceneObject.AddComponent<OfferItem>();
         item.Icon = _kit.Sprite(Element(rect.SceneObject, "Icon", r => r.Stretch(10f, showAmount ? 36f : 10f, 10f, 0f)), "icon_coin");
-        item.Amount = Text(Element(rect.SceneObject, "Amount", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(size + 40f, 56f))), string.Empty, fontSize, Color.White, 5f, PurpleOutline);
+        // A thin outline: at these sizes a heavy one closes the counters' letters up.
+        item.Amount = Text(Element(rect.SceneObject, "Amount", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(size + 40f, 56f))), string.Empty, fontSize, Color.White, 3f, PurpleOutline);
         item.Amount.SceneObject.SetActive(showAmount);
         item.AmountTemplate = template;
         return rect.SceneObject;

@@ -93,6 +93,8 @@ public sealed class ShopTemplates : ITemplateBuilder
         }
         screen.ShopContext = BuildContent(area.SceneObject);
         screen.GetMoreButton = _kit.CaptionButton(root, "GetMore", "More offers", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(560f, 150f), "meta_button_blue", BlueOutline);
+        screen.Area = area;
+        screen.AreaRiseWithMore = 250f;
     }
 
     /// <summary>The shop content under <paramref name="area"/>, filling it: a scroll view over the departments.</summary>
