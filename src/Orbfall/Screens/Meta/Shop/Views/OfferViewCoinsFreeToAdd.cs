@@ -143,9 +143,9 @@ public sealed class OfferViewCoinsFreeToAdd : OfferViewAbstract<FreeToAdOffer>
 
         var end = offer.Price switch
         {
-            FreePrice => _storage.GetValue(offer.GetKeyFreeTime()),
-            AdsPrice => _storage.GetValue(offer.GetKeyAdTime()),
-            _ => 0,
+            FreePrice => _storage.GetTime(offer.GetKeyFreeTime()),
+            AdsPrice => _storage.GetTime(offer.GetKeyAdTime()),
+            _ => 0L,
         };
         var left = end - _datetime.NowOffset.ToUnixTimeSeconds();
         if (left > 0)
