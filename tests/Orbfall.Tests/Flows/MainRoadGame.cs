@@ -175,9 +175,6 @@ internal sealed class MainRoadGame : IDisposable
             case Orbfall.Screens.Level.Popups.BoosterUnlockScreen { ButtonAccept: { } accept }:
                 accept.ForceClick();
                 break;
-            case Orbfall.Screens.Meta.StandIns.StandInPopup { NoButton: { } ok }:
-                ok.ForceClick();
-                break;
             case Orbfall.Screens.Level.WinStreak.WinStreakInfoScreen { ButtonOk: { } streakOk }:
                 streakOk.ForceClick();
                 break;

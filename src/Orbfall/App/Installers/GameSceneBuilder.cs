@@ -26,7 +26,6 @@ using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
 using Orbfall.Screens.Meta.Templates;
 using Orbfall.Ui.Navigation;
-using MetaStandInPopup = Orbfall.Screens.Meta.StandIns.StandInPopup;
 
 namespace Orbfall.App.Installers;
 
@@ -108,17 +107,16 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new GameMasterInstaller(),
     };
 
-    /// <summary>The game stack's screens: the home screen with its settings and stand-in popups, the level screens (the error toast the shop also uses among them), the level popups, payments and the shop.</summary>
+    /// <summary>The game stack's screens: the home screen with its settings, the level screens (the error toast the shop also uses among them), the level popups, payments and the shop.</summary>
     public static NavigationConfig GameScreens(AssetCatalogService catalog) => new(new[]
     {
         Entry<HomeScreen>("home", MetaScreenTemplates.HomeKey),
         Entry<SettingsScreen>("settings", MetaScreenTemplates.SettingsKey),
-        Entry<MetaStandInPopup>("stand_in_popup", MetaScreenTemplates.StandInPopupKey),
     }.Concat(LevelHudSceneInstaller.Screens(catalog)).Concat(LevelPopupsInstaller.Screens()).Concat(Economy.Payments.PaymentsInstaller.Screens()).Concat(Screens.Meta.Shop.ShopInstaller.Screens()).Concat(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.Screens()).Concat(Screens.Meta.HomeVisit.HomeVisitInstaller.Screens()).Concat(Screens.Meta.Rating.RatingInstaller.Screens()).Select(screen => Bound(catalog, screen)));
 
     /// <summary>The types the game stack's entries name.</summary>
     public static KnownTypeRegistry GameScreenTypes()
-        => Screens.Meta.Rating.RatingInstaller.AddTypes(Screens.Meta.HomeVisit.HomeVisitInstaller.AddTypes(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>().Add<MetaStandInPopup>()))))));
+        => Screens.Meta.Rating.RatingInstaller.AddTypes(Screens.Meta.HomeVisit.HomeVisitInstaller.AddTypes(Screens.Meta.TreasureDig.TreasureDigScreensInstaller.AddTypes(Screens.Meta.Shop.ShopInstaller.AddTypes(Economy.Payments.PaymentsInstaller.AddTypes(LevelPopupsInstaller.AddTypes(LevelHudSceneInstaller.AddTypes(new KnownTypeRegistry()).Add<HomeScreen>().Add<SettingsScreen>()))))));
 
     /// <inheritdoc />
     public void Build(Scene scene)

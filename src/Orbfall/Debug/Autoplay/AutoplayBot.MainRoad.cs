@@ -314,9 +314,6 @@ public sealed partial class AutoplayBot
             case PirateTreasureDigScreen dig:
                 Add(dig.ButtonClose);
                 break;
-            case Screens.Meta.StandIns.StandInPopup metaStandIn:
-                Add(metaStandIn.NoButton);
-                break;
             case ScreenPopUp other:
                 // A popup the road does not expect: closed by its own close or back button.
                 foreach (var property in other.GetType().GetProperties())
@@ -374,7 +371,6 @@ public sealed partial class AutoplayBot
             OneStepTutorialScreen { IsContinueLive: true, ButtonContinue: { } page } => await Press(page),
             HomeScreenTutorialScreen { TutorialButton.Button: { } lifted } => await Press(lifted),
             BoosterUnlockScreen { ButtonAccept: { } accept } => await Press(accept),
-            Screens.Meta.StandIns.StandInPopup { NoButton: { } ok } => await Press(ok),
             Screens.Level.WinStreak.WinStreakInfoScreen { ButtonOk: { } streakOk } => await Press(streakOk),
             PirateTreasureTutorialScreen { IsNextStepLive: true, BackgroundButton: { } banner } => await Press(banner),
             PirateTreasureTutorialScreen { CurrentCell.Button: { } cell } => await Press(cell),

@@ -11,7 +11,6 @@ using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Rating;
 using Orbfall.Screens.Meta.Settings;
 using Orbfall.Screens.Meta.Shop;
-using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Screens.Meta.TreasureDig;
 using Orbfall.Tests.Flows;
 using Orbfall.Ui.Buttons;
@@ -75,7 +74,6 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
         yield return ("SettingsScreen", game => game.Navigation.Push<SettingsScreen, SettingsScreenData>(new SettingsScreenData()));
         yield return ("ShopScreen (full)", game => game.Navigation.Push<ShopScreen, ShopContextData>(new ShopContextData(ShopAssortment.Full, "home", ShopDepartmentType.None)));
         yield return ("ShopScreen (coins)", game => game.Navigation.Push<ShopScreen, ShopContextData>(new ShopContextData(ShopAssortment.StrippedDown, "coins_bar", ShopDepartmentType.Currency)));
-        yield return ("StandInPopup", game => game.Navigation.Push<StandInPopup, StandInPopupData>(new StandInPopupData("Title", "A message of a few words", "Yes", "No")));
         yield return ("NoConnectionScreen", game => game.Navigation.Push(typeof(NoConnectionScreen)));
         yield return ("NoPurchaseScreen", game => game.Navigation.Push(typeof(NoPurchaseScreen), new Orbfall.Economy.Store.InAppPurchaseException("test", Orbfall.Economy.Store.StoreFailureReason.Unknown)));
         yield return ("LevelAccumulationChestPopUp", game => game.Navigation.Push<LevelAccumulationChestPopUp>());

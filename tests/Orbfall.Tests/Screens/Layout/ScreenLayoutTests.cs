@@ -13,7 +13,6 @@ using Orbfall.Screens.Level.WinStreak;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Settings;
 using Orbfall.Screens.Meta.Shop;
-using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Tests.Flows;
 using Orbfall.Ui.Navigation;
 using Xunit.Abstractions;
@@ -128,7 +127,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         walk.Show("home", n => n.Push<SettingsScreen, SettingsScreenData>(new SettingsScreenData()));
         walk.Show("full", n => n.Push<ShopScreen, ShopContextData>(new ShopContextData(ShopAssortment.Full, "home", ShopDepartmentType.None)));
         walk.Show("coins", n => n.Push<ShopScreen, ShopContextData>(new ShopContextData(ShopAssortment.StrippedDown, "coins_bar", ShopDepartmentType.Currency)));
-        walk.Show("two buttons", n => n.Push<StandInPopup, StandInPopupData>(new StandInPopupData("Title", "A message of a few words", "Yes", "No")));
         walk.Show("a failed offer", n => n.Push<ErrorToastScreen, ErrorToastData>(new ErrorToastData("Something went wrong")));
         walk.Show("no connection", n => n.Push(typeof(NoConnectionScreen)));
         walk.Show("a failed purchase", n => n.Push(typeof(NoPurchaseScreen), new Orbfall.Economy.Store.InAppPurchaseException("test", Orbfall.Economy.Store.StoreFailureReason.Unknown)));
