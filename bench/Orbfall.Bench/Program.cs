@@ -5,6 +5,8 @@ namespace Orbfall.Bench;
 /// <summary>
 /// Runs the benchmark suites: dotnet run -c Release --project bench/Orbfall.Bench -- --filter '*'.
 /// <c>-- board-ratio</c> runs the board's frame against the raw step of its bodies, interleaved;
+/// <c>-- burst-ratio [periods]</c> the bursting board's frames against the replay of its world;
+/// <c>-- full-frame [rounds]</c> whole frames, update and draw, against a bare window's frame;
 /// <c>-- burst-alloc [bursts]</c> reports what a bursting board allocates, per burst and where;
 /// <c>-- alloc-types</c> samples its allocations by type.
 /// </summary>
@@ -23,6 +25,18 @@ public static class Program
         {
             using var board = BurstingBoard.Create();
             Console.Write(board.MeasureAllocations(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40));
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "burst-ratio")
+        {
+            BurstRatio.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "full-frame")
+        {
+            FullFrame.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
             return;
         }
 

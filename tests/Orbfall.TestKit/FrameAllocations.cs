@@ -11,6 +11,9 @@ public sealed class FrameAllocations
 
     private FrameAllocations(long[] perFrame) => _perFrame = perFrame;
 
+    /// <summary>Bytes the measured frames allocated running work posted from other threads (not counted in the frames).</summary>
+    public long ForeignBytes { get; private init; }
+
     /// <summary>Frames measured.</summary>
     public int Frames => _perFrame.Length;
 
@@ -36,16 +39,21 @@ public sealed class FrameAllocations
             host.RunFrames(1);
         }
 
+        // Work other threads post (a read or a save finishing) runs in whichever frame drains after
+        // they are done, which depends on the machine: it is counted apart, not as the frame's own.
+        var context = host.Engine.Async.Context;
+        var foreignBefore = context.ForeignWorkAllocatedBytes;
         var perFrame = new long[frames];
         for (var i = 0; i < frames; i++)
         {
             beforeFrame?.Invoke(warmUp + i);
+            var foreign = context.ForeignWorkAllocatedBytes;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrames(1);
-            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before - (context.ForeignWorkAllocatedBytes - foreign);
         }
 
-        return new FrameAllocations(perFrame);
+        return new FrameAllocations(perFrame) { ForeignBytes = context.ForeignWorkAllocatedBytes - foreignBefore };
     }
 
     /// <summary>The first measured frame that allocated, or -1.</summary>
@@ -53,5 +61,5 @@ public sealed class FrameAllocations
 
     /// <inheritdoc />
     public override string ToString()
-        => $"{BytesPerFrame:0.#} B per frame over {Frames} frames ({AllocatingFrames} frames allocated, the first is frame {FirstAllocatingFrame}; {TotalBytes} B in all)";
+        => $"{BytesPerFrame:0.#} B per frame over {Frames} frames ({AllocatingFrames} frames allocated, the first is frame {FirstAllocatingFrame}; {TotalBytes} B in all; {ForeignBytes} B running other threads' work)";
 }

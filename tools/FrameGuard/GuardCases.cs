@@ -26,7 +26,7 @@ public static class GuardCases
 
     // Each popup is made the first time it opens and its texts and effects change as it shows: the
     // budget is what the scene allocates now, so that it can only go down.
-    private const double PopupsBudget = 500;
+    private const double PopupsBudget = 200;
 
     // What the chain allocates outside the physics package per burst after the warm-up (about 2 KB
     // now), with room for the pools of a new effect to fill.
@@ -118,7 +118,7 @@ public static class GuardCases
             bursts,
             "burst outside the physics package's step",
             BurstBudget,
-            $"{bursts} bursts; {(double)run.TotalBytes / Math.Max(bursts, 1):0} B per burst in all, of which {(double)solver / Math.Max(bursts, 1):0} B inside the package's step");
+            $"{bursts} bursts; {(double)run.TotalBytes / Math.Max(bursts, 1):0} B per burst in all, of which {(double)solver / Math.Max(bursts, 1):0} B inside the package's step; {run.ForeignBytes} B running other threads' work, not counted");
     }
 
     // The development overlays over the whole game's home screen, with recorders whose values come
@@ -168,5 +168,5 @@ public static class GuardCases
         => new(name, run.TotalBytes, run.Frames, run.Frames, "frame", 0, Describe(run));
 
     private static string Describe(FrameAllocations run)
-        => $"{run.AllocatingFrames} frames allocated, the first is frame {run.FirstAllocatingFrame}";
+        => $"{run.AllocatingFrames} frames allocated, the first is frame {run.FirstAllocatingFrame}; {run.ForeignBytes} B running other threads' work, not counted";
 }

@@ -121,11 +121,14 @@ public sealed class AnimationClip
         {
             var name = path.AsSpan(range);
             SceneObject? next = null;
-            foreach (var child in current.Children)
+
+            // Sampled every frame: an index loop, as a foreach over the read-only list boxes its enumerator.
+            var children = current.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                if (name.SequenceEqual(child.Name))
+                if (name.SequenceEqual(children[i].Name))
                 {
-                    next = child;
+                    next = children[i];
                     break;
                 }
             }

@@ -12,8 +12,8 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 {
     private readonly object _gate = new();
     private readonly int _ownerThread;
-    private List<(SendOrPostCallback Callback, object? State)> _pending = new();
-    private List<(SendOrPostCallback Callback, object? State)> _running = new();
+    private List<(SendOrPostCallback Callback, object? State, bool Foreign)> _pending = new();
+    private List<(SendOrPostCallback Callback, object? State, bool Foreign)> _running = new();
 
     /// <summary>Creates a context owned by the calling thread, reporting failures to the log.</summary>
     public FrameSynchronizationContext(IEngineLog log)
@@ -27,6 +27,13 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
     /// <summary>True when called on the thread that runs frames.</summary>
     public bool IsOwnerThread => Environment.CurrentManagedThreadId == _ownerThread;
+
+    /// <summary>
+    /// Bytes the frame thread allocated running work posted from other threads (a file read or a
+    /// save finishing, and what its continuation went on to do): it lands in whichever frame drains
+    /// after the other thread is done, so the allocation guard counts it apart from the frame's own.
+    /// </summary>
+    public long ForeignWorkAllocatedBytes { get; private set; }
 
     /// <summary>Work posted and not yet run.</summary>
     public int PendingCount
@@ -43,9 +50,10 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
     /// <inheritdoc />
     public override void Post(SendOrPostCallback d, object? state)
     {
+        var foreign = !IsOwnerThread;
         lock (_gate)
         {
-            _pending.Add((d, state));
+            _pending.Add((d, state, foreign));
         }
     }
 
@@ -82,7 +90,16 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
         for (var i = 0; i < _running.Count; i++)
         {
-            Run(_running[i].Callback, _running[i].State);
+            var (callback, state, foreign) = _running[i];
+            if (!foreign)
+            {
+                Run(callback, state);
+                continue;
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Run(callback, state);
+            ForeignWorkAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         _running.Clear();

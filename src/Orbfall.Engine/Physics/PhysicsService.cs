@@ -84,6 +84,9 @@ public sealed partial class PhysicsService
 
     internal nkast.Aether.Physics2D.Dynamics.World World { get; }
 
+    /// <summary>Runs just before the world steps, after every pass that prepares it (the benchmarks record the world there).</summary>
+    internal Action? WorldStepping { get; set; }
+
     internal IEngineLog Log { get; }
 
     internal IReadOnlyList<BodyLink> Links => _links;
@@ -105,6 +108,7 @@ public sealed partial class PhysicsService
         }
 
         _changedSinceStep = false;
+        WorldStepping?.Invoke();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         StepWorld(World, dt, ContinuousCollision);
         WorldStepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;

@@ -4,7 +4,8 @@ using Orbfall.Core.Logging;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
-using Orbfall.Gameplay.Flow.RemoteOverrides;
+using Orbfall.Gameplay.Flow.RemoteJson;
+using Orbfall.RemoteOverrides;
 
 namespace Orbfall.Meta;
 

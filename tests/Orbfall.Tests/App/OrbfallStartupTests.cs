@@ -55,7 +55,7 @@ public sealed class OrbfallStartupTests
         var project = host.Engine.Scenes.FindFirst<SceneContext>()!.Container!.Parent!;
 
         var wallet = project.Resolve<Orbfall.Economy.Currencies.ICurrencyService>();
-        Assert.Same(wallet, project.Resolve<Orbfall.Gameplay.Level.Neighbours.ICurrencyShortfall>());
+        Assert.Same(wallet, project.Resolve<Orbfall.Economy.Currencies.ICurrencyShortfall>());
         Assert.Equal(500, wallet.Get(Orbfall.Economy.Currencies.CurrencyType.Soft));
         Assert.Same(project.Resolve<Orbfall.Economy.Offers.IOffersService>(), project.Resolve<Orbfall.App.CloudSave.IOfferReceiptNotifier>());
     }

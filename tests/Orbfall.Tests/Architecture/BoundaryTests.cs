@@ -8,7 +8,8 @@ namespace Orbfall.Tests.Architecture;
 /// <summary>
 /// The layering the code base promises, checked on the compiled assemblies: references run
 /// Desktop → game → engine, the board knows neither the level nor any screen, the platform stand-ins
-/// are reached only through their wrappers, and the game's subsystems form no cycle.
+/// are reached only through their wrappers, and the game's subsystems form no cycle and run down one
+/// declared order of layers.
 /// </summary>
 public sealed class BoundaryTests
 {
@@ -104,6 +105,54 @@ public sealed class BoundaryTests
         Assert.True(cycles.Count == 0, "subsystem cycles:\n" + string.Join("\n", report));
     }
 
+    /// <summary>
+    /// The subsystems from the lowest to the highest (docs/decisions.md, "Layers"): a subsystem uses
+    /// only those before it; where a lower one must reach a higher one, the lower one owns the interface.
+    /// </summary>
+    public static readonly string[] Layers =
+    {
+        "Core",
+        "App.Storage", "App.Signals", "App.Audio", "App.Haptics", "App.CloudSave", "App.Loading",
+        "Ui",
+        "Publisher",
+        "Economy",
+        "Gameplay.Board", "Gameplay.Level", "Gameplay.Flow",
+        "Analytics",
+        "Meta",
+        "Gameplay.Tutorials",
+        "RemoteOverrides",
+        "Screens.Swappers", "Screens.Rewards", "Screens.Meta", "Screens.Payments", "Screens.Flow", "Screens.Level",
+        "Debug",
+        "App.Startup", "App.Installers", "App.Content", "App",
+    };
+
+    [Fact]
+    public void Every_reference_between_subsystems_runs_down_the_layers()
+    {
+        var unplaced = new SortedSet<string>(StringComparer.Ordinal);
+        var upward = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var edge in GameEdges.Value)
+        {
+            if (edge.Used.Assembly != Game || UnitOf(edge.User) is not { } from || UnitOf(edge.Used) is not { } to || from == to)
+            {
+                continue;
+            }
+
+            int low = Array.IndexOf(Layers, to), high = Array.IndexOf(Layers, from);
+            if (low < 0 || high < 0)
+            {
+                unplaced.Add(low < 0 ? to : from);
+            }
+            else if (low > high)
+            {
+                upward.TryAdd($"{from} → {to}", Describe(edge));
+            }
+        }
+
+        Assert.True(unplaced.Count == 0, "subsystems missing from the layer order: " + string.Join(", ", unplaced));
+        Assert.True(upward.Count == 0, "references up the layers:\n" + string.Join("\n", upward.Select(e => $"{e.Key}: {e.Value}")));
+    }
+
     [Fact]
     public void No_type_or_namespace_is_named_after_what_it_would_shadow()
     {
@@ -133,12 +182,9 @@ public sealed class BoundaryTests
     }
 
     /// <summary>
-    /// The unit a cycle is measured between: the game's top-level namespace, one level deeper for the
-    /// areas that hold several subsystems (Gameplay, Screens, and App, whose services sit below
-    /// gameplay while its root composes everything). The game flow, the level, the economy, the meta
-    /// features and the publisher services form one tier: they are peers (rewards, conditions and remote
-    /// overrides reach across them), so references among them are not cycles; the board sits below
-    /// that tier and the screens above it.
+    /// The unit a reference is measured between: the game's top-level namespace, one level deeper for
+    /// the areas that hold several subsystems (Gameplay, Screens, and App, whose services sit below the
+    /// game while its root composes everything).
     /// </summary>
     private static string? UnitOf(Type type)
     {
@@ -148,8 +194,7 @@ public sealed class BoundaryTests
             return null;
         }
 
-        var unit = parts[1] is "Gameplay" or "Screens" or "App" && parts.Length > 2 ? $"{parts[1]}.{parts[2]}" : parts[1];
-        return unit is "Gameplay.Flow" or "Gameplay.Level" or "Economy" or "Meta" or "Publisher" ? "Gameplay/Economy/Meta/Publisher" : unit;
+        return parts[1] is "Gameplay" or "Screens" or "App" && parts.Length > 2 ? $"{parts[1]}.{parts[2]}" : parts[1];
     }
 
     private static bool InNamespace(Type type, string prefix)

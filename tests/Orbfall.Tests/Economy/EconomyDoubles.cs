@@ -3,6 +3,7 @@ using Orbfall.Core.Parameters;
 using Orbfall.Economy.Payments;
 using Orbfall.Economy.Prices;
 using Orbfall.Economy.Rewards;
+using Orbfall.Publisher.Purchasing;
 
 namespace Orbfall.Tests.Economy;
 

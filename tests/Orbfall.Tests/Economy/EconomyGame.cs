@@ -16,6 +16,7 @@ using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Meta.Lives;
+using Orbfall.Publisher.Purchasing;
 using Orbfall.TestKit;
 using Orbfall.Tests.Gameplay.Level.Boosters;
 
@@ -126,6 +127,7 @@ internal sealed class EconomyGame : IDisposable
             new PreGameBoosterInstaller().InstallBindings(container);
             container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
             FlowDataInstaller.InstallRewards(container);
+            Orbfall.Meta.MetaRewardsInstaller.InstallRewards(container);
             container.Bind<IRewardProcessor>().FromInstance(_game.TestRewards);
             container.Bind<IPriceProcessor>().FromInstance(new TestFreePriceProcessor());
             container.Bind<IPriceProcessor>().FromInstance(_game.Ads);

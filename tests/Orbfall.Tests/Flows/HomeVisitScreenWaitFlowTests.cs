@@ -1,3 +1,4 @@
+using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Meta.Queue;
 using Orbfall.Screens.Meta.HomeVisit;
 using Orbfall.Screens.Meta.PiggyBank;

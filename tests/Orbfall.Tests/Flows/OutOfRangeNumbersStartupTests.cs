@@ -8,6 +8,7 @@ using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Platform.Publisher;
 using Orbfall.Gameplay.Flow;
+using Orbfall.Publisher.RemoteConfig;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Flows;

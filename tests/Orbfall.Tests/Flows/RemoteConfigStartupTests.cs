@@ -4,6 +4,7 @@ using Orbfall.App.Startup;
 using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform.Publisher;
+using Orbfall.Gameplay.Flow.Interstitials;
 using Orbfall.Publisher.Advertisements;
 using Orbfall.Publisher.RemoteConfig;
 using Orbfall.TestKit;

@@ -8,6 +8,7 @@ using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Meta.Lives;
 using Orbfall.Meta.PreGameBoosters;
+using Orbfall.Publisher.Purchasing;
 
 namespace Orbfall.Tests.Flows;
 

@@ -4,6 +4,7 @@ using Orbfall.Economy.Payments;
 using Orbfall.Engine.Platform.Store;
 using Orbfall.Engine.Preferences;
 using Orbfall.Gameplay.Flow.Neighbours;
+using Orbfall.Publisher.Purchasing;
 using Orbfall.Screens.Meta.Home;
 using Orbfall.Screens.Meta.Shop;
 using Orbfall.Screens.Meta.Shop.Views;

@@ -86,6 +86,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new GameEventLevelScreensInstaller(),
         new Screens.Meta.TreasureDig.TreasureDigScreensInstaller(),
         new FlowDataInstaller(),
+        new Meta.MetaRewardsInstaller(),
         new Economy.Offers.OffersInstaller(),
         NavigationInstaller.Game(GameScreens(catalog), GameScreenTypes()),
         new Economy.Payments.PaymentsInstaller(),
@@ -93,8 +94,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new Screens.Level.Toast.ShopToastInstaller(),
         new PoolPreFillInstaller(),
         new TutorialsInstaller(),
-        new Publisher.Advertisements.InterstitialThrottleInstaller(),
-        new Publisher.GameAnalytics.AnalyticsManagerInstaller(),
+        new Gameplay.Flow.Interstitials.InterstitialThrottleInstaller(),
+        new Analytics.AnalyticsManagerInstaller(),
         new Screens.Meta.HomeVisit.HomeVisitInstaller(),
         new Screens.Meta.Rating.RatingInstaller(),
         new MetaGameServiceInstaller(),
@@ -126,7 +127,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var context = contextObject.AddComponent<SceneContext>();
 
         // First, so the remote values are written over the scene's configurations before anything reads them.
-        context.Installers.Add(new Gameplay.Flow.RemoteOverrides.SceneRemoteOverridesInstaller());
+        context.Installers.Add(new RemoteOverrides.SceneRemoteOverridesInstaller());
         AddOnce(context, contextObject.AddComponent<BoardSceneInstaller>());
 
         // The level screens go before the levels' installer, whose stand-ins leave the screens and the

@@ -26,6 +26,6 @@ public static class ProjectInstallers
         new Economy.Store.StoreInstaller(),
 
         // The remote overrides of the configurations the project holds, applied once at start-up.
-        new Gameplay.Flow.RemoteOverrides.RemoteOverridesInstaller(),
+        new RemoteOverrides.RemoteOverridesInstaller(),
     };
 }

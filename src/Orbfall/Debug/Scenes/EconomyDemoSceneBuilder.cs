@@ -125,6 +125,7 @@ public sealed class EconomyDemoSceneBuilder : ISceneBuilder
         new PreGameBoosterInstaller().InstallBindings(container);
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
+        Orbfall.Meta.MetaRewardsInstaller.InstallRewards(container);
         new OffersInstaller().InstallBindings(container);
         container.Start();
         container.Resolve<LivesService>().Initialize();

@@ -18,7 +18,7 @@ namespace Orbfall.Economy.Offers;
 /// register them with the services of <see cref="OffersServicesInstaller"/>, all made when the
 /// container starts so every kind is registered before a screen asks; and the eight offer signals. The rewards service and the
 /// game's reward processors come from the game-flow data; the other price processors and the
-/// premium reward's come with the store, and the premium flag (<see cref="Payments.IPaymentsProvider"/>)
+/// premium reward's come with the store, and the premium flag (<see cref="Publisher.Purchasing.IPaymentsProvider"/>)
 /// from the publisher wrapper's installer. The economy's kinds join the key-tagged JSON cache.
 /// </summary>
 public sealed class OffersInstaller : IContainerFeatureInstaller

@@ -1,6 +1,7 @@
 using Orbfall.Core.Parameters;
 using Orbfall.Economy.Rewards;
 using Orbfall.Publisher.Ads;
+using Orbfall.Publisher.Purchasing;
 
 namespace Orbfall.Economy.Payments;
 

@@ -11,8 +11,10 @@ namespace Orbfall.Gameplay.Flow;
 
 /// <summary>
 /// Binds the game's condition kinds and reward kinds in the game-scene container: the conditions
-/// service with its four processors, the three counters and the reset service, and the rewards
-/// service with its seven processors, all made at container start. The kinds join the container's
+/// service with the level's processors, their counters and the reset service, and the rewards
+/// service with the processors of what the level and the wallet grant, all made at container start.
+/// The meta features add their own processors (lives, pre-game boosters, shovels) through
+/// <c>MetaRewardsInstaller</c>, as the flow sits below them. The kinds join the container's
 /// key-tagged JSON cache (one is bound when none is reachable). The game signals must be declared
 /// before the lose conditions are made.
 /// </summary>
@@ -26,7 +28,7 @@ public sealed class FlowDataInstaller : IContainerFeatureInstaller
         InstallRewards(container);
     }
 
-    /// <summary>Binds the conditions service, the game's condition processors and their data, and registers the condition kinds.</summary>
+    /// <summary>Binds the conditions service, the flow's condition processors and their data, and registers the condition kinds.</summary>
     public static void InstallConditions(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
@@ -34,28 +36,22 @@ public sealed class FlowDataInstaller : IContainerFeatureInstaller
         container.Bind<IConditionsService>().To<ConditionsService>().NonLazy();
         container.Bind<IConditionProcessor>().To<LevelConditionProcessor>().NonLazy();
         container.Bind<IConditionProcessor>().To<LoseConditionProcessor>().NonLazy();
-        container.Bind<IConditionProcessor>().To<ShovelConditionProcessor>().NonLazy();
         container.Bind<IConditionProcessor>().To<TimeOutConditionProcessor>().NonLazy();
         container.BindInterfacesAndSelfTo<LoseConditionDataService>().NonLazy();
-        container.BindInterfacesAndSelfTo<ShovelConditionDataService>().NonLazy();
         container.BindInterfacesAndSelfTo<TimeOutConditionDataService>().NonLazy();
         container.BindSelf<ConditionsContext>().NonLazy();
         container.BindSelf<ConditionsResetService>().NonLazy();
     }
 
-    /// <summary>Binds the rewards service, the game's seven reward processors and their context, and registers the reward kinds.</summary>
+    /// <summary>Binds the rewards service, the flow's reward processors and their context, and registers the reward kinds.</summary>
     public static void InstallRewards(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
         KeyTaggedJsonInstaller.CacheOf(container).RegisterRewardKinds();
         container.Bind<IRewardsService>().To<RewardsService>().NonLazy();
         container.Bind<IRewardProcessor>().To<CurrencyRewardProcessor>().NonLazy();
-        container.Bind<IRewardProcessor>().To<LivesRewardProcessor>().NonLazy();
-        container.Bind<IRewardProcessor>().To<LivesInfiniteRewardProcessor>().NonLazy();
         container.Bind<IRewardProcessor>().To<MovesRewardProcessor>().NonLazy();
         container.Bind<IRewardProcessor>().To<BoosterInGameRewardProcessor>().NonLazy();
-        container.Bind<IRewardProcessor>().To<BoosterOutGameRewardProcessor>().NonLazy();
-        container.Bind<IRewardProcessor>().To<BoosterOutGameInfiniteRewardProcessor>().NonLazy();
         container.BindSelf<RewardsContext>().NonLazy();
     }
 }

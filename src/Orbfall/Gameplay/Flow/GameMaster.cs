@@ -11,7 +11,6 @@ using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Revive;
-using Orbfall.Meta.Queue;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Gameplay.Flow;
@@ -57,7 +56,7 @@ public sealed partial class GameMaster : IInitializable
     private AssetCatalogService _catalog = null!;
     private AsyncService _async = null!;
     private IEngineLog _log = null!;
-    private Meta.Lives.ILivesService? _lives;
+    private ILivesReservation? _lives;
 
     /// <summary>Raised once at the end of the start-up loading, also when the game goes straight into a level.</summary>
     public event Action? GameInitialized;
@@ -93,7 +92,7 @@ public sealed partial class GameMaster : IInitializable
         AssetCatalogService catalog,
         AsyncService async,
         IEngineLog log,
-        Meta.Lives.ILivesService? lives = null)
+        ILivesReservation? lives = null)
     {
         _signalBus = signalBus;
         _config = config;

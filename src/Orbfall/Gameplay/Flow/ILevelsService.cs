@@ -31,9 +31,6 @@ public interface ILevelsService : ICurrentLevel
     /// <summary>The settings of the level after the stored number; null when there is no such level.</summary>
     LevelSettingsConfig? GetNextLevelSettingsConfig();
 
-    /// <summary>The stored level number (zero-based).</summary>
-    int GetLevelNumber();
-
     /// <summary>Stores a level number and saves the record, only when it changes.</summary>
     void SetLevelNumber(int number);
 

@@ -11,4 +11,7 @@ public interface ICurrentLevel
 
     /// <summary>The settings of the level being loaded or loaded, else of the stored level number; null when there is no such level.</summary>
     LevelSettingsConfig? GetCurrentLevelSettingsConfig();
+
+    /// <summary>The stored level number (zero-based).</summary>
+    int GetLevelNumber();
 }

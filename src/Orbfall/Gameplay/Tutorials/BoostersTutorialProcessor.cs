@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.Analytics;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Physics;
@@ -7,7 +8,6 @@ using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Boosters;
-using Orbfall.Publisher.GameAnalytics;
 
 namespace Orbfall.Gameplay.Tutorials;
 

@@ -1,8 +1,8 @@
+using Orbfall.Analytics;
 using Orbfall.App.Storage.Records;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Boosters;
-using Orbfall.Publisher.GameAnalytics;
 
 namespace Orbfall.Gameplay.Tutorials;
 

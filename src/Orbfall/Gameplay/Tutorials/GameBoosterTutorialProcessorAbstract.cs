@@ -1,7 +1,7 @@
+using Orbfall.Analytics;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Boosters;
-using Orbfall.Publisher.GameAnalytics;
 
 namespace Orbfall.Gameplay.Tutorials;
 

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Orbfall.Analytics;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Physics;
@@ -9,7 +10,6 @@ using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Matching;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
-using Orbfall.Publisher.GameAnalytics;
 
 namespace Orbfall.Gameplay.Tutorials;
 

@@ -1,6 +1,6 @@
+using Orbfall.Analytics;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Publisher.GameAnalytics;
 
 namespace Orbfall.Gameplay.Tutorials;
 

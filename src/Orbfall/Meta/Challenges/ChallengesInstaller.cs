@@ -24,8 +24,9 @@ public sealed class ChallengesInstaller : IContainerFeatureInstaller
         }
 
         container.BindSelf<ChallengesService>().NonLazy();
-        // The level reaches it through the level's neighbour binding, which takes this service when it is bound.
+        // The level reaches it through the level's neighbour binding, which takes the answer bound under its feature id.
         container.Bind(typeof(LevelChallengesService), typeof(ILoseChallengeProgress)).To<LevelChallengesService>().NonLazy();
+        container.Bind<Gameplay.Level.Neighbours.ILevelChallenges>().WithId(Gameplay.Level.Neighbours.LevelStandInsInstaller.FeatureId).FromMethod(c => c.Resolve<LevelChallengesService>());
     }
 
     /// <summary>Reads the shipped sequences; without content, or with a bad file, none (challenges stay locked).</summary>

@@ -92,7 +92,7 @@ public sealed class ChallengesService
     {
         var challenge = CurrentChallengeConfig(sequenceId);
         var data = ChallengesStorageData(sequenceId);
-        return challenge is null || data is null ? 0 : unchecked(data.ChallengeStartDate + challenge.Duration - Now());
+        return challenge is null || data is null ? 0 : ClampSeconds(data.ChallengeStartDate + challenge.Duration - Now());
     }
 
     /// <summary>A current stage exists and holds its target.</summary>
@@ -315,5 +315,8 @@ public sealed class ChallengesService
         return index >= 0 && index < stages.Count ? stages[index] : null;
     }
 
-    private int Now() => unchecked((int)_datetime.NowOffset.ToUnixTimeSeconds());
+    private long Now() => _datetime.NowOffset.ToUnixTimeSeconds();
+
+    // Times are 64-bit; a span between two of them fits the callers' 32 bits once clamped.
+    private static int ClampSeconds(long seconds) => (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
 }

@@ -160,14 +160,14 @@ public sealed class DailyRewardManager
     }
 
     /// <summary>Hands out the start of the last claim day; true when a claim was ever made and the week still runs.</summary>
-    public bool TryGetLastClaimedTime(out int value)
+    public bool TryGetLastClaimedTime(out long value)
     {
         value = _data.LastClaimedDate;
         return value > 0;
     }
 
     /// <summary>Sets the start of the last claim day and saves durably.</summary>
-    public void SetLastClaimedTime(int value)
+    public void SetLastClaimedTime(long value)
     {
         _data.LastClaimedDate = value;
         _data.Save(force: true);

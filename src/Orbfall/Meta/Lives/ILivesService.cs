@@ -1,4 +1,5 @@
 using Orbfall.App.Storage.Records;
+using Orbfall.Gameplay.Flow.Neighbours;
 
 namespace Orbfall.Meta.Lives;
 
@@ -7,7 +8,7 @@ namespace Orbfall.Meta.Lives;
 /// time, infinite lives for a while, and one life reserved by a started level until it is won
 /// (given back) or abandoned (spent).
 /// </summary>
-public interface ILivesService
+public interface ILivesService : ILivesReservation
 {
     /// <summary>Raised after every change of the count (also one that changes nothing), after infinite lives are added and when they end.</summary>
     event Action? LivesUpdated;
@@ -41,9 +42,6 @@ public interface ILivesService
 
     /// <summary>Spends the pending reservation, if any, and clears it.</summary>
     void TryReduceReservedLive();
-
-    /// <summary>Clears the reservation without spending it (a won level).</summary>
-    void ClearReservation();
 
     /// <summary>Spends lives (nothing while infinite); false when there are none to spend.</summary>
     bool TryReduceLives(int amount, string placement);

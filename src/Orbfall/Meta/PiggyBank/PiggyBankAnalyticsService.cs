@@ -1,7 +1,7 @@
+using Orbfall.Analytics;
 using Orbfall.App.Storage.Records;
 using Orbfall.Economy.Currencies;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Publisher.GameAnalytics;
 
 namespace Orbfall.Meta.PiggyBank;
 

@@ -37,5 +37,6 @@ public sealed class PreGameBoosterInstaller : IContainerFeatureInstaller
         container.Bind(typeof(PreGameBoosterService), typeof(IPreGameBoosterService), typeof(IManualDebugContext))
             .To<PreGameBoosterService>()
             .NonLazy();
+        container.Bind<Gameplay.Level.Neighbours.IPreGameBoosterApply>().WithId(Gameplay.Level.Neighbours.LevelStandInsInstaller.FeatureId).FromMethod(c => c.Resolve<PreGameBoosterService>());
     }
 }

@@ -1,3 +1,5 @@
+using Orbfall.Gameplay.Flow.Neighbours;
+
 namespace Orbfall.Meta.Queue;
 
 /// <summary>

@@ -2,6 +2,7 @@ using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;
+using Orbfall.Gameplay.Flow.Neighbours;
 
 namespace Orbfall.Meta.Queue;
 

@@ -25,7 +25,7 @@ public interface IGameEventService
     int Duration { get; }
 
     /// <summary>Unix seconds (game clock) at which the current run started; 0 when none ever did.</summary>
-    int StartTime { get; }
+    long StartTime { get; }
 
     /// <summary>Seconds after a run's end before the next may start.</summary>
     int CoolDownDuration { get; }

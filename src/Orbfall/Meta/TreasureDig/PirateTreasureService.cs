@@ -1,3 +1,4 @@
+using Orbfall.Analytics;
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Logging;
 using Orbfall.Core.ManualDebug;
@@ -8,7 +9,6 @@ using Orbfall.Economy.Offers.Kinds;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow;
-using Orbfall.Publisher.GameAnalytics;
 
 namespace Orbfall.Meta.TreasureDig;
 
@@ -109,7 +109,7 @@ public sealed partial class PirateTreasureService : IGameEventService, IPirateTr
     public int Duration => _config.Duration;
 
     /// <inheritdoc />
-    public int StartTime => _data.StartTime;
+    public long StartTime => _data.StartTime;
 
     /// <inheritdoc />
     public int CoolDownDuration => _config.Cooldown;
@@ -130,7 +130,7 @@ public sealed partial class PirateTreasureService : IGameEventService, IPirateTr
     public bool IsFreeRewardAvailable => _config.IsFreeRewardAvailable;
 
     /// <summary>The game clock in Unix seconds, truncated to 32 bits.</summary>
-    public int Now => (int)_datetime.NowOffset.ToUnixTimeSeconds();
+    public long Now => _datetime.NowOffset.ToUnixTimeSeconds();
 
     private IReadOnlyList<PirateTreasureStage> Stages => _config.Stages ?? (IReadOnlyList<PirateTreasureStage>)Array.Empty<PirateTreasureStage>();
 

@@ -25,6 +25,10 @@ public sealed class TreasureDigInstaller : IContainerFeatureInstaller
 
         container.BindInterfacesAndSelfTo<PirateTreasureService>().NonLazy();
         container.BindSelf<GameEventsController>().NonLazy();
+
+        // The level and the game master reach the controller through their neighbour bindings, which take the answers bound under the level's feature id.
+        container.Bind<Gameplay.Level.Neighbours.IGameEventTokens>().WithId(Gameplay.Level.Neighbours.LevelStandInsInstaller.FeatureId).FromMethod(c => c.Resolve<GameEventsController>());
+        container.Bind<Gameplay.Level.Revive.ILoseGameEvent>().WithId(Gameplay.Level.Neighbours.LevelStandInsInstaller.FeatureId).FromMethod(c => c.Resolve<GameEventsController>());
     }
 
     /// <summary>

@@ -42,5 +42,5 @@ public interface IWinStreakService : IWinStreakReservation
     void ClearReservation();
 
     /// <summary>The time of the last counted win in Unix seconds; false when there is none.</summary>
-    bool TryGetLastWinTime(out int value);
+    bool TryGetLastWinTime(out long value);
 }

@@ -35,5 +35,6 @@ public sealed class WinStreakInstaller : IContainerFeatureInstaller
         container.Bind(typeof(WinStreakService), typeof(IWinStreakService), typeof(IWinStreakReservation), typeof(Gameplay.Flow.Neighbours.IWinStreakProgress), typeof(IManualDebugContext))
             .To<WinStreakService>()
             .NonLazy();
+        container.Bind<Gameplay.Level.Neighbours.IWinStreakBonus>().WithId(Gameplay.Level.Neighbours.LevelStandInsInstaller.FeatureId).FromMethod(c => c.Resolve<WinStreakService>());
     }
 }

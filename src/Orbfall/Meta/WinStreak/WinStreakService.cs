@@ -153,7 +153,7 @@ public sealed class WinStreakService : IWinStreakService, IWinStreakBonus, IWinS
     }
 
     /// <inheritdoc />
-    public bool TryGetLastWinTime(out int value)
+    public bool TryGetLastWinTime(out long value)
     {
         value = _data.LastWinDate;
         return value > 0;

@@ -1,3 +1,4 @@
+
 namespace Orbfall.Publisher.Analytics;
 
 /// <content>The calls that pass straight through to the provider.</content>

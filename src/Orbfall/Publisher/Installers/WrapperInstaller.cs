@@ -37,7 +37,7 @@ public sealed class WrapperInstaller : IContainerFeatureInstaller
             c.Resolve<AsyncService>(),
             c.Resolve<IEngineLog>()));
         container.Bind<IAnalyticsAdapter>().To<WrapperAnalyticsAdapter>();
-        container.Bind<Economy.Payments.IPaymentsProvider>().To<Purchasing.WrapperPaymentsProvider>();
+        container.Bind<Purchasing.IPaymentsProvider>().To<Purchasing.WrapperPaymentsProvider>();
         container.Bind<IAnalyticsService>().FromMethod(c => new AnalyticsService(c.Resolve<IAnalyticsAdapter>(), DevLogOf(c)));
     }
 

@@ -1,4 +1,3 @@
-using Orbfall.Economy.Payments;
 using Orbfall.Publisher.Wrapper;
 
 namespace Orbfall.Publisher.Purchasing;

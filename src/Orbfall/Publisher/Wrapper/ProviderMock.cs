@@ -1,3 +1,4 @@
+
 namespace Orbfall.Publisher.Wrapper;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Orbfall.Gameplay.Flow;
+using Orbfall.Publisher.RemoteConfig;
 
 namespace Orbfall.Publisher.Wrapper;
 

@@ -229,7 +229,9 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
             panel.BoosterViews.Add(view.GetComponent<InGameBoosterView>()!);
         }
 
-        var tutor = Element(root, "BoosterTutor", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(940f, 250f)));
+        // While a booster is armed its hint lies over the top bar, off the board, so every tap on the
+        // board reaches the board.
+        var tutor = Element(root, "BoosterTutor", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1040f, 270f)));
         Sprite(tutor, "ui_panel", Color.White, ImageType.Sliced);
         var tutorPanel = tutor.SceneObject.AddComponent<InGameBoosterTutorPanel>();
         tutorPanel.TitleText = Text(Element(tutor.SceneObject, "Title", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(860f, 80f))), "Booster", 62f, Ink, 0f);

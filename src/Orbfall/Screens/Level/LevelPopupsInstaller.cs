@@ -1,3 +1,4 @@
+using Orbfall.Analytics;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Core.Json;
 using Orbfall.Engine.Content;
@@ -5,7 +6,6 @@ using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Level.Revive;
 using Orbfall.Meta.WinStreak;
-using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Screens.Flow;
 using Orbfall.Screens.Level.Curtain;
 using Orbfall.Screens.Level.Neighbours;

@@ -191,9 +191,13 @@ public sealed class ButtonExtra : Component, IPointerDownHandler, IPointerUpHand
         for (var obj = SceneObject; obj is not null; obj = obj.Parent)
         {
             var stop = false;
-            foreach (var component in obj.Components)
+
+            // Runs for every button under a group whenever the group changes (each frame of a
+            // fade): an index loop, as a foreach over the read-only list boxes its enumerator.
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is not CanvasGroup group || group.IsDestroyed)
+                if (components[i] is not CanvasGroup group || group.IsDestroyed)
                 {
                     continue;
                 }

@@ -8,6 +8,7 @@ namespace Orbfall.Ui.Buttons;
 public sealed class Transition
 {
     private CancellationTokenSource? _transitionTokenSource;
+    private Task[] _plays = Array.Empty<Task>();
 
     /// <summary>How the steps run.</summary>
     public TransitionType TransitionType { get; set; } = TransitionType.Synchronously;
@@ -74,6 +75,9 @@ public sealed class Transition
         }
 
         IsPlayTransition = true;
+
+        // A button runs a transition at every change of state: the steps' tasks gather in an array
+        // kept for the next run, and no step that is already done costs a wait.
         var source = new CancellationTokenSource();
         _transitionTokenSource = source;
         try
@@ -82,12 +86,12 @@ public sealed class Transition
             switch (TransitionType)
             {
                 case TransitionType.Synchronously:
-                    await TransitionSteps.Quietly(Task.WhenAll(SubTransitions.Select(s => s.Play(token)).ToArray()));
+                    await Quietly(PlayAll(token));
                     break;
                 case TransitionType.Sequence:
-                    foreach (var sub in SubTransitions)
+                    for (var i = 0; i < SubTransitions.Count; i++)
                     {
-                        await TransitionSteps.Quietly(sub.Play(token));
+                        await Quietly(SubTransitions[i].Play(token));
                         if (token.IsCancellationRequested)
                         {
                             break;
@@ -102,6 +106,45 @@ public sealed class Transition
             _transitionTokenSource = null;
             source.Dispose();
             IsPlayTransition = false;
+        }
+    }
+
+    private Task PlayAll(CancellationToken token)
+    {
+        if (SubTransitions.Count == 1)
+        {
+            return SubTransitions[0].Play(token);
+        }
+
+        if (_plays.Length != SubTransitions.Count)
+        {
+            _plays = new Task[SubTransitions.Count];
+        }
+
+        for (var i = 0; i < _plays.Length; i++)
+        {
+            _plays[i] = SubTransitions[i].Play(token);
+        }
+
+        var all = Task.WhenAll(_plays);
+        Array.Clear(_plays);
+        return all;
+    }
+
+    // Awaits a step, swallowing the cancellation it may end with; a step already done costs nothing.
+    private static async ValueTask Quietly(Task task)
+    {
+        if (task.IsCompletedSuccessfully)
+        {
+            return;
+        }
+
+        try
+        {
+            await task;
+        }
+        catch (OperationCanceledException)
+        {
         }
     }
 }

@@ -147,12 +147,9 @@ public sealed class CanvasParticleSystemObsolete : Graphic
             return _system;
         }
 
+        // The buffers grow with the particles alive when drawn, not to the system's most up front:
+        // most effects never come near it, and every popup that shows one is made afresh.
         _system = GetComponent<ParticleSystem>();
-        if (_system is not null)
-        {
-            EnsureBuffers(_system.MaxParticles);
-        }
-
         return _system;
     }
 
@@ -163,9 +160,10 @@ public sealed class CanvasParticleSystemObsolete : Graphic
             return;
         }
 
-        _quads = new ParticleQuad[count];
-        _order = new int[count];
-        _elapsed = new float[count];
+        var size = Math.Max(Math.Max(count, _quads.Length * 2), 16);
+        _quads = new ParticleQuad[size];
+        _order = new int[size];
+        _elapsed = new float[size];
     }
 
     private void OnSizeChanged(RectTransform rect) => ScaleShape();

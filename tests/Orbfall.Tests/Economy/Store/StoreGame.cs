@@ -18,6 +18,7 @@ using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Flow.Rewards.Processors;
 using Orbfall.Publisher.Ads;
 using Orbfall.Publisher.Analytics;
+using Orbfall.Publisher.Purchasing;
 using Orbfall.Screens.Payments;
 using Orbfall.TestKit;
 using Orbfall.Ui.Navigation;
@@ -173,16 +174,16 @@ internal sealed class StoreGame : IDisposable
             KeyTaggedJsonInstaller.CacheOf(container).RegisterRewardKinds();
             container.Bind<IRewardsService>().To<RewardsService>().NonLazy();
             container.Bind<IRewardProcessor>().To<CurrencyRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.LivesRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<Orbfall.Meta.Lives.LivesRewardProcessor>().NonLazy();
             container.BindInstance(new Orbfall.Meta.Lives.LivesConfig { MaxLives = 5, InitialLives = 5 });
             container.BindInterfacesAndSelfTo<Orbfall.Meta.Lives.LivesService>();
             container.Bind(typeof(Orbfall.Gameplay.Level.Boosters.InGameBoosterService), typeof(Orbfall.Gameplay.Level.Boosters.IInGameBoosterService)).FromMethod(c => Orbfall.Tests.Gameplay.Level.Boosters.InGameBoosterServices.Create(
                 c.Resolve<Orbfall.Core.Time.IDatetimeService>(), storage: c.TryResolve<Orbfall.App.Storage.Records.InGameBoosterStorageData>()));
             new Orbfall.Meta.PreGameBoosters.PreGameBoosterInstaller().InstallBindings(container);
             container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.BoosterInGameRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.BoosterOutGameRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.BoosterOutGameInfiniteRewardProcessor>().NonLazy();
-            container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.LivesInfiniteRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<Orbfall.Meta.PreGameBoosters.BoosterOutGameRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<Orbfall.Meta.PreGameBoosters.BoosterOutGameInfiniteRewardProcessor>().NonLazy();
+            container.Bind<IRewardProcessor>().To<Orbfall.Meta.Lives.LivesInfiniteRewardProcessor>().NonLazy();
             container.Bind<IRewardProcessor>().FromInstance(_game.TestRewards);
             container.BindSelf<RewardsContext>().NonLazy();
         }

@@ -10,7 +10,7 @@ using Orbfall.Engine.Platform.Publisher;
 using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
-using Orbfall.Gameplay.Flow.RemoteOverrides;
+using Orbfall.RemoteOverrides;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
@@ -68,6 +68,7 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.BindInstance<Orbfall.Gameplay.Level.Boosters.IInGameBoosterService>(
             Orbfall.Tests.Gameplay.Level.Boosters.InGameBoosterServices.Create(new SettableClock(), levels.Service));
         new FlowDataInstaller().InstallBindings(container);
+        new Orbfall.Meta.MetaRewardsInstaller().InstallBindings(container);
         new RemoteOverridesInstaller().InstallBindings(container);
 
         // Start-up copies the remote values before the game's services are made.

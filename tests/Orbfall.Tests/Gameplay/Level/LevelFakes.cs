@@ -14,7 +14,11 @@ internal sealed class FakeCurrentLevel : ICurrentLevel
 
     public LevelManager? CurrentLevelManager { get; set; }
 
+    public int LevelNumber { get; set; }
+
     public LevelSettingsConfig? GetCurrentLevelSettingsConfig() => Settings;
+
+    public int GetLevelNumber() => LevelNumber;
 
     /// <summary>A goal service over this level and a test board's matches and reports (blast sequences never end).</summary>
     public LevelGoalService GoalsOn(BoardFixture board)

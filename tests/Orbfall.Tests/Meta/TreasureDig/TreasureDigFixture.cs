@@ -1,5 +1,6 @@
 using System.Reflection;
 using Newtonsoft.Json;
+using Orbfall.Analytics;
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
@@ -14,12 +15,12 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Signals;
 using Orbfall.App.Signals;
-using Orbfall.Gameplay.Flow.RemoteOverrides;
+using Orbfall.Gameplay.Flow.RemoteJson;
+using Orbfall.RemoteOverrides;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Meta.TreasureDig;
 using IAnalyticsService = Orbfall.Publisher.Analytics.IAnalyticsService;
-using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Tests.Core;
 using Orbfall.Tests.Gameplay.Flow;
 

@@ -1,3 +1,4 @@
+using Orbfall.Analytics;
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Parameters;
 using Orbfall.Economy.Currencies;
@@ -12,7 +13,6 @@ using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Level.Goals;
 using Orbfall.Publisher.Ads;
 using Orbfall.Publisher.Analytics;
-using Orbfall.Publisher.GameAnalytics;
 
 namespace Orbfall.Tests.Publisher.Services;
 
@@ -195,7 +195,7 @@ public sealed class BoosterAnalyticsCollectorTests
 public sealed class GameEventAnalyticsTests : IDisposable
 {
     private readonly PublisherRig _rig = new();
-    private readonly Orbfall.Publisher.GameAnalytics.AnalyticsManager _manager;
+    private readonly Orbfall.Analytics.AnalyticsManager _manager;
 
     public GameEventAnalyticsTests()
     {
@@ -205,7 +205,7 @@ public sealed class GameEventAnalyticsTests : IDisposable
         bus.DeclareSignal<Orbfall.App.Signals.ApplicationFocusSignal>(optionalSubscribers: true);
         bus.DeclareSignal<Orbfall.App.Signals.ApplicationBlurSignal>(optionalSubscribers: true);
         var offers = new OffersConfig { Offers = { new BaseOffer("premium", new InAppPrice()), new BaseOffer("add_moves_coins", new FreePrice()) } };
-        _manager = new Orbfall.Publisher.GameAnalytics.AnalyticsManager(bus, offers, _rig.Resolve<IAnalyticsService>(), new FakeLevelsService(), Array.Empty<ILevelAnalyticsCollector>(), new AnalyticsStorageData("analytics"));
+        _manager = new Orbfall.Analytics.AnalyticsManager(bus, offers, _rig.Resolve<IAnalyticsService>(), new FakeLevelsService(), Array.Empty<ILevelAnalyticsCollector>(), new AnalyticsStorageData("analytics"));
     }
 
     public void Dispose()

@@ -21,7 +21,8 @@ using Xunit.Abstractions;
 namespace Orbfall.Tests.Screens.Buttons;
 
 /// <summary>
-/// Every screen the home screen's navigation shows, in the real game container with its usual data:
+/// Every screen the home screen's navigation shows, in the real game container with its usual data
+/// (the home visit's screens opened by their own buttons on the home screen):
 /// once the screen has settled, each button a player can press there (on top, on screen, open to
 /// touches) is pressed through the pointer, each on a freshly opened screen, and must show an effect
 /// within a few seconds of game time: a screen shown, hidden or replaced on either stack, a
@@ -36,7 +37,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
 
     // The issue whose buttons these are.
     private const string Issue56 = "issue 56";
-    private const string Issue52 = "issue 52";
+    private const string Issue57 = "issue 57";
 
     /// <summary>
     /// KNOWN DEAD BUTTONS, to be mended and taken off this list: each names the screen, the end of the
@@ -45,14 +46,12 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
     /// </summary>
     private static readonly IReadOnlyList<(string Screen, string Button, string Owner)> KnownDead = new (string, string, string)[]
     {
-        ("DailyRewardScreen", "/Watch", Issue56),
+        // The doubled claim after a simulated advertisement.
+        ("DailyRewardScreen", "/Panel/GetDoubled", Issue56),
 
-        // The coins bar's "+" over the shop: it should bring the coin packs into view.
-        ("HomeScreen (shop tab)", "/Coins/Add", Issue52),
-        ("ShopScreen", "/Coins/Add", Issue52),
-
-        // The tab bar's play button on the shop tab: the page change it makes is not read by this walk yet.
-        ("HomeScreen (shop tab)", "/TabBar/PlayButton", Issue52),
+        // The coins bar's "+" where the shop is already shown: nothing moves, nothing opens.
+        ("HomeScreen (shop tab)", "/Coins/Add", Issue57),
+        ("ShopScreen", "/Coins/Add", Issue57),
     };
 
     /// <summary>Buttons that by design change nothing the game shows, each with the reason.</summary>
@@ -140,6 +139,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
                     game?.Dispose();
                     game = new MainRoadGame(MainRoadGame.AtLevel(9));
                     game.WaitHomeSettled();
+                    game.ClosesHomeVisitScreens = false;
                 }
 
                 var screen = Show(game, open);
@@ -174,6 +174,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
                     game.Dispose();
                     game = new MainRoadGame(MainRoadGame.AtLevel(9));
                     game.WaitHomeSettled();
+                    game.ClosesHomeVisitScreens = false;
                     view = ScreenView(Show(game, open));
                     button = WaitPressable(game, view.SceneObject, paths[i]);
                 }

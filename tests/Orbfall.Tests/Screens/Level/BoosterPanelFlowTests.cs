@@ -75,6 +75,23 @@ public sealed class BoosterPanelFlowTests
     }
 
     [Fact]
+    public void The_armed_boosters_hint_lies_off_the_board_so_no_ball_on_screen_is_under_it()
+    {
+        using var game = Start(6, 3);
+        var panel = game.Screen.BoosterPanel!;
+        game.Host.RunFrames(240);
+        game.Tap(Rect(View(game, Lightning)));
+        Assert.True(panel.IsArmed);
+
+        var hint = panel.TutorPanel!.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!;
+        var camera = game.Host.Engine.Render.MainCamera!;
+        var balls = Orbfall.Core.Pools.PoolExtension.GetActiveObjects<Orbfall.Gameplay.Board.Balls.BallSimple>(game.Container.Resolve<Orbfall.Core.Pools.IPool>());
+        Assert.NotEmpty(balls);
+        var covered = balls.Where(b => hint.ContainsCanvasPoint(Orbfall.Engine.Ui.Canvas.WorldToCanvas(camera, b.Transform.Position2D))).ToList();
+        Assert.True(covered.Count == 0, $"{covered.Count} balls lie under the armed booster's hint");
+    }
+
+    [Fact]
     public void A_booster_with_no_uses_opens_its_get_more_offer_and_arms_nothing()
     {
         using var game = Start(6, 0);

@@ -109,7 +109,7 @@ public sealed class HomeBarsTests
         Assert.True(premium.Button!.SceneObject.ActiveSelf);
 
         // Premium arrives by other means; the next receipt of any offer re-checks the button.
-        game.Resolve<Orbfall.Economy.Payments.IPaymentsProvider>().SetPremium(true);
+        game.Resolve<Orbfall.Publisher.Purchasing.IPaymentsProvider>().SetPremium(true);
         game.Resolve<ICurrencyService>().Add(CurrencyType.Soft, 5000, "test");
         var result = game.Host.RunUntilCompleted(game.Resolve<IOffersService>().Receive("booster_meteor", "test"));
 

@@ -14,7 +14,7 @@ public abstract class BaseBoosterStorageData<T> : StorageData<T>
 
     /// <summary>Per booster id, the Unix second until which it is free to use.</summary>
     [JsonProperty("endlessBoosterDictionary")]
-    public Dictionary<string, int> EndlessBoosterDictionary = new();
+    public Dictionary<string, long> EndlessBoosterDictionary = new();
 
     /// <summary>Booster ids whose gift tutorial has been shown.</summary>
     [JsonProperty("tutorialShowedBoosters")]

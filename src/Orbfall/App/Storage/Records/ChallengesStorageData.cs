@@ -18,7 +18,7 @@ public sealed class ChallengesStorageData : StorageData<ChallengesStorageData>
 
     /// <summary>Unix seconds at which the challenge started.</summary>
     [JsonProperty("challengeStartDate")]
-    public int ChallengeStartDate;
+    public long ChallengeStartDate;
 
     /// <summary>Items beyond the current stage's target at the last addition; the next stage starts with them.</summary>
     [JsonProperty("challengeNextStageItems")]

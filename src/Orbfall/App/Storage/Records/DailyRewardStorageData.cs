@@ -10,7 +10,7 @@ public sealed class DailyRewardStorageData : StorageData<DailyRewardStorageData>
 
     /// <summary>Unix seconds of the last claim.</summary>
     [JsonProperty("lastClaimedDate")]
-    public int LastClaimedDate;
+    public long LastClaimedDate;
 
     /// <summary>Today's reward has been claimed.</summary>
     [JsonProperty("currentRewardClaimed")]

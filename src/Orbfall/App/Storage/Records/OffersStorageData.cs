@@ -9,9 +9,9 @@ namespace Orbfall.App.Storage.Records;
 /// </summary>
 public sealed class OffersStorageData : StorageData<OffersStorageData>
 {
-    /// <summary>Key to value.</summary>
+    /// <summary>Key to value; 64-bit, since some values are Unix seconds (a save holding 32-bit values reads as it is).</summary>
     [JsonProperty("data")]
-    public Dictionary<string, int> Data = new();
+    public Dictionary<string, long> Data = new();
 
     /// <summary>Creates the record under its key.</summary>
     public OffersStorageData(string key)
@@ -19,19 +19,32 @@ public sealed class OffersStorageData : StorageData<OffersStorageData>
     {
     }
 
-    /// <summary>The value stored under the key, 0 when there is none.</summary>
-    public int GetValue(string key) => Data.TryGetValue(key, out var value) ? value : 0;
+    /// <summary>The count stored under the key, 0 when there is none.</summary>
+    public int GetValue(string key) => Data.TryGetValue(key, out var value) ? Count(value) : 0;
 
-    /// <summary>The value stored under the key, when there is one.</summary>
-    public bool TryGetValue(string key, out int value) => Data.TryGetValue(key, out value);
+    /// <summary>The count stored under the key, when there is one.</summary>
+    public bool TryGetValue(string key, out int value)
+    {
+        var found = Data.TryGetValue(key, out var stored);
+        value = Count(stored);
+        return found;
+    }
 
-    /// <summary>Stores the value under the key and saves the record at once.</summary>
-    public void SetValue(string key, int value)
+    /// <summary>Stores the count under the key and saves the record at once.</summary>
+    public void SetValue(string key, int value) => SetTime(key, value);
+
+    /// <summary>The time (Unix seconds) stored under the key, 0 when there is none.</summary>
+    public long GetTime(string key) => Data.TryGetValue(key, out var value) ? value : 0;
+
+    /// <summary>Stores the time (Unix seconds) under the key and saves the record at once.</summary>
+    public void SetTime(string key, long value)
     {
         Data[key] = value;
         Save(true);
     }
 
     /// <inheritdoc />
-    public override void Load(OffersStorageData data) => Data = data.Data ?? new Dictionary<string, int>();
+    public override void Load(OffersStorageData data) => Data = data.Data ?? new Dictionary<string, long>();
+
+    private static int Count(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

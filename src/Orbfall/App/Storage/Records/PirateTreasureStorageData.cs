@@ -6,7 +6,7 @@ public sealed class PirateTreasureStorageData : StorageData<PirateTreasureStorag
 {
     /// <summary>Unix seconds at which the current run started; 0 when never started.</summary>
     [JsonProperty("startTime")]
-    public int StartTime;
+    public long StartTime;
 
     /// <summary>The stage being dug.</summary>
     [JsonProperty("currentStage")]
@@ -62,7 +62,7 @@ public sealed class PirateTreasureStorageData : StorageData<PirateTreasureStorag
 
     /// <summary>Unix seconds at which the current stage started.</summary>
     [JsonProperty("stageStartTime")]
-    public int StageStartTime;
+    public long StageStartTime;
 
     /// <summary>Creates the record under its key, with empty lists.</summary>
     public PirateTreasureStorageData(string key)

@@ -7,7 +7,7 @@ public sealed class WinStreakStorageData : StorageData<WinStreakStorageData>
     public int CurrentWinStreak;
 
     /// <summary>Unix seconds of the last win.</summary>
-    public int LastWinDate;
+    public long LastWinDate;
 
     /// <summary>Whether the streak is held for the level being played.</summary>
     public bool IsStreakReserved;

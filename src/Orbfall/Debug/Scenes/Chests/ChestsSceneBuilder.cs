@@ -73,7 +73,7 @@ public sealed class ChestsSceneBuilder : ISceneBuilder
                 new Conditions(),
                 new AssetStorageServiceInstaller(RewardIcons.Config(catalog)),
                 new RewardViewsInstaller(),
-                new Publisher.GameAnalytics.AnalyticsManagerInstaller(),
+                new Analytics.AnalyticsManagerInstaller(),
                 new SimulatedPiggyBank(),
                 new AccumulationChestsInstaller(),
                 new PiggyBankInstaller(),
@@ -91,6 +91,7 @@ public sealed class ChestsSceneBuilder : ISceneBuilder
             // No dig runs in this scene: the shovel conditions hear no shovel spent.
             container.Bind<Meta.TreasureDig.IPirateTreasureService>().FromInstance(new NoShovels());
             Gameplay.Flow.FlowDataInstaller.InstallConditions(container);
+            Orbfall.Meta.MetaRewardsInstaller.InstallConditions(container);
         }
 
         private sealed class NoShovels : Meta.TreasureDig.IPirateTreasureService

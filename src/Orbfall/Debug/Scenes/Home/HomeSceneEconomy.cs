@@ -23,6 +23,7 @@ public sealed class HomeSceneEconomy : IContainerFeatureInstaller
         new PreGameBoosterInstaller().InstallBindings(container);
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
+        Orbfall.Meta.MetaRewardsInstaller.InstallRewards(container);
         new OffersInstaller().InstallBindings(container);
         container.BindInterfacesAndSelfTo<OfferRegistration>().NonLazy();
     }

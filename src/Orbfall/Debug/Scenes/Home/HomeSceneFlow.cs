@@ -6,6 +6,7 @@ using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Signals;
 using Orbfall.Engine.Ui;
+using Orbfall.Gameplay.Flow.Neighbours;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Meta.Lives;

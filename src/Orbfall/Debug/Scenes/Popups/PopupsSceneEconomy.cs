@@ -31,6 +31,7 @@ public sealed class PopupsSceneEconomy : IContainerFeatureInstaller
         new PreGameBoosterInstaller().InstallBindings(container);
         container.BindInterfacesAndSelfTo<StandInLevelGoalService>();
         FlowDataInstaller.InstallRewards(container);
+        Orbfall.Meta.MetaRewardsInstaller.InstallRewards(container);
         new Economy.Offers.OffersInstaller().InstallBindings(container);
 
         // The coins popup's first offer is a free claim.

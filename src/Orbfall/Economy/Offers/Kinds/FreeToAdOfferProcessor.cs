@@ -33,7 +33,7 @@ public sealed class FreeToAdOfferProcessor : OfferProcessor<FreeToAdOffer>
     public void UpdateState(FreeToAdOffer offer)
     {
         ArgumentNullException.ThrowIfNull(offer);
-        if (Now < _data.GetValue(offer.GetKeyFreeTime()) && _data.GetValue(offer.GetKeyAdCount()) < offer.AdAmount)
+        if (Now < _data.GetTime(offer.GetKeyFreeTime()) && _data.GetValue(offer.GetKeyAdCount()) < offer.AdAmount)
         {
             SetStateAds(offer);
         }
@@ -65,8 +65,8 @@ public sealed class FreeToAdOfferProcessor : OfferProcessor<FreeToAdOffer>
         UpdateState(offer);
         return offer.Price switch
         {
-            FreePrice => Now >= _data.GetValue(offer.GetKeyFreeTime()),
-            AdsPrice => Now >= _data.GetValue(offer.GetKeyAdTime()) && _data.GetValue(offer.GetKeyAdCount()) < offer.AdAmount,
+            FreePrice => Now >= _data.GetTime(offer.GetKeyFreeTime()),
+            AdsPrice => Now >= _data.GetTime(offer.GetKeyAdTime()) && _data.GetValue(offer.GetKeyAdCount()) < offer.AdAmount,
             _ => false,
         };
     }
@@ -90,16 +90,16 @@ public sealed class FreeToAdOfferProcessor : OfferProcessor<FreeToAdOffer>
         switch (offer.Price)
         {
             case FreePrice:
-                _data.SetValue(offer.GetKeyFreeTime(), Seconds(now + offer.FreeTimeOverall));
+                _data.SetTime(offer.GetKeyFreeTime(), now + offer.FreeTimeOverall);
                 _data.SetValue(offer.GetKeyAdCount(), 0);
-                _data.SetValue(offer.GetKeyAdTime(), 0);
+                _data.SetTime(offer.GetKeyAdTime(), 0);
                 _data.Save(true);
                 SetStateAds(offer);
                 break;
             case AdsPrice:
                 var count = _data.GetValue(offer.GetKeyAdCount()) + 1;
                 _data.SetValue(offer.GetKeyAdCount(), count);
-                _data.SetValue(offer.GetKeyAdTime(), Seconds(now + offer.AdTimeBetween));
+                _data.SetTime(offer.GetKeyAdTime(), now + offer.AdTimeBetween);
                 if (count >= offer.AdAmount)
                 {
                     SetStateFree(offer);
@@ -115,5 +115,5 @@ public sealed class FreeToAdOfferProcessor : OfferProcessor<FreeToAdOffer>
     private long Now => _datetime.NowOffset.ToUnixTimeSeconds();
 
     /// <summary>The record keeps 32-bit seconds; a time past that range is kept at its end rather than wrapped into the past.</summary>
-    private static int Seconds(long unixSeconds) => (int)Math.Clamp(unixSeconds, int.MinValue, int.MaxValue);
+
 }

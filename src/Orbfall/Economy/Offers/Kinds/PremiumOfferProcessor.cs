@@ -4,6 +4,7 @@ using Orbfall.Economy.Payments;
 using Orbfall.Economy.Prices;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Signals;
+using Orbfall.Publisher.Purchasing;
 
 namespace Orbfall.Economy.Offers.Kinds;
 

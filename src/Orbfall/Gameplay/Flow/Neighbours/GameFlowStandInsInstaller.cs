@@ -1,7 +1,6 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Level.Revive;
-using Orbfall.Meta.TreasureDig;
 
 namespace Orbfall.Gameplay.Flow.Neighbours;
 
@@ -25,6 +24,7 @@ public sealed class GameFlowStandInsInstaller : IContainerFeatureInstaller
             container.Bind<ILoseChallengeProgress>().FromInstance(neighbours);
         }
 
-        container.Bind<ILoseGameEvent>().FromMethod(c => (object?)c.TryResolve<GameEventsController>() ?? neighbours);
+        // The game events, when the scene has them, bind their answer under the level's feature id.
+        container.Bind<ILoseGameEvent>().FromMethod(c => (object?)c.TryResolve<ILoseGameEvent>(Level.Neighbours.LevelStandInsInstaller.FeatureId) ?? neighbours);
     }
 }

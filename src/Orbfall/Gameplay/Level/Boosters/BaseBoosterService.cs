@@ -121,5 +121,5 @@ public abstract class BaseBoosterService<TStorage> : IBoosterService, IManualDeb
     /// <summary>The stored identifiers, in the record's order.</summary>
     public IEnumerable<string> GetIdentifiers() => Storage.BoosterDictionary.Keys;
 
-    private int NowSeconds() => (int)DatetimeService.NowOffset.ToUnixTimeSeconds();
+    private long NowSeconds() => DatetimeService.NowOffset.ToUnixTimeSeconds();
 }

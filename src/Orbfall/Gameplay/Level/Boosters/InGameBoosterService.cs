@@ -4,7 +4,6 @@ using Orbfall.Core.Time;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Gameplay.Board.Matching;
-using Orbfall.Gameplay.Flow;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>
@@ -15,7 +14,7 @@ namespace Orbfall.Gameplay.Level.Boosters;
 public sealed class InGameBoosterService : BaseBoosterService<InGameBoosterStorageData>, IInGameBoosterService
 {
     private readonly HelpMatchService _helpMatchService;
-    private readonly ILevelsService _levelsService;
+    private readonly ICurrentLevel _levelsService;
     private readonly IBoosterProcessor[] _processors;
     private readonly List<string> _allIdentifiers = new();
 
@@ -26,7 +25,7 @@ public sealed class InGameBoosterService : BaseBoosterService<InGameBoosterStora
         IDatetimeService datetimeService,
         HelpMatchService helpMatchService,
         IComboBlastSequence comboService,
-        ILevelsService levelsService,
+        ICurrentLevel levelsService,
         IBoosterProcessor[] processors,
         IEngineLog? log = null)
         : base(storage, datetimeService, log)

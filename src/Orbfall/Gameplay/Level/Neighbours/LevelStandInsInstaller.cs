@@ -2,10 +2,6 @@ using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Rendering;
 using Orbfall.Gameplay.Board.Spawning;
-using Orbfall.Meta.Challenges;
-using Orbfall.Meta.PreGameBoosters;
-using Orbfall.Meta.TreasureDig;
-using Orbfall.Meta.WinStreak;
 
 namespace Orbfall.Gameplay.Level.Neighbours;
 
@@ -19,16 +15,20 @@ public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
     /// <summary>The identifier under which a scene's tutorials answer the level start.</summary>
     public const string LevelTutorialsId = "Tutorials";
 
+    /// <summary>The identifier under which a scene's features bind what they answer the level (the pre-game boosters, the challenges, the win streak, the game events).</summary>
+    public const string FeatureId = "Feature";
+
     /// <inheritdoc />
     public void InstallBindings(DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
         var neighbours = new StandInLevelNeighbours();
-        // The pre-game boosters, the challenges and the win streak, when the scene binds them, answer the level themselves.
-        container.Bind<IPreGameBoosterApply>().FromMethod(c => (object?)c.TryResolve<PreGameBoosterService>() ?? neighbours);
-        container.Bind<ILevelChallenges>().FromMethod(c => (object?)c.TryResolve<LevelChallengesService>() ?? neighbours);
-        container.Bind<IWinStreakBonus>().FromMethod(c => (object?)c.TryResolve<WinStreakService>() ?? neighbours);
-        container.Bind<IGameEventTokens>().FromMethod(c => (object?)c.TryResolve<GameEventsController>() ?? neighbours);
+        // The pre-game boosters, the challenges, the win streak and the game events, when the scene has
+        // them, answer the level themselves: each binds its answer under FeatureId.
+        container.Bind<IPreGameBoosterApply>().FromMethod(c => (object?)c.TryResolve<IPreGameBoosterApply>(FeatureId) ?? neighbours);
+        container.Bind<ILevelChallenges>().FromMethod(c => (object?)c.TryResolve<ILevelChallenges>(FeatureId) ?? neighbours);
+        container.Bind<IWinStreakBonus>().FromMethod(c => (object?)c.TryResolve<IWinStreakBonus>(FeatureId) ?? neighbours);
+        container.Bind<IGameEventTokens>().FromMethod(c => (object?)c.TryResolve<IGameEventTokens>(FeatureId) ?? neighbours);
         if (!container.HasBinding<ICloudCurtain>())
         {
             container.Bind<ICloudCurtain>().FromInstance(neighbours);

@@ -1,4 +1,5 @@
-using Orbfall.Publisher.GameAnalytics;
+
+using Orbfall.Analytics;
 
 namespace Orbfall.Screens.Level.Neighbours;
 

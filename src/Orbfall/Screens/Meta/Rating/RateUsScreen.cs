@@ -1,5 +1,5 @@
+using Orbfall.Analytics;
 using Orbfall.Engine.Async;
-using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Publisher.Rate;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;

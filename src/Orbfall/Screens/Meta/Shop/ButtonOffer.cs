@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orbfall.Analytics;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Offers.Results;
 using Orbfall.Economy.Prices;
@@ -8,7 +9,6 @@ using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Text;
-using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 

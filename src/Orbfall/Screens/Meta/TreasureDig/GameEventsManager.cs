@@ -1,9 +1,9 @@
+using Orbfall.Analytics;
 using Orbfall.Core.Time;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Meta.TreasureDig;
-using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Ui.Components;
 
 namespace Orbfall.Screens.Meta.TreasureDig;

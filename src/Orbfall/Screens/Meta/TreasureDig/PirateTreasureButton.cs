@@ -1,10 +1,10 @@
+using Orbfall.Analytics;
 using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Meta.TreasureDig;
-using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
 

@@ -282,7 +282,7 @@ public sealed partial class PirateTreasureDigScreen : ScreenPopUp
         base.OnHide();
     }
 
-    private int Now => (int)_datetime!.NowOffset.ToUnixTimeSeconds();
+    private long Now => _datetime!.NowOffset.ToUnixTimeSeconds();
 
     private void Subscribe()
     {

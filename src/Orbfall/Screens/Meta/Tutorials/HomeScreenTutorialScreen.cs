@@ -1,6 +1,6 @@
+using Orbfall.Analytics;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Layout;
-using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Ui.Components;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Ui.Navigation;

@@ -4,6 +4,7 @@ using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Conditions;
 using Orbfall.Gameplay.Flow.Signals;
+using Orbfall.Meta.TreasureDig;
 using Orbfall.Tests.Core;
 using Orbfall.Tests.Meta.TreasureDig;
 using Orbfall.Tests.Ui.Components;

@@ -94,6 +94,10 @@ internal sealed class BoosterFixture : IDisposable
 
         public BindLevels(ILevelsService levels) => _levels = levels;
 
-        public void InstallBindings(DiContainer container) => container.BindInstance(_levels);
+        public void InstallBindings(DiContainer container)
+        {
+            container.BindInstance(_levels);
+            container.BindInstance<ICurrentLevel>(_levels);
+        }
     }
 }

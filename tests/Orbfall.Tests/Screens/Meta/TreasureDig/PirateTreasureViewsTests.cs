@@ -134,7 +134,7 @@ public sealed class PirateTreasureViewsTests : IDisposable
 
     private PirateTreasureStage Stage(string id)
     {
-        var settings = new Orbfall.Gameplay.Flow.RemoteOverrides.RemoteJsonSettings(Container.Resolve<JsonConverterTypeCache>(), Container.Resolve<Orbfall.Core.Logging.IDevLog>()).Default;
+        var settings = new Orbfall.Gameplay.Flow.RemoteJson.RemoteJsonSettings(Container.Resolve<JsonConverterTypeCache>(), Container.Resolve<Orbfall.Core.Logging.IDevLog>()).Default;
         return JsonConvert.DeserializeObject<PirateTreasureStage>($$"""{ "id": "{{id}}", "size_x": 4, "size_y": 4, "chest_sprite": "dig_chest_1", "chest_open_sprite": "dig_chest_1_open" }""", settings)!;
     }
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orbfall.Analytics;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Layout;
@@ -7,7 +8,6 @@ using Orbfall.App.Storage.Records;
 using Orbfall.Economy.Offers;
 using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow.Signals;
-using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Tests.Gameplay.Flow;
 using IAnalyticsService = Orbfall.Publisher.Analytics.IAnalyticsService;
 using Orbfall.Screens.Meta.Boosters;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orbfall.Analytics;
 using Orbfall.App.Storage.Records;
 using Orbfall.Core.Time;
 using Orbfall.Economy.Offers.Kinds;
@@ -9,7 +10,6 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Signals;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Flow.Rewards;
-using Orbfall.Publisher.GameAnalytics;
 using Orbfall.Screens.Meta.Shop.Parts;
 using Orbfall.Ui.Components;
 
@@ -143,9 +143,9 @@ public sealed class OfferViewCoinsFreeToAdd : OfferViewAbstract<FreeToAdOffer>
 
         var end = offer.Price switch
         {
-            FreePrice => _storage.GetValue(offer.GetKeyFreeTime()),
-            AdsPrice => _storage.GetValue(offer.GetKeyAdTime()),
-            _ => 0,
+            FreePrice => _storage.GetTime(offer.GetKeyFreeTime()),
+            AdsPrice => _storage.GetTime(offer.GetKeyAdTime()),
+            _ => 0L,
         };
         var left = end - _datetime.NowOffset.ToUnixTimeSeconds();
         if (left > 0)

@@ -64,7 +64,7 @@ public sealed class OfferViewLimited : OfferViewAbstract<LimitedOffer>
         var offer = TypedOffer;
         if (!_storage.TryGetValue(offer.GetKeyStartTime(), out _))
         {
-            _storage.SetValue(offer.GetKeyStartTime(), NewStartTime());
+            _storage.SetTime(offer.GetKeyStartTime(), NewStartTime());
             _storage.SetValue(offer.GetKeyCurrentIndex(), 0);
             _storage.SetValue(offer.GetKeyLastPurchasedIndex(), -1);
         }
@@ -73,13 +73,13 @@ public sealed class OfferViewLimited : OfferViewAbstract<LimitedOffer>
         if (offer.Rewards.Length > 0 && (stored < 0 || stored >= offer.Rewards.Length))
         {
             Log?.Warning($"Shop: offer {offer.Id} stood at reward {stored} of a list of {offer.Rewards.Length}; a new period starts at its first reward.");
-            _storage.SetValue(offer.GetKeyStartTime(), NewStartTime());
+            _storage.SetTime(offer.GetKeyStartTime(), NewStartTime());
             _storage.SetValue(offer.GetKeyCurrentIndex(), 0);
             _storage.SetValue(offer.GetKeyLastPurchasedIndex(), -1);
         }
-        else if (_storage.GetValue(offer.GetKeyStartTime()) + offer.TimeLimit - Now <= 0)
+        else if (_storage.GetTime(offer.GetKeyStartTime()) + offer.TimeLimit - Now <= 0)
         {
-            _storage.SetValue(offer.GetKeyStartTime(), NewStartTime());
+            _storage.SetTime(offer.GetKeyStartTime(), NewStartTime());
             _storage.SetValue(offer.GetKeyLastPurchasedIndex(), -1);
             var index = CurrentIndex();
             _storage.SetValue(offer.GetKeyCurrentIndex(), index < offer.Rewards.Length - 1 ? index + 1 : 0);
@@ -89,7 +89,7 @@ public sealed class OfferViewLimited : OfferViewAbstract<LimitedOffer>
     }
 
     /// <summary>Unix seconds at which a period starting now starts: now, or midnight UTC for a period of a day or more.</summary>
-    public int NewStartTime()
+    public long NewStartTime()
     {
         var now = Now;
         if (TypedOffer.TimeLimit < SECONDS_IN_DAY)
@@ -143,7 +143,7 @@ public sealed class OfferViewLimited : OfferViewAbstract<LimitedOffer>
         base.OnDestroy();
     }
 
-    private int Now => (int)_datetime.NowOffset.ToUnixTimeSeconds();
+    private long Now => _datetime.NowOffset.ToUnixTimeSeconds();
 
     private int CurrentIndex()
     {
@@ -156,7 +156,7 @@ public sealed class OfferViewLimited : OfferViewAbstract<LimitedOffer>
         var offer = TypedOffer;
         if (TimerView is not null && !TimerView.IsActive)
         {
-            TimerView.SetTime(_storage.GetValue(offer.GetKeyStartTime()) + offer.TimeLimit - Now);
+            TimerView.SetTime(_storage.GetTime(offer.GetKeyStartTime()) + offer.TimeLimit - Now);
             TimerView.OnTimeEnd -= _timerExpired;
             TimerView.OnTimeEnd += _timerExpired;
         }
