@@ -1,6 +1,7 @@
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Screens.Level.Boosters;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Meta.Settings;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Tests.Screens.Level;
@@ -98,9 +99,9 @@ public sealed class BoosterPanelFlowTests
         var view = View(game, Lightning);
 
         game.Tap(Rect(view));
-        game.Host.RunUntil(() => game.Navigation.CurrentScreen is StandInGetMoreOfferScreen, "the get-more offer");
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is GetMoreOfferScreen, "the get-more offer");
 
-        Assert.Equal("booster_" + Lightning, ((StandInGetMoreOfferScreen)game.Navigation.CurrentScreen!).OfferId);
+        Assert.Equal("booster_" + Lightning, ((GetMoreOfferScreen)game.Navigation.CurrentScreen!).Offer?.Id);
         Assert.False(game.Screen.BoosterPanel!.IsArmed);
     }
 
@@ -127,7 +128,7 @@ public sealed class BoosterPanelFlowTests
     {
         using var game = Start(6, 1);
         var view = View(game, Lightning);
-        var settings = game.Navigation.Push<StandInSettingsScreen, SettingsScreenData>(new SettingsScreenData(true));
+        var settings = game.Navigation.Push<SettingsScreen, SettingsScreenData>(new SettingsScreenData(true));
         game.Host.RunUntil(() => settings.State == ScreenState.Focus, "the settings popup");
 
         game.Boosters.AddAmount(Lightning, 4);
