@@ -60,7 +60,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
     /// </summary>
     private static readonly IReadOnlyList<(string Screen, string First, string Second, string Owner)> KnownFaults = new (string, string, string, string)[]
     {
-        ("BoostersTutorialScreen", "screens/tutorials/boosters/Description/Text", "", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Bubble", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Bubble", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play/Caption", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Number", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
