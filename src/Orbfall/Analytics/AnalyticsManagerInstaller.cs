@@ -39,6 +39,10 @@ public sealed class AnalyticsManagerInstaller : IContainerFeatureInstaller
         }
 
         container.BindInterfacesAndSelfTo<AnalyticsEventListeners>().NonLazy();
+        if (container.TryResolve<Economy.Store.IInAppService>() is not null)
+        {
+            container.BindInterfacesAndSelfTo<AnalyticsInAppEventListener>().NonLazy();
+        }
         container.Bind(typeof(AnalyticsManager)).FromMethod(c => new AnalyticsManager(
             c.Resolve<Engine.Signals.SignalBus>(),
             c.TryResolve<OffersConfig>() ?? new OffersConfig(),

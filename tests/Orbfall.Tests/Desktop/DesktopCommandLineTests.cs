@@ -46,6 +46,20 @@ public sealed class DesktopCommandLineTests
     }
 
     [Fact]
+    public void A_development_scene_without_a_data_folder_keeps_its_saves_beside_the_player_s()
+    {
+        var player = Orbfall.Engine.Platform.DataFolder.Resolve(null);
+
+        var scene = new DesktopOptions(null, null, null, null, false, Scene: "economy-demo").RunDataFolder();
+        var level = new DesktopOptions(null, null, null, null, false, Level: 3).RunDataFolder();
+
+        Assert.Equal(Path.Combine(Path.GetDirectoryName(player)!, Orbfall.Engine.Platform.DataFolder.DevelopmentName), scene);
+        Assert.Equal(scene, level);
+        Assert.Null(new DesktopOptions(null, null, null, null, false).RunDataFolder());
+        Assert.Equal("/tmp/mine", new DesktopOptions("/tmp/mine", null, null, null, false, Scene: "economy-demo").RunDataFolder());
+    }
+
+    [Fact]
     public void A_remote_config_file_that_does_not_exist_is_refused_by_name()
     {
         var ran = false;

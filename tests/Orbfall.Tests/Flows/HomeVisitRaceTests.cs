@@ -83,6 +83,32 @@ public sealed class HomeVisitRaceTests
         }
     }
 
+    [Fact]
+    public void The_guided_first_dig_comes_once_the_home_screen_is_current_again_also_after_the_player_opened_the_dig_screen_first()
+    {
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(5));
+        var home = StuckTutorialTests.WaitHomeTakingTouches(game);
+        var tutorials = game.Resolve<TutorialsManager>();
+        var treasure = tutorials.Processors.OfType<PirateTreasureTutorialProcessor>().Single();
+
+        // While the pre-game booster step waits for the player, the player looks at the dig screen first.
+        PointerTaps.Tap(game.Host, ((Orbfall.Screens.Meta.TreasureDig.PirateTreasureButton)home.GetTab<MainTab>()!.PirateTreasureButton!).Button!.SceneObject);
+        var dig = game.WaitTop<Orbfall.Screens.Meta.TreasureDig.PirateTreasureDigScreen>(600);
+        PointerTaps.Tap(game.Host, dig.ButtonClose!.SceneObject);
+        StuckTutorialTests.WaitHomeTakingTouches(game);
+
+        PointerTaps.Tap(game.Host, home.GetTab<MainTab>()!.PlayButton!.SceneObject);
+        game.Host.RunUntil(() => tutorials.Navigation.CurrentScreen is HomeScreenTutorialScreen { State: ScreenState.Focus }, "the pre-game booster pointer", 600);
+        PointerTaps.Tap(game.Host, ((HomeScreenTutorialScreen)tutorials.Navigation.CurrentScreen!).TutorialButton!.SceneObject);
+        StuckTutorialTests.AnswerStreakPage(game, tutorials);
+        Assert.True(treasure.IsAlreadyProcess, "the guided dig waits for the home screen");
+
+        // The player closes the level start popup: the dig screen opens with the guided dig over it.
+        PointerTaps.Tap(game.Host, game.WaitTop<LevelStartScreen>(600).ButtonClose!.SceneObject);
+        game.Host.RunUntil(() => tutorials.Navigation.CurrentScreen is Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen { State: ScreenState.Focus }, "the guided first dig", 600);
+        Assert.IsType<Orbfall.Screens.Meta.TreasureDig.PirateTreasureDigScreen>(game.Top);
+    }
+
     private static Orbfall.Engine.Scenes.SceneObject? AnswerOf(ScreenPopUp popup) => popup switch
     {
         WinStreakInfoScreen streak => streak.ButtonOk?.SceneObject,

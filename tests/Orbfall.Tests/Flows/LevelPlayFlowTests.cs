@@ -47,7 +47,6 @@ public sealed class LevelPlayFlowTests
         Assert.Equal(new[] { "ready", "confirmed-win", "achieved", "win" }, game.Events.ToArray());
         Assert.True(game.Controller.IsAllowedQuit);
         Assert.Null(game.Controller.CurrentLevelView);
-        Assert.Equal($"Level {number + 1} complete!", game.Container.Resolve<StandInLevelScreens>().BannerText);
         Assert.All(game.Container.Resolve<LevelScreens>().GameScreen.GoalCollectorGameView!.GoalViews.Values, goal => Assert.True(goal.IsCompleted));
         Assert.False(game.Input.IsInputEnable);
     }
@@ -123,7 +122,6 @@ public sealed class LevelPlayFlowTests
         Assert.Equal(0, result.MovesLeft);
         Assert.Equal(0, game.Levels.GetLevelNumber());
         Assert.Equal(new[] { "ready", "steps-over", "lose" }, game.Events.ToArray());
-        Assert.Equal("Level 1 lost", game.Container.Resolve<StandInLevelScreens>().BannerText);
         Assert.True(game.Controller.IsAllowedQuit);
     }
 

@@ -150,7 +150,7 @@ public sealed class StuckTutorialTests
 
     // Answers the home tutorials' popups through their buttons until the last of them (the guided dig,
     // which waits for the home screen) has its turn or none is left.
-    private static void AnswerStreakPage(MainRoadGame game, TutorialsManager tutorials)
+    internal static void AnswerStreakPage(MainRoadGame game, TutorialsManager tutorials)
     {
         var idle = 0;
         game.Host.RunUntil(

@@ -314,9 +314,6 @@ public sealed partial class AutoplayBot
             case PirateTreasureDigScreen dig:
                 Add(dig.ButtonClose);
                 break;
-            case Screens.Level.StandIns.StandInPopup standIn:
-                Add(standIn.CloseButton);
-                break;
             case Screens.Meta.StandIns.StandInPopup metaStandIn:
                 Add(metaStandIn.NoButton);
                 break;

@@ -8,7 +8,8 @@ namespace Orbfall.Debug.Scenes;
 
 /// <summary>
 /// The development level scene (scenes/level_play): a board scene whose container has the levels,
-/// with a <see cref="LevelPreview"/> that loads one catalogue level into it.
+/// with a <see cref="LevelPreview"/> that loads one catalogue level into it; the level screen's settings
+/// and get-more popups are the game's own, over the services <see cref="LevelPlayServicesInstaller"/> binds.
 /// </summary>
 public static class LevelPlayScene
 {
@@ -24,9 +25,11 @@ public static class LevelPlayScene
         LevelContent.Register(host.Catalog);
         Gameplay.Tutorials.TutorialContent.Register(host.Catalog);
         Screens.Level.LevelHudSceneInstaller.Register(host.Catalog);
+        Screens.Meta.Templates.MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         BoardContent.Add<LevelsSceneInstaller>(host.Catalog.SceneFiles, "LevelsSceneInstaller");
         BoardContent.Add<LevelPreview>(host.Catalog.SceneFiles, "LevelPreview");
         BoosterContent.Register(host.Catalog);
+        BoardContent.Add<LevelPlayServicesInstaller>(host.Catalog.SceneFiles, "LevelPlayServicesInstaller");
         BoardContent.Add<BoosterDevTools>(host.Catalog.SceneFiles, "BoosterDevTools");
         host.Scenes.Register(new DelegateSceneBuilder(BoosterDemoName, scene =>
             scene.CreateObject("BoosterDemoOpener").AddComponent<BoosterDemoOpener>().Host = host));

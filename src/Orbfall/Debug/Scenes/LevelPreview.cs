@@ -9,15 +9,14 @@ using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Signals;
 using Orbfall.Gameplay.Level;
-using Orbfall.Gameplay.Level.Neighbours;
 
 namespace Orbfall.Debug.Scenes;
 
 /// <summary>
 /// Plays catalogue levels in the development level scene until the game master exists: loads a
 /// level through the levels service, starts it with the level controller, and on the result resets
-/// the controller, moves the stored progress on after a win and shows the stand-in result text. A
-/// level can be played again or the next one started (the autoplay bot does so).
+/// the controller and moves the stored progress on after a win. A level can be played again or the
+/// next one started (the autoplay bot does so).
 /// </summary>
 public sealed class LevelPreview : Component
 {
@@ -25,7 +24,6 @@ public sealed class LevelPreview : Component
     private GamePlayController? _controller;
     private LevelGoalService? _goals;
     private FirstTryService? _firstTry;
-    private StandInLevelScreens? _screens;
     private SignalBus? _bus;
     private IAudioService? _audio;
     private SpawnActorConfig? _config;
@@ -51,13 +49,12 @@ public sealed class LevelPreview : Component
     public GamePlayController? Controller => _controller;
 
     /// <summary>Receives the level services.</summary>
-    public void Construct(ILevelsService levels, GamePlayController controller, LevelGoalService goals, FirstTryService firstTry, StandInLevelScreens screens, SignalBus bus, IAudioService audio, SpawnActorConfig config, AssetCatalogService catalog, IFrameTime time, IEngineLog log)
+    public void Construct(ILevelsService levels, GamePlayController controller, LevelGoalService goals, FirstTryService firstTry, SignalBus bus, IAudioService audio, SpawnActorConfig config, AssetCatalogService catalog, IFrameTime time, IEngineLog log)
     {
         _levels = levels;
         _controller = controller;
         _goals = goals;
         _firstTry = firstTry;
-        _screens = screens;
         _bus = bus;
         _audio = audio;
         _config = config;
@@ -98,7 +95,6 @@ public sealed class LevelPreview : Component
             return null;
         }
 
-        _screens?.HideResult();
         _firstTry!.SetStartedLevelNumber(number);
         _result = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         await _controller.Start();
@@ -117,7 +113,6 @@ public sealed class LevelPreview : Component
         }
 
         _controller.Reset();
-        _screens?.ShowResult(isWin ? $"Level {number + 1} complete!" : $"Level {number + 1} lost");
         return LastResult;
     }
 

@@ -13,9 +13,12 @@ using Orbfall.Screens.Level.Boosters;
 using Orbfall.Screens.Level.Counters;
 using Orbfall.Screens.Level.Curtain;
 using Orbfall.Screens.Level.Goals;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Level.Templates;
 using Orbfall.Screens.Level.Toast;
 using Orbfall.Screens.Level.WinStreak;
+using Orbfall.Screens.Meta.Settings;
+using Orbfall.Screens.Meta.Templates;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Screens.Level;
@@ -62,18 +65,33 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         return types.Add<GameOverlayScreen>().Add<GameScreen>().Add<GoalsScreen>().Add<ErrorToastScreen>().Add<WinStreakBoosterRewardingScreen>();
     }
 
-    /// <summary>The screens of this installer's own stack: the level screens, the stand-ins of the settings and get-more popups and the win-streak information.</summary>
+    /// <summary>
+    /// The screens of this installer's own stack: the level screens, and the popups they open that a
+    /// scene without the game's stack shows too (the settings with its quit confirmations, the pre-win
+    /// and pre-lose popups, the get-more popups and the win-streak information). Their services are the
+    /// scene's to bind.
+    /// </summary>
     public static NavigationConfig NavigationConfig(AssetCatalogService catalog) => new(Screens(catalog).Concat(new[]
     {
-        Screen<StandInSettingsScreen>(catalog, "settings_stand_in", LevelHudTemplates.SettingsKey),
-        Screen<StandInGetMoreOfferScreen>(catalog, "get_more_stand_in", LevelHudTemplates.GetMoreKey),
+        Screen<SettingsScreen>(catalog, "settings", MetaScreenTemplates.SettingsKey),
+        Popup<QuitScreen>(catalog),
+        Popup<PreWinScreen>(catalog),
+        Popup<PreLooseScreen>(catalog),
+        Popup<GetMoreOfferScreen>(catalog),
+        Popup<GetMoreCurrencyScreen>(catalog),
+        Screen<WinStreakQuitScreen>(catalog, "win_streak_quit", WinStreakTemplates.QuitKey),
         Screen<WinStreakInfoScreen>(catalog, "win_streak_info", WinStreakTemplates.InfoKey),
     }));
 
     /// <summary>The screen types this installer's own stack may create.</summary>
     public static KnownTypeRegistry ScreenTypes() => AddTypes(new KnownTypeRegistry())
-        .Add<StandInSettingsScreen>()
-        .Add<StandInGetMoreOfferScreen>()
+        .Add<SettingsScreen>()
+        .Add<QuitScreen>()
+        .Add<PreWinScreen>()
+        .Add<PreLooseScreen>()
+        .Add<GetMoreOfferScreen>()
+        .Add<GetMoreCurrencyScreen>()
+        .Add<WinStreakQuitScreen>()
         .Add<WinStreakInfoScreen>();
 
     /// <summary>Registers the templates and this installer's scene-file kind.</summary>
@@ -85,7 +103,7 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
             catalog.RegisterTemplates(new LevelHudTemplates(catalog));
         }
 
-        WinStreakTemplates.Register(catalog);
+        LevelPopupsInstaller.RegisterTemplates(catalog);
 
         if (!catalog.SceneFiles.TryGetKind("LevelHudSceneInstaller", out _))
         {
@@ -128,6 +146,12 @@ public sealed class LevelHudSceneInstaller : SceneInstaller
         {
             context.Installers.Add(this);
         }
+    }
+
+    private static ScreenConfig Popup<T>(AssetCatalogService catalog)
+    {
+        var key = LevelPopupTemplates.KeyOf[typeof(T)];
+        return Screen<T>(catalog, key[LevelPopupTemplates.Prefix.Length..], key);
     }
 
     private static ScreenConfig Screen<T>(AssetCatalogService catalog, string id, string key)

@@ -15,7 +15,6 @@ using Orbfall.Gameplay.Board.Jars;
 using Orbfall.Screens.Level.Boosters;
 using Orbfall.Screens.Level.Counters;
 using Orbfall.Screens.Level.Goals;
-using Orbfall.Screens.Level.StandIns;
 using Orbfall.Screens.Level.Toast;
 using Orbfall.Screens.Meta.Challenges;
 using Orbfall.Ui.Buttons;
@@ -43,12 +42,6 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
     /// <summary>The empty bottom screen.</summary>
     public const string OverlayScreenKey = "ui/level/overlay_screen";
 
-    /// <summary>The stand-in settings popup.</summary>
-    public const string SettingsKey = "ui/level/settings_stand_in";
-
-    /// <summary>The stand-in get-more popup.</summary>
-    public const string GetMoreKey = "ui/level/get_more_stand_in";
-
     /// <summary>The flying goal icon.</summary>
     public const string GoalParticleKey = GoalCollectorConfig.DefaultTemplate;
 
@@ -68,7 +61,7 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
     public LevelHudTemplates(AssetCatalogService catalog) => _catalog = catalog;
 
     /// <inheritdoc />
-    public IReadOnlyList<string> Keys { get; } = new[] { GameScreenKey, GoalsScreenKey, ErrorToastKey, OverlayScreenKey, SettingsKey, GetMoreKey, GoalParticleKey, HeartHalfKey };
+    public IReadOnlyList<string> Keys { get; } = new[] { GameScreenKey, GoalsScreenKey, ErrorToastKey, OverlayScreenKey, GoalParticleKey, HeartHalfKey };
 
     /// <inheritdoc />
     public void Build(string key, SceneObject root)
@@ -99,12 +92,6 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
                 break;
             case OverlayScreenKey:
                 root.AddComponent<Curtain.GameOverlayScreen>();
-                break;
-            case SettingsKey:
-                BuildSettings(root);
-                break;
-            case GetMoreKey:
-                BuildGetMore(root);
                 break;
             default:
                 throw new ArgumentException($"No level screen template is named \"{key}\".", nameof(key));
@@ -229,7 +216,9 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
             panel.BoosterViews.Add(view.GetComponent<InGameBoosterView>()!);
         }
 
-        var tutor = Element(root, "BoosterTutor", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(940f, 250f)));
+        // While a booster is armed its hint lies over the top bar, off the board, so every tap on the
+        // board reaches the board.
+        var tutor = Element(root, "BoosterTutor", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1040f, 270f)));
         Sprite(tutor, "ui_panel", Color.White, ImageType.Sliced);
         var tutorPanel = tutor.SceneObject.AddComponent<InGameBoosterTutorPanel>();
         tutorPanel.TitleText = Text(Element(tutor.SceneObject, "Title", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(860f, 80f))), "Booster", 62f, Ink, 0f);
@@ -437,34 +426,6 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         Text(Element(close.SceneObject, "X", r => r.Stretch(0f, 6f, 0f, 0f)), "×", 70f, Color.White, 3f);
         toast.CloseButton = Press(close.SceneObject);
         toast.Popup = panel;
-    }
-
-    private void BuildSettings(SceneObject root)
-    {
-        var popup = root.AddComponent<StandInSettingsScreen>();
-        var panel = StandInPanel(root, popup, "Settings", "Sound, music and vibration come soon");
-        var quit = CaptionButton(panel.SceneObject, "Quit", "Quit level", new Vector2(0f, 220f), new Vector2(460f, 140f), "ui_bar_fill");
-        popup.QuitButton = quit.SceneObject;
-    }
-
-    private void BuildGetMore(SceneObject root)
-    {
-        var popup = root.AddComponent<StandInGetMoreOfferScreen>();
-        StandInPanel(root, popup, "Get more", string.Empty);
-    }
-
-    private RectTransform StandInPanel(SceneObject root, StandInPopup popup, string title, string message)
-    {
-        Backdrop(root, 110).RaycastTarget = true;
-        var panel = Element(root, "Panel", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(840f, 640f)));
-        Sprite(panel, "ui_panel", Color.White, ImageType.Sliced).RaycastTarget = true;
-        Text(Element(panel.SceneObject, "Title", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(700f, 100f))), title, 76f, Ink, 0f);
-        var text = Text(Element(panel.SceneObject, "Message", r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(720f, 120f))), message, 42f, new Color(110, 96, 140), 0f);
-        text.Wrap = true;
-        popup.MessageText = text;
-        popup.CloseButton = CaptionButton(panel.SceneObject, "Close", "Close", new Vector2(0f, 60f), new Vector2(380f, 140f));
-        popup.Popup = panel;
-        return panel;
     }
 
     private ButtonExtra CaptionButton(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, string sprite = "ui_button")

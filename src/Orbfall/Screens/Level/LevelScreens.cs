@@ -8,28 +8,21 @@ namespace Orbfall.Screens.Level;
 
 /// <summary>
 /// The in-game screens as the level controller drives them, on the game navigation stack: the level
-/// screen, the goals overlay and the win-streak reward popup are the real ones, and so are the
-/// pre-win and pre-lose popups where the stack holds them (a stack without them shows the stand-in
-/// banners).
+/// screen, the goals overlay, the win-streak reward popup and the pre-win and pre-lose popups.
 /// </summary>
 public sealed class LevelScreens : ILevelScreens
 {
-    /// <summary>The offer the stand-in get-more screen opens for soft currency.</summary>
-    public const string SoftCurrencyOfferId = "soft_currency";
-
     // Longer than any popup's hide: a screen that never deactivates does not hold the level up.
     private const float MaxReplacedHideSeconds = 1f;
 
     private readonly INavigation _navigation;
-    private readonly StandInLevelScreens _standIns;
     private readonly Task _ready;
     private bool? _pendingInteractable;
 
     /// <summary>Creates the screens over the game stack; the stack warms its screens up at once.</summary>
-    public LevelScreens(INavigation navigation, StandInLevelScreens standIns, IEngineLog log)
+    public LevelScreens(INavigation navigation, IEngineLog log)
     {
         _navigation = navigation;
-        _standIns = standIns;
         _ready = Initialize(navigation, log);
     }
 
@@ -112,27 +105,21 @@ public sealed class LevelScreens : ILevelScreens
     }
 
     /// <inheritdoc />
-    public Task ShowPreWin() => ShowPreResult<PreWinScreen>(_standIns.ShowPreWin);
+    public Task ShowPreWin() => ShowPreResult<PreWinScreen>();
 
     /// <inheritdoc />
-    public Task ShowPreLose() => ShowPreResult<PreLooseScreen>(_standIns.ShowPreLose);
+    public Task ShowPreLose() => ShowPreResult<PreLooseScreen>();
 
     /// <inheritdoc />
     public void CloseSettingsOrQuitConfirmation() => HudRoutes.CloseSettingsOrQuitConfirmation(_navigation);
 
     /// <inheritdoc />
-    public void ShowGetMoreCurrency() => HudRoutes.PushGetMoreCurrency(_navigation, SoftCurrencyOfferId);
+    public void ShowGetMoreCurrency() => HudRoutes.PushGetMoreCurrency(_navigation);
 
     // The popup closes itself after its time; what follows waits until it has gone.
-    private async Task ShowPreResult<T>(Func<Task> standIn)
+    private async Task ShowPreResult<T>()
         where T : PreResultScreen
     {
-        if (!_navigation.ScreenConfigs.ContainsKey(typeof(T)))
-        {
-            await standIn();
-            return;
-        }
-
         await _ready;
         await _navigation.Push<T>().Source;
     }

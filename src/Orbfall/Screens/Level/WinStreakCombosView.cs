@@ -31,6 +31,10 @@ public sealed class WinStreakCombosView : Component
         }
 
         var particle = _pool.Spawn<GoalParticle>(ComboTemplate, point, 0f, ParticleContainer.SceneObject);
+
+        // A canvas icon's rectangle drives its place: it must start where the icon it stands for is,
+        // not at its template's anchored place.
+        particle.GetComponent<Orbfall.Engine.Ui.RectTransform>()?.SetWorldPosition(point);
         particle.SetSprite(image);
         return particle;
     }

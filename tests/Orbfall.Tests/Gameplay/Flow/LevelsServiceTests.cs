@@ -42,6 +42,18 @@ public sealed class LevelsServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_level_moved_on_by_a_win_is_saved_with_force_and_one_moved_back_is_not()
+    {
+        var forced = new List<bool>();
+        _storage.Saved += (_, force) => forced.Add(force);
+
+        _levels.OffsetLevelNumber(1);
+        _levels.SetLevelNumber(0);
+
+        Assert.Equal(new[] { true, false }, forced);
+    }
+
+    [Fact]
     public void Loading_the_stored_number_loads_without_saving_and_finds_the_manager_a_frame_later()
     {
         _storage.CurrentLevelNumber = 1;

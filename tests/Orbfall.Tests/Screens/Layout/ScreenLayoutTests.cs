@@ -31,6 +31,7 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
     internal static readonly IReadOnlyList<LayoutExemption> Exemptions = new LayoutExemption[]
     {
         new("/Sky", "the home screen's backdrop: everything stands on it"),
+        new("/Backdrop", "a screen's backdrop or a popup's dimming: everything stands on it"),
         new("/Cloud0", "backdrop art drifting behind the home screen's widgets"),
         new("/Cloud1", "backdrop art drifting behind the home screen's widgets"),
         new("/Cloud2", "backdrop art drifting behind the home screen's widgets"),
@@ -62,10 +63,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         ("BoostersTutorialScreen", "screens/tutorials/boosters/Description/Text", "", Issue57),
         ("BoostersTutorialScreen", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Face", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Lock/Padlock", Issue57),
         ("BoostersTutorialScreen", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Face", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Lock/Shade", Issue57),
-        ("ChallengesRewardsScreen", "screens/meta/challenges_rewards/Header", "screens/meta/challenges_rewards/Close", Issue57),
-        ("ChallengesRewardsScreen", "screens/meta/challenges_rewards/PrizeIcon", "screens/meta/challenges_rewards/Status", Issue57),
-        ("ChallengesRewardsScreen", "screens/meta/challenges_rewards/Status/Bar", "screens/meta/challenges_rewards/Status/Item", Issue57),
-        ("ChallengesRewardsScreen", "screens/meta/challenges_rewards/Status/Bar/Fill", "screens/meta/challenges_rewards/Status/Item", Issue57),
         ("GameScreen", "ui/level/game_screen/Boosters/Booster/Face", "ui/level/game_screen/Boosters/Booster/Counter", Issue57),
         ("GameScreen", "ui/level/game_screen/Boosters/Booster/Face", "ui/level/game_screen/Boosters/Booster/Lock/Padlock", Issue57),
         ("GameScreen", "ui/level/game_screen/Boosters/Booster/Face", "ui/level/game_screen/Boosters/Booster/Lock/Shade", Issue57),

@@ -1,6 +1,7 @@
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Screens.Level.Boosters;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Level.Popups;
+using Orbfall.Screens.Meta.Settings;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Tests.Screens.Level;
@@ -75,15 +76,32 @@ public sealed class BoosterPanelFlowTests
     }
 
     [Fact]
+    public void The_armed_boosters_hint_lies_off_the_board_so_no_ball_on_screen_is_under_it()
+    {
+        using var game = Start(6, 3);
+        var panel = game.Screen.BoosterPanel!;
+        game.Host.RunFrames(240);
+        game.Tap(Rect(View(game, Lightning)));
+        Assert.True(panel.IsArmed);
+
+        var hint = panel.TutorPanel!.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!;
+        var camera = game.Host.Engine.Render.MainCamera!;
+        var balls = Orbfall.Core.Pools.PoolExtension.GetActiveObjects<Orbfall.Gameplay.Board.Balls.BallSimple>(game.Container.Resolve<Orbfall.Core.Pools.IPool>());
+        Assert.NotEmpty(balls);
+        var covered = balls.Where(b => hint.ContainsCanvasPoint(Orbfall.Engine.Ui.Canvas.WorldToCanvas(camera, b.Transform.Position2D))).ToList();
+        Assert.True(covered.Count == 0, $"{covered.Count} balls lie under the armed booster's hint");
+    }
+
+    [Fact]
     public void A_booster_with_no_uses_opens_its_get_more_offer_and_arms_nothing()
     {
         using var game = Start(6, 0);
         var view = View(game, Lightning);
 
         game.Tap(Rect(view));
-        game.Host.RunUntil(() => game.Navigation.CurrentScreen is StandInGetMoreOfferScreen, "the get-more offer");
+        game.Host.RunUntil(() => game.Navigation.CurrentScreen is GetMoreOfferScreen, "the get-more offer");
 
-        Assert.Equal("booster_" + Lightning, ((StandInGetMoreOfferScreen)game.Navigation.CurrentScreen!).OfferId);
+        Assert.Equal("booster_" + Lightning, ((GetMoreOfferScreen)game.Navigation.CurrentScreen!).Offer?.Id);
         Assert.False(game.Screen.BoosterPanel!.IsArmed);
     }
 
@@ -110,7 +128,7 @@ public sealed class BoosterPanelFlowTests
     {
         using var game = Start(6, 1);
         var view = View(game, Lightning);
-        var settings = game.Navigation.Push<StandInSettingsScreen, SettingsScreenData>(new SettingsScreenData(true));
+        var settings = game.Navigation.Push<SettingsScreen, SettingsScreenData>(new SettingsScreenData(true));
         game.Host.RunUntil(() => settings.State == ScreenState.Focus, "the settings popup");
 
         game.Boosters.AddAmount(Lightning, 4);

@@ -4,7 +4,7 @@ using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Screens.Level;
 using Orbfall.Screens.Level.Counters;
 using Orbfall.Screens.Level.Goals;
-using Orbfall.Screens.Level.StandIns;
+using Orbfall.Screens.Meta.Settings;
 using Orbfall.Screens.Level.Toast;
 using Orbfall.Ui.Navigation;
 
@@ -219,9 +219,10 @@ public sealed class LevelHudFlowTests
         var settingsButton = game.Screen.ButtonSettings!.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!;
 
         game.Tap(settingsButton);
-        var settings = WaitFocus<StandInSettingsScreen>(game);
+        var settings = WaitFocus<SettingsScreen>(game);
         Assert.True(settings.IsGamePlayMode);
-        Assert.True(settings.QuitButton!.ActiveSelf);
+        Assert.True(settings.ButtonQuitLevel!.SceneObject.ActiveSelf);
+        Assert.Equal("Level 1", settings.TitleText!.Text);
         game.Tap(settingsButton);
         game.Host.RunFrames(20);
         Assert.Equal(2, game.Navigation.ActiveScreens.Count);
@@ -230,7 +231,7 @@ public sealed class LevelHudFlowTests
         game.Host.RunUntil(() => !settings.SceneObject.ActiveSelf && game.Screen.State == ScreenState.Focus, "the settings hidden and the level screen in focus");
         game.Screen.IsBlockedQuitButton = true;
         game.Tap(settingsButton);
-        Assert.False(WaitFocus<StandInSettingsScreen>(game).QuitButton!.ActiveSelf);
+        Assert.False(WaitFocus<SettingsScreen>(game).ButtonQuitLevel!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -300,7 +301,7 @@ public sealed class LevelHudFlowTests
         Assert.True(game.Curtain.AnimationHide().IsCompleted);
 
         game.Tap(settingsButton);
-        WaitFocus<StandInSettingsScreen>(game);
+        WaitFocus<SettingsScreen>(game);
     }
 
     [Fact]

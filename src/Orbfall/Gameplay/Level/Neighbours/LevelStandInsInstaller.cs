@@ -1,14 +1,13 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
-using Orbfall.Engine.Rendering;
 using Orbfall.Gameplay.Board.Spawning;
 
 namespace Orbfall.Gameplay.Level.Neighbours;
 
 /// <summary>
 /// Binds the stand-ins for what the level controller calls of later features: one line per
-/// neighbour, so each feature, when it lands, removes its line and binds its own service. The
-/// stand-in screens draw their texts under the game scene's camera.
+/// neighbour, so each feature, when it lands, removes its line and binds its own service. The level
+/// screens are the level screens' installer's, which every scene that plays levels runs first.
 /// </summary>
 public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
 {
@@ -36,16 +35,5 @@ public sealed class LevelStandInsInstaller : IContainerFeatureInstaller
 
         // The game scene's tutorials, when it has them, run the level's own.
         container.Bind<ILevelTutorials>().FromMethod(c => (object?)c.TryResolve<ILevelTutorials>(LevelTutorialsId) ?? neighbours);
-        container.Bind<StandInLevelScreens>().FromMethod(c =>
-        {
-            var scene = c.Resolve<SceneContext>().SceneObject.Scene;
-            return c.Instantiate<StandInLevelScreens>(new Func<Camera?>(() => scene.FindFirst<Camera>()));
-        });
-
-        // The real level screens, when the scene has them, were bound first.
-        if (!container.HasBinding<ILevelScreens>())
-        {
-            container.Bind<ILevelScreens>().FromMethod(c => c.Resolve<StandInLevelScreens>());
-        }
     }
 }

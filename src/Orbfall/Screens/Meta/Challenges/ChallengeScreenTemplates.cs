@@ -206,8 +206,16 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
     private void BuildRewardsScreen(SceneObject root)
     {
         var screen = root.AddComponent<ChallengesRewardsScreen>();
-        Fill(Element(root, "Backdrop", r => r.Stretch()), new Color(120, 196, 240), raycast: true);
-        var header = Place(root, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(960f, 160f));
+        // The sky of the home screen behind a card that holds the picture, the prize and the status,
+        // and the stages' list on a panel of its own below.
+        var backdrop = _kit.Sprite(Element(root, "Backdrop", r => r.Stretch()), "bg_gradient", null, ImageType.Simple);
+        backdrop.PreserveAspect = false;
+        backdrop.RaycastTarget = true;
+        var card = Place(root, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(980f, 720f));
+        _kit.Sprite(card, "ui_panel", null, ImageType.Sliced);
+        var list = Place(root, "List", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(980f, 890f));
+        _kit.Sprite(list, "ui_panel", new Color(255, 255, 255, 150), ImageType.Sliced);
+        var header = Place(root, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(680f, 160f));
         header.Pivot = new Vector2(0.5f, 0.5f);
         _kit.Sprite(header, "popup_ribbon", null, ImageType.Sliced);
         screen.ChallengeName = Text(Element(header.SceneObject, "Title", r => r.Stretch(90f, 44f, 90f, 20f)), "Challenge", 68f, Color.White, 6f, new Color(170, 80, 20));
@@ -218,7 +226,7 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         _kit.Sprite(Place(root, "PrizeIcon", new Vector2(0.5f, 1f), new Vector2(140f, -660f), new Vector2(90f, 90f)), "icon_coin");
         screen.SuperGiftAmount = Text(Place(root, "Prize", new Vector2(0.5f, 1f), new Vector2(260f, -660f), new Vector2(160f, 80f)), "0", 56f, Color.White, 5f, Coral);
 
-        var status = Place(root, "Status", new Vector2(0.5f, 1f), new Vector2(0f, -780f), new Vector2(900f, 110f));
+        var status = Place(root, "Status", new Vector2(0.5f, 1f), new Vector2(0f, -830f), new Vector2(900f, 110f));
         status.Pivot = new Vector2(0.5f, 0.5f);
         _kit.Sprite(status, "ui_panel", null, ImageType.Sliced);
         var number = Place(status.SceneObject, "Stage", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 90f));
@@ -228,14 +236,14 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         var bar = Place(status.SceneObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-20f, 0f), new Vector2(440f, 56f));
         screen.ProgressBar = FilledBar(bar);
         screen.ProgressBarText = Text(Element(bar.SceneObject, "Count", r => r.Stretch()), "0/0", 38f, Color.White, 4f, PurpleOutline);
-        screen.ChallengeItemIcon = _kit.Sprite(Place(status.SceneObject, "Item", new Vector2(0.5f, 0.5f), new Vector2(-270f, 0f), new Vector2(90f, 90f)), "challenge_seashell_ui");
+        screen.ChallengeItemIcon = _kit.Sprite(Place(status.SceneObject, "Item", new Vector2(0.5f, 0.5f), new Vector2(-292f, 0f), new Vector2(90f, 90f)), "challenge_seashell_ui");
         var timer = Place(status.SceneObject, "Timer", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(220f, 64f));
         timer.Pivot = new Vector2(0.5f, 0.5f);
         _kit.Sprite(timer, "meta_top_pill", null, ImageType.Sliced);
         screen.TimerView = Timer(Element(timer.SceneObject, "Text", r => r.Stretch(8f, 6f, 8f, 6f)), 34f);
 
         // The list: a masked viewport; the container's top sits at the viewport's top and moves up as it scrolls.
-        var viewport = Place(root, "Viewport", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(900f, 940f));
+        var viewport = Place(root, "Viewport", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(900f, 850f));
         viewport.Pivot = new Vector2(0.5f, 0f);
         viewport.SceneObject.AddComponent<Mask>();
         var press = Pressable(Fill(Element(viewport.SceneObject, "Press", r => r.Stretch()), new Color(255, 255, 255, 40), raycast: true).SceneObject, null);

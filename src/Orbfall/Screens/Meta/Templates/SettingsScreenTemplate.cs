@@ -16,7 +16,8 @@ namespace Orbfall.Screens.Meta.Templates;
 internal sealed class SettingsScreenTemplate
 {
     private static readonly Color OnText = Color.White;
-    private static readonly Color OffText = new(110, 100, 150);
+    // Dark on the pale track: the off word reads as clearly as the white on word on the green fill.
+    private static readonly Color OffText = new(58, 44, 100);
 
     private readonly MetaUiKit _kit;
 
@@ -68,7 +69,7 @@ internal sealed class SettingsScreenTemplate
         fill.RaycastTarget = false;
         toggle.Filler = fill;
 
-        var word = Text(Element(switchRect.SceneObject, "Word", r => r.Stretch(24f, 6f, 24f, 0f)), "ON", 40f, OnText, 3f, new Color(40, 120, 50, 160));
+        var word = Text(Element(switchRect.SceneObject, "Word", r => r.Stretch(24f, 6f, 24f, 0f)), "ON", 40f, OnText, 3f, new Color(30, 20, 60, 110));
         toggle.Text = word;
         toggle.TextColorOn = OnText;
         toggle.TextColorOff = OffText;
