@@ -61,9 +61,13 @@ public abstract class BoosterAnalyticsCollector<TStorage> : ILevelAnalyticsColle
             }
         }
 
+        // The record as it stands now: a booster it gained since the container started (the saved
+        // record loads after it) is counted in every group, its spends and purchases included.
         foreach (var (id, count) in _storage.BoosterDictionary)
         {
             _boostersOnstart[id] = count;
+            _boostersSpent.TryAdd(id, 0);
+            _boostersBought.TryAdd(id, 0);
         }
     }
 

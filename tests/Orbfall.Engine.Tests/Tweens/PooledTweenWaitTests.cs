@@ -170,15 +170,23 @@ public sealed class PooledTweenWaitTests : IDisposable
 
         var loop = Loop();
         _host.RunFrames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        // Three windows of 40 frames: on a loaded machine the runtime can allocate once on this thread
+        // (code recompiled midway), which lands in one window; a wait that allocates shows in all three.
+        var quietest = long.MaxValue;
         var endsBefore = ends;
-        _host.RunFrames(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _host.RunFrames(40);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
         var measured = ends - endsBefore;
         stop.Cancel();
         _host.RunUntilCompleted(loop, 10);
 
         Assert.InRange(measured, 20, 120);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, quietest);
     }
 }

@@ -189,6 +189,24 @@ public sealed class BoosterAnalyticsCollectorTests
         collector.GetActualData(again);
         Assert.Equal(new object?[] { 1, 4, 0, 0 }, again.Values);
     }
+
+    [Fact]
+    public void Pre_game_boosters_the_record_gains_after_the_start_up_are_counted_spent_too()
+    {
+        // The container starts before the saved record is read: the record is empty then.
+        var storage = new Orbfall.App.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
+        using var collector = new PreGameBoosterAnalyticsCollector(storage);
+        collector.Initialize();
+        storage.BoosterDictionary["rocket"] = 2;
+
+        collector.StartCollect();
+        storage.Reduce("rocket", 1);
+        var completed = new Dictionary<string, object?>();
+        collector.LevelCompleted(completed);
+
+        Assert.Equal(1, completed["booster_rocket_spent"]);
+        Assert.Equal(2, completed["booster_rocket_onstart"]);
+    }
 }
 
 /// <summary>The game-event reports' compact JSON and last text, and offer reports only for in-app offers.</summary>

@@ -18,6 +18,9 @@ public sealed class BallTemplates : ITemplateBuilder
     /// <summary>Ball radius in world units.</summary>
     public const float Radius = 0.36f;
 
+    /// <summary>How far the ball art's circle sits above its sprite's middle, in world units of the unscaled sprite (2.56 px of 128 at 100 px a unit).</summary>
+    public const float ArtRise = 0.0256f;
+
     /// <summary>Every plain ball's look.</summary>
     public static readonly BallColor[] Plain =
     {
@@ -73,6 +76,11 @@ public sealed class BallTemplates : ITemplateBuilder
         var (look, isMagic) = _byKey[key];
         var (gate, actorModel) = RoundPieceTemplate.Build(root, _ballLayer, Radius, look.Sprite, 10);
         var model = actorModel.SceneObject;
+
+        // The art draws its circle a little above the sprite's middle; left there, the circle swings
+        // round the body as the ball rolls and two balls can look touching with a gap between their
+        // bodies. Moved down by the same amount, the drawn circle stays on the body at every angle.
+        model.Transform.LocalPosition = new Vector3(0f, -ArtRise * model.Transform.LocalScale.X, 0f);
 
         var fasten = model.CreateChild("Fasten");
         fasten.Layer = _ballLayer;

@@ -118,10 +118,10 @@ public sealed class PersonalOffersTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_reachability_address_is_an_https_address_and_test_hosts_keep_the_game_off_the_network()
+    public void The_game_ships_no_reachability_address_and_test_hosts_keep_the_game_off_the_network()
     {
         var shipped = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(_host.Engine.Content.Root, "config", "publisher_config.json")));
-        Assert.StartsWith("https://", (string?)shipped["internetCheckUrl"], StringComparison.Ordinal);
+        Assert.Equal(string.Empty, (string?)shipped["internetCheckUrl"]);
         Assert.False(_host.Engine.Publisher.Options.AllowsNetwork);
     }
 
