@@ -241,21 +241,24 @@ public sealed partial class LevelHudTemplates : ITemplateBuilder
         glow.SceneObject.SetActive(false);
         var face = Element(rect.SceneObject, "Face", r => r.Stretch());
         Sprite(face, "hud_booster_button", Color.White).RaycastTarget = true;
-        view.Icon = Sprite(Element(rect.SceneObject, "Icon", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(112f, 112f))), string.Empty, Color.White);
+        var iconRect = Element(face.SceneObject, "Icon", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(112f, 112f)));
+        view.Icon = Sprite(iconRect, string.Empty, Color.White);
 
-        var counter = Element(rect.SceneObject, "Counter", r => r.Place(new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(84f, 84f)));
+        // The icon and the lock lie on the face; the count, the plus and the endless sign are badges
+        // on the icon's top-right corner, where the button's own corner is.
+        var counter = Element(iconRect.SceneObject, "Counter", r => r.Place(new Vector2(1f, 1f), new Vector2(40f, 28f), new Vector2(84f, 84f)));
         Sprite(counter, "hud_count_badge", Color.White);
         view.CountText = Text(Element(counter.SceneObject, "Count", r => r.Stretch(0f, 6f, 0f, 0f)), "0", 44f, Color.White, 3f);
         view.Counter = counter.SceneObject;
-        var plus = Element(rect.SceneObject, "Plus", r => r.Place(new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(84f, 84f)));
+        var plus = Element(iconRect.SceneObject, "Plus", r => r.Place(new Vector2(1f, 1f), new Vector2(40f, 28f), new Vector2(84f, 84f)));
         Sprite(plus, "hud_plus", Color.White);
         view.Plus = plus.SceneObject;
-        var endless = Element(rect.SceneObject, "Endless", r => r.Place(new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(84f, 84f)));
+        var endless = Element(iconRect.SceneObject, "Endless", r => r.Place(new Vector2(1f, 1f), new Vector2(40f, 28f), new Vector2(84f, 84f)));
         Sprite(endless, "hud_infinity", Color.White);
         view.EndlessSign = endless.SceneObject;
         endless.SceneObject.SetActive(false);
 
-        var locked = Element(rect.SceneObject, "Lock", r => r.Stretch());
+        var locked = Element(face.SceneObject, "Lock", r => r.Stretch());
         Sprite(Element(locked.SceneObject, "Shade", r => r.Stretch(14f, 18f, 14f, 10f)), "hud_booster_button", new Color(90, 90, 120, 230));
         Sprite(Element(locked.SceneObject, "Padlock", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(100f, 100f))), "icon_lock", Color.White);
         view.UnlockLevelText = Text(Element(locked.SceneObject, "Level", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(200f, 50f))), "Lvl. 1", 38f, Color.White, 4f);

@@ -59,14 +59,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
     /// </summary>
     private static readonly IReadOnlyList<(string Screen, string First, string Second, string Owner)> KnownFaults = new (string, string, string, string)[]
     {
-        ("BoostersTutorialScreen", "screens/tutorials/boosters/Description/Text", "", Issue57),
-        ("BoostersTutorialScreen", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Face", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Lock/Padlock", Issue57),
-        ("BoostersTutorialScreen", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Face", "screens/tutorials/boosters/ViewContainer/Boosters/Booster/Lock/Shade", Issue57),
-        ("GameScreen", "ui/level/game_screen/Boosters/Booster/Face", "ui/level/game_screen/Boosters/Booster/Counter", Issue57),
-        ("GameScreen", "ui/level/game_screen/Boosters/Booster/Face", "ui/level/game_screen/Boosters/Booster/Lock/Padlock", Issue57),
-        ("GameScreen", "ui/level/game_screen/Boosters/Booster/Face", "ui/level/game_screen/Boosters/Booster/Lock/Shade", Issue57),
-        ("GameScreen", "ui/level/game_screen/Boosters/Booster/Icon", "ui/level/game_screen/Boosters/Booster/Counter", Issue57),
-        ("GameScreen", "ui/level/game_screen/Boosters/Booster/Icon", "ui/level/game_screen/Boosters/Booster/Counter/Count", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Bubble", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Bubble", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play/Caption", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Number", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),

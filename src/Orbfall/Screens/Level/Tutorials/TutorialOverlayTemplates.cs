@@ -96,6 +96,10 @@ public sealed class TutorialOverlayTemplates : ITemplateBuilder
         _kit.Sprite(rect, "ui_panel", null, ImageType.Sliced);
         var label = Text(Element(rect.SceneObject, "Text", r => r.Stretch(40f, 24f, 40f, 24f)), string.Empty, 54f, Ink);
         label.Wrap = true;
+
+        // A longer text shrinks to stay inside its panel.
+        label.BestFit = true;
+        label.MinFontSize = 36f;
         box = rect.SceneObject;
         return label;
     }
