@@ -1,7 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Orbfall.App;
 using Orbfall.App.Startup;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Debug.Autoplay;
 using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Async;

@@ -1,5 +1,5 @@
 using Orbfall.Analytics;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Parameters;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
@@ -168,7 +168,7 @@ public sealed class BoosterAnalyticsCollectorTests
     [Fact]
     public void Pre_game_boosters_report_owned_at_start_and_spent_and_a_new_start_clears_the_counts()
     {
-        var storage = new Orbfall.App.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
+        var storage = new Orbfall.Services.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
         storage.BoosterDictionary["rocket"] = 2;
         storage.BoosterDictionary["bomb"] = 1;
         using var collector = new PreGameBoosterAnalyticsCollector(storage);
@@ -194,7 +194,7 @@ public sealed class BoosterAnalyticsCollectorTests
     public void Pre_game_boosters_the_record_gains_after_the_start_up_are_counted_spent_too()
     {
         // The container starts before the saved record is read: the record is empty then.
-        var storage = new Orbfall.App.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
+        var storage = new Orbfall.Services.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
         using var collector = new PreGameBoosterAnalyticsCollector(storage);
         collector.Initialize();
         storage.BoosterDictionary["rocket"] = 2;
@@ -220,8 +220,8 @@ public sealed class GameEventAnalyticsTests : IDisposable
         _rig.Started();
         var bus = new SignalBus();
         bus.DeclareSignal<Orbfall.Gameplay.Flow.Signals.GameEventSignal>(optionalSubscribers: true);
-        bus.DeclareSignal<Orbfall.App.Signals.ApplicationFocusSignal>(optionalSubscribers: true);
-        bus.DeclareSignal<Orbfall.App.Signals.ApplicationBlurSignal>(optionalSubscribers: true);
+        bus.DeclareSignal<Orbfall.Services.Signals.ApplicationFocusSignal>(optionalSubscribers: true);
+        bus.DeclareSignal<Orbfall.Services.Signals.ApplicationBlurSignal>(optionalSubscribers: true);
         var offers = new OffersConfig { Offers = { new BaseOffer("premium", new InAppPrice()), new BaseOffer("add_moves_coins", new FreePrice()) } };
         _manager = new Orbfall.Analytics.AnalyticsManager(bus, offers, _rig.Resolve<IAnalyticsService>(), new FakeLevelsService(), Array.Empty<ILevelAnalyticsCollector>(), new AnalyticsStorageData("analytics"));
     }

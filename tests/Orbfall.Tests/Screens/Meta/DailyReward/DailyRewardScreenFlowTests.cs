@@ -1,5 +1,5 @@
 using Orbfall.App;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Debug.Scenes;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Rewards;
