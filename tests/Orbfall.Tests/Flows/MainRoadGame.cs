@@ -210,6 +210,35 @@ internal sealed class MainRoadGame : IDisposable
         navigation.Pop();
     }
 
+    /// <summary>Runs until the home visit's screen of the type is on top with focus, closing the ones before it as the bot does.</summary>
+    public T ReachHomeVisitScreen<T>()
+        where T : class, IScreen
+    {
+        Host.RunUntil(
+            () =>
+            {
+                if (AnswerTutorials() || IsGuidedDigRunning || Top is not { State: ScreenState.Focus } top)
+                {
+                    return false;
+                }
+
+                if (top is T)
+                {
+                    return true;
+                }
+
+                if (AutoplayBot.IsHomeVisitScreen(top.Type))
+                {
+                    CloseHomeVisitScreen(Navigation, top);
+                }
+
+                return false;
+            },
+            typeof(T).Name + " on top with focus",
+            3600);
+        return (T)Top!;
+    }
+
     /// <summary>Answers the guided first dig: taps the cell the hand points at, or the banner once it lets the guide go on.</summary>
     public static void AnswerDigGuide(Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen guide)
     {
