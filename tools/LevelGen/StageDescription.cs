@@ -25,6 +25,14 @@ public sealed class StageDescription
     [JsonProperty("colors", Required = Required.Always)]
     public List<string> Colors { get; set; } = new();
 
+    /// <summary>
+    /// The ball kinds of the opening pour when they differ from the refill's: a pour that falls
+    /// through take-away or halving gates behind the goals popup would spend them before the player
+    /// sees them, so it leaves out the kinds those gates take. Empty: the pour uses <see cref="Colors"/>.
+    /// </summary>
+    [JsonProperty("start_colors")]
+    public List<string> StartColors { get; set; } = new();
+
     /// <summary>Balls poured at the start.</summary>
     [JsonProperty("start")]
     public int Start { get; set; } = 56;
