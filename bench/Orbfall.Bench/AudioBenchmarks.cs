@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Time;
 using Orbfall.Meta.Lives;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Orbfall.App.CloudSave;
-using Orbfall.App.Storage;
+using Orbfall.Services.CloudSave;
+using Orbfall.Services.Storage;
 using Orbfall.Core.Logging;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orbfall.App;
-using Orbfall.App.Storage;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Preferences;
 

@@ -1,5 +1,5 @@
-using Orbfall.App.CloudSave;
-using Orbfall.App.Storage;
+using Orbfall.Services.CloudSave;
+using Orbfall.Services.Storage;
 using Orbfall.Core.Logging;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;

@@ -1,4 +1,4 @@
-using Orbfall.App.CloudSave;
+using Orbfall.Services.CloudSave;
 
 namespace Orbfall.SaveLoop;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Orbfall.App.Signals;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Signals;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Helpers;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Prices;

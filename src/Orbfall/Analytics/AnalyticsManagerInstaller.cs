@@ -23,7 +23,7 @@ public sealed class AnalyticsManagerInstaller : IContainerFeatureInstaller
         }
 
         container.BindInterfacesAndSelfTo<CommonLevelAnalyticsCollector>().NonLazy();
-        if (container.HasBinding<App.Storage.Records.PreGameBoosterStorageData>())
+        if (container.HasBinding<Gameplay.Level.Neighbours.IPreGameBoosterIdentifiers>())
         {
             container.BindInterfacesAndSelfTo<PreGameBoosterAnalyticsCollector>().NonLazy();
         }
@@ -49,7 +49,7 @@ public sealed class AnalyticsManagerInstaller : IContainerFeatureInstaller
             c.Resolve<Publisher.Analytics.IAnalyticsService>(),
             c.Resolve<Gameplay.Flow.ILevelsService>(),
             Collectors(c),
-            c.Resolve<App.Storage.Records.AnalyticsStorageData>())).NonLazy();
+            c.Resolve<Services.Storage.Records.AnalyticsStorageData>())).NonLazy();
         container.Bind<Gameplay.Flow.Neighbours.IGameFlowAnalytics>().To<GameFlowAnalytics>();
     }
 

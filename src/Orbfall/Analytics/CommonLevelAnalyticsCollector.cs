@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Offers.Kinds;
 using Orbfall.Economy.Offers.Results;

@@ -68,11 +68,11 @@ public sealed class OrbfallStartup : IGameStartup
 
         // Every route into the game (the bootstrap or any --scene) passes here, so the services its
         // scenes use are ready before the first one opens.
-        project.Container.Resolve<Audio.IAudioService>().Initialize();
+        project.Container.Resolve<Services.Audio.IAudioService>().Initialize();
         if (_firstScene != BootstrapSceneBuilder.Name)
         {
             // The bootstrap's loading queue loads the records; without it nothing else would.
-            project.Container.Resolve<CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
+            project.Container.Resolve<Services.CloudSave.ICloudSaveService>().Initialize().Forget(host.Log);
         }
 
         // The publisher wrapper starts before the first scene; its managers exist from here on.

@@ -1,4 +1,4 @@
-using Orbfall.App.CloudSave;
+using Orbfall.Services.CloudSave;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Debug.Cheats;
 using Orbfall.Debug.Commands;

@@ -1,5 +1,5 @@
 using Orbfall.App;
-using Orbfall.App.Signals;
+using Orbfall.Services.Signals;
 using Orbfall.Core.Json;
 using Orbfall.Core.Time;
 using Orbfall.Debug.Scenes;
@@ -57,7 +57,7 @@ public sealed class OrbfallStartupTests
         var wallet = project.Resolve<Orbfall.Economy.Currencies.ICurrencyService>();
         Assert.Same(wallet, project.Resolve<Orbfall.Economy.Currencies.ICurrencyShortfall>());
         Assert.Equal(500, wallet.Get(Orbfall.Economy.Currencies.CurrencyType.Soft));
-        Assert.Same(project.Resolve<Orbfall.Economy.Offers.IOffersService>(), project.Resolve<Orbfall.App.CloudSave.IOfferReceiptNotifier>());
+        Assert.Same(project.Resolve<Orbfall.Economy.Offers.IOffersService>(), project.Resolve<Orbfall.Services.CloudSave.IOfferReceiptNotifier>());
     }
 
     [Fact]

@@ -112,7 +112,7 @@ public sealed class BoundaryTests
     public static readonly string[] Layers =
     {
         "Core",
-        "App.Storage", "App.Signals", "App.Audio", "App.Haptics", "App.CloudSave", "App.Loading",
+        "Services",
         "Ui",
         "Publisher",
         "Economy",
@@ -123,7 +123,7 @@ public sealed class BoundaryTests
         "RemoteOverrides",
         "Screens.Swappers", "Screens.Rewards", "Screens.Meta", "Screens.Payments", "Screens.Flow", "Screens.Level",
         "Debug",
-        "App.Startup", "App.Installers", "App.Content", "App",
+        "App.Loading", "App.Startup", "App.Installers", "App.Content", "App",
     };
 
     [Fact]
@@ -183,8 +183,7 @@ public sealed class BoundaryTests
 
     /// <summary>
     /// The unit a reference is measured between: the game's top-level namespace, one level deeper for
-    /// the areas that hold several subsystems (Gameplay, Screens, and App, whose services sit below the
-    /// game while its root composes everything).
+    /// the areas that hold several subsystems (Gameplay, Screens, and the shell in App).
     /// </summary>
     private static string? UnitOf(Type type)
     {

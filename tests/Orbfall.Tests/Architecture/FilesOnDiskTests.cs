@@ -1,7 +1,7 @@
 using Newtonsoft.Json.Linq;
-using Orbfall.App.Haptics;
-using Orbfall.App.Storage;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Haptics;
+using Orbfall.Services.Storage;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Logging;
 using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Platform;

@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Level;
 

@@ -1,5 +1,5 @@
-using Orbfall.App.CloudSave;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.CloudSave;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Core.Json;
 using Orbfall.Core.Time;

@@ -16,7 +16,7 @@ public sealed class BrokenLevelFlowTests
         using var game = new MainRoadGame(DoubleTapFlowTests.AtLevel(7));
         DoubleTapFlowTests.WaitHomeSettled(game);
         game.Resolve<IWinStreakService>().OffsetWinStreak(2);
-        var streak = game.Resolve<Orbfall.App.Storage.Records.WinStreakStorageData>();
+        var streak = game.Resolve<Orbfall.Services.Storage.Records.WinStreakStorageData>();
         var (lives, wins) = (game.Lives.Data.Lives, streak.CurrentWinStreak);
 
         // The level's scene is gone, as when its file could not be read.

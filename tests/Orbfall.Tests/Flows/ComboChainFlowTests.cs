@@ -1,4 +1,4 @@
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Combos;
 using Orbfall.Tests.Gameplay.Board;

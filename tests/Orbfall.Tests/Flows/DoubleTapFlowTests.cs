@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Ui;
 using Orbfall.Screens.Level.Popups;

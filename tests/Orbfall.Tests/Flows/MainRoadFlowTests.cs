@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Preferences;
 using Orbfall.Gameplay.Board.Actors;
@@ -384,7 +384,7 @@ public sealed class MainRoadFlowTests
     private static MainRoadGame AtHome(int levelNumber = 5)
     {
         var preferences = new MemoryPreferences();
-        var levels = new Orbfall.App.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = levelNumber };
+        var levels = new Orbfall.Services.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = levelNumber };
         preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(levels));
         var game = new MainRoadGame(preferences);
 

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Offers.Results;
@@ -40,7 +40,7 @@ public sealed class PurchaseKillFlowTests : IDisposable
         int coins;
         using (var game = new MainRoadGame(disk, folder) { ClosesHomeVisitScreens = false })
         {
-            var screen = Reach<PiggyBankScreen>(game);
+            var screen = game.ReachHomeVisitScreen<PiggyBankScreen>();
             game.Host.Engine.Store.PurchaseAnswer = StorePurchaseAnswer.Pending;
             coins = game.Coins;
             TapWhenReady(game, screen.PurchaseBtn!);
@@ -76,7 +76,7 @@ public sealed class PurchaseKillFlowTests : IDisposable
     {
         var recorded = Record(WithBank(BankCoins), game =>
         {
-            var screen = Reach<PiggyBankScreen>(game);
+            var screen = game.ReachHomeVisitScreen<PiggyBankScreen>();
             var bank = game.Resolve<IPiggyBankService>();
             TapWhenReady(game, screen.PurchaseBtn!);
             game.Host.RunUntil(() => bank.CoinsCollected == 0 && game.Host.Engine.Store.Receipts.Open.Count == 0, "the bank bought and the store told", 1200);
@@ -125,35 +125,6 @@ public sealed class PurchaseKillFlowTests : IDisposable
         game.Host.RunFrames(1);
         var rect = button.SceneObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException("The button has no rectangle.");
         game.Host.TapScreen(Canvas.CanvasToScreen(rect.CanvasBounds().Center));
-    }
-
-    // The home visit's screen of the type, the ones before it closed as the bot closes them.
-    internal static T Reach<T>(MainRoadGame game)
-        where T : class, IScreen
-    {
-        game.Host.RunUntil(
-            () =>
-            {
-                if (game.AnswerTutorials() || game.IsGuidedDigRunning || game.Top is not { State: ScreenState.Focus } top)
-                {
-                    return false;
-                }
-
-                if (top is T)
-                {
-                    return true;
-                }
-
-                if (Orbfall.Debug.Autoplay.AutoplayBot.IsHomeVisitScreen(top.Type))
-                {
-                    MainRoadGame.CloseHomeVisitScreen(game.Navigation, top);
-                }
-
-                return false;
-            },
-            typeof(T).Name + " on top with focus",
-            3600);
-        return (T)game.Top!;
     }
 
     private static MemoryPreferences WithBank(int coins)

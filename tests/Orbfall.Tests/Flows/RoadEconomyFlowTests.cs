@@ -29,7 +29,7 @@ public sealed class RoadEconomyFlowTests
                 var lives = game.Lives.Data.Lives;
 
                 // The first visit: the gift of the first day pays its coins once.
-                var gift = Reach<DailyRewardScreen>(game);
+                var gift = game.ReachHomeVisitScreen<DailyRewardScreen>();
                 game.Host.RunUntil(() => gift.ButtonGet is { IsInteractable: true }, "the gift's claim button taking touches");
                 gift.ButtonGet!.ForceClick();
                 game.Host.RunUntil(() => gift.ClaimTask is { IsCompleted: true }, "the gift claimed");
@@ -53,7 +53,7 @@ public sealed class RoadEconomyFlowTests
 
                 // Home again: no second gift today, the full chest opens and pays the first chest's rewards.
                 var meteors = game.Resolve<IInGameBoosterService>().GetAmountOfUses("meteor");
-                var chest = Reach<LevelAccumulationChestScreen>(game);
+                var chest = game.ReachHomeVisitScreen<LevelAccumulationChestScreen>();
                 game.Host.RunUntil(() => chest.ButtonClaim is { IsInteractable: true }, "the chest's claim button taking touches");
                 chest.ButtonClaim!.ForceClick();
                 game.Host.RunUntil(() => chest.ButtonContinue is { IsInteractable: true }, "the chest opened");
@@ -127,7 +127,7 @@ public sealed class RoadEconomyFlowTests
         var preferences = MainRoadGame.AtLevel(6);
         preferences.SetString("piggy_bank", "{\"coins_count\":80,\"is_started\":true,\"coins_level_collected\":0}");
         using var game = new MainRoadGame(preferences) { ClosesHomeVisitScreens = false };
-        var screen = Reach<PiggyBankScreen>(game);
+        var screen = game.ReachHomeVisitScreen<PiggyBankScreen>();
         var bank = game.Resolve<Orbfall.Meta.PiggyBank.IPiggyBankService>();
         var coins = game.Coins;
         game.Host.Engine.Store.PurchaseAnswer = Orbfall.Engine.Platform.Store.StorePurchaseAnswer.Succeed;
@@ -270,34 +270,5 @@ public sealed class RoadEconomyFlowTests
             lose.ButtonClose!.ForceClick();
             game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
         }
-    }
-
-    // The home visit's screen of the type, the ones before it closed as the bot closes them.
-    private static T Reach<T>(MainRoadGame game)
-        where T : class, IScreen
-    {
-        game.Host.RunUntil(
-            () =>
-            {
-                if (game.AnswerTutorials() || game.IsGuidedDigRunning || game.Top is not { State: ScreenState.Focus } top)
-                {
-                    return false;
-                }
-
-                if (top is T)
-                {
-                    return true;
-                }
-
-                if (Orbfall.Debug.Autoplay.AutoplayBot.IsHomeVisitScreen(top.Type))
-                {
-                    MainRoadGame.CloseHomeVisitScreen(game.Navigation, top);
-                }
-
-                return false;
-            },
-            typeof(T).Name + " on top with focus",
-            3600);
-        return (T)game.Top!;
     }
 }

@@ -19,7 +19,7 @@ public sealed class ShopFlowTests
     public void The_coins_bar_opens_the_shop_where_coins_and_no_ads_are_bought_and_kept_across_a_restart()
     {
         var preferences = new MemoryPreferences();
-        var levels = new Orbfall.App.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = 5 };
+        var levels = new Orbfall.Services.Storage.Records.LevelsStorageData("levels") { CurrentLevelNumber = 5 };
         preferences.SetString("levels", Newtonsoft.Json.JsonConvert.SerializeObject(levels));
         var folder = Path.Combine(Path.GetTempPath(), "orbfall-tests", Guid.NewGuid().ToString("N"));
         int coins;

@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Time;
 using Orbfall.Core.ManualDebug;
 using Orbfall.Meta.Lives;

@@ -1,4 +1,4 @@
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 
 namespace Orbfall.Tests.Ui;
 

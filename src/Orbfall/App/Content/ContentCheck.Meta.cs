@@ -1,4 +1,4 @@
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Level.Boosters;

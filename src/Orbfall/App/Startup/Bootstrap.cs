@@ -1,4 +1,4 @@
-using Orbfall.App.CloudSave;
+using Orbfall.Services.CloudSave;
 using Orbfall.App.Loading;
 using Orbfall.Economy.Store;
 using Orbfall.Engine.Async;

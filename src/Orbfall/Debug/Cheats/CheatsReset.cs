@@ -1,4 +1,4 @@
-using Orbfall.App.CloudSave;
+using Orbfall.Services.CloudSave;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;
 

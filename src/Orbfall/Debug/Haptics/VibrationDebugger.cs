@@ -1,5 +1,5 @@
 using System.Text;
-using Orbfall.App.Haptics;
+using Orbfall.Services.Haptics;
 using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Text;

@@ -1,4 +1,4 @@
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Scenes;
 

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Storage;
+using Orbfall.Services.Storage;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
 using Orbfall.Economy.Offers.Results;

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Json;
 using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Async;

@@ -1,4 +1,4 @@
-using Orbfall.App.Storage;
+using Orbfall.Services.Storage;
 using Orbfall.Debug.Scenes.Popups;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;

@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Logging;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Signals;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orbfall.App.CloudSave;
+using Orbfall.Services.CloudSave;
 using Orbfall.Core.Logging;
 using Orbfall.Core.Parameters;
 using Orbfall.Core.Processors;

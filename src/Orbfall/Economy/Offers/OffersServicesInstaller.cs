@@ -1,4 +1,4 @@
-using Orbfall.App.CloudSave;
+using Orbfall.Services.CloudSave;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Economy.Prices;
 using Orbfall.Engine.Injection;

@@ -1,4 +1,4 @@
-using Orbfall.App.Storage;
+using Orbfall.Services.Storage;
 using Orbfall.Core.Logging;
 using Orbfall.Core.Parameters;
 using Orbfall.Economy.Offers;

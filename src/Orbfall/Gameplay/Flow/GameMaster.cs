@@ -1,5 +1,5 @@
-using Orbfall.App.Audio;
-using Orbfall.App.CloudSave;
+using Orbfall.Services.Audio;
+using Orbfall.Services.CloudSave;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;

@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Scenes;

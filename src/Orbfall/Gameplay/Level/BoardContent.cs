@@ -1,7 +1,7 @@
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Engine.Animation;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;

@@ -1,5 +1,5 @@
 using Orbfall.Analytics;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Engine.Platform;
 using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level.Boosters;

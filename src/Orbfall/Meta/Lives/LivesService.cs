@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Time;
 using Orbfall.Core.ManualDebug;
 using Orbfall.Engine.Injection;

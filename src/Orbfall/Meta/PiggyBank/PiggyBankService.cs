@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Conditions;
 using Orbfall.Core.Logging;
 using Orbfall.Economy.Offers;

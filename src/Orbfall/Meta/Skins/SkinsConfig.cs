@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 
 namespace Orbfall.Meta.Skins;
 

@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Rewards;
 using Orbfall.Gameplay.Flow.Rewards;

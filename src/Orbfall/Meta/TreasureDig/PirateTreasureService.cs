@@ -1,5 +1,5 @@
 using Orbfall.Analytics;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Logging;
 using Orbfall.Core.ManualDebug;
 using Orbfall.Core.Time;

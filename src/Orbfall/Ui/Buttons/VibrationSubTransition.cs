@@ -1,4 +1,4 @@
-using Orbfall.App.Haptics;
+using Orbfall.Services.Haptics;
 
 namespace Orbfall.Ui.Buttons;
 

@@ -225,8 +225,8 @@ public sealed class CheatsPagesTests
             page.SetButton!.ForceClick();
         }
 
-        Assert.Equal(stored, game.Resolve<Orbfall.App.Storage.Records.InGameBoosterStorageData>().BoosterDictionary[inGame.SelectedKey!]);
-        Assert.Equal(stored, game.Resolve<Orbfall.App.Storage.Records.PreGameBoosterStorageData>().BoosterDictionary[preGame.SelectedKey!]);
+        Assert.Equal(stored, game.Resolve<Orbfall.Services.Storage.Records.InGameBoosterStorageData>().BoosterDictionary[inGame.SelectedKey!]);
+        Assert.Equal(stored, game.Resolve<Orbfall.Services.Storage.Records.PreGameBoosterStorageData>().BoosterDictionary[preGame.SelectedKey!]);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Orbfall.App.Haptics;
+using Orbfall.Services.Haptics;
 using Orbfall.Debug;
 using Orbfall.Debug.Cheats.View;
 using Orbfall.Debug.Haptics;

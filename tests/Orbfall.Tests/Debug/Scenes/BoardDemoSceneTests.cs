@@ -2,7 +2,7 @@ using Orbfall.App;
 using Orbfall.Core.Pools;
 using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Injection;
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Gameplay.Board;
 using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Combos;

@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
 using Orbfall.Economy;
@@ -134,7 +134,7 @@ public sealed class OffersCatalogueTests
     public void A_stored_offers_record_without_its_map_reads_as_empty()
     {
         var record = new OffersStorageData("offers");
-        record.Load((Orbfall.App.Storage.IStorageData)new OffersStorageData("offers") { Data = null! });
+        record.Load((Orbfall.Services.Storage.IStorageData)new OffersStorageData("offers") { Data = null! });
 
         Assert.Equal(0, record.GetValue("starter_pack"));
         record.SetValue("starter_pack", 1);

@@ -1,6 +1,6 @@
-using Orbfall.App.CloudSave;
+using Orbfall.Services.CloudSave;
 using Orbfall.App.Installers;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Core.Json;
 using Orbfall.Core.Time;
@@ -178,7 +178,7 @@ internal sealed class StoreGame : IDisposable
             container.BindInstance(new Orbfall.Meta.Lives.LivesConfig { MaxLives = 5, InitialLives = 5 });
             container.BindInterfacesAndSelfTo<Orbfall.Meta.Lives.LivesService>();
             container.Bind(typeof(Orbfall.Gameplay.Level.Boosters.InGameBoosterService), typeof(Orbfall.Gameplay.Level.Boosters.IInGameBoosterService)).FromMethod(c => Orbfall.Tests.Gameplay.Level.Boosters.InGameBoosterServices.Create(
-                c.Resolve<Orbfall.Core.Time.IDatetimeService>(), storage: c.TryResolve<Orbfall.App.Storage.Records.InGameBoosterStorageData>()));
+                c.Resolve<Orbfall.Core.Time.IDatetimeService>(), storage: c.TryResolve<Orbfall.Services.Storage.Records.InGameBoosterStorageData>()));
             new Orbfall.Meta.PreGameBoosters.PreGameBoosterInstaller().InstallBindings(container);
             container.Bind<IRewardProcessor>().To<Orbfall.Gameplay.Flow.Rewards.Processors.BoosterInGameRewardProcessor>().NonLazy();
             container.Bind<IRewardProcessor>().To<Orbfall.Meta.PreGameBoosters.BoosterOutGameRewardProcessor>().NonLazy();

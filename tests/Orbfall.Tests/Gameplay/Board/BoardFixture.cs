@@ -51,7 +51,7 @@ internal sealed class BoardFixture : IDisposable
         Config = Container.Resolve<SpawnActorConfig>();
         Config.Map.Keys[ObstacleTemplates.Kind] = ObstacleTemplates.Key;
         Host.RunUntilCompleted(Config.Map.LoadAsync(Host.Engine.Catalog));
-        var audio = Container.Resolve<Orbfall.App.Audio.IAudioService>();
+        var audio = Container.Resolve<Orbfall.Services.Audio.IAudioService>();
         if (!audio.IsInitialized)
         {
             audio.Initialize();

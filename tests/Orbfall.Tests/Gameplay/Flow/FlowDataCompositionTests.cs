@@ -56,13 +56,13 @@ public sealed class FlowDataCompositionTests : IDisposable
         container.BindInstance<IRemoteConfigProvider>(new StandInRemoteConfigProvider(values));
         container.DeclareSignal<GameWinSignal>(optionalSubscribers: true);
         container.DeclareSignal<GameLoseSignal>(optionalSubscribers: true);
-        container.BindInstance(new Orbfall.App.Storage.Records.LivesData("lives"));
-        container.BindInstance(new Orbfall.App.Storage.Records.CurrencyStorageData("currency"));
+        container.BindInstance(new Orbfall.Services.Storage.Records.LivesData("lives"));
+        container.BindInstance(new Orbfall.Services.Storage.Records.CurrencyStorageData("currency"));
         container.BindInstance(new Orbfall.Economy.Offers.OffersConfig());
         new CurrencyInstaller(new CurrencyConfig()).InstallBindings(container);
         new FlowStandInsInstaller().InstallBindings(container);
         container.BindInstance<Orbfall.Meta.TreasureDig.IPirateTreasureService>(new Orbfall.Tests.Meta.TreasureDig.ShovelSpender());
-        container.BindInstance(new Orbfall.App.Storage.Records.PreGameBoosterStorageData("pre_game_boosters"));
+        container.BindInstance(new Orbfall.Services.Storage.Records.PreGameBoosterStorageData("pre_game_boosters"));
         new Orbfall.Meta.PreGameBoosters.PreGameBoosterInstaller(new Orbfall.Meta.PreGameBoosters.PreGameBoosterServiceConfig()).InstallBindings(container);
         new LivesInstaller(new LivesConfig()).InstallBindings(container);
         container.BindInstance<Orbfall.Gameplay.Level.Boosters.IInGameBoosterService>(

@@ -15,7 +15,7 @@ public sealed class GameSignalsTests
         var heard = new List<string>();
 
         bus.Fire(new GameReadySignal());
-        bus.Fire(new GameStartSignal(Orbfall.App.Storage.Records.LevelType.Standard));
+        bus.Fire(new GameStartSignal(Orbfall.Services.Storage.Records.LevelType.Standard));
         bus.Subscribe<GameWinSignal>(() => heard.Add("master"));
         bus.Subscribe<GameWinSignal>(() => heard.Add("conditions"));
         bus.Subscribe<GameContinueSignal>(s => heard.Add($"continue {s.HomeScreenData.LevelCompleted}"));

@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.SceneLoading;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Flow;

@@ -233,7 +233,7 @@ public sealed class ChallengesServiceTests
     [Fact]
     public void A_record_without_some_fields_keeps_their_defaults()
     {
-        var read = Newtonsoft.Json.JsonConvert.DeserializeObject<Orbfall.App.Storage.Records.ChallengesStorageData>("""{ "challengeId": "a", "levelCollect": 2 }""")!;
+        var read = Newtonsoft.Json.JsonConvert.DeserializeObject<Orbfall.Services.Storage.Records.ChallengesStorageData>("""{ "challengeId": "a", "levelCollect": 2 }""")!;
         _f.Record.Load(read);
 
         Assert.Equal(("a", 2, false, 0), (_f.Record.ChallengeId, _f.Record.LevelCollect, _f.Record.IsPreviewShown, _f.Record.ChallengeStage));

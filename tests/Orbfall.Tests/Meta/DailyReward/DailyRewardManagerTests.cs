@@ -1,5 +1,5 @@
 using System.Reflection;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Logging;
 using Orbfall.Core.Parameters;
 using Orbfall.Core.Time;

@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Gameplay.Board.Spawning;
 using Orbfall.Meta.PreGameBoosters;
 using Orbfall.Tests.Gameplay.Board;

@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Engine.Scenes;
 using Orbfall.Meta.Skins;
 
@@ -23,7 +23,7 @@ public sealed class SkinsServiceTests
     private void LoadStored(string? stored = null)
     {
         var read = stored is null ? new SkinsStorageData("skins") : JsonConvert.DeserializeObject<SkinsStorageData>(stored)!;
-        ((Orbfall.App.Storage.IStorageData)_record).Load(read);
+        ((Orbfall.Services.Storage.IStorageData)_record).Load(read);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Newtonsoft.Json;
 using Orbfall.Analytics;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
 using Orbfall.Core.Parameters;
@@ -14,7 +14,7 @@ using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Signals;
-using Orbfall.App.Signals;
+using Orbfall.Services.Signals;
 using Orbfall.Gameplay.Flow.RemoteJson;
 using Orbfall.RemoteOverrides;
 using Orbfall.Gameplay.Flow.Signals;

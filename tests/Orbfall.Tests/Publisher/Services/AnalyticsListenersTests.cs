@@ -1,5 +1,5 @@
 using Orbfall.Analytics;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Parameters;
 using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Offers;
@@ -168,10 +168,10 @@ public sealed class BoosterAnalyticsCollectorTests
     [Fact]
     public void Pre_game_boosters_report_owned_at_start_and_spent_and_a_new_start_clears_the_counts()
     {
-        var storage = new Orbfall.App.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
+        var storage = new Orbfall.Services.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
         storage.BoosterDictionary["rocket"] = 2;
         storage.BoosterDictionary["bomb"] = 1;
-        using var collector = new PreGameBoosterAnalyticsCollector(storage);
+        using var collector = new PreGameBoosterAnalyticsCollector(storage, new Configured("rocket", "bomb"));
         collector.Initialize();
 
         collector.StartCollect();
@@ -191,11 +191,11 @@ public sealed class BoosterAnalyticsCollectorTests
     }
 
     [Fact]
-    public void Pre_game_boosters_the_record_gains_after_the_start_up_are_counted_spent_too()
+    public void Pre_game_boosters_are_the_configured_ones_also_unstored_and_the_record_gained_after_the_start_up_counts()
     {
         // The container starts before the saved record is read: the record is empty then.
-        var storage = new Orbfall.App.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
-        using var collector = new PreGameBoosterAnalyticsCollector(storage);
+        var storage = new Orbfall.Services.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
+        using var collector = new PreGameBoosterAnalyticsCollector(storage, new Configured("rocket", "bomb"));
         collector.Initialize();
         storage.BoosterDictionary["rocket"] = 2;
 
@@ -206,6 +206,13 @@ public sealed class BoosterAnalyticsCollectorTests
 
         Assert.Equal(1, completed["booster_rocket_spent"]);
         Assert.Equal(2, completed["booster_rocket_onstart"]);
+        Assert.Equal(0, completed["booster_bomb_onstart"]);
+        Assert.Equal(0, completed["booster_bomb_spent"]);
+    }
+
+    private sealed class Configured(params string[] ids) : Orbfall.Gameplay.Level.Neighbours.IPreGameBoosterIdentifiers
+    {
+        public IReadOnlyList<string> GetAllBoostersIdentifier() => ids;
     }
 }
 
@@ -220,8 +227,8 @@ public sealed class GameEventAnalyticsTests : IDisposable
         _rig.Started();
         var bus = new SignalBus();
         bus.DeclareSignal<Orbfall.Gameplay.Flow.Signals.GameEventSignal>(optionalSubscribers: true);
-        bus.DeclareSignal<Orbfall.App.Signals.ApplicationFocusSignal>(optionalSubscribers: true);
-        bus.DeclareSignal<Orbfall.App.Signals.ApplicationBlurSignal>(optionalSubscribers: true);
+        bus.DeclareSignal<Orbfall.Services.Signals.ApplicationFocusSignal>(optionalSubscribers: true);
+        bus.DeclareSignal<Orbfall.Services.Signals.ApplicationBlurSignal>(optionalSubscribers: true);
         var offers = new OffersConfig { Offers = { new BaseOffer("premium", new InAppPrice()), new BaseOffer("add_moves_coins", new FreePrice()) } };
         _manager = new Orbfall.Analytics.AnalyticsManager(bus, offers, _rig.Resolve<IAnalyticsService>(), new FakeLevelsService(), Array.Empty<ILevelAnalyticsCollector>(), new AnalyticsStorageData("analytics"));
     }

@@ -1,5 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Preferences;

@@ -1,5 +1,5 @@
-using Orbfall.App.Audio;
-using Orbfall.App.Haptics;
+using Orbfall.Services.Audio;
+using Orbfall.Services.Haptics;
 using Orbfall.Engine.Preferences;
 using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow;

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Audio;
-using Orbfall.App.Haptics;
+using Orbfall.Services.Audio;
+using Orbfall.Services.Haptics;
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Haptics;
 using Orbfall.Engine.Injection;

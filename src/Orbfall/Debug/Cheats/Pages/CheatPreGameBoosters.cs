@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Meta.PreGameBoosters;
 

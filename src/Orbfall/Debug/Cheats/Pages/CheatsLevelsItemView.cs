@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Flow;

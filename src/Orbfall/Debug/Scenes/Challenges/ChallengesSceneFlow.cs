@@ -1,4 +1,4 @@
-using Orbfall.App.Storage;
+using Orbfall.Services.Storage;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform;

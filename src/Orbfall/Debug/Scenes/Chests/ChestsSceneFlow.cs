@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Storage;
+using Orbfall.Services.Storage;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;

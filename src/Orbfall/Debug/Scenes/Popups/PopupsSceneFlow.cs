@@ -68,7 +68,7 @@ public sealed class PopupsSceneFlow : Component
     private async Task Run(CancellationToken token)
     {
         // The lives and the wallet read their records once the saved records are loaded.
-        var storage = _container.Resolve<App.Storage.IStorageService>();
+        var storage = _container.Resolve<Services.Storage.IStorageService>();
         await _async.WaitUntil(() => storage.IsInitialized, token);
         var offers = _container.Resolve<IOffersService>();
         offers.SetOffers(_container.Resolve<OffersConfig>().UsableOffers(_container.Resolve<IDevLog>()));

@@ -1,5 +1,5 @@
-using Orbfall.App.Storage;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Time;
 using Orbfall.Economy.Offers.Processors;
 using Orbfall.Economy.Prices;

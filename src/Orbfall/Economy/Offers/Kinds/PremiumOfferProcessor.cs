@@ -1,4 +1,4 @@
-using Orbfall.App.Storage;
+using Orbfall.Services.Storage;
 using Orbfall.Economy.Offers.Processors;
 using Orbfall.Economy.Payments;
 using Orbfall.Economy.Prices;

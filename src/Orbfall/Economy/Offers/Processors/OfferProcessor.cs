@@ -1,4 +1,4 @@
-using Orbfall.App.Storage;
+using Orbfall.Services.Storage;
 using Orbfall.Economy.Offers.Results;
 using Orbfall.Economy.Offers.Signals;
 using Orbfall.Economy.Prices;

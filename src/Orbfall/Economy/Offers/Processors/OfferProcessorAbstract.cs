@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orbfall.App.Storage;
+using Orbfall.Services.Storage;
 using Orbfall.Core.Parameters;
 using Orbfall.Economy.Offers.Results;
 using Orbfall.Economy.Prices;

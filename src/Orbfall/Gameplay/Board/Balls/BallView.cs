@@ -1,6 +1,6 @@
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Scenes;
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Core.Pools;
 using Orbfall.Gameplay.Board.Effects;
 

@@ -1,5 +1,5 @@
-using Orbfall.App.Audio;
-using Orbfall.App.Haptics;
+using Orbfall.Services.Audio;
+using Orbfall.Services.Haptics;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Particles;

@@ -38,7 +38,7 @@ public sealed class ActorCannonComponent : Component
     public List<Bind> Binds { get; set; } = new();
 
     /// <summary>The sound of each launched piece, if any.</summary>
-    public App.Audio.AudioCustomSource? LaunchAudio { get; set; }
+    public Services.Audio.AudioCustomSource? LaunchAudio { get; set; }
 
     /// <summary>Receives the random draws, the waits and the board's spawn service (none where the scene has no board: it never fires).</summary>
     public void Construct(IRandomService random, AsyncService async, SpawnActorService? spawnActorService = null)

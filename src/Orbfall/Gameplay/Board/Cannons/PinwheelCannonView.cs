@@ -54,7 +54,7 @@ public sealed class PinwheelCannonView : Component
     public ParticleSystem? SpawnParticle { get; set; }
 
     /// <summary>The sound of the spin, if any.</summary>
-    public App.Audio.AudioCustomSource? SpinAudio { get; set; }
+    public Services.Audio.AudioCustomSource? SpinAudio { get; set; }
 
     /// <summary>Receives the tweens and the log.</summary>
     public void Construct(TweenService tweens, IEngineLog log)

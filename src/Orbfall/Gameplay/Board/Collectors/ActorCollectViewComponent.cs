@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using static Orbfall.Core.Other.TweenExtensionsCustom;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Particles;

@@ -1,4 +1,4 @@
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Gameplay.Board.Actors;
 
 namespace Orbfall.Gameplay.Board.Effects;

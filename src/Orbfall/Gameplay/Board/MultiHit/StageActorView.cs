@@ -1,4 +1,4 @@
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Rendering;

@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 namespace Orbfall.Gameplay.Level.Boosters;
 
 /// <summary>

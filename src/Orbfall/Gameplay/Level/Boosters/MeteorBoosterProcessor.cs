@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Content;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Orbfall.App.Storage;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Gameplay.Flow.Rewards;

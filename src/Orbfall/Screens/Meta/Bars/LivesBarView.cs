@@ -1,6 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;

@@ -198,7 +198,7 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         popup.RewardParent = parent;
         popup.ClaimText = Text(Place(root, "ClaimText", new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(800f, 90f)), "Tap to claim", 60f, Color.White, 5f, PurpleOutline);
         popup.ButtonClaim = Pressable(popup.BackImage.SceneObject, null);
-        var sound = root.AddComponent<App.Audio.AudioCustomSource>();
+        var sound = root.AddComponent<Services.Audio.AudioCustomSource>();
         sound.AudioId = "challenge_stage";
         popup.AudioCustomSourceShow = sound;
     }

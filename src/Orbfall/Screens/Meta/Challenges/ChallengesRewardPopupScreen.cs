@@ -38,7 +38,7 @@ public sealed class ChallengesRewardPopupScreen : ScreenTween
     public Label? ClaimText { get; set; }
 
     /// <summary>The sound of the popup's show.</summary>
-    public App.Audio.AudioCustomSource? AudioCustomSourceShow { get; set; }
+    public Services.Audio.AudioCustomSource? AudioCustomSourceShow { get; set; }
 
     /// <summary>The light behind the reward.</summary>
     public Image? LightImage { get; set; }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Tweens;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Orbfall.App.Audio;
-using Orbfall.App.Haptics;
+using Orbfall.Services.Audio;
+using Orbfall.Services.Haptics;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
 using Orbfall.Engine.Signals;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Signals;
 using Orbfall.Gameplay.Flow.Signals;

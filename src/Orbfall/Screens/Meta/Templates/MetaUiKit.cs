@@ -133,7 +133,7 @@ public sealed class MetaUiKit
     /// <summary>The sound a popup plays as it shows.</summary>
     public static void ShowSound(SceneObject root, Orbfall.Ui.Screens.ScreenPopUp screen, string id)
     {
-        var source = root.AddComponent<App.Audio.AudioCustomSource>();
+        var source = root.AddComponent<Services.Audio.AudioCustomSource>();
         source.AudioId = id;
         screen.AudioCustomSourceShow = source;
     }

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Widgets;

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Audio;
-using Orbfall.App.Haptics;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Audio;
+using Orbfall.Services.Haptics;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;

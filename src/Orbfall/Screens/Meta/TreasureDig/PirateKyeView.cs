@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Audio;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Audio;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;

@@ -1,4 +1,4 @@
-using Orbfall.App.Audio;
+using Orbfall.Services.Audio;
 using Orbfall.Engine.Particles;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;

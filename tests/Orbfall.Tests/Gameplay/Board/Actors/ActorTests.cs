@@ -188,7 +188,7 @@ public sealed class ActorTests
 
         ball.Burst(true, true);
 
-        var audio = (Orbfall.App.Audio.AudioService)board.Container.Resolve<Orbfall.App.Audio.IAudioService>();
+        var audio = (Orbfall.Services.Audio.AudioService)board.Container.Resolve<Orbfall.Services.Audio.IAudioService>();
         Assert.Contains(audio.ActiveAudios, a => a.Key.Id == "burst" && a.Value.Count > 0);
         var effect = Assert.Single(board.Pool.GetActiveObjects<ParticleView>());
         Assert.Equal(at, effect.Transform.Position);

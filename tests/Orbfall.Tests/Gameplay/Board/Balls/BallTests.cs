@@ -28,7 +28,7 @@ public sealed class BallTests
         Assert.False(ball.InteractComponent.IsReserved);
         Assert.False(ball.BallView.Fasten.ActiveSelf);
         Assert.Single(board.Pool.GetActiveObjects<ParticleView>());
-        var audio = (Orbfall.App.Audio.AudioService)board.Container.Resolve<Orbfall.App.Audio.IAudioService>();
+        var audio = (Orbfall.Services.Audio.AudioService)board.Container.Resolve<Orbfall.Services.Audio.IAudioService>();
         Assert.Contains(audio.ActiveAudios, a => a.Key.Id == "pop" && a.Value.Count > 0);
 
         ball.InteractComponent.Interact(InteractType.Combo);

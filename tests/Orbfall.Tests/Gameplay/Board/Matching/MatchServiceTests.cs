@@ -52,7 +52,7 @@ public sealed class MatchServiceTests
 
         Assert.Equal(new[] { "request", "available", "burst 4", "release", "release", "release", "release", "complete 4" }, events);
         Assert.Equal(expected, at);
-        Assert.Equal("light", board.Container.Resolve<Orbfall.App.Haptics.VibrationService>().CurrentVibration?.Id);
+        Assert.Equal("light", board.Container.Resolve<Orbfall.Services.Haptics.VibrationService>().CurrentVibration?.Id);
     }
 
     [Fact]

@@ -258,7 +258,7 @@ public sealed class SpawnActorServiceTests
         }
 
         Assert.Equal(new[] { 2, 4, 5 }, perFrame);
-        Assert.Equal("success", board.Container.Resolve<Orbfall.App.Haptics.VibrationService>().CurrentVibration?.Id);
+        Assert.Equal("success", board.Container.Resolve<Orbfall.Services.Haptics.VibrationService>().CurrentVibration?.Id);
         Assert.All(balls, b => Assert.False(b.IsLive));
         Assert.True(reserved.IsLive);
     }

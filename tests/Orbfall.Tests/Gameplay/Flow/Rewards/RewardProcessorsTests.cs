@@ -31,7 +31,7 @@ public sealed class RewardProcessorsTests
     public RewardProcessorsTests()
     {
         _currency = TestWallet.Create(_currencyConfig);
-        _lives = new LivesService(new Orbfall.App.Storage.Records.LivesData("lives"), _livesConfig, _clock);
+        _lives = new LivesService(new Orbfall.Services.Storage.Records.LivesData("lives"), _livesConfig, _clock);
         _lives.Initialize();
         _inGame = InGameBoosterServices.Create(_clock);
         _preGame = PreGameBoosterServices.Create(_clock);

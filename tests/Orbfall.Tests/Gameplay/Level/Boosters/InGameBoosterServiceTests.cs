@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.ManualDebug;
 using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.Tests.Gameplay.Flow;

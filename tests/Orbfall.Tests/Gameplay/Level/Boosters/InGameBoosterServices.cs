@@ -1,5 +1,5 @@
 using System.Reflection;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Pools;
 using Orbfall.Core.Time;
 using Orbfall.Engine.Async;

@@ -1,4 +1,4 @@
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Gameplay.Level;
 using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Gameplay.Level.Revive;

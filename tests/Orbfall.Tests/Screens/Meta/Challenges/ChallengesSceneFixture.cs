@@ -32,7 +32,7 @@ internal sealed class ChallengesSceneFixture : IDisposable
 
     public ChallengesService Service => Container.Resolve<ChallengesService>();
 
-    public Orbfall.App.Storage.Records.ChallengesStorageData Record => Service.ChallengesStorageData(ChallengesId.CHALLENGES_EVENT)!;
+    public Orbfall.Services.Storage.Records.ChallengesStorageData Record => Service.ChallengesStorageData(ChallengesId.CHALLENGES_EVENT)!;
 
     public T Focused<T>()
         where T : class, IScreen

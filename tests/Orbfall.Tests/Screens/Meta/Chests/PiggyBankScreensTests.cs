@@ -99,6 +99,6 @@ public sealed class PiggyBankScreensTests : IDisposable
         Assert.Equal("0", screen.ProgressTxt!.Text);
         Assert.False(screen.IsPulsing);
         Assert.Same(screen, _game.Navigation.CurrentScreen);
-        Assert.Equal(1, _game.Resolve<Orbfall.App.Storage.Records.PiggyBankAnalyticsStorageData>().CurrentEventIteration);
+        Assert.Equal(1, _game.Resolve<Orbfall.Services.Storage.Records.PiggyBankAnalyticsStorageData>().CurrentEventIteration);
     }
 }

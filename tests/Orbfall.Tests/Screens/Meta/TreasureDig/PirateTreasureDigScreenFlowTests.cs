@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 using Orbfall.App;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Debug.Scenes;
 using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Injection;

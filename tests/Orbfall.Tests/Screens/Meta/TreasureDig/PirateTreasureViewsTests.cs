@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Newtonsoft.Json;
 using Orbfall.App;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Json;
 using Orbfall.Debug.Scenes;
 using Orbfall.Economy.Rewards;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Orbfall.Analytics;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Core.Time;
 using Orbfall.Economy.Offers.Kinds;
 using Orbfall.Economy.Offers.Signals;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orbfall.App.Storage.Records;
+using Orbfall.Services.Storage.Records;
 using Orbfall.Economy.Offers.Kinds;
 using Orbfall.Economy.Prices;
 using Orbfall.Economy.Rewards;

@@ -1,6 +1,0 @@
-namespace Orbfall.App.Signals;
-
-/// <summary>Fired when the application is paused.</summary>
-public readonly struct ApplicationPauseSignal
-{
-}

@@ -1,6 +1,0 @@
-namespace Orbfall.App.Signals;
-
-/// <summary>Fired when the application resumes from a pause.</summary>
-public readonly struct ApplicationResumeSignal
-{
-}

@@ -1,8 +1,0 @@
-using Orbfall.Core.Parameters;
-
-namespace Orbfall.App.Storage.Parameters;
-
-/// <summary>Marker: take the cloud data when the two sides disagree.</summary>
-public sealed class CloudSyncSelectedParameter : IParameter
-{
-}

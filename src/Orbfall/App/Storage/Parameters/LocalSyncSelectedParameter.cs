@@ -1,8 +1,0 @@
-using Orbfall.Core.Parameters;
-
-namespace Orbfall.App.Storage.Parameters;
-
-/// <summary>Marker: keep the local data when the two sides disagree.</summary>
-public sealed class LocalSyncSelectedParameter : IParameter
-{
-}

@@ -1,0 +1,6 @@
+namespace Orbfall.Services.Signals;
+
+/// <summary>Fired when the application loses focus.</summary>
+public readonly struct ApplicationBlurSignal
+{
+}

@@ -1,0 +1,6 @@
+namespace Orbfall.Services.Signals;
+
+/// <summary>Fired when the application gains focus.</summary>
+public readonly struct ApplicationFocusSignal
+{
+}

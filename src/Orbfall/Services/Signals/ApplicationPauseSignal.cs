@@ -1,0 +1,6 @@
+namespace Orbfall.Services.Signals;
+
+/// <summary>Fired when the application is paused.</summary>
+public readonly struct ApplicationPauseSignal
+{
+}

@@ -1,0 +1,6 @@
+namespace Orbfall.Services.Signals;
+
+/// <summary>Fired when the application resumes from a pause.</summary>
+public readonly struct ApplicationResumeSignal
+{
+}
