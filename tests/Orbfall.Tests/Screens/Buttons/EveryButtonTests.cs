@@ -36,7 +36,6 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
 
     // The issue whose buttons these are.
     private const string Issue56 = "issue 56";
-    private const string Issue57 = "issue 57";
 
     /// <summary>
     /// KNOWN DEAD BUTTONS, to be mended and taken off this list: each names the screen, the end of the
@@ -47,10 +46,6 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
     {
         // The doubled claim after a simulated advertisement.
         ("DailyRewardScreen", "/Panel/GetDoubled", Issue56),
-
-        // The coins bar's "+" where the shop is already shown: nothing moves, nothing opens.
-        ("HomeScreen (shop tab)", "/Coins/Add", Issue57),
-        ("ShopScreen", "/Coins/Add", Issue57),
     };
 
     /// <summary>Buttons that by design change nothing the game shows, each with the reason.</summary>
