@@ -1,13 +1,25 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Orbfall.Tools.LevelGen;
 
 /// <summary>One stage: its walls, the balls it spawns, extra pieces spawned or placed, and parts copied from samples.</summary>
 public sealed class StageDescription
 {
-    /// <summary>box (walls and floor), shelves (open bottom), funnel (curved, open bottom) or bowl (curved, closed).</summary>
+    /// <summary>box (walls and floor), sides (walls only), shelves (open bottom), funnel (curved, open bottom), bowl (curved, closed) or none (bars and curves only).</summary>
     [JsonProperty("walls")]
     public string Walls { get; set; } = "box";
+
+    /// <summary>Extra wall bars inside the walls, as [x, y, length, rotation] in stage units and degrees.</summary>
+    [JsonProperty("bars")]
+    public List<float[]> Bars { get; set; } = new();
+
+    /// <summary>
+    /// Curved border shapes, each a designer's closed curve as the border-curve tool reads it
+    /// (<c>steps</c>, <c>tolerance</c>, <c>corners</c>), in stage units, with an optional <c>color</c>.
+    /// </summary>
+    [JsonProperty("curves")]
+    public List<JObject> Curves { get; set; } = new();
 
     /// <summary>The ball kinds spawned, equally likely.</summary>
     [JsonProperty("colors", Required = Required.Always)]
