@@ -35,7 +35,6 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
     private const int EffectFrames = 180;
 
     // The issue whose buttons these are.
-    private const string Issue56 = "issue 56";
     private const string Issue57 = "issue 57";
 
     /// <summary>
@@ -45,9 +44,6 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
     /// </summary>
     private static readonly IReadOnlyList<(string Screen, string Button, string Owner)> KnownDead = new (string, string, string)[]
     {
-        // The doubled claim after a simulated advertisement.
-        ("DailyRewardScreen", "/Panel/GetDoubled", Issue56),
-
         // The coins bar's "+" where the shop is already shown: nothing moves, nothing opens.
         ("HomeScreen (shop tab)", "/Coins/Add", Issue57),
         ("ShopScreen", "/Coins/Add", Issue57),
