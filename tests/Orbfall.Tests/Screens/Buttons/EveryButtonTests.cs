@@ -5,6 +5,8 @@ using Orbfall.Economy.Shop;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Screens.Level;
+using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Meta.Challenges;
 using Orbfall.Screens.Meta.Chests;
 using Orbfall.Screens.Meta.Home;
@@ -15,13 +17,16 @@ using Orbfall.Screens.Meta.TreasureDig;
 using Orbfall.Tests.Flows;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
+using Orbfall.Engine.Preferences;
+using Orbfall.TestKit;
 using Xunit.Abstractions;
 
 namespace Orbfall.Tests.Screens.Buttons;
 
 /// <summary>
-/// Every screen the home screen's navigation shows, in the real game container with its usual data
-/// (the home visit's screens opened by their own buttons on the home screen):
+/// Every screen the home screen's navigation shows, and the level's screens and popups, in the real
+/// game container with its usual data (the home visit's screens opened by their own buttons on the
+/// home screen, the level's as a player reaches them):
 /// once the screen has settled, each button a player can press there (on top, on screen, open to
 /// touches) is pressed through the pointer, each on a freshly opened screen, and must show an effect
 /// within a few seconds of game time: a screen shown, hidden or replaced on either stack, a
@@ -32,6 +37,13 @@ namespace Orbfall.Tests.Screens.Buttons;
 public sealed class EveryButtonTests(ITestOutputHelper output)
 {
     private const int SettleFrames = 100;
+
+    // The player's next level: past every first-visit tutorial, on the home screen's road.
+    private const int HomeLevel = 9;
+
+    // The level the level's popups are walked on: one past the first home visit's, a level whose
+    // board the bot wins and settles for a loss.
+    private const int LevelPopupsLevel = 6;
     private const int EffectFrames = 180;
 
     /// <summary>
@@ -77,14 +89,44 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
         yield return ("RateUsScreen", game => game.Navigation.Push<RateUsScreen>());
     }
 
+    /// <summary>
+    /// The level's screens and popups and the way a player reaches each: the level start popup from
+    /// the home screen's play, the level screen through its start, the level's settings through the
+    /// level screen's button, a loss by running out of moves, a win by the bot's play, the last life's
+    /// loss through the restart.
+    /// </summary>
+    private static IEnumerable<(string Name, Func<MainRoadGame, IScreen> Open, Func<MemoryPreferences> Save)> LevelScreens()
+    {
+        Func<MemoryPreferences> save = () => MainRoadGame.AtLevel(LevelPopupsLevel);
+        yield return ("LevelStartScreen", game => FromHome(game, "MainTab/Play"), save);
+        yield return ("GameScreen", OpenLevel, save);
+        yield return ("SettingsScreen (level)", game => PressTo<SettingsScreen>(game, OpenLevel(game).ButtonSettings!), save);
+        yield return ("QuitScreen", game => PressTo<QuitScreen>(game, PressTo<SettingsScreen>(game, OpenLevel(game).ButtonSettings!).ButtonQuitLevel!), save);
+        yield return ("LoseScreen", OpenLoss, save);
+        yield return ("LevelRestartScreen", OpenRestart, save);
+        yield return ("NoMoreLivesScreen", game => PressTo<NoMoreLivesScreen>(game, OpenRestart(game).ButtonRestart!), () =>
+        {
+            // The last life: the retry of a lost level finds none left.
+            var preferences = MainRoadGame.AtLevel(LevelPopupsLevel);
+            preferences.SetString("lives", "{\"lives\":1,\"lastUpdateTimestamp\":" + new DateTimeOffset(TestHost.DefaultStart).ToUnixTimeSeconds() + ",\"lastInfiniteUpdateTimestamp\":0,\"hasReservedLive\":false}");
+            return preferences;
+        });
+        yield return ("WinScreen", OpenWin, save);
+    }
+
     [Fact]
-    public void Every_button_a_player_can_press_on_the_home_screens_shows_an_effect()
+    public void Every_button_a_player_can_press_on_the_home_screens_shows_an_effect() => Walk(Screens().Select(s => (s.Name, s.Open, (Func<MemoryPreferences>)(() => MainRoadGame.AtLevel(HomeLevel)))));
+
+    [Fact]
+    public void Every_button_a_player_can_press_on_the_level_screens_and_popups_shows_an_effect() => Walk(LevelScreens());
+
+    private void Walk(IEnumerable<(string Name, Func<MainRoadGame, IScreen> Open, Func<MemoryPreferences> Save)> screens)
     {
         var failures = new List<string>();
         var pressed = 0;
-        foreach (var (name, open) in Screens())
+        foreach (var (name, open, save) in screens)
         {
-            pressed += PressEvery(name, open, failures);
+            pressed += PressEvery(name, open, save, failures);
         }
 
         output.WriteLine($"{pressed} buttons pressed.");
@@ -112,7 +154,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
 
     // Presses each button of one screen, each on a fresh showing; a press that took the game off the
     // home screen (a level started) goes on in a new game. The count of buttons pressed.
-    private int PressEvery(string name, Func<MainRoadGame, IScreen> open, List<string> failures)
+    private int PressEvery(string name, Func<MainRoadGame, IScreen> open, Func<MemoryPreferences> save, List<string> failures)
     {
         MainRoadGame? game = null;
         var paths = new List<string>();
@@ -125,7 +167,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
                 if (game is null || game.Navigation.ActiveScreens.OfType<HomeScreen>().FirstOrDefault() is null)
                 {
                     game?.Dispose();
-                    game = new MainRoadGame(MainRoadGame.AtLevel(9));
+                    game = new MainRoadGame(save());
                     game.WaitHomeSettled();
                     game.ClosesHomeVisitScreens = false;
                 }
@@ -160,7 +202,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
                 {
                     // What an earlier press left behind may still hold the screen: a new game shows it afresh.
                     game.Dispose();
-                    game = new MainRoadGame(MainRoadGame.AtLevel(9));
+                    game = new MainRoadGame(save());
                     game.WaitHomeSettled();
                     game.ClosesHomeVisitScreens = false;
                     view = ScreenView(Show(game, open));
@@ -200,6 +242,62 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
         game.Host.RunUntilCompleted(() => game.Bot.Press(target), 10);
         game.Host.RunUntil(() => game.Top != home, $"the screen behind the home screen's {button}", 600);
         return game.Top!;
+    }
+
+    // The level screen with its board open to touches, through the home screen's play and the level start's.
+    private static GameScreen OpenLevel(MainRoadGame game)
+    {
+        var start = (LevelStartScreen)FromHome(game, "MainTab/Play");
+        game.Press(start.ButtonStart!);
+        game.WaitBoardOpen();
+        return game.WaitTop<GameScreen>();
+    }
+
+    // Out of moves on an open board.
+    private static LoseScreen OpenLoss(MainRoadGame game)
+    {
+        OpenLevel(game);
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        return game.WaitTop<LoseScreen>(1800);
+    }
+
+    // Every revive of a loss declined.
+    private static LevelRestartScreen OpenRestart(MainRoadGame game)
+    {
+        OpenLoss(game);
+        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
+        {
+            game.Press(lose.ButtonClose!);
+            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
+        }
+
+        return game.WaitTop<LevelRestartScreen>();
+    }
+
+    // A level won by the bot's play: a lost try is played again.
+    private static WinScreen OpenWin(MainRoadGame game)
+    {
+        OpenLevel(game);
+        for (var tries = 1; ; tries++)
+        {
+            game.Play(1);
+            if (game.Bot.Results[^1].IsWin)
+            {
+                return game.WaitTop<WinScreen>(1800);
+            }
+
+            Assert.True(tries < 3, $"the level was not won in three tries: {string.Join("; ", game.Bot.Results)}");
+            game.Press(game.WaitTop<LevelRestartScreen>().ButtonRestart!);
+            game.WaitBoardOpen();
+        }
+    }
+
+    // Presses a button through the pointer and waits for the screen it opens.
+    private static T PressTo<T>(MainRoadGame game, ButtonExtra button)
+        where T : class, IScreen
+    {
+        game.Press(button);
+        return game.WaitTop<T>();
     }
 
     private static IScreen Show(MainRoadGame game, Func<MainRoadGame, IScreen> open)
