@@ -3,6 +3,7 @@ using Orbfall.Debug.Autoplay;
 using Orbfall.Economy.Payments.Screens;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui.Widgets;
 using Orbfall.Screens.Level;
@@ -120,6 +121,37 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
     [Fact]
     public void Every_button_a_player_can_press_on_the_level_screens_and_popups_shows_an_effect() => Walk(LevelScreens());
 
+    [Fact]
+    public void A_button_closed_to_touches_must_show_its_closed_look_and_a_dug_cell_showing_nothing_is_not_asked_to()
+    {
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(HomeLevel));
+        game.WaitHomeSettled();
+        game.ClosesHomeVisitScreens = false;
+        var failures = new List<string>();
+
+        // The guided first dig left cells dug: closed to touches, their covers gone.
+        var dig = ScreenView(Show(game, g => FromHome(g, "GameEvents/PirateTreasure"))).SceneObject;
+        var cells = new List<Orbfall.Screens.Meta.TreasureDig.DigCellView>();
+        dig.GetComponentsInChildren(cells);
+        Assert.Contains(cells, c => c.Button is { IsInteractable: false });
+        FindOpenLookingClosedButtons(game, "PirateTreasureDigScreen", dig, failures);
+        Assert.Empty(failures);
+        game.Navigation.Pop();
+
+        // A closed button in its closed look passes; closed with no closed look to show, it is named.
+        var settings = (SettingsScreen)Show(game, g => g.Navigation.Push<SettingsScreen, SettingsScreenData>(new SettingsScreenData()));
+        var root = ScreenView(settings).SceneObject;
+        var close = settings.ButtonClose!;
+        close.SetSelfInteractable(false);
+        FindOpenLookingClosedButtons(game, "SettingsScreen", root, failures);
+        Assert.Empty(failures);
+        close.SetSelfInteractable(true);
+        close.DisabledTransition.SubTransitions.Clear();
+        close.SetSelfInteractable(false);
+        FindOpenLookingClosedButtons(game, "SettingsScreen", root, failures);
+        Assert.Equal($"SettingsScreen: {PathFrom(root, close.SceneObject)} takes no press but looks open (no disabled look shown)", Assert.Single(failures));
+    }
+
     private void Walk(IEnumerable<(string Name, Func<MainRoadGame, IScreen> Open, Func<MemoryPreferences> Save)> screens)
     {
         var failures = new List<string>();
@@ -183,6 +215,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
                     }
 
                     FindButtons(game, view.SceneObject, paths);
+                    FindOpenLookingClosedButtons(game, name, view.SceneObject, failures);
                     Watch(game, view.SceneObject, noisy);
                     output.WriteLine($"{name}: {paths.Count} buttons: {string.Join(", ", paths)}");
                     if (paths.Count == 0)
@@ -344,6 +377,63 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
                 paths.Add(PathFrom(root, button.SceneObject));
             }
         }
+    }
+
+    // A button a player sees on top of the screen that takes no press must look closed: it shows its
+    // own disabled look. A widget that shows nothing where it stands (a dug cell without its cover, a
+    // faded-out button) or lies under another is not seen, so it is not asked to look like anything.
+    private static void FindOpenLookingClosedButtons(MainRoadGame game, string name, SceneObject root, List<string> failures)
+    {
+        if (!CanvasGroup.Evaluate(root).Interactable)
+        {
+            return;
+        }
+
+        var buttons = new List<ButtonExtra>();
+        root.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
+        {
+            if (button.IsInteractable || !button.IsActiveAndEnabled || !IsSeenOnTop(game, button.SceneObject) || LooksClosed(button))
+            {
+                continue;
+            }
+
+            failures.Add($"{name}: {PathFrom(root, button.SceneObject)} takes no press but looks open (no disabled look shown)");
+        }
+    }
+
+    private static bool LooksClosed(ButtonExtra button) => ReferenceEquals(button.LastTransition, button.DisabledTransition);
+
+    // Drawn (some graphic of it opaque enough to see) and the topmost element at one of its points.
+    private static bool IsSeenOnTop(MainRoadGame game, SceneObject obj)
+    {
+        if (CanvasGroup.Evaluate(obj).Alpha <= 0.01f || obj.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+
+        var graphics = new List<Orbfall.Engine.Ui.Graphic>();
+        obj.GetComponentsInChildren(graphics);
+        if (!graphics.Any(g => g.IsActiveAndEnabled && g.Color.A > 8 && CanvasGroup.Evaluate(g.SceneObject).Alpha > 0.01f))
+        {
+            return false;
+        }
+
+        game.Host.Engine.Ui.UpdateLayout();
+        var bounds = rect.CanvasBounds();
+        foreach (var (x, y) in new[] { (0.5f, 0.5f), (0.3f, 0.5f), (0.7f, 0.5f), (0.5f, 0.3f), (0.5f, 0.7f) })
+        {
+            var point = new Microsoft.Xna.Framework.Vector2(bounds.X + (bounds.Width * x), bounds.Y + (bounds.Height * y));
+            for (var at = game.Host.Engine.Ui.Raycast(point)?.SceneObject; at is not null; at = at.Parent)
+            {
+                if (at == obj)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     // What changes by itself (timers, counters, pulses) while nobody presses.
