@@ -63,16 +63,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Bubble", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play/Caption", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Number", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
         ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Path/Dot", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Back", "screens/meta/treasure_dig/Panel/Progress", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Back", "screens/meta/treasure_dig/Panel/Progress/Banner", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Frame", "screens/meta/treasure_dig/Panel/Progress", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Frame", "screens/meta/treasure_dig/Panel/Progress/Banner", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Front", "screens/meta/treasure_dig/Panel/Progress", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Front", "screens/meta/treasure_dig/Panel/Progress/Banner", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress", "screens/meta/treasure_dig/Panel/Dig/Tray", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Banner", "screens/meta/treasure_dig/Panel/Progress/Chests/Chest/Image", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Banner", "screens/meta/treasure_dig/Panel/Progress/Slider", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Slider", "screens/meta/treasure_dig/Panel/Progress/Chests/Chest/Image", Issue57),
     };
 
     [Fact]
