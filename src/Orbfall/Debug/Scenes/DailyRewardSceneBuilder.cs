@@ -62,6 +62,8 @@ public sealed class DailyRewardSceneBuilder : ISceneBuilder
             HomeSceneBuilder.MetaServices(
                 new AdsBinding(_ads),
                 new DailyRewardInstaller(),
+                new Gameplay.Flow.Assets.AssetStorageServiceInstaller(Orbfall.Screens.Level.Rewards.RewardIcons.Config(_catalog)),
+                new Orbfall.Screens.Level.Rewards.RewardViewsInstaller(),
                 new NavigationFeatureInstaller(Screens(_catalog), () => canvas!, types, null),
                 new PaymentsInstaller()));
 

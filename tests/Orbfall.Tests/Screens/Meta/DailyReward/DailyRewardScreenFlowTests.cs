@@ -118,7 +118,7 @@ public sealed class DailyRewardScreenFlowTests : IDisposable
         Assert.Equal(state, States[1]);
         Assert.Equal(claimed, Record.CurrentRewardClaimed);
         Assert.Equal(coins + (claimed ? 150 : 0), Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft));
-        Assert.Equal(claimed ? "+150" : "+75", Screen.GiftButtons[1].ShownAmounts.Single());
+        Assert.Equal(claimed ? "150" : "75", Screen.GiftButtons[1].ShownAmounts.Single());
 
         // An advertisement broken off says so on the no-connection screen; a watched one leaves the popup on top.
         _host.RunUntil(() => Navigation.CurrentScreen is { State: ScreenState.Focus }, "a screen focused after the advertisement");
