@@ -101,16 +101,38 @@ public sealed class LevelBotSummary
         return text.ToString();
     }
 
-    /// <summary>The curve's lines: each block of ten levels' median share left, then any harder mark that leaves more than its Normal neighbours.</summary>
+    /// <summary>The curve's lines: each block of ten levels' median share left, then every way the curve fails to rise (<see cref="CurveFaults"/>).</summary>
     public static IEnumerable<string> Curve(IReadOnlyList<LevelBotSummary> levels)
     {
-        foreach (var block in levels.GroupBy(l => (l.Number - 1) / 10))
+        foreach (var (first, last, median, winRate) in Blocks(levels))
         {
-            var shares = block.Select(l => l.ShareLeft).Order().ToArray();
-            var median = shares.Length % 2 == 1 ? shares[shares.Length / 2] : (shares[(shares.Length / 2) - 1] + shares[shares.Length / 2]) / 2;
-            var winRate = block.Average(l => l.WinRate);
             yield return string.Create(CultureInfo.InvariantCulture,
-                $"curve: levels {block.First().Number}-{block.Last().Number}: median share of the budget left {median * 100:0}%, mean win rate {winRate * 100:0}%");
+                $"curve: levels {first}-{last}: median share of the budget left {median * 100:0}%, mean win rate {winRate * 100:0}%");
+        }
+
+        foreach (var fault in CurveFaults(levels))
+        {
+            yield return "curve: " + fault;
+        }
+    }
+
+    /// <summary>
+    /// Where the curve fails to rise: a block of ten levels whose median share of the budget left is
+    /// not below the block before it, and a Hard or Extra Hard level that leaves a larger share than
+    /// the Normal level before or after it.
+    /// </summary>
+    public static List<string> CurveFaults(IReadOnlyList<LevelBotSummary> levels)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        var faults = new List<string>();
+        var blocks = Blocks(levels).ToList();
+        for (var i = 1; i < blocks.Count; i++)
+        {
+            if (blocks[i].Median >= blocks[i - 1].Median)
+            {
+                faults.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"levels {blocks[i].First}-{blocks[i].Last} leave {blocks[i].Median * 100:0}% of their budgets, not less than levels {blocks[i - 1].First}-{blocks[i - 1].Last} ({blocks[i - 1].Median * 100:0}%)"));
+            }
         }
 
         for (var i = 0; i < levels.Count; i++)
@@ -126,10 +148,22 @@ public sealed class LevelBotSummary
             {
                 if (neighbour is not null && levels[i].ShareLeft > neighbour.ShareLeft)
                 {
-                    yield return string.Create(CultureInfo.InvariantCulture,
-                        $"curve: {levels[i].Difficulty} level {levels[i].Number} leaves {levels[i].ShareLeft * 100:0}% of its budget, more than Normal level {neighbour.Number} ({neighbour.ShareLeft * 100:0}%)");
+                    faults.Add(string.Create(CultureInfo.InvariantCulture,
+                        $"{levels[i].Difficulty} level {levels[i].Number} leaves {levels[i].ShareLeft * 100:0}% of its budget, more than Normal level {neighbour.Number} ({neighbour.ShareLeft * 100:0}%)"));
                 }
             }
+        }
+
+        return faults;
+    }
+
+    private static IEnumerable<(int First, int Last, double Median, double WinRate)> Blocks(IReadOnlyList<LevelBotSummary> levels)
+    {
+        foreach (var block in levels.GroupBy(l => (l.Number - 1) / 10))
+        {
+            var shares = block.Select(l => l.ShareLeft).Order().ToArray();
+            var median = shares.Length % 2 == 1 ? shares[shares.Length / 2] : (shares[(shares.Length / 2) - 1] + shares[shares.Length / 2]) / 2;
+            yield return (block.First().Number, block.Last().Number, median, block.Average(l => l.WinRate));
         }
     }
 }

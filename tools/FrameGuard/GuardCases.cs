@@ -22,7 +22,6 @@ namespace Orbfall.Tools.FrameGuard;
 public static class GuardCases
 {
     private const int SteadyFrames = 600;
-    private const double CountdownBudget = 1;
 
     // Each popup is made the first time it opens and its texts and effects change as it shows: the
     // budget is what the scene allocates now, so that it can only go down.
@@ -38,8 +37,8 @@ public static class GuardCases
     /// <summary>Runs one case on a fresh game drawing with <paramref name="device"/>.</summary>
     public static GuardResult Run(string name, GraphicsDevice device) => name switch
     {
-        "home" => Scene(device, name, HomeSceneBuilder.Name, CountdownBudget),
-        "shop" => Scene(device, name, ShopSceneBuilder.Name, CountdownBudget),
+        "home" => Scene(device, name, HomeSceneBuilder.Name),
+        "shop" => Scene(device, name, ShopSceneBuilder.Name),
         "gallery" => Scene(device, name, UiGallerySceneBuilder.Name),
         "popups" => Popups(device),
         "level-hud" => LevelHud(device),
@@ -49,8 +48,8 @@ public static class GuardCases
         _ => throw new ArgumentException($"There is no case named \"{name}\"; the cases are: {string.Join(", ", Names)}."),
     };
 
-    // The home screen and the shop show countdowns: a new text each second is what they show, not
-    // waste, and a short one costs about 40 B, so their budget is 1 B per frame.
+    // The home screen and the shop show countdowns: their labels are rewritten each second from a
+    // reused buffer, so they too make nothing in a steady frame.
     private static GuardResult Scene(GraphicsDevice device, string name, string scene, double budget = 0)
     {
         using var host = new TestHost(graphics: device);

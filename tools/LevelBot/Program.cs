@@ -11,7 +11,8 @@ namespace Orbfall.Tools.LevelBot;
 /// Lets the autoplay bot play every catalogue level headless without boosters, on one seed or many,
 /// and prints one row per level: its mark, budget, win rate, median and lowest moves left. Exits
 /// with 1 when a run fails or is won in its first moves, or (on at least eight seeds) a level's win
-/// rate leaves its mark's band. Usage:
+/// rate leaves its mark's band or the curve does not rise (a block of ten levels leaves no smaller
+/// median share of its budgets than the block before, or a Hard level more than a Normal neighbour). Usage:
 /// LevelBot [--from N] [--to N] [--seed S | --seeds N [--tuning]] [--budget B] [--jobs J] [--out FILE] [--runs FILE]
 /// (levels numbered as the player counts them; <c>--seeds N</c> plays the first N CI seeds, with
 /// <c>--tuning</c> the first N tuning seeds; <c>--budget</c> replaces every level's budget, for
@@ -60,7 +61,15 @@ public static class Program
             File.WriteAllLines(runsFile, runs.Select(Line));
         }
 
-        return runs.Count == pairs.Count && levels.All(l => l.IsPassed) ? 0 : 1;
+        // The curve is judged on enough seeds and the levels' own budgets only: a budget given for
+        // tuning says nothing about the shares the shipped budgets leave.
+        var curveFails = seeds.Count >= LevelBands.MinSeeds && budget is null && LevelBotSummary.CurveFaults(levels).Count > 0;
+        if (curveFails)
+        {
+            Console.WriteLine("level bot: the curve does not rise (see the curve lines above)");
+        }
+
+        return runs.Count == pairs.Count && levels.All(l => l.IsPassed) && !curveFails ? 0 : 1;
     }
 
     private static List<int>? Seeds(Dictionary<string, int> options, bool tuning)

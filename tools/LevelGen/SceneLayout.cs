@@ -1,5 +1,8 @@
 using System.Globalization;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Orbfall.Engine.Content;
+using Orbfall.Gameplay.Board.Borders;
 
 namespace Orbfall.Tools.LevelGen;
 
@@ -58,7 +61,22 @@ public sealed class SceneLayout
         var seats = _samples.Copy("seats", string.Empty);
         seats["id"] = $"stage{index}_seats";
         var fields = new JObject { ["SpawnPointContainer"] = $"stage{index}_seats" };
-        var children = new JArray(seats, _samples.Copy(stage.Walls, suffix));
+        var children = new JArray(seats);
+        if (stage.Walls != "none")
+        {
+            children.Add(stage.Walls == "sides" ? Sides(suffix) : _samples.Copy(stage.Walls, suffix));
+        }
+
+        if (stage.Bars.Count > 0)
+        {
+            children.Add(Bars(stage.Bars, suffix));
+        }
+
+        if (stage.Curves.Count > 0)
+        {
+            children.Add(Curves(stage.Curves, suffix));
+        }
+
         if (!isLast)
         {
             var switcher = _samples.Copy("switcher", string.Empty);
@@ -66,9 +84,9 @@ public sealed class SceneLayout
             fields["StageSwitcher"] = $"stage{index}_switcher";
             children.Add(switcher);
         }
-        else if (stage.Walls is "shelves" or "funnel")
+        else if (stage.Walls is "shelves" or "funnel" or "sides" && stage.Bars.Count == 0 && stage.Curves.Count == 0)
         {
-            throw new InvalidDataException($"{_level.Id}: the last stage needs closed walls (box or bowl), not '{stage.Walls}'");
+            throw new InvalidDataException($"{_level.Id}: the last stage needs closed walls (box or bowl, or bars and curves that close it), not '{stage.Walls}'");
         }
 
         var placed = new JArray();
@@ -132,6 +150,81 @@ public sealed class SceneLayout
         }
 
         return part;
+    }
+
+    // The box's two side walls without its floor, for a stage whose bottom is made of bars or curves.
+    private JObject Sides(string suffix)
+    {
+        var box = _samples.Copy("box", suffix);
+        box["children"] = new JArray(((JArray)box["children"]!).Children<JObject>().Where(o => (string?)o["name"] != "Floor").ToArray());
+        return box;
+    }
+
+    // Each bar is a wall like the box's: a sliced bar sprite with a box collider of the same size.
+    private JObject Bars(List<float[]> bars, string suffix)
+    {
+        var wall = (JObject)_samples.Copy("box", suffix)["children"]![0]!;
+        var children = new JArray();
+        for (var i = 0; i < bars.Count; i++)
+        {
+            var bar = (JObject)wall.DeepClone();
+            var size = new JArray(bars[i][2], 0.48f);
+            bar["name"] = "Bar" + i.ToString(CultureInfo.InvariantCulture);
+            bar["transform"] = new JObject { ["position"] = new JArray(bars[i][0], bars[i][1]), ["rotation"] = bars[i][3] };
+            foreach (var component in ((JArray)bar["components"]!).Children<JObject>())
+            {
+                component["fields"]!["Size"] = size.DeepClone();
+            }
+
+            children.Add(bar);
+        }
+
+        return new JObject { ["name"] = "Bars", ["children"] = children };
+    }
+
+    // Each curve becomes a border shape with the look of the basin's: the fill, a light rim and a shadow.
+    private JObject Curves(List<JObject> curves, string suffix)
+    {
+        var look = _samples.Copy("bowl", string.Empty)["children"]![0]!;
+        var children = new JArray();
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var name = "Curve" + i.ToString(CultureInfo.InvariantCulture) + suffix;
+            var curve = JsonConvert.DeserializeObject<BorderCurve>(curves[i].ToString(), new VectorJsonConverter())
+                ?? throw new InvalidDataException($"{_level.Id}: curve {i} cannot be read");
+            var points = curve.Sample();
+            if (BorderOutline.FindProblem(points) is { } problem)
+            {
+                throw new InvalidDataException($"{_level.Id}: curve {i}: {problem}");
+            }
+
+            var shape = (JObject)look.DeepClone();
+            shape["name"] = "Curve" + i.ToString(CultureInfo.InvariantCulture);
+            var components = (JArray)shape["components"]!;
+            var fill = (JObject)components.Children<JObject>().First(c => (string?)c["kind"] == "MeshRenderer");
+            fill["id"] = name + "_fill";
+            if (curves[i]["color"] is JValue colour)
+            {
+                fill["fields"]!["Color"] = colour.DeepClone();
+            }
+
+            var fields = (JObject)components.Children<JObject>().First(c => (string?)c["kind"] == "BorderShape")["fields"]!;
+            fields["Points"] = new JArray(points.Select(p => new JArray(MathF.Round(p.X, 3), MathF.Round(p.Y, 3))).ToArray());
+            fields["MeshRenderer"] = name + "_fill";
+            fields["OutlineRenderer"] = name + "_rim";
+            fields["ShadowRenderer"] = name + "_shadow";
+            var parts = ((JArray)shape["children"]!).Children<JObject>().ToList();
+            parts[0]["id"] = name + "_rim";
+            parts[1]["id"] = name + "_shadow";
+            children.Add(shape);
+        }
+
+        return new JObject
+        {
+            ["name"] = "Shapes",
+            ["components"] = new JArray(Component("BorderShapeBuilder", null)),
+            ["children"] = children,
+        };
     }
 
     private static JObject Placed(string kind, float x, float y, int index) => new()

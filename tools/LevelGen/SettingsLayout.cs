@@ -26,7 +26,19 @@ public static class SettingsLayout
                 binds.Add(Bind(level, refill[0], Convert.ToDouble(refill[1], CultureInfo.InvariantCulture)));
             }
 
-            var groups = new JArray(new JObject { ["react_actor"] = react, ["start_amount"] = stage.Start, ["binds"] = binds });
+            var groups = new JArray();
+            if (stage.StartColors.Count > 0)
+            {
+                // The opening pour reacts to nothing: every respawn is answered by the refill group below.
+                groups.Add(new JObject
+                {
+                    ["react_actor"] = new JArray(),
+                    ["start_amount"] = stage.Start,
+                    ["binds"] = new JArray(stage.StartColors.Select(c => Bind(level, c, 1)).ToArray()),
+                });
+            }
+
+            groups.Add(new JObject { ["react_actor"] = react, ["start_amount"] = stage.StartColors.Count > 0 ? 0 : stage.Start, ["binds"] = binds });
             if (stage.Extras.Count > 0)
             {
                 groups.Add(new JObject

@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -99,7 +100,7 @@ public sealed class UiDrawContext
     }
 
     /// <summary>Draws text with its top-left at a local point; <paramref name="scale"/> maps font pixels to local units.</summary>
-    public void Text(SpriteFontBase font, string text, Vector2 localTopLeft, Color[] colors, float scale, Func<float, Color, Color>? shade = null)
+    public void Text(SpriteFontBase font, StringBuilder text, Vector2 localTopLeft, Color[] colors, float scale, Func<float, Color, Color>? shade = null)
     {
         // The sink is made once and reads this call's placement from fields: text draws every frame.
         _glyphTopLeft = localTopLeft;

@@ -23,7 +23,7 @@ public sealed class AnalyticsManagerInstaller : IContainerFeatureInstaller
         }
 
         container.BindInterfacesAndSelfTo<CommonLevelAnalyticsCollector>().NonLazy();
-        if (container.HasBinding<Services.Storage.Records.PreGameBoosterStorageData>())
+        if (container.HasBinding<Gameplay.Level.Neighbours.IPreGameBoosterIdentifiers>())
         {
             container.BindInterfacesAndSelfTo<PreGameBoosterAnalyticsCollector>().NonLazy();
         }

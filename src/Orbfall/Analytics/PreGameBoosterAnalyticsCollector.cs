@@ -1,17 +1,17 @@
+using Orbfall.Gameplay.Level.Neighbours;
 using Orbfall.Services.Storage.Records;
 
 namespace Orbfall.Analytics;
 
 /// <summary>
 /// The pre-game boosters: owned at start and spent, at level start (the start itself spends them)
-/// and at the end. Built against the record and an identifier source until the pre-game booster
-/// service lands; the identifiers are those the record holds when the container starts.
+/// and at the end, for every configured booster, also one the record has never stored.
 /// </summary>
 public sealed class PreGameBoosterAnalyticsCollector : BoosterAnalyticsCollector<PreGameBoosterStorageData>
 {
-    /// <summary>Receives the record; the identifiers are the record's own.</summary>
-    public PreGameBoosterAnalyticsCollector(PreGameBoosterStorageData storage)
-        : base(storage, () => storage.BoosterDictionary.Keys.ToList())
+    /// <summary>Receives the record and the configured boosters.</summary>
+    public PreGameBoosterAnalyticsCollector(PreGameBoosterStorageData storage, IPreGameBoosterIdentifiers boosters)
+        : base(storage, (boosters ?? throw new ArgumentNullException(nameof(boosters))).GetAllBoostersIdentifier)
     {
     }
 

@@ -80,4 +80,21 @@ public sealed class AutoplayBotFlowTests
         lifted.Transform.Position = new Vector3(camera.ScreenToWorld(new Vector2(540f, -200f)), 0f);
         Assert.Null(bot.TapPoint(input, lifted));
     }
+
+    [Fact]
+    public void Presses_asked_for_at_once_land_one_after_the_other_each_on_its_own_widget()
+    {
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(5));
+        game.WaitHomeSettled();
+        game.Navigation.Push<SettingsScreen, SettingsScreenData>(new SettingsScreenData());
+        var settings = game.WaitTop<SettingsScreen>();
+        game.Host.RunFrames(90);
+        var sound = settings.SoundToggle!.SceneObject.GetComponent<Orbfall.Ui.Buttons.CustomButton>()!;
+        var music = settings.MusicToggle!.SceneObject.GetComponent<Orbfall.Ui.Buttons.CustomButton>()!;
+
+        // A second press while the first is down would move the finger before its release: neither would click.
+        var both = game.Host.Start(() => Task.WhenAll(game.Bot.Press(sound), game.Bot.Press(music)));
+        game.Host.RunUntilCompleted(both, 30);
+        game.Host.RunUntil(() => settings.SoundToggle.Filler!.FillAmount == 0f && settings.MusicToggle.Filler!.FillAmount == 0f, "both switches animated off", 120);
+    }
 }

@@ -72,6 +72,35 @@ public sealed class LevelBotTests
         Assert.Equal(6, level.MedianMovesLeft);
     }
 
+    /// <summary>
+    /// Levels as "mark:moves left of 20" in play order; the curve fault expected (empty: the curve rises).
+    /// Twenty levels make two blocks of ten.
+    /// </summary>
+    [Theory]
+    [InlineData("N:10*10 N:8*10", "")]
+    [InlineData("N:8*10 N:8*10", "levels 11-20 leave 40% of their budgets, not less than levels 1-10 (40%)")]
+    [InlineData("N:8*10 N:10*10", "levels 11-20 leave 50% of their budgets, not less than levels 1-10 (40%)")]
+    [InlineData("N:10*4 H:6 N:8 N:10*4 N:8*10", "")]
+    [InlineData("N:10*4 H:9 N:8 N:10*4 N:8*10", "Hard level 5 leaves 45% of its budget, more than Normal level 6 (40%)")]
+    [InlineData("N:10*4 X:11 N:12 N:10*4 N:8*10", "ExtraHard level 5 leaves 55% of its budget, more than Normal level 4 (50%)")]
+    public void The_curve_fails_when_a_block_leaves_no_less_than_the_one_before_or_a_hard_level_more_than_a_normal_neighbour(string levels, string fault)
+    {
+        var marks = new Dictionary<char, string> { ['N'] = "Normal", ['H'] = "Hard", ['X'] = "ExtraHard" };
+        var played = new List<(string Mark, int Left)>();
+        foreach (var level in levels.Split(' '))
+        {
+            var times = level.Contains('*', StringComparison.Ordinal) ? int.Parse(level[(level.IndexOf('*', StringComparison.Ordinal) + 1)..], CultureInfo.InvariantCulture) : 1;
+            var left = int.Parse(level[2..(level.Contains('*', StringComparison.Ordinal) ? level.IndexOf('*', StringComparison.Ordinal) : level.Length)], CultureInfo.InvariantCulture);
+            played.AddRange(Enumerable.Repeat((marks[level[0]], left), times));
+        }
+
+        var runs = played.SelectMany((l, n) => Enumerable.Range(0, 12).Select(i => new LevelBotRow(n + 1, "fixture", l.Mark, 20, true, l.Left, 900, null) { Seed = 101 + i }));
+
+        var faults = LevelBotSummary.CurveFaults(LevelBotSummary.Of(runs));
+
+        Assert.Equal(fault.Length == 0 ? Array.Empty<string>() : new[] { fault }, faults);
+    }
+
     [Fact]
     public void The_authoring_guide_states_the_bands_and_seed_lists_the_bot_judges_by()
     {

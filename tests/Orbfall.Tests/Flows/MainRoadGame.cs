@@ -42,6 +42,7 @@ internal sealed class MainRoadGame : IDisposable
         Bus.Subscribe<GameContinueSignal>(s => Events.Add("continue " + s.HomeScreenData.LevelCompleted));
         Bus.Subscribe<GameRestartSignal>(() => Events.Add("restart"));
         Bot = new AutoplayBot(Host.Engine, Host.Input) { QuitWhenDone = false };
+        Pointer = new PlayerPointer(Host, Bot);
         Navigation.ScreenStateChanged += CloseHomeVisitScreen;
     }
 
@@ -53,6 +54,9 @@ internal sealed class MainRoadGame : IDisposable
     public MemoryPreferences Preferences { get; }
 
     public AutoplayBot Bot { get; }
+
+    /// <summary>The player's finger: presses through the pointer where the hit test finds the widget, by the bot's own code.</summary>
+    public PlayerPointer Pointer { get; }
 
     public List<string> Events { get; } = new();
 
@@ -143,10 +147,11 @@ internal sealed class MainRoadGame : IDisposable
     public void WaitBoardOpen() => Host.RunUntil(() => !AnswerTutorials() && Controller.CurrentLevelView is not null && Resolve<InputService>().IsInputEnable, "the board open to touches", 1800);
 
     /// <summary>
-    /// Answers the tutorial waiting on the tutorial stack as a player would (taps where the hand points,
-    /// presses the taught booster, closes a page or a new booster's popup once it answers); false, and
-    /// nothing done, when no tutorial waits. The waits call it, so a road's test passes the tutorials
-    /// on its levels without naming them.
+    /// Answers the tutorial waiting on the tutorial stack as a player would, through the pointer (taps
+    /// where the hand points, presses the taught booster, closes a page or a new booster's popup once
+    /// it answers); false, and nothing done, when no tutorial waits. True with nothing pressed while
+    /// the tutorial's widget does not take a press yet (its own wait, a fade). The waits call it, so
+    /// a road's test passes the tutorials on its levels without naming them.
     /// </summary>
     public bool AnswerTutorials()
     {
@@ -157,26 +162,26 @@ internal sealed class MainRoadGame : IDisposable
 
         switch (top)
         {
-            case Orbfall.Screens.Level.Tutorials.GamePlayTutorialScreen { IsEndButtonLive: true } play:
-                play.ButtonEndTutorial!.ForceClick();
+            case Orbfall.Screens.Level.Tutorials.GamePlayTutorialScreen { IsEndButtonLive: true, ButtonEndTutorial: { } end }:
+                Pointer.TryPress(end);
                 break;
-            case Orbfall.Screens.Level.Tutorials.GamePlayTutorialScreen { IsHandShown: true } play:
-                play.ProxyInput!.Release(play.HandTarget);
+            case Orbfall.Screens.Level.Tutorials.GamePlayTutorialScreen { IsHandShown: true, ProxyInput: { } catcher } play:
+                Pointer.TryTapCatcher(catcher, play.HandTarget);
                 break;
             case Orbfall.Screens.Level.Tutorials.BoostersTutorialScreen { ArrowTutorial.ActiveSelf: true, BoosterView.Button: { } button }:
-                button.ForceClick();
+                Pointer.TryPress(button);
                 break;
-            case Orbfall.Screens.Level.Tutorials.BoostersTutorialScreen { HandTutorial.ActiveSelf: true } boosters:
-                boosters.ProxyInput!.Release(boosters.HandTarget);
+            case Orbfall.Screens.Level.Tutorials.BoostersTutorialScreen { HandTutorial.ActiveSelf: true, ProxyInput: { } catcher } boosters:
+                Pointer.TryTapCatcher(catcher, boosters.HandTarget);
                 break;
-            case Orbfall.Screens.Level.Tutorials.OneStepTutorialScreen { IsContinueLive: true } page:
-                page.ButtonContinue!.ForceClick();
+            case Orbfall.Screens.Level.Tutorials.OneStepTutorialScreen { IsContinueLive: true, ButtonContinue: { } page }:
+                Pointer.TryPress(page);
                 break;
             case Orbfall.Screens.Level.Popups.BoosterUnlockScreen { ButtonAccept: { } accept }:
-                accept.ForceClick();
+                Pointer.TryPress(accept);
                 break;
             case Orbfall.Screens.Level.WinStreak.WinStreakInfoScreen { ButtonOk: { } streakOk }:
-                streakOk.ForceClick();
+                Pointer.TryPress(streakOk);
                 break;
             case Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen guide:
                 AnswerDigGuide(guide);
@@ -196,18 +201,19 @@ internal sealed class MainRoadGame : IDisposable
     public void Dispose() => Host.Dispose();
 
     /// <summary>
-    /// Closes a screen the home visit opened: a stage reward is claimed (its own flow flies the reward
-    /// and closes the popup; popping it would leave that flow waiting for ever), the others are popped.
+    /// Closes a screen the home visit opened: a stage reward is claimed through the pointer once its
+    /// button takes a press (its own flow flies the reward and closes the popup; popping it would leave
+    /// that flow waiting for ever), the others are popped.
     /// </summary>
-    public static void CloseHomeVisitScreen(INavigation navigation, IScreen screen)
+    public void CloseHomeVisitScreen(IScreen screen)
     {
         if (screen is Orbfall.Screens.Meta.Challenges.ChallengesRewardPopupScreen { ButtonClaim: { } claim })
         {
-            claim.ForceClick();
+            Pointer.TryPress(claim);
             return;
         }
 
-        navigation.Pop();
+        Navigation.Pop();
     }
 
     /// <summary>Runs until the home visit's screen of the type is on top with focus, closing the ones before it as the bot does.</summary>
@@ -229,7 +235,7 @@ internal sealed class MainRoadGame : IDisposable
 
                 if (AutoplayBot.IsHomeVisitScreen(top.Type))
                 {
-                    CloseHomeVisitScreen(Navigation, top);
+                    CloseHomeVisitScreen(top);
                 }
 
                 return false;
@@ -239,16 +245,17 @@ internal sealed class MainRoadGame : IDisposable
         return (T)Top!;
     }
 
-    /// <summary>Answers the guided first dig: taps the cell the hand points at, or the banner once it lets the guide go on.</summary>
-    public static void AnswerDigGuide(Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen guide)
+    /// <summary>Answers the guided first dig through the pointer: taps the cell the hand points at, or the banner once it lets the guide go on.</summary>
+    public void AnswerDigGuide(Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen guide)
     {
+        ArgumentNullException.ThrowIfNull(guide);
         if (guide.IsNextStepLive)
         {
-            guide.BackgroundButton!.ForceClick();
+            Pointer.TryPress(guide.BackgroundButton!);
         }
-        else
+        else if (guide.CurrentCell?.Button is { } cell)
         {
-            guide.CurrentCell?.Button?.ForceClick();
+            Pointer.TryPress(cell);
         }
     }
 
@@ -265,9 +272,23 @@ internal sealed class MainRoadGame : IDisposable
     {
         await Navigation.Async.NextFrame();
         await Navigation.Async.WaitUntil(() => !IsGuidedDigRunning);
-        if (Top is { State: ScreenState.Focus } top && top.Type == screenType)
+        if (Top is not { State: ScreenState.Focus } top || top.Type != screenType)
         {
-            CloseHomeVisitScreen(Navigation, top);
+            return;
         }
+
+        if (top is Orbfall.Screens.Meta.Challenges.ChallengesRewardPopupScreen { ButtonClaim: { } claim })
+        {
+            // The claim takes a press once the popup has settled; the press runs on the frames, as a player's.
+            await Navigation.Async.WaitUntil(() => top.State != ScreenState.Focus || Bot.CanPress(claim));
+            if (top.State == ScreenState.Focus)
+            {
+                await Bot.Press(claim);
+            }
+
+            return;
+        }
+
+        Navigation.Pop();
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Orbfall.Engine.Rendering;
@@ -8,7 +9,9 @@ namespace Orbfall.Engine.Ui.Text;
 /// <summary>
 /// Text in a rectangle, rasterised by the font library: font and size, colour, nine-way alignment,
 /// word wrapping, best-fit shrinking, an outline, a vertical gradient and the
-/// <c>&lt;color=#RRGGBB&gt;</c> rich-text tag.
+/// <c>&lt;color=#RRGGBB&gt;</c> rich-text tag. Text that changes often (a countdown) is written
+/// with <see cref="SetText(ReadOnlySpan{char})"/>, which copies into the label's own buffer and
+/// makes no string until someone reads <see cref="Text"/>.
 /// </summary>
 public sealed class Label : Graphic, ILayoutSource
 {
@@ -21,14 +24,35 @@ public sealed class Label : Graphic, ILayoutSource
     private (Color Top, Color Bottom) _gradient;
     private float _gradientTop;
     private float _gradientHeight;
-    private string? _parsedText;
-    private string _parsedPlain = string.Empty;
+    private readonly StringBuilder _plain = new();
+    private readonly StringBuilder _lineText = new();
+    private StringBuilder? _chars;
+    private string? _text = string.Empty;
+    private int _version;
+    private int _plainVersion = -1;
+    private int _plainStamp;
+    private bool _plainRich;
 
     /// <summary>Creates a label that does not take the pointer (text rarely should).</summary>
     public Label() => RaycastTarget = false;
 
     /// <summary>The text (with rich-text tags when <see cref="RichText"/> is on).</summary>
-    public string Text { get; set; } = string.Empty;
+    public string Text
+    {
+        // Text written as characters becomes a string only when it is read.
+        get => _text ??= _chars!.ToString();
+        set
+        {
+            value ??= string.Empty;
+            if (_text is not null && string.Equals(_text, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            _text = value;
+            _version++;
+        }
+    }
 
     /// <summary>Font name from the font library.</summary>
     public string Font { get; set; } = FontLibrary.Regular;
@@ -63,6 +87,21 @@ public sealed class Label : Graphic, ILayoutSource
     /// <summary>Extra space between lines, in canvas units.</summary>
     public float LineSpacing { get; set; }
 
+    /// <summary>Writes the text from characters; the label keeps a copy and makes no string for it.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (_text is not null ? text.SequenceEqual(_text) : Same(_chars!, text))
+        {
+            return;
+        }
+
+        _chars ??= new StringBuilder(text.Length);
+        _chars.Clear();
+        _chars.Append(text);
+        _text = null;
+        _version++;
+    }
+
     /// <summary>The size the last layout settled on (best fit may shrink it).</summary>
     public float ResolvedFontSize => _layout.Size;
 
@@ -94,7 +133,7 @@ public sealed class Label : Graphic, ILayoutSource
         }
 
         var layout = new TextLayout();
-        layout.Build(fonts, Font, plain, FontSize, Wrap ? width : float.PositiveInfinity, LineSpacing);
+        layout.Build(fonts, Font, plain, _plainStamp, FontSize, Wrap ? width : float.PositiveInfinity, LineSpacing);
         return layout.BlockSize;
     }
 
@@ -182,7 +221,7 @@ public sealed class Label : Graphic, ILayoutSource
         return new Color(c.R * tint.R / 255, c.G * tint.G / 255, c.B * tint.B / 255, c.A * tint.A / 255);
     }
 
-    private void DrawLines(UiDrawContext context, SpriteFontBase font, string plain, Rectangle2 rect, float blockTop, Vector2 offset, Func<float, Color, Color>? shade)
+    private void DrawLines(UiDrawContext context, SpriteFontBase font, StringBuilder plain, Rectangle2 rect, float blockTop, Vector2 offset, Func<float, Color, Color>? shade)
     {
         var scale = _layout.Scale;
         var y = blockTop;
@@ -207,7 +246,15 @@ public sealed class Label : Graphic, ILayoutSource
             }
 
             Array.Copy(_colors, line.Start, _lineColors[n], 0, line.Length);
-            context.Text(font, line.Text, new Vector2(x, y) + offset, _lineColors[n], scale, shade);
+            var text = plain;
+            if (line.Start != 0 || line.Length != plain.Length)
+            {
+                _lineText.Clear();
+                _lineText.Append(plain, line.Start, line.Length);
+                text = _lineText;
+            }
+
+            context.Text(font, text, new Vector2(x, y) + offset, _lineColors[n], scale, shade);
             y -= _layout.LineHeight;
         }
     }
@@ -227,19 +274,19 @@ public sealed class Label : Graphic, ILayoutSource
         }
     }
 
-    private void Arrange(FontLibrary fonts, string plain, Rectangle2 rect)
+    private void Arrange(FontLibrary fonts, StringBuilder plain, Rectangle2 rect)
     {
         var width = Wrap ? rect.Width : float.PositiveInfinity;
 
         // Best fit rebuilds the layout size by size; the same text in the same box settles the same.
-        var key = new ArrangeKey(plain, Font, FontSize, width, rect.Width, rect.Height, LineSpacing, BestFit, MinFontSize);
+        var key = new ArrangeKey(_plainStamp, Font, FontSize, width, rect.Width, rect.Height, LineSpacing, BestFit, MinFontSize);
         if (_arranged == key && _layout.Font is not null)
         {
             return;
         }
 
         _arranged = key;
-        _layout.Build(fonts, Font, plain, FontSize, width, LineSpacing);
+        _layout.Build(fonts, Font, plain, _plainStamp, FontSize, width, LineSpacing);
         if (!BestFit)
         {
             return;
@@ -249,7 +296,7 @@ public sealed class Label : Graphic, ILayoutSource
         while (size > MinFontSize && (_layout.BlockSize.Y > rect.Height + 0.5f || _layout.BlockSize.X > rect.Width + 0.5f))
         {
             size = MathF.Max(MinFontSize, size - MathF.Max(1f, size * 0.05f));
-            _layout.Build(fonts, Font, plain, size, width, LineSpacing);
+            _layout.Build(fonts, Font, plain, _plainStamp, size, width, LineSpacing);
         }
     }
 
@@ -266,26 +313,65 @@ public sealed class Label : Graphic, ILayoutSource
 
     private int Horizontal() => (int)Alignment % 3;
 
-    private string Plain()
+    // The plain text (tags read out) for the current content, rebuilt only when the text or the
+    // rich-text switch changed since the last call.
+    private StringBuilder Plain()
     {
-        if (!RichText || Text.IndexOf('<') < 0)
+        if (_plainVersion == _version && _plainRich == RichText)
         {
-            _richColors.Clear();
-            _parsedText = null;
-            return Text;
+            return _plain;
         }
 
-        // Parsing makes a new string: only a changed text is parsed again.
-        if (!ReferenceEquals(Text, _parsedText))
+        _plainVersion = _version;
+        _plainRich = RichText;
+        _plainStamp++;
+        _richColors.Clear();
+        _plain.Clear();
+        if (_text is null && (!RichText || !Contains(_chars!, '<')))
         {
-            _parsedPlain = global::Orbfall.Engine.Ui.Text.RichText.Parse(Text, _richColors);
-            _parsedText = Text;
+            _plain.Append(_chars);
+            return _plain;
         }
 
-        return _parsedPlain;
+        var text = Text;
+        _plain.Append(RichText && text.Contains('<', StringComparison.Ordinal)
+            ? global::Orbfall.Engine.Ui.Text.RichText.Parse(text, _richColors)
+            : text);
+        return _plain;
     }
 
-    private readonly record struct ArrangeKey(string Plain, string Font, float Size, float Width, float BoxWidth, float BoxHeight, float Spacing, bool BestFit, float MinSize);
+    private static bool Contains(StringBuilder text, char c)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == c)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Same(StringBuilder text, ReadOnlySpan<char> other)
+    {
+        if (text.Length != other.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < other.Length; i++)
+        {
+            if (text[i] != other[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private readonly record struct ArrangeKey(int Plain, string Font, float Size, float Width, float BoxWidth, float BoxHeight, float Spacing, bool BestFit, float MinSize);
 
     private FontLibrary? Fonts() => GetComponentInParent<Canvas>()?.Service?.Fonts;
 }

@@ -1,13 +1,19 @@
+using System.Text;
 using FontStashSharp;
 using Orbfall.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Orbfall.Engine.Ui.Text;
 
-/// <summary>Breaks text into lines for a width at a size (greedy word wrap, explicit new lines kept).</summary>
+/// <summary>
+/// Breaks text into lines for a width at a size (greedy word wrap, explicit new lines kept). The text
+/// is read from its owner's builder and lines are kept as ranges of it, so a label whose text changes
+/// (a countdown each second) lays out again without making strings.
+/// </summary>
 internal sealed class TextLayout
 {
-    private string _text = string.Empty;
+    private readonly StringBuilder _measured = new();
+    private int _version = -1;
     private string _font = string.Empty;
     private float _width = float.NaN;
     private float _spacing = float.NaN;
@@ -24,14 +30,15 @@ internal sealed class TextLayout
 
     public Vector2 BlockSize { get; private set; }
 
-    public void Build(FontLibrary fonts, string fontName, string text, float size, float width, float spacing)
+    /// <summary>Lays <paramref name="text"/> out; <paramref name="version"/> names its content, so an unchanged text at the same size is not laid out again.</summary>
+    public void Build(FontLibrary fonts, string fontName, StringBuilder text, int version, float size, float width, float spacing)
     {
-        if (text == _text && fontName == _font && size == Size && width == _width && spacing == _spacing && Font is not null)
+        if (version == _version && fontName == _font && size == Size && width == _width && spacing == _spacing && Font is not null)
         {
             return;
         }
 
-        _text = text;
+        _version = version;
         _font = fontName;
         _width = width;
         _spacing = spacing;
@@ -52,10 +59,10 @@ internal sealed class TextLayout
             var start = 0;
             while (start <= text.Length)
             {
-                var end = text.IndexOf('\n', start);
-                if (end < 0)
+                var end = start;
+                while (end < text.Length && text[end] != '\n')
                 {
-                    end = text.Length;
+                    end++;
                 }
 
                 maxWidth = MathF.Max(maxWidth, WrapParagraph(text, start, end, width));
@@ -67,6 +74,7 @@ internal sealed class TextLayout
             // A face that fails here is dropped; the next build lays the text out in the fallback face.
             fonts.Drop(Font, e);
             Font = null;
+            _version = -1;
             Lines.Clear();
             BlockSize = Vector2.Zero;
             return;
@@ -75,7 +83,7 @@ internal sealed class TextLayout
         BlockSize = new Vector2(maxWidth, Lines.Count == 0 ? 0f : (Lines.Count * LineHeight) - spacing);
     }
 
-    private float WrapParagraph(string text, int start, int end, float width)
+    private float WrapParagraph(StringBuilder text, int start, int end, float width)
     {
         var widest = 0f;
         var lineStart = start;
@@ -84,7 +92,7 @@ internal sealed class TextLayout
             var full = Measure(text, lineStart, end - lineStart);
             if (full <= width || end - lineStart <= 1)
             {
-                Lines.Add(new TextLine(lineStart, end - lineStart, full, text.Substring(lineStart, end - lineStart)));
+                Lines.Add(new TextLine(lineStart, end - lineStart, full));
                 return MathF.Max(widest, full);
             }
 
@@ -108,7 +116,7 @@ internal sealed class TextLayout
             }
 
             var w = Measure(text, lineStart, cut - lineStart);
-            Lines.Add(new TextLine(lineStart, cut - lineStart, w, text.Substring(lineStart, cut - lineStart)));
+            Lines.Add(new TextLine(lineStart, cut - lineStart, w));
             widest = MathF.Max(widest, w);
             lineStart = cut;
             while (lineStart < end && text[lineStart] == ' ')
@@ -123,6 +131,20 @@ internal sealed class TextLayout
         }
     }
 
-    private float Measure(string text, int start, int length)
-        => length <= 0 ? 0f : Font!.MeasureString(text.Substring(start, length)).X * Scale;
+    private float Measure(StringBuilder text, int start, int length)
+    {
+        if (length <= 0)
+        {
+            return 0f;
+        }
+
+        if (start == 0 && length == text.Length)
+        {
+            return Font!.MeasureString(text).X * Scale;
+        }
+
+        _measured.Clear();
+        _measured.Append(text, start, length);
+        return Font!.MeasureString(_measured).X * Scale;
+    }
 }

@@ -153,6 +153,14 @@ public static partial class ContentCheck
             return null;
         }
 
+        /// <summary>The play order's layouts, from the layout text of each level scene (keyed by the scene's address).</summary>
+        public void Layouts(IReadOnlyDictionary<string, string> fingerprintsByScene)
+        {
+            var config = LevelCatalogueReader.Read(_engine.Content, _engine.Log, new List<LevelProblem>());
+            var file = LevelCatalogueReader.CatalogueKey + ".json";
+            LevelLayoutCheck.Check(file, LevelLayoutCheck.Layouts(config, fingerprintsByScene), LevelLayoutCheck.ShippedMinimum, Problems);
+        }
+
         private static string Path(SceneObject obj) => obj.Parent is null ? obj.Name : $"{Path(obj.Parent)}/{obj.Name}";
     }
 }

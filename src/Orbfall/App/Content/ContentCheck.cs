@@ -8,8 +8,9 @@ namespace Orbfall.App.Content;
 /// Checks that the shipped files agree with one another, as the running game has read them: every
 /// offer, reward and price names things that exist (currencies, boosters, products), every offer the
 /// boosters, the pre-game row, the shop and the meta features ask for is in the catalogue, every
-/// picture group and sound resolves, the meta features name levels that exist, and every level loads
-/// (<see cref="ShippedLevelCheck"/>). Each file is fine alone; this is where a name one file gives and
+/// picture group and sound resolves, the meta features name levels that exist, every level loads
+/// (<see cref="ShippedLevelCheck"/>), and the play order holds enough layouts of its own, every copy
+/// listed as a reprise (<see cref="LevelLayoutCheck"/>). Each file is fine alone; this is where a name one file gives and
 /// another lacks is caught. One line per problem, naming the file, the field and the missing name.
 /// </summary>
 public static partial class ContentCheck
@@ -27,7 +28,13 @@ public static partial class ContentCheck
         check.Boosters();
         check.MetaFeatures();
         check.Sounds();
-        check.Problems.AddRange(ShippedLevelCheck.Run(engine, sceneCheck: check.Tutorials));
+        var layouts = new Dictionary<string, string>(StringComparer.Ordinal);
+        check.Problems.AddRange(ShippedLevelCheck.Run(engine, sceneCheck: (file, scene, problems) =>
+        {
+            check.Tutorials(file, scene, problems);
+            layouts[file[..^".json".Length]] = LevelLayoutFingerprint.Of(scene);
+        }));
+        check.Layouts(layouts);
         return check.Problems;
     }
 }

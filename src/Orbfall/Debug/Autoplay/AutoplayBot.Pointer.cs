@@ -33,31 +33,58 @@ public sealed partial class AutoplayBot
     public int AcceptedPresses { get; private set; }
 
     /// <summary>Where on the screen (logical pixels) a press would reach the widget now, or null when it is hidden, covered, off screen or closed to touches.</summary>
-    public Vector2? PressPoint(Component target)
+    public Vector2? PressPoint(Component target) => PressPoint(target, out _);
+
+    /// <summary>What keeps a press from the widget now (hidden, closed to touches, off the screen, or the element on top where it shows), or null when a press reaches it.</summary>
+    public string? WhyNotPressable(Component target)
+    {
+        PressPoint(target, out var why);
+        return why;
+    }
+
+    private Vector2? PressPoint(Component target, out string? why)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (target.IsDestroyed || !target.IsActiveAndEnabled || target is ButtonExtra { IsInteractable: false } || target is CustomButton { Interactable: false })
+        why = target.IsDestroyed ? "destroyed"
+            : !target.IsActiveAndEnabled ? "not active"
+            : target is ButtonExtra { IsInteractable: false } || target is CustomButton { Interactable: false } ? "not interactable"
+            : null;
+        if (why is not null)
         {
             return null;
         }
 
         var state = CanvasGroup.Evaluate(target.SceneObject);
-        if (!state.Interactable || state.Alpha <= 0.01f || target.SceneObject.GetComponent<RectTransform>() is not { } rect)
+        why = !state.Interactable ? "under a canvas group closed to touches"
+            : state.Alpha <= 0.01f ? "faded out"
+            : target.SceneObject.GetComponent<RectTransform>() is null ? "without a rectangle"
+            : null;
+        if (why is not null)
         {
             return null;
         }
 
+        var rect = target.SceneObject.GetComponent<RectTransform>()!;
         _host.Ui.UpdateLayout();
         var bounds = rect.CanvasBounds();
+        string? cover = null;
         for (var i = 0; i < PressSpots.Length; i++)
         {
             var canvas = new Vector2(bounds.X + (bounds.Width * PressSpots[i].X), bounds.Y + (bounds.Height * PressSpots[i].Y));
-            if (IsOnScreen(canvas) && rect.ContainsCanvasPoint(canvas) && IsTopHandler(canvas, target))
+            if (!IsOnScreen(canvas) || !rect.ContainsCanvasPoint(canvas))
+            {
+                continue;
+            }
+
+            if (IsTopHandler(canvas, target))
             {
                 return Canvas.CanvasToScreen(canvas);
             }
+
+            cover ??= _host.Ui.Raycast(canvas) is { } hit ? "under " + PathOf(hit.SceneObject) : "not hit where it shows";
         }
 
+        why = cover ?? "off the screen";
         return null;
     }
 
@@ -255,11 +282,28 @@ public sealed partial class AutoplayBot
         return null;
     }
 
+    // One finger: a press asked for while another is down waits for its release, so a press and its
+    // release always land on the same point.
+    private bool _pressing;
+
     private async Task PressAt(Vector2 screen)
     {
-        _pointer.Press(screen);
-        await _host.Async.NextFrame();
-        _pointer.Release();
-        await _host.Async.NextFrame();
+        if (_pressing)
+        {
+            await _host.Async.WaitUntil(() => !_pressing);
+        }
+
+        _pressing = true;
+        try
+        {
+            _pointer.Press(screen);
+            await _host.Async.NextFrame();
+            _pointer.Release();
+            await _host.Async.NextFrame();
+        }
+        finally
+        {
+            _pressing = false;
+        }
     }
 }

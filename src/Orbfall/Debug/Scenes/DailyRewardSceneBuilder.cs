@@ -1,5 +1,8 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.FeatureInstallers;
+using Orbfall.Core.Json;
+using Orbfall.Economy.Payments;
+using Orbfall.Engine.Content;
 using Orbfall.Debug.Scenes.Home;
 using Orbfall.Engine.Hosting;
 using Orbfall.Engine.Injection;
@@ -8,6 +11,8 @@ using Orbfall.Meta.DailyReward;
 using Orbfall.Publisher.Ads;
 using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.Screens.Meta.Templates;
+using Orbfall.Screens.Payments;
+using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Debug.Scenes;
 
@@ -21,11 +26,9 @@ public sealed class DailyRewardSceneBuilder : ISceneBuilder
     /// <summary>The scene's name.</summary>
     public const string Name = "daily-reward";
 
-    /// <summary>The catalogue key of the scene's navigation configuration.</summary>
-    public const string ConfigKey = "daily_reward_navigation";
-
     private readonly IAdsManager _ads;
     private readonly MockAdsSettings? _adsSettings;
+    private readonly AssetCatalogService _catalog;
 
     /// <summary>Creates the builder and registers the popup's template.</summary>
     public DailyRewardSceneBuilder(EngineHost host, IAdsManager ads, MockAdsSettings? adsSettings = null)
@@ -33,8 +36,10 @@ public sealed class DailyRewardSceneBuilder : ISceneBuilder
         ArgumentNullException.ThrowIfNull(host);
         _ads = ads;
         _adsSettings = adsSettings;
+        _catalog = host.Catalog;
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         DailyRewardScreenTemplates.Register(host.Catalog);
+        PaymentScreenTemplates.Register(host.Catalog);
     }
 
     /// <inheritdoc />
@@ -48,12 +53,36 @@ public sealed class DailyRewardSceneBuilder : ISceneBuilder
             _adsSettings.ShowAds = true;
         }
 
-        var canvas = DevScreenStack.BuildScene(
+        // The doubled claim is an offer paid by an advertisement, so the payments and their screens come along.
+        Engine.Ui.Canvas? canvas = null;
+        var types = PaymentsInstaller.AddTypes(new KnownTypeRegistry().Add(typeof(DailyRewardScreen)));
+        canvas = DevScreenStack.BuildScene(
             scene,
             new Color(120, 178, 240),
-            HomeSceneBuilder.MetaServices(new AdsBinding(_ads), new DailyRewardInstaller()));
+            HomeSceneBuilder.MetaServices(
+                new AdsBinding(_ads),
+                new DailyRewardInstaller(),
+                new Gameplay.Flow.Assets.AssetStorageServiceInstaller(Orbfall.Screens.Level.Rewards.RewardIcons.Config(_catalog)),
+                new Orbfall.Screens.Level.Rewards.RewardViewsInstaller(),
+                new NavigationFeatureInstaller(Screens(_catalog), () => canvas!, types, null),
+                new PaymentsInstaller()));
 
-        scene.CreateObject("DailyRewardSceneFlow").AddComponent<DailyRewardSceneFlow>().Canvas = canvas;
+        scene.CreateObject("DailyRewardSceneFlow").AddComponent<DailyRewardSceneFlow>();
+    }
+
+    private static NavigationConfig Screens(AssetCatalogService catalog)
+    {
+        var screens = new List<ScreenConfig>
+        {
+            new("daily_reward", new ScreenReference(DailyRewardScreenTemplates.ScreenKey), SerializedType.Of(typeof(DailyRewardScreen))),
+        };
+        screens.AddRange(PaymentsInstaller.Screens());
+        foreach (var screen in screens)
+        {
+            catalog.Bind(screen.Reference!);
+        }
+
+        return new NavigationConfig(screens);
     }
 
     private sealed class AdsBinding : IContainerFeatureInstaller

@@ -31,11 +31,13 @@ public sealed class TreasureDigSceneBuilder : ISceneBuilder
     public const string TutorialConfigKey = "treasure_dig_tutorial_navigation";
 
     private readonly TreasureDigTemplates _templates;
+    private readonly Engine.Content.AssetCatalogService _catalog;
 
     /// <summary>Creates the builder and registers the screens' templates.</summary>
     public TreasureDigSceneBuilder(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        _catalog = host.Catalog;
         MetaScreenTemplates.Register(host.Catalog, host.Time, host.Random);
         TreasureDigTemplates.Register(host.Catalog, host.Time, host.Random);
         _templates = new TreasureDigTemplates(host.Catalog, host.Time, host.Random);
@@ -50,7 +52,7 @@ public sealed class TreasureDigSceneBuilder : ISceneBuilder
         var canvas = DevScreenStack.BuildScene(
             scene,
             new Color(120, 178, 240),
-            HomeSceneBuilder.MetaServices(new HomeStandInsInstaller(), new FirstTryBinding(), new TreasureDigInstaller(), new TreasureDigScreensInstaller()));
+            HomeSceneBuilder.MetaServices(new HomeStandInsInstaller(), new FirstTryBinding(), new TreasureDigInstaller(), new Gameplay.Flow.Assets.AssetStorageServiceInstaller(Screens.Level.Rewards.RewardIcons.Config(_catalog)), new Screens.Level.Rewards.RewardViewsInstaller(), new TreasureDigScreensInstaller()));
         var flow = scene.CreateObject("TreasureDigSceneFlow").AddComponent<TreasureDigSceneFlow>();
         flow.Canvas = canvas;
         var tutorials = scene.CreateObject("TutorialCanvas").AddComponent<Orbfall.Engine.Ui.Canvas>();

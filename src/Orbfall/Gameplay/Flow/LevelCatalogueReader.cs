@@ -22,7 +22,7 @@ public static class LevelCatalogueReader
 
     private static readonly HashSet<string> RootFields = new(StringComparer.Ordinal) { "activate_level_scene", "fallback_color", "groups", "sequence" };
     private static readonly HashSet<string> GroupFields = new(StringComparer.Ordinal) { "name", "levels" };
-    private static readonly HashSet<string> EntryFields = new(StringComparer.Ordinal) { "id", "scene", "settings", "reusable", "type" };
+    private static readonly HashSet<string> EntryFields = new(StringComparer.Ordinal) { "id", "scene", "settings", "reusable", "type", "reprise_of" };
 
     /// <summary>Reads the catalogue; every problem goes to <paramref name="problems"/>, and the catalogue is built from what could be read.</summary>
     public static LevelsConfig Read(ContentPaths content, IEngineLog log, List<LevelProblem> problems, string catalogueKey = CatalogueKey)
@@ -185,7 +185,20 @@ public static class LevelCatalogueReader
             type = LevelType.Standard;
         }
 
-        return new LevelParams(id, scene is null ? null : new SceneReference(scene), settings, reusable, type);
+        string? repriseOf = null;
+        if (entry["reprise_of"] is { } reprise)
+        {
+            if (reprise.Type == JTokenType.String && reprise.Value<string>() is { Length: > 0 } of)
+            {
+                repriseOf = of;
+            }
+            else
+            {
+                problems.Add(new LevelProblem(shown, where, "reprise_of", $"\"{reprise}\" is not the id of a level"));
+            }
+        }
+
+        return new LevelParams(id, scene is null ? null : new SceneReference(scene), settings, reusable, type, repriseOf);
     }
 
     private static List<string> ReadSequence(JObject root, string shown, Dictionary<string, string> seen, List<LevelProblem> problems)

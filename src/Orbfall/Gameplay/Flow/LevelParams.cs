@@ -32,9 +32,10 @@ public sealed class LevelParams : IManualJsonPopulate<LevelParams>
     }
 
     /// <summary>An entry of the catalogue.</summary>
-    public LevelParams(string id, SceneReference? scene, LevelSettingsConfig? settings, bool isReusable = true, LevelType type = LevelType.Standard)
+    public LevelParams(string id, SceneReference? scene, LevelSettingsConfig? settings, bool isReusable = true, LevelType type = LevelType.Standard, string? repriseOf = null)
     {
         _id = id;
+        RepriseOf = repriseOf;
         _scene = scene;
         _levelSettingsConfig = settings;
         _isReusable = isReusable;
@@ -52,6 +53,9 @@ public sealed class LevelParams : IManualJsonPopulate<LevelParams>
 
     /// <summary>The level's kind.</summary>
     public LevelType Type => _type;
+
+    /// <summary>The id of the level whose layout this one plays again on purpose, or null for a layout of its own.</summary>
+    public string? RepriseOf { get; }
 
     /// <summary>The level's goals, move budget, spawn table and difficulty.</summary>
     public LevelSettingsConfig? LevelSettingsConfig => _levelSettingsConfig;

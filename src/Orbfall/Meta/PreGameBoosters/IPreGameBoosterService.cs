@@ -1,6 +1,7 @@
 using Orbfall.Services.Storage.Records;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Level.Boosters;
+using Orbfall.Gameplay.Level.Neighbours;
 
 namespace Orbfall.Meta.PreGameBoosters;
 
@@ -8,7 +9,7 @@ namespace Orbfall.Meta.PreGameBoosters;
 /// The pre-game boosters: uses per booster (identifiers are actor kind names), the unlock levels, the
 /// choice made on the level popups and its application at the level start.
 /// </summary>
-public interface IPreGameBoosterService : IBoosterService
+public interface IPreGameBoosterService : IBoosterService, IPreGameBoosterIdentifiers
 {
     /// <summary>The boosters' configuration.</summary>
     PreGameBoosterServiceConfig Config { get; }
@@ -18,9 +19,6 @@ public interface IPreGameBoosterService : IBoosterService
 
     /// <summary>The boosters chosen for the next level start, in the order they were chosen.</summary>
     IReadOnlyList<ActorType> Selection { get; }
-
-    /// <summary>The names of the configured boosters, in configuration order.</summary>
-    IReadOnlyList<string> GetAllBoostersIdentifier();
 
     /// <summary>The configured boosters, in configuration order.</summary>
     IReadOnlyList<ActorType> GetBoostersActorTypes();

@@ -34,7 +34,7 @@ public sealed class PreGameBoosterInstaller : IContainerFeatureInstaller
             container.BindInstance(_config ?? DefaultConfig());
         }
 
-        container.Bind(typeof(PreGameBoosterService), typeof(IPreGameBoosterService), typeof(IManualDebugContext))
+        container.Bind(typeof(PreGameBoosterService), typeof(IPreGameBoosterService), typeof(Gameplay.Level.Neighbours.IPreGameBoosterIdentifiers), typeof(IManualDebugContext))
             .To<PreGameBoosterService>()
             .NonLazy();
         container.Bind<Gameplay.Level.Neighbours.IPreGameBoosterApply>().WithId(Gameplay.Level.Neighbours.LevelStandInsInstaller.FeatureId).FromMethod(c => c.Resolve<PreGameBoosterService>());

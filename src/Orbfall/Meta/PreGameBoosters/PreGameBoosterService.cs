@@ -54,7 +54,7 @@ public sealed class PreGameBoosterService : BaseBoosterService<PreGameBoosterSto
     /// <inheritdoc />
     public IReadOnlyList<ActorType> Selection => _boostersSequence;
 
-    /// <inheritdoc cref="IPreGameBoosterService.GetAllBoostersIdentifier" />
+    /// <inheritdoc cref="IPreGameBoosterIdentifiers.GetAllBoostersIdentifier" />
     public override IReadOnlyList<string> GetAllBoostersIdentifier()
         => Config.BoosterMetaDataset.Select(static m => m.BoosterIdentifier.ToString()).ToList();
 

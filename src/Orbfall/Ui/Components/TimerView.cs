@@ -22,6 +22,9 @@ public sealed class TimerView : Component
     private double _updateTime;
     private long _endTime;
 
+    // Every redraw formats into this buffer and the labels copy from it: a countdown makes no text.
+    private char[] _buffer = new char[32];
+
     /// <summary>Raised when a running countdown reaches zero.</summary>
     public event Action? OnTimeEnd;
 
@@ -77,21 +80,7 @@ public sealed class TimerView : Component
     public void SetText(float time) => Draw(time);
 
     /// <summary>The text a time draws as.</summary>
-    public string Format(double seconds)
-    {
-        seconds = Math.Max(seconds, 0d);
-        var pattern = DefaultTextTemplate;
-        foreach (var format in TimerFormatsData)
-        {
-            if (format.MaxValue > seconds)
-            {
-                pattern = format.TextTemplate;
-                break;
-            }
-        }
-
-        return TimeSpan.FromSeconds(seconds).ToString(pattern, CultureInfo.InvariantCulture);
-    }
+    public string Format(double seconds) => TimeSpan.FromSeconds(Math.Max(seconds, 0d)).ToString(Pattern(seconds), CultureInfo.InvariantCulture);
 
     /// <inheritdoc />
     protected override void FixedUpdate()
@@ -140,5 +129,40 @@ public sealed class TimerView : Component
         _updateTime = _remainingTime - Math.Floor(_remainingTime);
     }
 
-    private void Draw(double seconds) => SetText(Format(seconds));
+    private string Pattern(double seconds)
+    {
+        seconds = Math.Max(seconds, 0d);
+        for (var i = 0; i < TimerFormatsData.Count; i++)
+        {
+            if (TimerFormatsData[i].MaxValue > seconds)
+            {
+                return TimerFormatsData[i].TextTemplate;
+            }
+        }
+
+        return DefaultTextTemplate;
+    }
+
+    private void Draw(double seconds)
+    {
+        var time = TimeSpan.FromSeconds(Math.Max(seconds, 0d));
+        var pattern = Pattern(seconds);
+        int written;
+        while (!time.TryFormat(_buffer, out written, pattern, CultureInfo.InvariantCulture))
+        {
+            if (_buffer.Length >= 1024)
+            {
+                SetText(Format(seconds));
+                return;
+            }
+
+            _buffer = new char[_buffer.Length * 2];
+        }
+
+        var text = _buffer.AsSpan(0, written);
+        for (var i = 0; i < Texts.Count; i++)
+        {
+            Texts[i].SetText(text);
+        }
+    }
 }

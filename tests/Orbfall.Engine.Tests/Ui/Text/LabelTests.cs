@@ -83,6 +83,48 @@ public class LabelTests
         Assert.True(block.X <= 300.5f && block.Y <= 120.5f, $"the wrapped caption at {fitted} measures {block}, more than 300x120");
     }
 
+    [Theory]
+    [InlineData("59:59", false)]
+    [InlineData("a<color=#FF0000>bc</color>d", false)]
+    [InlineData("one two three four five six seven eight nine ten", true)]
+    public void Text_written_from_characters_reads_back_and_lays_out_as_the_same_string_does(string text, bool wrap)
+    {
+        using var ui = new UiFixture();
+        var fromString = ui.Box("String", 0f, 0f, 300f, 400f).SceneObject.AddComponent<Label>();
+        var fromChars = ui.Box("Chars", 0f, 0f, 300f, 400f).SceneObject.AddComponent<Label>();
+        fromString.Wrap = fromChars.Wrap = wrap;
+
+        fromString.Text = text;
+        fromChars.SetText(text.AsSpan());
+
+        Assert.Equal(text, fromChars.Text);
+        Assert.Equal(fromString.TextBounds(), fromChars.TextBounds());
+        Assert.Equal(fromString.PreferredHeight, fromChars.PreferredHeight);
+    }
+
+    [Fact]
+    public void A_label_rewritten_from_characters_lays_out_each_new_text_and_mixes_with_strings()
+    {
+        using var ui = new UiFixture();
+        var label = ui.Box("Label", 0f, 0f, 600f, 100f).SceneObject.AddComponent<Label>();
+        label.Text = "1:00";
+        var narrow = label.TextBounds();
+
+        label.SetText("59:59 left");
+        var wide = label.TextBounds();
+        label.SetText("1:00");
+        var back = label.TextBounds();
+        label.Text = "59:59 left";
+        var asString = label.TextBounds();
+        label.SetText(ReadOnlySpan<char>.Empty);
+
+        Assert.True(wide.Width > narrow.Width, $"\"59:59 left\" is {wide.Width} wide, \"1:00\" {narrow.Width}");
+        Assert.Equal(narrow, back);
+        Assert.Equal(wide, asString);
+        Assert.Equal(string.Empty, label.Text);
+        Assert.Equal(default, label.TextBounds());
+    }
+
     private static Vector2 MeasureAt(Label label, float size, float width = float.PositiveInfinity)
     {
         var (wanted, bestFit) = (label.FontSize, label.BestFit);

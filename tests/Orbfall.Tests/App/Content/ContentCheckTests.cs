@@ -50,6 +50,61 @@ public sealed class ContentCheckTests
         Assert.True(problems.Exists(p => p.Contains(line, StringComparison.Ordinal)), $"{fault}: expected \"{line}\" among:\n" + string.Join("\n", problems));
     }
 
+    /// <summary>
+    /// Play orders of four levels, a row per case: each level as "id:layout" or "id:layout>reprised id",
+    /// the fewest layouts wanted, and the line the check must print (empty: no line at all).
+    /// </summary>
+    public static TheoryData<string, int, string> LayoutSpreads => new()
+    {
+        { "a:1 b:2 c:3 d:4", 4, "" },
+        { "a:1 b:2 c:1>a d:3", 3, "" },
+        { "a:1 b:2 c:1>a d:1>c", 2, "" },
+        { "a:1 b:2 c:1 d:3", 3, "object 'level 3 \"c\"', field 'reprise_of': the layout is that of level 1 \"a\"" },
+        { "a:1 b:2 c:3>a d:4", 3, "object 'level 3 \"c\"', field 'reprise_of': level 1 \"a\" has another layout" },
+        { "a:1 b:2 c:3>z d:4", 3, "object 'level 3 \"c\"', field 'reprise_of': \"z\" is no level of the play order" },
+        { "a:1 b:2 c:1>a d:3", 4, "field 'sequence': the 4 levels of the play order have 3 layouts of their own; at least 4 are wanted" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LayoutSpreads))]
+    public void Every_copied_layout_is_a_listed_reprise_and_the_play_order_holds_enough_layouts(string levels, int minimum, string line)
+    {
+        var layouts = levels.Split(' ').Select((level, i) =>
+        {
+            var parts = level.Split(':', '>');
+            return new LevelLayout(i + 1, parts[0], parts[1], parts.Length > 2 ? parts[2] : null);
+        }).ToList();
+        var problems = new List<LevelProblem>();
+
+        LevelLayoutCheck.Check("levels/catalogue.json", layouts, minimum, problems);
+
+        var lines = problems.Select(p => p.ToString()).ToList();
+        if (line.Length == 0)
+        {
+            Assert.Empty(lines);
+        }
+        else
+        {
+            Assert.True(lines.Count == 1 && lines[0].StartsWith("levels/catalogue.json: " + line, StringComparison.Ordinal), string.Join("\n", lines));
+        }
+    }
+
+    [Fact]
+    public void The_shipped_play_order_names_each_reprise_and_holds_enough_layouts_of_its_own()
+    {
+        using var host = new TestHost();
+        var config = LevelCatalogueReader.Read(host.Engine.Content, host.Engine.Log, new List<LevelProblem>());
+        var layouts = new Dictionary<string, string>(StringComparer.Ordinal);
+        ShippedLevelCheck.Run(host.Engine, sceneCheck: (file, scene, _) => layouts[file[..^".json".Length]] = LevelLayoutFingerprint.Of(scene));
+        var levels = LevelLayoutCheck.Layouts(config, layouts);
+
+        Assert.Equal(config.LevelsSequence.Distinct().Count(), levels.Count);
+        Assert.True(levels.Select(l => l.Fingerprint).Distinct().Count() >= LevelLayoutCheck.ShippedMinimum);
+        var problems = new List<LevelProblem>();
+        LevelLayoutCheck.Check("levels/catalogue.json", levels, LevelLayoutCheck.ShippedMinimum, problems);
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
     private static void Break(string fault, DiContainer game)
     {
         var offers = game.Resolve<OffersConfig>().Offers;

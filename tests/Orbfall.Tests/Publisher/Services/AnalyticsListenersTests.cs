@@ -171,7 +171,7 @@ public sealed class BoosterAnalyticsCollectorTests
         var storage = new Orbfall.Services.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
         storage.BoosterDictionary["rocket"] = 2;
         storage.BoosterDictionary["bomb"] = 1;
-        using var collector = new PreGameBoosterAnalyticsCollector(storage);
+        using var collector = new PreGameBoosterAnalyticsCollector(storage, new Configured("rocket", "bomb"));
         collector.Initialize();
 
         collector.StartCollect();
@@ -191,11 +191,11 @@ public sealed class BoosterAnalyticsCollectorTests
     }
 
     [Fact]
-    public void Pre_game_boosters_the_record_gains_after_the_start_up_are_counted_spent_too()
+    public void Pre_game_boosters_are_the_configured_ones_also_unstored_and_the_record_gained_after_the_start_up_counts()
     {
         // The container starts before the saved record is read: the record is empty then.
         var storage = new Orbfall.Services.Storage.Records.PreGameBoosterStorageData("pre_game_boosters");
-        using var collector = new PreGameBoosterAnalyticsCollector(storage);
+        using var collector = new PreGameBoosterAnalyticsCollector(storage, new Configured("rocket", "bomb"));
         collector.Initialize();
         storage.BoosterDictionary["rocket"] = 2;
 
@@ -206,6 +206,13 @@ public sealed class BoosterAnalyticsCollectorTests
 
         Assert.Equal(1, completed["booster_rocket_spent"]);
         Assert.Equal(2, completed["booster_rocket_onstart"]);
+        Assert.Equal(0, completed["booster_bomb_onstart"]);
+        Assert.Equal(0, completed["booster_bomb_spent"]);
+    }
+
+    private sealed class Configured(params string[] ids) : Orbfall.Gameplay.Level.Neighbours.IPreGameBoosterIdentifiers
+    {
+        public IReadOnlyList<string> GetAllBoostersIdentifier() => ids;
     }
 }
 

@@ -34,10 +34,6 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
     private const int SettleFrames = 100;
     private const int EffectFrames = 180;
 
-    // The issue whose buttons these are.
-    private const string Issue56 = "issue 56";
-    private const string Issue57 = "issue 57";
-
     /// <summary>
     /// KNOWN DEAD BUTTONS, to be mended and taken off this list: each names the screen, the end of the
     /// button's path and the issue that mends it. A button named here is written to the output and
@@ -45,12 +41,6 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
     /// </summary>
     private static readonly IReadOnlyList<(string Screen, string Button, string Owner)> KnownDead = new (string, string, string)[]
     {
-        // The doubled claim after a simulated advertisement.
-        ("DailyRewardScreen", "/Panel/GetDoubled", Issue56),
-
-        // The coins bar's "+" where the shop is already shown: nothing moves, nothing opens.
-        ("HomeScreen (shop tab)", "/Coins/Add", Issue57),
-        ("ShopScreen", "/Coins/Add", Issue57),
     };
 
     /// <summary>Buttons that by design change nothing the game shows, each with the reason.</summary>

@@ -113,7 +113,7 @@ internal sealed class ScreenWalk
                 Look(state);
                 if (Game.Top == top)
                 {
-                    MainRoadGame.CloseHomeVisitScreen(Game.Navigation, top);
+                    Game.CloseHomeVisitScreen(top);
                 }
 
                 quiet = 0;

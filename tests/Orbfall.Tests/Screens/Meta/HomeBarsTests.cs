@@ -102,6 +102,51 @@ public sealed class HomeBarsTests
     }
 
     [Fact]
+    public void The_coins_add_button_is_greyed_and_off_while_the_shop_page_is_in_front_and_on_again_back_on_the_play_page()
+    {
+        using var game = new HomeSceneFixture();
+        game.Host.RunFrames(30);
+        var add = game.Home.CurrencyBar!.AddButton!;
+        var plus = add.SceneObject.GetComponent<Orbfall.Engine.Ui.Widgets.Image>()!;
+        var onColour = plus.Color;
+        Assert.True(add.IsInteractable);
+
+        Tap(game, add);
+        game.Host.RunUntil(() => game.Home.CurrentTab is Orbfall.Screens.Meta.Shop.ShopTab, "the shop page");
+        game.Host.RunFrames(30);
+        Assert.False(add.IsInteractable);
+        Assert.NotEqual(onColour, plus.Color);
+
+        // A tap on the greyed "+" reaches nothing: the shop page stays, nothing opens over it.
+        Tap(game, add);
+        game.Host.RunFrames(30);
+        Assert.Same(game.Home, game.Navigation.CurrentScreen);
+        Assert.IsType<Orbfall.Screens.Meta.Shop.ShopTab>(game.Home.CurrentTab);
+
+        game.Home.ChangeTab<Orbfall.Screens.Meta.Home.MainTab>();
+        game.Host.RunFrames(30);
+        Assert.True(add.IsInteractable);
+        Assert.Equal(onColour, plus.Color);
+    }
+
+    [Fact]
+    public void The_coins_add_button_of_the_shop_screen_is_off_and_the_home_screen_s_is_on_again_once_the_shop_closes()
+    {
+        using var game = new Orbfall.Tests.Flows.MainRoadGame(Orbfall.Tests.Flows.MainRoadGame.AtLevel(9));
+        var home = game.WaitHomeSettled();
+        var shop = game.Navigation.Push<Orbfall.Screens.Meta.Shop.ShopScreen, Orbfall.Screens.Meta.Shop.ShopContextData>(
+            new Orbfall.Screens.Meta.Shop.ShopContextData(Orbfall.Economy.Shop.ShopAssortment.StrippedDown, CurrencyBar.Placement, Orbfall.Economy.Shop.ShopDepartmentType.Currency));
+        game.WaitTop<Orbfall.Screens.Meta.Shop.ShopScreen>();
+        game.Host.RunUntil(() => shop.State == ScreenState.Focus, "the shop focused");
+
+        Assert.False(shop.CurrencyBar!.AddButton!.IsInteractable);
+
+        game.Navigation.Pop();
+        game.Host.RunUntil(() => home.State == ScreenState.Focus, "the home screen focused again");
+        Assert.True(home.CurrencyBar!.AddButton!.IsInteractable);
+    }
+
+    [Fact]
     public void The_premium_button_shows_while_the_offer_is_available_and_hides_once_premium_is_held()
     {
         using var game = new HomeSceneFixture();
@@ -161,5 +206,12 @@ public sealed class HomeBarsTests
 
         Assert.False(tweens.IsTweening(bar.Transform));
         Assert.Equal(rest, bar.Transform.LocalScale);
+    }
+
+    // Taps a button where the player sees it.
+    private static void Tap(HomeSceneFixture game, Orbfall.Ui.Buttons.ButtonExtra button)
+    {
+        var rect = button.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!;
+        game.Host.TapScreen(Orbfall.Engine.Ui.Canvas.CanvasToScreen(rect.CanvasBounds().Center));
     }
 }

@@ -12,6 +12,8 @@ using Orbfall.Gameplay.Flow.Assets;
 using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Meta.WinStreak;
 using Orbfall.Screens.Level.Goals;
+using Orbfall.Engine.Ui;
+using Orbfall.Ui.Components;
 using Orbfall.Ui.Navigation;
 using Orbfall.Ui.Screens;
 
@@ -179,6 +181,20 @@ public sealed partial class WinStreakBoosterRewardingScreen : ScreenPopUp
         }
     }
 
+    /// <summary>The canvas point at the middle of an icon as it is drawn now, its row's layout applied.</summary>
+    internal static Vector3 OnScreenPlace(WinStreakBoosterComboView icon)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        if (icon.GetComponent<RectTransform>() is not { } rect)
+        {
+            return icon.Transform.Position;
+        }
+
+        rect.Refresh();
+        var centre = rect.CanvasBounds().Center;
+        return new Vector3(centre, icon.Transform.Position.Z);
+    }
+
     private async Task FocusSequence(CancellationToken token)
     {
         var async = _async!;
@@ -193,7 +209,10 @@ public sealed partial class WinStreakBoosterRewardingScreen : ScreenPopUp
         _comboKinds.Clear();
         foreach (var icon in _boostersView)
         {
-            if (_winStreakCombosView?.SpawnComboParticle(icon.Transform.Position, icon.Sprite) is { } particle)
+            // The flying icon takes off from where the player sees this one, and this one keeps its
+            // place as it moves under the holder (a plain reparent would put it at its anchors there).
+            var place = OnScreenPlace(icon);
+            if (_winStreakCombosView?.SpawnComboParticle(place, icon.Sprite) is { } particle)
             {
                 _comboParticles.Add(particle);
                 _comboKinds.Add(icon.Actor);
@@ -201,7 +220,7 @@ public sealed partial class WinStreakBoosterRewardingScreen : ScreenPopUp
 
             if (HighlightBoostersHolder is not null)
             {
-                icon.SceneObject.SetParent(HighlightBoostersHolder, keepWorldPose: true);
+                CanvasPlacement.Reparent(icon.SceneObject, HighlightBoostersHolder.Transform);
             }
         }
 

@@ -103,8 +103,29 @@ public sealed class CurrencyBar : Component
     /// <summary>Sets the navigation stack whose current screen decides where the add button leads.</summary>
     public void SetNavigation(INavigation navigation) => _navigation = navigation;
 
-    /// <summary>Subscribes the add button.</summary>
-    public void OnFocus() => AddButton?.Subscribe(_onAdd);
+    /// <summary>
+    /// Whether the add button leads anywhere from the screen the bar is on now: nowhere on the shop
+    /// screen, nor on the home screen while its shop page is in front, where the shop is already shown.
+    /// </summary>
+    public bool AddLeadsSomewhere => _navigation?.CurrentScreen switch
+    {
+        HomeScreen home => home.CurrentTab is not IShopTab,
+        IShopScreen => false,
+        _ => true,
+    };
+
+    /// <summary>Subscribes the add button and draws it as pressable only where it leads somewhere.</summary>
+    public void OnFocus()
+    {
+        AddButton?.Subscribe(_onAdd);
+        RefreshAddButton();
+    }
+
+    /// <summary>
+    /// Makes the add button pressable exactly where it leads somewhere, so a player never taps a
+    /// "+" that does nothing; the holding screen calls it again when what it shows changes.
+    /// </summary>
+    public void RefreshAddButton() => AddButton?.SetSelfInteractable(AddLeadsSomewhere);
 
     /// <summary>Unsubscribes the add button.</summary>
     public void OnBlur() => AddButton?.Unsubscribe(_onAdd);

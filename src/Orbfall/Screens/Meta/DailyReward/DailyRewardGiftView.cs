@@ -31,10 +31,13 @@ public class DailyRewardGiftView : Component
     protected IReadOnlyList<IReward> RewardsOfDay { get; private set; } = Array.Empty<IReward>();
 
     /// <summary>The reward views made for the day.</summary>
-    protected List<GiftRewardView> RewardsViews { get; } = new();
+    protected List<AbstractRewardView> RewardsViews { get; } = new();
 
-    /// <summary>The catalogue the reward views take their icons from.</summary>
-    protected AssetCatalogService? Catalog { get; private set; }
+    /// <summary>Makes the reward views.</summary>
+    protected RewardViewFactory? RewardViewFactory { get; private set; }
+
+    /// <summary>The view table the gift's rewards are shown with; the factory's own when none is set.</summary>
+    public RewardViewsConfig? RewardViewsConfig { get; set; }
 
     /// <summary>The tweens of the pulse and the reward flights.</summary>
     protected TweenService? Tweens { get; private set; }
@@ -70,16 +73,16 @@ public class DailyRewardGiftView : Component
     public bool IsPulsing => _activeAnimation.IsActive;
 
     /// <summary>The amounts the reward views show.</summary>
-    public IEnumerable<string> ShownAmounts => RewardsViews.Select(v => v.AmountText);
+    public IEnumerable<string> ShownAmounts => RewardsViews.Select(v => v.AmountTxt?.Text ?? string.Empty);
 
     /// <summary>The flight of a claimed reward to its counter, where the container has one.</summary>
     protected RewardEffector? RewardEffector { get; private set; }
 
-    /// <summary>Receives the catalogue, the tweens and the reward flights.</summary>
-    public void Construct(AssetCatalogService catalog, TweenService tweens, RewardEffector? rewardEffector = null)
+    /// <summary>Receives the tweens, the reward views and the reward flights.</summary>
+    public void Construct(TweenService tweens, RewardViewFactory rewardViewFactory, RewardEffector? rewardEffector = null)
     {
-        Catalog = catalog;
         Tweens = tweens;
+        RewardViewFactory = rewardViewFactory;
         RewardEffector = rewardEffector;
     }
 
@@ -112,9 +115,18 @@ public class DailyRewardGiftView : Component
     {
         ClearViews();
         RewardsOfDay = rewards.OfType<IReward>().ToArray();
-        if (RewardsOfDay.Count > 0 && RewardContainer is { } container && Catalog is { } catalog)
+        if (RewardsOfDay.Count > 0 && RewardContainer is { } container)
         {
-            RewardsViews.Add(GiftRewardView.Create(container, RewardsOfDay[0], catalog));
+            AddView(RewardsOfDay[0], container);
+        }
+    }
+
+    /// <summary>Makes the view of a reward under the container; a reward with no view shows nothing (the factory logs it).</summary>
+    protected void AddView(IReward reward, RectTransform container)
+    {
+        if (RewardViewFactory?.Create(reward, container.SceneObject, RewardViewsConfig) is AbstractRewardView view)
+        {
+            RewardsViews.Add(view);
         }
     }
 
@@ -170,7 +182,7 @@ public class DailyRewardGiftView : Component
     }
 
     /// <summary>Flies a claimed reward from its view to its counter, with a short hop of the view itself.</summary>
-    protected Task Fly(GiftRewardView view)
+    protected Task Fly(AbstractRewardView view)
     {
         if (RewardEffector is not null && view.Reward is { } reward)
         {
@@ -210,7 +222,7 @@ public class DailyRewardGiftView : Component
     {
         foreach (var view in RewardsViews)
         {
-            view.DestroyView();
+            ((IRewardView)view).Destroy();
         }
 
         RewardsViews.Clear();

@@ -30,10 +30,7 @@ public sealed class DailyRewardGiftViewBig : DailyRewardGiftView
         SetRewards(present);
         for (var i = 0; i < RewardContainers.Count && i < present.Length; i++)
         {
-            if (Catalog is { } catalog)
-            {
-                RewardsViews.Add(GiftRewardView.Create(RewardContainers[i], present[i], catalog));
-            }
+            AddView(present[i], RewardContainers[i]);
         }
     }
 

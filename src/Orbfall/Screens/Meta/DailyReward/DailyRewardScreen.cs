@@ -6,6 +6,7 @@ using Orbfall.Ui.Screens;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Platform;
+using Orbfall.Screens.Meta.Shop;
 
 namespace Orbfall.Screens.Meta.DailyReward;
 
@@ -18,7 +19,7 @@ public sealed class DailyRewardScreen : ScreenPopUp
 {
     private readonly Action _onClose;
     private readonly Action _onGet;
-    private readonly Action<OfferReceiveEvent> _onMultiplied;
+    private readonly Action<ButtonReceiveState> _onMultiplied;
     private readonly Action _onTimerEnd;
     private DailyRewardManager? _manager;
     private IEngineLog? _log;
@@ -41,8 +42,8 @@ public sealed class DailyRewardScreen : ScreenPopUp
     /// <summary>Claims today's gift.</summary>
     public ButtonExtra? ButtonGet { get; set; }
 
-    /// <summary>Claims today's gift doubled, after its advertisement.</summary>
-    public RewardedAdButton? ButtonGetMultipliedReward { get; set; }
+    /// <summary>Claims today's gift doubled once its offer, paid by a rewarded advertisement, is received.</summary>
+    public ButtonOffer? ButtonGetMultipliedReward { get; set; }
 
     /// <summary>One view per day, in day order.</summary>
     public List<DailyRewardGiftView> GiftButtons { get; } = new();
@@ -197,9 +198,9 @@ public sealed class DailyRewardScreen : ScreenPopUp
         UpdateScreen();
     }
 
-    private async Task ClaimMultiplied(OfferReceiveEvent report)
+    private async Task ClaimMultiplied(ButtonReceiveState report)
     {
-        if (report != OfferReceiveEvent.ReceiveSuccess)
+        if (report != ButtonReceiveState.ReceiveSuccess)
         {
             return;
         }

@@ -5,6 +5,7 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Screens.Meta.Shop;
 using Orbfall.Screens.Meta.Templates;
 using Orbfall.Ui.Components;
 using static Orbfall.Screens.Meta.Templates.MetaUiKit;
@@ -20,8 +21,11 @@ public sealed class DailyRewardScreenTemplates : ITemplateBuilder
     /// <summary>The popup's template key.</summary>
     public const string ScreenKey = "screens/meta/daily_reward";
 
-    /// <summary>The doubled claim's advertisement placement.</summary>
-    public const string MultiplyPlacement = "daily_reward_multiply";
+    /// <summary>The catalogue's offer behind the doubled claim: one rewarded advertisement, nothing granted of its own.</summary>
+    public const string MultiplyOfferId = "daily_reward_multiply_ad";
+
+    /// <summary>Where the doubled claim's receipt is reported from.</summary>
+    public const string MultiplyPlacement = "daily_reward";
 
     /// <summary>The sound of a gift unlocking.</summary>
     public const string UnlockSoundId = "daily_gift";
@@ -72,10 +76,11 @@ public sealed class DailyRewardScreenTemplates : ITemplateBuilder
 
         screen.ButtonGet = _kit.CaptionButton(p, "Get", "Claim", new Vector2(0.5f, 0f), new Vector2(-210f, 150f), new Vector2(380f, 150f), "ui_button", GreenOutline);
         var doubled = _kit.CaptionButton(p, "GetDoubled", "x2  Watch", new Vector2(0.5f, 0f), new Vector2(210f, 150f), new Vector2(380f, 150f), "meta_button_blue", BlueOutline);
-        var ad = doubled.SceneObject.AddComponent<RewardedAdButton>();
-        ad.Button = doubled;
-        ad.Placement = MultiplyPlacement;
-        screen.ButtonGetMultipliedReward = ad;
+        var offer = doubled.SceneObject.AddComponent<ButtonOffer>();
+        offer.Button = doubled;
+        offer.OfferId = MultiplyOfferId;
+        offer.Placement = MultiplyPlacement;
+        screen.ButtonGetMultipliedReward = offer;
 
         var sector = Place(p, "TimerSector", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(820f, 170f));
         _kit.Sprite(sector, "meta_top_pill", new Color(92, 70, 150), ImageType.Sliced);

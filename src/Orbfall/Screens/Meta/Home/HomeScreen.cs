@@ -226,6 +226,7 @@ public sealed class HomeScreen : ScreenTween, IScreenData<HomeScreenData>, INavi
         _currentTabData = entry;
         entry.Tab.Focus();
         entry.Button.SetSelected(true);
+        CurrencyBar?.RefreshAddButton();
         if (ScrollSnap is { } pager && pager.CurrentPage != index)
         {
             pager.GoToPage(index);

@@ -20,6 +20,7 @@ using Orbfall.Screens.Meta.Roadmap;
 using Orbfall.Screens.Meta.Shop.Personal;
 using Orbfall.Screens.Meta.StandIns;
 using Orbfall.Screens.Rewards;
+using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Components;
 using static Orbfall.Screens.Meta.Templates.MetaUiKit;
 
@@ -352,6 +353,10 @@ internal sealed class HomeScreenTemplate
         counter.BestFit = true;
         bar.CurrencyCounter = counter;
         bar.AddButton = _kit.IconButton(rect.SceneObject, "Add", "meta_round_plus", new Vector2(1f, 0.5f), new Vector2(10f, 0f), 92f);
+
+        // Where the "+" leads nowhere (the shop already in front) it greys right down, so it reads as off.
+        bar.AddButton.DisabledTransition.SubTransitions.Clear();
+        bar.AddButton.DisabledTransition.SubTransitions.Add(new ColorSubTransition { AlterableParam = new ColorParam { Color = new Color(120, 120, 140), IsRecursive = false } });
 
         // The change floats up under the bar and fades away.
         var change = Place(rect.SceneObject, "Change", Bottom, new Vector2(0f, -70f), new Vector2(240f, 70f));

@@ -6,20 +6,28 @@ using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Layout;
 using Orbfall.Engine.Ui.Text;
-using Orbfall.Screens.Meta.DailyReward;
+using Orbfall.Economy.Currencies;
+using Orbfall.Gameplay.Board.Actors;
+using Orbfall.Gameplay.Flow.Rewards;
+using Orbfall.Screens.Rewards;
 
 namespace Orbfall.Screens.Meta.TreasureDig;
 
 /// <summary>
-/// The dig screen's reward views until the shared reward views exist: the daily gifts' icon-and-amount
-/// view in a square slot, with the plus sign the tooltips hide after the last item of a row.
+/// The dig screen's reward views: the shared view of each reward in a square slot, with the plus sign
+/// the tooltips hide after the last item of a row.
 /// </summary>
 public sealed class DigRewardViews : IDigRewardViews
 {
     private readonly AssetCatalogService _catalog;
+    private readonly RewardViewFactory _factory;
 
-    /// <summary>Creates the views over the catalogue.</summary>
-    public DigRewardViews(AssetCatalogService catalog) => _catalog = catalog;
+    /// <summary>Creates the views over the catalogue and the shared reward views.</summary>
+    public DigRewardViews(AssetCatalogService catalog, RewardViewFactory factory)
+    {
+        _catalog = catalog;
+        _factory = factory;
+    }
 
     /// <summary>The side of one reward's slot.</summary>
     public float Size { get; set; } = 120f;
@@ -32,7 +40,7 @@ public sealed class DigRewardViews : IDigRewardViews
         slot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size, Size));
         slot.Pivot = new Vector2(0.5f, 0.5f);
         slot.SceneObject.AddComponent<LayoutElement>().PreferredWidth = Size;
-        GiftRewardView.Create(slot, reward, _catalog);
+        _factory.Create(reward, slot.SceneObject);
         var plus = Canvas.CreateElement(slot.SceneObject, "Plus");
         plus.Place(new Vector2(1f, 0.5f), new Vector2(44f, 10f), new Vector2(40f, 40f));
         var label = plus.SceneObject.AddComponent<Label>();
@@ -48,5 +56,16 @@ public sealed class DigRewardViews : IDigRewardViews
     }
 
     /// <inheritdoc />
-    public Sprite? IconOf(IReward reward) => _catalog.LoadNow<Sprite>(GiftRewardView.IconOf(reward)).Result;
+    public Sprite? IconOf(IReward reward) => _catalog.LoadNow<Sprite>(IconKeyOf(reward)).Result;
+
+    private static string IconKeyOf(IReward reward) => reward switch
+    {
+        CurrencyReward { Currency: CurrencyType.PirateShovel } => "icon_shovel",
+        CurrencyReward => "icon_coin",
+        LivesInfiniteReward or LivesReward => "icon_heart",
+        BoosterOutGameReward { Actor: ActorType.ComboH } => "preboost_combo_h",
+        BoosterOutGameReward { Actor: ActorType.ComboHV } => "preboost_combo_hv",
+        BoosterOutGameReward { Actor: ActorType.ComboR } => "preboost_combo_r",
+        _ => "icon_gift",
+    };
 }

@@ -64,6 +64,44 @@ public sealed class WinStreakScreensTests
         Assert.False(screen.HorizontalGroups[1].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2, new[] { 1, 0, 2 })]
+    [InlineData(4, new[] { 1, 1, 1 })]
+    [InlineData(4, new[] { 3, 3, 2 })]
+    public void The_reward_popup_lays_its_icons_in_rows_inside_its_panel_none_over_another_or_its_caption(int perRow, int[] amounts)
+    {
+        using var game = new PopupsSceneFixture();
+        var screen = game.Container.InstantiateTemplate<WinStreakBoosterRewardingScreen>(
+            new Orbfall.Screens.Level.TemplateKey(game.Host.Engine.Catalog, WinStreakTemplates.RewardingKey), game.Flow!.Canvas!.SceneObject);
+        screen.MaxElementsInRow = perRow;
+        var kinds = new[] { ActorType.ComboH, ActorType.ComboHV, ActorType.ComboR };
+
+        screen.SetUpRewards(amounts.Select((amount, i) => new BoosterOutGameReward(kinds[i], amount)).ToArray());
+        game.Host.RunFrames(2);
+
+        var boxes = screen.BoostersView.Select(v => v.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds()).ToList();
+        Assert.Equal(amounts.Sum(), boxes.Count);
+        var panel = screen.Popup!.CanvasBounds();
+        var others = new[] { "Flame", "Caption" }.Select(name => screen.Popup.SceneObject.FindChild(name)!.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds()).ToList();
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            Assert.True(boxes[i].X >= panel.X && boxes[i].Right <= panel.Right && boxes[i].Y >= panel.Y && boxes[i].Top <= panel.Top, $"icon {i} at {boxes[i]} leaves the panel {panel}");
+            Assert.All(others, other => Assert.False(Overlap(boxes[i], other), $"icon {i} at {boxes[i]} lies over {other}"));
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.False(Overlap(boxes[i], boxes[j]), $"icons {i} and {j} overlap: {boxes[i]} and {boxes[j]}");
+
+                // Units run along a row, then on to the row below.
+                var sameRow = i / perRow == j / perRow;
+                Assert.Equal(sameRow, Math.Abs(boxes[i].Center.Y - boxes[j].Center.Y) < 1f);
+                Assert.True(sameRow ? boxes[i].Center.X < boxes[j].Center.X : boxes[i].Center.Y > boxes[j].Center.Y, $"icon {j} is not after icon {i}");
+            }
+        }
+    }
+
+    private static bool Overlap(Orbfall.Engine.Ui.Rectangle2 a, Orbfall.Engine.Ui.Rectangle2 b)
+        => a.X < b.Right - 0.5f && b.X < a.Right - 0.5f && a.Y < b.Top - 0.5f && b.Y < a.Top - 0.5f;
+
     [Fact]
     public void The_information_popup_keeps_the_last_stage_s_three_combos_inside_its_panel()
     {

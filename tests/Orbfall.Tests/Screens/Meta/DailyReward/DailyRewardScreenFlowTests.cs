@@ -2,6 +2,7 @@ using Orbfall.App;
 using Orbfall.Services.Storage.Records;
 using Orbfall.Debug.Scenes;
 using Orbfall.Economy.Currencies;
+using Orbfall.Economy.Payments.Screens;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform.Publisher;
@@ -11,6 +12,7 @@ using Orbfall.Meta.DailyReward;
 using Orbfall.Publisher.Ads;
 using Orbfall.Screens.Meta.DailyReward;
 using Orbfall.TestKit;
+using Orbfall.Tests.Flows;
 using Orbfall.Ui.Navigation;
 
 namespace Orbfall.Tests.Screens.Meta.DailyReward;
@@ -108,15 +110,19 @@ public sealed class DailyRewardScreenFlowTests : IDisposable
         Open();
         var coins = Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft);
 
-        Screen.ButtonGetMultipliedReward!.Button!.ForceClick();
-        _host.RunFrames(1);
-        AdButton(adButton).Click();
+        PointerTaps.Tap(_host, Screen.ButtonGetMultipliedReward!.Button!.SceneObject);
+        _host.RunUntil(() => AdButton(adButton).SceneObject.ActiveInHierarchy, "the advertisement shown");
+        PointerTaps.Tap(_host, AdButton(adButton).SceneObject);
         _host.RunFrames(30);
 
         Assert.Equal(state, States[1]);
         Assert.Equal(claimed, Record.CurrentRewardClaimed);
         Assert.Equal(coins + (claimed ? 150 : 0), Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft));
-        Assert.Equal(claimed ? "+150" : "+75", Screen.GiftButtons[1].ShownAmounts.Single());
+        Assert.Equal(claimed ? "150" : "75", Screen.GiftButtons[1].ShownAmounts.Single());
+
+        // An advertisement broken off says so on the no-connection screen; a watched one leaves the popup on top.
+        _host.RunUntil(() => Navigation.CurrentScreen is { State: ScreenState.Focus }, "a screen focused after the advertisement");
+        Assert.Equal(claimed ? typeof(DailyRewardScreen) : typeof(NoConnectionScreenController), Navigation.CurrentScreen!.GetType());
     }
 
     [Fact]
