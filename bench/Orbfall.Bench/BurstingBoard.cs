@@ -1,3 +1,5 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
@@ -93,6 +95,27 @@ public sealed class BurstingBoard : IDisposable
             Host.Engine.Loop.Add(phases[p], hooks[p]);
         }
 
+        // What the package's sensor path makes inside its step, counted before each step as its
+        // contact pass will meet it: one overlap test per sensor contact with an awake body, each
+        // with two new vertex arrays (an upper bound: a contact whose boxes parted is destroyed
+        // instead of tested).
+        var sensorTests = 0L;
+        var sensorBytes = 0L;
+        Physics.WorldStepping = () =>
+        {
+            var head = Physics.World.ContactList;
+            for (var c = head.Next; c != head; c = c.Next)
+            {
+                var a = c.FixtureA;
+                var b = c.FixtureB;
+                if ((a.IsSensor || b.IsSensor) && a.Body.Enabled && b.Body.Enabled && (Moving(a.Body) || Moving(b.Body)))
+                {
+                    sensorTests++;
+                    sensorBytes += VertexArrayBytes(a.Shape) + VertexArrayBytes(b.Shape);
+                }
+            }
+        };
+
         var taps = Taps;
         var solver = Physics.WorldStepAllocatedBytes;
         var start = GC.GetAllocatedBytesForCurrentThread();
@@ -113,6 +136,7 @@ public sealed class BurstingBoard : IDisposable
         }
 
         var total = GC.GetAllocatedBytesForCurrentThread() - start - outside;
+        Physics.WorldStepping = null;
         solver = Physics.WorldStepAllocatedBytes - solver;
         for (var p = 0; p < phases.Length; p++)
         {
@@ -124,6 +148,7 @@ public sealed class BurstingBoard : IDisposable
         var lines = new System.Text.StringBuilder();
         lines.AppendLine($"bursting board: {bursts} bursts over {frames} frames: {(double)total / bursts:0} B per burst, {(double)total / frames:0.0} B per frame");
         lines.AppendLine($"  inside the physics package's step: {(double)solver / bursts:0} B per burst ({100.0 * solver / Math.Max(total, 1):0.0}%)");
+        lines.AppendLine($"    of which sensor overlap tests (counted, at most): {(double)sensorTests / bursts:0.0} tests, {(double)sensorBytes / bursts:0} B per burst");
         for (var p = 0; p < phases.Length; p++)
         {
             var bytes = perPhase[p] - (phases[p] == FramePhase.PhysicsStep ? solver : 0);
@@ -135,4 +160,14 @@ public sealed class BurstingBoard : IDisposable
 
     /// <inheritdoc />
     public void Dispose() => Host.Dispose();
+
+    private static bool Moving(Body body) => body.Awake && body.BodyType != BodyType.Static;
+
+    // A distance proxy copies its shape's vertices into a new array: 24 B of header and 8 B a vertex.
+    private static long VertexArrayBytes(Shape shape) => 24 + (8L * shape switch
+    {
+        PolygonShape polygon => polygon.Vertices.Count,
+        EdgeShape or ChainShape => 2,
+        _ => 1,
+    });
 }

@@ -48,7 +48,9 @@ public sealed class PlayerPointer
 
         if (!_host.RunUntilCompleted(() => Bot.Press(target), 30))
         {
-            throw new InvalidOperationException($"{AutoplayBot.PathOf(target.SceneObject)} did not take the press.");
+            var recent = new List<Orbfall.Engine.Platform.LogEntry>();
+            _host.Engine.Log.CopyRecent(recent, 10);
+            throw new InvalidOperationException($"{AutoplayBot.PathOf(target.SceneObject)} did not take the press; now it is {Bot.WhyNotPressable(target) ?? "pressable"}. Last log lines:\n  " + string.Join("\n  ", recent.Select(e => e.Format())));
         }
     }
 

@@ -92,19 +92,40 @@ internal static class BoardPieceArt
         Cracks(canvas, cx, cy, r, stage, 3, Paint.Darker(silk, 0.45f));
     }
 
-    /// <summary>A translucent ice cube, rounded, with white cracks per lost stage.</summary>
-    public static void Ice(SKCanvas canvas, SKRect cell, int stage)
+    /// <summary>
+    /// A translucent ice cube, rounded. How many hits the block takes in all shows in its depth of
+    /// colour and in its row of frost pips (one per hit, lit while the hit is still to come); each lost
+    /// hit adds white cracks. So a fresh two-hit block never looks like a three-hit block that was hit
+    /// once, and each kind's goal icon (its fresh look) differs from the others.
+    /// </summary>
+    public static void Ice(SKCanvas canvas, SKRect cell, int hits, int stage)
     {
         var (cx, cy, r) = Centre(cell);
         var box = new SKRect(cx - r, cy - r, cx + r, cy + r);
+        var (top, bottom, edge) = hits switch
+        {
+            1 => (new SKColor(236, 250, 255, 235), new SKColor(186, 226, 250, 225), new SKColor(150, 200, 236)),
+            2 => (new SKColor(206, 238, 255, 240), new SKColor(104, 178, 238, 232), new SKColor(70, 140, 214)),
+            _ => (new SKColor(170, 214, 255, 245), new SKColor(54, 118, 214, 238), new SKColor(30, 78, 170)),
+        };
         using var shape = Paint.RoundRect(box, r * 0.4f);
         Paint.Shadow(canvas, shape, 2f, 4f, 80);
-        using (var fill = Paint.Fill(Paint.Vertical(box, new SKColor(226, 246, 255, 240), new SKColor(140, 200, 245, 230))))
+        using (var fill = Paint.Fill(Paint.Vertical(box, top, bottom)))
         {
             canvas.DrawPath(shape, fill);
         }
 
-        using (var rim = Paint.Stroke(new SKColor(110, 170, 230), r * 0.1f))
+        // Each hit beyond the first is a frozen layer inside the block, drawn as a frosted inner rim.
+        for (var layer = 1; layer < hits; layer++)
+        {
+            var inset = r * 0.22f * layer;
+            var inner = new SKRect(box.Left + inset, box.Top + inset, box.Right - inset, box.Bottom - inset);
+            using var ring = Paint.RoundRect(inner, Math.Max(r * 0.4f - inset, r * 0.1f));
+            using var frost = Paint.Stroke(Paint.Alpha(SKColors.White, 120), r * 0.07f);
+            canvas.DrawPath(ring, frost);
+        }
+
+        using (var rim = Paint.Stroke(edge, r * 0.1f))
         {
             canvas.DrawPath(shape, rim);
         }
@@ -115,7 +136,23 @@ internal static class BoardPieceArt
             canvas.DrawLine(cx - (r * 0.6f), cy - (r * 0.5f), cx - (r * 0.6f), cy - (r * 0.15f), shine);
         }
 
-        Cracks(canvas, cx, cy, r, stage, 3, new SKColor(255, 255, 255, 230));
+        Cracks(canvas, cx, cy, r, stage, hits, new SKColor(255, 255, 255, 235));
+
+        // The pips along the bottom edge: one per hit of the kind, lit for each hit still to come.
+        var gap = r * 0.34f;
+        var first = cx - ((hits - 1) * gap / 2f);
+        for (var i = 0; i < hits; i++)
+        {
+            var px = first + (i * gap);
+            var py = cy + (r * 0.7f);
+            using (var ring = Paint.Stroke(edge, r * 0.05f))
+            {
+                canvas.DrawCircle(px, py, r * 0.12f, ring);
+            }
+
+            using var pip = Paint.Fill(i < stage ? SKColors.White : Paint.Alpha(edge, 110));
+            canvas.DrawCircle(px, py, r * 0.09f, pip);
+        }
     }
 
     /// <summary>A round chocolate-chip cookie with bites taken out of it per lost stage.</summary>

@@ -15,9 +15,18 @@ internal static class BoardPieceSheet
         {
             var s = stage;
             list.Add(new SpriteDrawing($"obstacle_cocoon_{s}", 128, 128, (c, r) => BoardPieceArt.Cocoon(c, r, s)));
-            list.Add(new SpriteDrawing($"obstacle_ice_{s}", 128, 128, (c, r) => BoardPieceArt.Ice(c, r, s)));
             list.Add(new SpriteDrawing($"obstacle_cookie_{s}", 128, 128, (c, r) => BoardPieceArt.Cookie(c, r, s)));
             list.Add(new SpriteDrawing($"obstacle_ruby_{s}", 128, 128, (c, r) => BoardPieceArt.Ruby(c, r, s)));
+        }
+
+        // Each ice kind has its own sprite per stage: obstacle_ice{hits}_{stage}.
+        for (var hits = 1; hits <= 3; hits++)
+        {
+            for (var stage = 1; stage <= hits; stage++)
+            {
+                var (h, s) = (hits, stage);
+                list.Add(new SpriteDrawing($"obstacle_ice{h}_{s}", 128, 128, (c, r) => BoardPieceArt.Ice(c, r, h, s)));
+            }
         }
 
         list.Add(new SpriteDrawing("piece_dynamite", 128, 128, BoardPieceArt.Dynamite));

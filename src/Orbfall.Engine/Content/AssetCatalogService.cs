@@ -248,7 +248,7 @@ public sealed partial class AssetCatalogService
     {
         try
         {
-            entry.Asset = entry.Loader.Load(entry.Key, entry.AssetType, entry.Dependencies);
+            entry.Asset = TryTakePrefetched(entry, out var read) ? read : entry.Loader.Load(entry.Key, entry.AssetType, entry.Dependencies);
         }
         catch (Exception e)
         {

@@ -629,11 +629,11 @@ public sealed partial class PhysicsService
     {
         var t = link.Transform;
         var degrees = MathHelper.ToDegrees(rotation);
-        if (t.Parent is null)
+        if (t.Parent is not { } parent || link.IsUnderNeutralParent(parent))
         {
-            var local = t.LocalPosition;
-            var euler = t.LocalEulerAngles;
-            t.SetLocalPose(new Vector3(position.X, position.Y, local.Z), new Vector3(euler.X, euler.Y, degrees), t.LocalScale);
+            // Under parents that neither move, turn nor scale (the board's piece containers) the
+            // world pose is the local one, to the bit: no world matrix to build, none to invert.
+            t.SetPose2D(position, degrees);
         }
         else
         {

@@ -15,6 +15,9 @@ public sealed class Camera : Component, Content.IRangeChecked
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = DefaultOrthographicSize;
 
+    /// <inheritdoc />
+    internal override bool IsViewRoot => true;
+
     /// <summary>Cameras draw from low depth to high.</summary>
     public int Depth { get; set; }
 

@@ -14,7 +14,12 @@ public sealed class RenderService
     private readonly List<Renderer> _renderers = new();
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
-    private int _camerasVersion = -1;
+    private readonly List<Scene> _cameraScenes = new();
+    private CameraEntry[] _cameraEntries = new CameraEntry[4];
+    private int _cameraCount;
+    private int[] _cameraPaths = new int[32];
+    private int _viewRootVersion = -1;
+    private int _hierarchyVersion = -1;
 
     /// <summary>Creates the service over a scene manager.</summary>
     public RenderService(SceneManager scenes, SortingLayers layers)
@@ -85,7 +90,6 @@ public sealed class RenderService
 
     private void Collect()
     {
-        _cameras.Clear();
         _renderers.Clear();
         var scenes = _scenes.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
@@ -97,41 +101,149 @@ public sealed class RenderService
             }
         }
 
-        _camerasVersion = _scenes.ActiveComponentsVersion;
-        SortCamerasByDepth();
+        RefreshCameras();
     }
 
     /// <summary>
-    /// Camera queries come from pieces and input every frame; they walk the scenes again only when
-    /// some component became or stopped being active since the last walk.
+    /// Camera queries come from pieces and input every frame, on a board where pieces come and go
+    /// all the time: the cameras are among the runtime's active view roots, placed in the order a walk of
+    /// the scenes would meet them (found again only when a camera, the hierarchy or the scenes
+    /// change), then by depth. No walk of the scenes.
     /// </summary>
     private void RefreshCameras()
     {
-        if (_camerasVersion != _scenes.ActiveComponentsVersion)
+        var runtime = _scenes.Runtime;
+        if (ScenesChanged() | _viewRootVersion != runtime.ViewRootSetVersion | _hierarchyVersion != runtime.HierarchyVersion)
         {
-            Collect();
+            _viewRootVersion = runtime.ViewRootSetVersion;
+            _hierarchyVersion = runtime.HierarchyVersion;
+            PlaceCameras(runtime.ActiveViewRoots);
         }
-        else
-        {
-            SortCamerasByDepth();
-        }
-    }
 
-    private void SortCamerasByDepth()
-    {
-        // Insertion sort: few cameras, stable, no allocation.
-        for (var i = 1; i < _cameras.Count; i++)
+        // Insertion sort: few cameras, no allocation; depths may change at any time.
+        var entries = _cameraEntries;
+        for (var i = 1; i < _cameraCount; i++)
         {
-            var cam = _cameras[i];
+            var entry = entries[i];
             var j = i - 1;
-            while (j >= 0 && _cameras[j].Depth > cam.Depth)
+            while (j >= 0 && Compare(entries[j], entry) > 0)
             {
-                _cameras[j + 1] = _cameras[j];
+                entries[j + 1] = entries[j];
                 j--;
             }
 
-            _cameras[j + 1] = cam;
+            entries[j + 1] = entry;
         }
+
+        _cameras.Clear();
+        for (var i = 0; i < _cameraCount; i++)
+        {
+            _cameras.Add(entries[i].Camera);
+        }
+    }
+
+    private bool ScenesChanged()
+    {
+        var scenes = _scenes.LoadedScenes;
+        var changed = scenes.Count != _cameraScenes.Count;
+        for (var i = 0; !changed && i < scenes.Count; i++)
+        {
+            changed = scenes[i] != _cameraScenes[i];
+        }
+
+        if (changed)
+        {
+            _cameraScenes.Clear();
+            for (var i = 0; i < scenes.Count; i++)
+            {
+                _cameraScenes.Add(scenes[i]);
+            }
+        }
+
+        return changed;
+    }
+
+    // Each camera's place in the walk: its scene's index, then its object's index among its
+    // siblings at every level from the root down; an object comes before its descendants, and
+    // cameras on one object go in component order.
+    private void PlaceCameras(IReadOnlyList<Component> roots)
+    {
+        _cameraCount = 0;
+        var used = 0;
+        for (var v = 0; v < roots.Count; v++)
+        {
+            if (roots[v] is not Camera camera)
+            {
+                continue;
+            }
+
+            var obj = camera.SceneObject;
+            var scene = _cameraScenes.IndexOf(obj.Scene);
+            if (scene < 0)
+            {
+                continue;
+            }
+
+            var length = 1;
+            for (var o = obj; o is not null; o = o.Parent)
+            {
+                length++;
+            }
+
+            if (_cameraPaths.Length < used + length)
+            {
+                Array.Resize(ref _cameraPaths, Math.Max(used + length, _cameraPaths.Length * 2));
+            }
+
+            _cameraPaths[used] = scene;
+            var at = used + length;
+            for (var o = obj; o is not null; o = o.Parent)
+            {
+                _cameraPaths[--at] = o.SiblingIndex;
+            }
+
+            if (_cameraCount == _cameraEntries.Length)
+            {
+                Array.Resize(ref _cameraEntries, _cameraEntries.Length * 2);
+            }
+
+            _cameraEntries[_cameraCount++] = new CameraEntry(camera, used, length, IndexIn(obj.Components, camera));
+            used += length;
+        }
+    }
+
+    private static int IndexIn(IReadOnlyList<Component> components, Component component)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] == component)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private int Compare(CameraEntry a, CameraEntry b)
+    {
+        var depth = a.Camera.Depth.CompareTo(b.Camera.Depth);
+        if (depth != 0)
+        {
+            return depth;
+        }
+
+        var shared = Math.Min(a.PathLength, b.PathLength);
+        for (var i = 0; i < shared; i++)
+        {
+            var step = _cameraPaths[a.PathStart + i].CompareTo(_cameraPaths[b.PathStart + i]);
+            if (step != 0)
+            {
+                return step;
+            }
+        }
+
+        return a.PathLength != b.PathLength ? a.PathLength.CompareTo(b.PathLength) : a.ComponentIndex.CompareTo(b.ComponentIndex);
     }
 
     private void Walk(SceneObject obj)
@@ -153,10 +265,6 @@ public sealed class RenderService
             if (component is Renderer renderer)
             {
                 _renderers.Add(renderer);
-            }
-            else if (component is Camera camera)
-            {
-                _cameras.Add(camera);
             }
         }
 
@@ -190,4 +298,6 @@ public sealed class RenderService
         // A cached Comparison: sorting through an IComparer would allocate a delegate every frame.
         _items.AsSpan(0, _itemCount).Sort(_compare);
     }
+
+    private readonly record struct CameraEntry(Camera Camera, int PathStart, int PathLength, int ComponentIndex);
 }

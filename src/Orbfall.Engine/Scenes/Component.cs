@@ -66,6 +66,9 @@ public abstract class Component
 
     internal bool IsEnableCalled { get; set; }
 
+    /// <summary>Whether the runtime keeps this component in its list of active view roots (cameras and canvases: where drawing and pointer routing start), which are looked up every frame.</summary>
+    internal virtual bool IsViewRoot => false;
+
     internal bool IsPendingStart { get; set; }
 
     internal bool IsPendingDestroy { get; set; }

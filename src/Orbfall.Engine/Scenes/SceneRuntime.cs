@@ -22,6 +22,7 @@ internal sealed class SceneRuntime
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly List<Component> _scratch = new();
+    private readonly List<Component> _activeViewRoots = new();
 
     public SceneRuntime(IEngineLog log)
     {
@@ -41,6 +42,12 @@ internal sealed class SceneRuntime
     }
 
     public int UpdateCount => _update.Count;
+
+    /// <summary>The view-root components (cameras, canvases) active and enabled now, in no particular order.</summary>
+    public IReadOnlyList<Component> ActiveViewRoots => _activeViewRoots;
+
+    /// <summary>Bumped whenever a view root becomes, or stops being, active and enabled.</summary>
+    public int ViewRootSetVersion { get; private set; }
 
     /// <summary>Bumped whenever a component becomes, or stops being, active and enabled.</summary>
     public int ActiveSetVersion { get; private set; }
@@ -319,6 +326,12 @@ internal sealed class SceneRuntime
     {
         c.IsEnableCalled = true;
         ActiveSetVersion++;
+        if (c.IsViewRoot)
+        {
+            _activeViewRoots.Add(c);
+            ViewRootSetVersion++;
+        }
+
         Guard(c, "OnEnable", static x => x.InvokeOnEnable());
         if (!c.IsEnableCalled || c.IsDestroyed)
         {
@@ -340,6 +353,12 @@ internal sealed class SceneRuntime
     {
         c.IsEnableCalled = false;
         ActiveSetVersion++;
+        if (c.IsViewRoot)
+        {
+            _activeViewRoots.Remove(c);
+            ViewRootSetVersion++;
+        }
+
         Unregister(c);
         Guard(c, "OnDisable", static x => x.InvokeOnDisable());
     }

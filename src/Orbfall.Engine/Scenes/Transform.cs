@@ -219,6 +219,29 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Sets the local board-plane position and 2D angle, keeping depth, the other angles and scale.</summary>
+    internal void SetPose2D(Vector2 position, float degrees)
+    {
+        _localPosition.X = position.X;
+        _localPosition.Y = position.Y;
+        _localEuler.Z = degrees;
+        MarkDirty();
+    }
+
+    /// <summary>Whether this transform and every one above it sits at the origin, unturned and unscaled: its world matrix is the identity.</summary>
+    internal bool IsNeutralChain()
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t._localPosition != Vector3.Zero || t._localEuler != Vector3.Zero || t._localScale != Vector3.One)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     internal void MarkDirty()
     {
         _dirty = true;

@@ -14,6 +14,9 @@ public sealed class Canvas : Component
     /// <summary>The reference size every canvas lays out in.</summary>
     public static readonly Vector2 ReferenceSize = new(LogicalScreen.Width, LogicalScreen.Height);
 
+    /// <inheritdoc />
+    internal override bool IsViewRoot => true;
+
     /// <summary>Canvases with a higher order draw later (on top) and are hit first.</summary>
     public int SortOrder { get; set; }
 

@@ -140,8 +140,8 @@ public sealed class UiService
     internal void Collect()
     {
         // Finding the canvases walks every object of every scene (a board's balls too), so the walk
-        // runs only after something was enabled, disabled, reparented or reordered.
-        var active = _scenes.ActiveComponentsVersion;
+        // runs only after a canvas was enabled or disabled, or something reparented or reordered.
+        var active = _scenes.Runtime.ViewRootSetVersion;
         var hierarchy = _scenes.HierarchyVersion;
         var scenes = _scenes.LoadedScenes;
         if (active != _foundActiveVersion || hierarchy != _foundHierarchyVersion || scenes.Count != _foundSceneCount)

@@ -48,7 +48,9 @@ public sealed class OrbfallStartup : IGameStartup
     {
         host.Log.Log($"Orbfall {host.Application.Version} starting; data folder {Engine.Platform.DisplayPath.Of(host.DataFolder)}.");
         CheckContentFolders(host);
-        // The sprite sheets decode on worker threads while the project is composed.
+        // The configurations are read, and the sprite sheets decoded, on worker threads while the
+        // project is composed.
+        StartupConfigs.Prefetch(host.Catalog);
         foreach (var sheet in Directory.EnumerateFiles(host.Content.Art, "*.png"))
         {
             host.Textures.Prefetch(sheet);

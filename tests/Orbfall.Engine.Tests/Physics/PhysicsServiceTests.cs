@@ -47,6 +47,48 @@ public sealed class PhysicsServiceTests
         Assert.Null(world.Physics.OverlapPoint(new Vector2(10f, 0f)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f)] // a container at the origin, as the board's piece containers are
+    [InlineData(3f, -2f, 0f, 1f, 1f)]
+    [InlineData(0f, 0f, 30f, 1f, 1f)]
+    [InlineData(0f, 0f, 0f, 2f, 2f)]
+    [InlineData(0f, 0f, 0f, -1f, 1f)]
+    public void A_body_under_a_parent_writes_its_world_pose_and_follows_its_parents_moving(float x, float y, float angle, float scaleX, float scaleY)
+    {
+        using var world = new PhysicsWorld();
+        world.Box(new Vector2(0f, -1f), new Vector2(20f, 1f), name: "Floor");
+        var root = world.Scene.CreateObject("Root");
+        var container = world.Scene.CreateObject("Container", root);
+        container.Transform.LocalPosition = new Vector3(x, y, 0f);
+        container.Transform.LocalRotation = angle;
+        container.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        var ball = world.Ball(new Vector2(0.5f, 3f));
+        ball.SceneObject.SetParent(container);
+        ball.Velocity = new Vector2(1f, 0f);
+
+        world.Steps(20);
+        AssertWrittenPose(ball);
+
+        // Moving the grandparent moves the ball's world pose and ends whatever was known of the chain.
+        root.Transform.LocalPosition = new Vector3(1f, 0.5f, 0f);
+        world.Steps(20);
+        AssertWrittenPose(ball);
+        Assert.True(ball.Position.Y < 2.5f, $"the ball should have fallen, it is at {ball.Position}");
+
+        static void AssertWrittenPose(RigidBody ball)
+        {
+            var t = ball.Transform;
+            Assert.Equal(ball.Position.X, t.Position2D.X, 3);
+            Assert.Equal(ball.Position.Y, t.Position2D.Y, 3);
+            Assert.Equal(0f, MathF.IEEERemainder(ball.Rotation - t.Rotation, 360f), 2);
+            if (t.Parent!.IsNeutralChain())
+            {
+                // Nothing to convert: the local pose is the body's, to the bit.
+                Assert.Equal(ball.Position, new Vector2(t.LocalPosition.X, t.LocalPosition.Y));
+            }
+        }
+    }
+
     [Fact]
     public void A_layer_change_at_run_time_stops_collisions_the_matrix_forbids()
     {

@@ -95,6 +95,36 @@ public sealed class DrawOrderTests : IDisposable
         Assert.Equal(new[] { far, near }, render.Cameras);
     }
 
+    [Fact]
+    public void Cameras_of_one_depth_go_in_the_order_a_walk_of_the_scenes_meets_them()
+    {
+        var first = _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("First", _ => { }));
+        var second = _host.Engine.Scenes.LoadScene(new DelegateSceneBuilder("Second", _ => { }), LoadSceneMode.Additive);
+        var render = _host.Engine.Render;
+        var late = second.CreateObject("Late").AddComponent<Camera>();
+        var rootA = first.CreateObject("A");
+        var nested = first.CreateObject("Nested", rootA).AddComponent<Camera>();
+        var onA = rootA.AddComponent<Camera>();
+        var onB = first.CreateObject("B").AddComponent<Camera>();
+
+        // An object before its children, cameras on one object in component order, scenes in load order.
+        Assert.Equal(new[] { onA, nested, onB, late }, render.Cameras);
+
+        onB.SceneObject.SetSiblingIndex(0);
+        Assert.Equal(new[] { onB, onA, nested, late }, render.Cameras);
+
+        nested.SceneObject.SetParent(late.SceneObject);
+        rootA.SetActive(false);
+        Assert.Equal(new[] { onB, late, nested }, render.Cameras);
+
+        late.Depth = -1;
+        Assert.Equal(new[] { late, onB, nested }, render.Cameras);
+
+        _host.Engine.Scenes.UnloadScene(second);
+        _host.RunFrames(1);
+        Assert.Equal(new[] { onB }, render.Cameras);
+    }
+
     private SpriteRenderer Add(Scene scene, SceneObject? parent, string name, string layer, int order)
     {
         var obj = scene.CreateObject(name, parent);

@@ -23,7 +23,7 @@ public sealed class BrokenLevelFlowTests
         var level = game.Levels.Config.GetLevelParams(7)!;
         typeof(LevelParams).GetField("_scene", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(level, null);
         game.Navigation.Push(typeof(LevelStartScreen));
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.Press(game.WaitTop<LevelStartScreen>().ButtonStart!);
 
         DoubleTapFlowTests.WaitHomeSettled(game);
         Assert.Contains(game.Host.Log.AtLeast(LogLevel.Error), e => e.Message.StartsWith("Game master: level 8 cannot be played", StringComparison.Ordinal));
@@ -34,7 +34,7 @@ public sealed class BrokenLevelFlowTests
 
         // Play can be asked again: the start gate is free, the same answer comes back.
         game.Navigation.Push(typeof(LevelStartScreen));
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.Press(game.WaitTop<LevelStartScreen>().ButtonStart!);
         DoubleTapFlowTests.WaitHomeSettled(game);
         Assert.Equal(2, game.Host.Log.Entries.Count(e => e.Message.StartsWith("Game master: level 8 cannot be played", StringComparison.Ordinal)));
         Assert.Equal(lives, game.Lives.Data.Lives);
@@ -76,7 +76,7 @@ public sealed class BrokenLevelFlowTests
         }
 
         game.Navigation.Push(typeof(LevelStartScreen));
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.Press(game.WaitTop<LevelStartScreen>().ButtonStart!);
 
         DoubleTapFlowTests.WaitHomeSettled(game);
         var line = Assert.Single(game.Host.Log.AtLeast(LogLevel.Error), e => e.Message.StartsWith("Game master: level 8 cannot be played", StringComparison.Ordinal));

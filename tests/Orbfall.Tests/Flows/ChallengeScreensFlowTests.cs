@@ -81,8 +81,8 @@ public sealed class ChallengeScreensFlowTests
     // Plays the next level from the home screen, as a player would, until its board takes touches.
     private static void PlayFrom(MainRoadGame game, HomeScreen home)
     {
-        home.GetTab<MainTab>()!.PlayButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.Press(home.GetTab<MainTab>()!.PlayButton!);
+        game.Press(game.WaitTop<LevelStartScreen>().ButtonStart!);
         game.WaitBoardOpen();
     }
 
@@ -117,7 +117,7 @@ public sealed class ShovelOfferFlowTests
         events.OnFocus();
         Assert.True(offer.SceneObject.ActiveInHierarchy);
 
-        offer.Button!.ForceClick();
+        game.Press(offer.Button!);
         var popup = game.WaitTop<Orbfall.Screens.Meta.Shop.Personal.PersonalOffersScreen>();
         Assert.IsType<Orbfall.Screens.Meta.Shop.Personal.PersonalOfferViewShovelPack>(popup.OfferView);
     }

@@ -154,12 +154,12 @@ public sealed class HomeVisitFlowTests
 
         // The bar opens the rewards screen in place of the home screen; its close brings the home screen back, taking touches.
         var bar = (ChallengesManager)home.GetTab<MainTab>()!.ChallengesManager!;
-        bar.RewardsPreviewButton!.ForceClick();
+        game.Press(bar.RewardsPreviewButton!);
         var rewards = game.WaitTop<ChallengesRewardsScreen>();
         Assert.DoesNotContain(game.Navigation.ActiveScreens, screen => screen is HomeScreen);
-        rewards.CloseButton!.ForceClick();
+        game.Press(rewards.CloseButton!);
         var back = game.WaitHomeSettled();
-        back.GetTab<MainTab>()!.PlayButton!.ForceClick();
+        game.Press(back.GetTab<MainTab>()!.PlayButton!);
         game.WaitTop<Orbfall.Screens.Level.Popups.LevelStartScreen>();
     }
 

@@ -61,7 +61,7 @@ public sealed class MainRoadFlowTests
                 Assert.DoesNotContain("start", game.Events);
 
                 // The fifth win's continue brings the home screen up, with no roadmap step the first time.
-                game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
+                game.Press(game.WaitTop<WinScreen>().ContinueButton!);
                 var home = game.WaitTop<HomeScreen>();
                 Assert.False(home.Data!.LevelCompleted);
                 game.Host.RunUntil(() => !game.Resolve<IOverlayClouds>().IsShown, "the clouds to go");
@@ -70,17 +70,17 @@ public sealed class MainRoadFlowTests
                 // player's play, the pointer lifts the first booster and lets go once it is pressed.
                 game.WaitHomeSettled();
                 Assert.IsType<HomeScreen>(game.Top);
-                home.GetTab<MainTab>()!.PlayButton!.ForceClick();
+                game.Press(home.GetTab<MainTab>()!.PlayButton!);
                 var start = game.WaitTop<LevelStartScreen>();
                 var tutorials = game.Resolve<Orbfall.Gameplay.Tutorials.TutorialsManager>().Navigation;
                 game.Host.RunUntil(() => tutorials.CurrentScreen is Orbfall.Screens.Meta.Tutorials.HomeScreenTutorialScreen { State: ScreenState.Focus }, "the booster pointer");
                 var pointer = (Orbfall.Screens.Meta.Tutorials.HomeScreenTutorialScreen)tutorials.CurrentScreen!;
                 Assert.Equal(ActorType.ComboH, pointer.TutorialButton!.Actor);
-                pointer.TutorialButton.Button!.ForceClick();
+                game.Press(pointer.TutorialButton.Button!);
                 game.Host.RunUntil(() => tutorials.CurrentScreen is null or { State: not ScreenState.Focus }, "the pointer gone");
 
                 // Play reserves a life.
-                start.ButtonStart!.ForceClick();
+                game.Press(start.ButtonStart!);
                 game.WaitBoardOpen();
                 Assert.Equal(5, game.Levels.GetLevelNumber());
                 Assert.True(game.Lives.Data.HasReservedLive);
@@ -93,7 +93,7 @@ public sealed class MainRoadFlowTests
                 game.Goals.RemoveSteps(game.Goals.RemainingSteps);
                 var lose = game.WaitTop<LoseScreen>(1800);
                 Assert.Equal("900", lose.PlayOnPriceText!.Text);
-                lose.ButtonPlayOn!.ForceClick();
+                game.Press(lose.ButtonPlayOn!);
                 game.WaitBoardOpen();
                 Assert.Equal(5, game.Goals.RemainingSteps);
                 Assert.Equal(coins - 900, game.Coins);
@@ -110,7 +110,7 @@ public sealed class MainRoadFlowTests
                 Assert.Null(game.Controller.CurrentLevelView);
 
                 // Closing it goes home; the play page spends the life the lost level held.
-                restart.ButtonClose!.ForceClick();
+                game.Press(restart.ButtonClose!);
                 game.WaitTop<HomeScreen>();
                 Assert.Null(game.Levels.CurrentLevelManager);
                 Assert.Equal(fullLives - 1, game.Lives.Data.Lives);
@@ -193,7 +193,7 @@ public sealed class MainRoadFlowTests
         game.Goals.RemoveSteps(game.Goals.RemainingSteps);
         game.WaitTop<LoseScreen>(1800);
         GiveUp(game);
-        game.WaitTop<LevelRestartScreen>().ButtonRestart!.ForceClick();
+        game.Press(game.WaitTop<LevelRestartScreen>().ButtonRestart!);
         game.WaitBoardOpen();
 
         Assert.Equal(5, game.Levels.GetLevelNumber());
@@ -252,14 +252,14 @@ public sealed class MainRoadFlowTests
         // The seventh level teaches nothing, so nothing holds the quit button back.
         using var game = AtHome(6);
         var lives = game.Lives.Data.Lives;
-        OpenLevelStart(game).ButtonStart!.ForceClick();
+        game.Press(OpenLevelStart(game).ButtonStart!);
         game.WaitBoardOpen();
 
-        game.WaitTop<GameScreen>().ButtonSettings!.ForceClick();
+        game.Press(game.WaitTop<GameScreen>().ButtonSettings!);
         var settings = game.WaitTop<SettingsScreen>();
         Assert.True(settings.IsGamePlayMode);
-        settings.ButtonQuitLevel!.ForceClick();
-        game.WaitTop<QuitScreen>().ButtonQuitLevel!.ForceClick();
+        game.Press(settings.ButtonQuitLevel!);
+        game.Press(game.WaitTop<QuitScreen>().ButtonQuitLevel!);
         game.WaitTop<LevelStartScreen>(1800);
 
         Assert.Null(game.Levels.CurrentLevelManager);
@@ -276,7 +276,7 @@ public sealed class MainRoadFlowTests
         Assert.True(streak.IsStreakBonusAvailable);
         Assert.Equal(0, streak.CurrentStreak);
 
-        OpenLevelStart(game).ButtonStart!.ForceClick();
+        game.Press(OpenLevelStart(game).ButtonStart!);
         game.WaitBoardOpen();
         Assert.True(record.IsStreakReserved);
         game.Play(1);
@@ -285,8 +285,8 @@ public sealed class MainRoadFlowTests
         Assert.False(record.IsStreakReserved);
 
         // The next level from the home screen is lost and given up: the streak is over.
-        game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>(1800).ButtonStart!.ForceClick();
+        game.Press(game.WaitTop<WinScreen>().ContinueButton!);
+        game.Press(game.WaitTop<LevelStartScreen>(1800).ButtonStart!);
         game.WaitBoardOpen();
         game.Goals.RemoveSteps(game.Goals.RemainingSteps);
         game.WaitTop<LoseScreen>(1800);
@@ -302,7 +302,7 @@ public sealed class MainRoadFlowTests
         game.Play(1);
         var win = game.WaitTop<WinScreen>();
         var clouds = game.Resolve<OverlayClouds>();
-        win.ContinueButton!.ForceClick();
+        game.Press(win.ContinueButton!);
         game.Host.RunUntil(() => game.Top is GameScreen, "the next level's screen");
         Assert.True(clouds.IsActive);
 
@@ -322,9 +322,9 @@ public sealed class MainRoadFlowTests
         var uses = boosters.GetAmountOfUses(ActorType.ComboH);
 
         var combo = start.BoosterButtons[0];
-        combo.Button!.ForceClick();
+        game.Press(combo.Button!);
         Assert.Equal(OutGameBoosterButton.StateSelected, combo.State);
-        start.ButtonStart!.ForceClick();
+        game.Press(start.ButtonStart!);
         game.WaitBoardOpen();
 
         Assert.Equal(uses - 1, boosters.GetAmountOfUses(ActorType.ComboH));
@@ -345,17 +345,17 @@ public sealed class MainRoadFlowTests
     public void A_booster_chosen_on_the_restart_popup_is_given_back_when_the_player_goes_home()
     {
         using var game = AtHome();
-        OpenLevelStart(game).ButtonStart!.ForceClick();
+        game.Press(OpenLevelStart(game).ButtonStart!);
         game.WaitBoardOpen();
         game.Goals.RemoveSteps(game.Goals.RemainingSteps);
         game.WaitTop<LoseScreen>(1800);
         GiveUp(game);
         var restart = game.WaitTop<LevelRestartScreen>();
         var boosters = game.Resolve<PreGameBoosterService>();
-        restart.BoosterButtons[0].Button!.ForceClick();
+        game.Press(restart.BoosterButtons[0].Button!);
         Assert.Equal(new[] { ActorType.ComboH }, boosters.Selection);
 
-        restart.ButtonClose!.ForceClick();
+        game.Press(restart.ButtonClose!);
         game.WaitTop<HomeScreen>();
 
         Assert.Empty(boosters.Selection);
@@ -366,7 +366,7 @@ public sealed class MainRoadFlowTests
     {
         var home = game.WaitTop<HomeScreen>();
         game.Host.RunUntil(() => home.CanvasGroup is { Interactable: true } && home.GetTab<MainTab>()?.PlayButton is not null, "the play page taking touches");
-        home.GetTab<MainTab>()!.PlayButton!.ForceClick();
+        game.Press(home.GetTab<MainTab>()!.PlayButton!);
         return game.WaitTop<LevelStartScreen>();
     }
 
@@ -375,7 +375,7 @@ public sealed class MainRoadFlowTests
     {
         while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
         {
-            lose.ButtonClose!.ForceClick();
+            game.Press(lose.ButtonClose!);
             game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
         }
     }

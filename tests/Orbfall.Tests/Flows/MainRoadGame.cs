@@ -124,9 +124,11 @@ internal sealed class MainRoadGame : IDisposable
 
     /// <summary>
     /// Waits until the home visit has run to its end (its screens closed, its tutorial screens
-    /// answered, the guided first dig done): the home screen on top taking touches for a second on end,
-    /// since a step's screen or a tutorial may open a few frames after the previous one closed. A
-    /// tutorial that waits for the player's play (the pre-game boosters') may still be waiting.
+    /// answered, the guided first dig done) and the level start popup that opens by itself a second
+    /// after it has come and been closed again, as by a player who stays at home: the home screen on
+    /// top taking touches for a second and a half on end, since a step's screen or a tutorial may open
+    /// a few frames after the previous one closed, and the popup opens a second after the visit. The
+    /// pre-game boosters' pointer over that popup is answered by its lifted booster.
     /// </summary>
     public HomeScreen WaitHomeSettled(int maxFrames = 3600)
     {
@@ -134,9 +136,20 @@ internal sealed class MainRoadGame : IDisposable
         Host.RunUntil(
             () =>
             {
+                if (Top is Orbfall.Screens.Level.Popups.LevelStartScreen { State: ScreenState.Focus, ButtonClose: { } close } && Navigation.ActiveScreens.Any(s => s is HomeScreen))
+                {
+                    quiet = 0;
+                    if (!AnswerTutorials(answersBoosterPointer: true))
+                    {
+                        Pointer.TryPress(close);
+                    }
+
+                    return false;
+                }
+
                 var settled = !AnswerTutorials() && !IsGuidedDigRunning && Top is HomeScreen { State: ScreenState.Focus, CanvasGroup.Interactable: true };
                 quiet = settled ? quiet + 1 : 0;
-                return quiet >= 60;
+                return quiet >= 90;
             },
             "the home visit run to its end",
             maxFrames);
@@ -153,7 +166,10 @@ internal sealed class MainRoadGame : IDisposable
     /// the tutorial's widget does not take a press yet (its own wait, a fade). The waits call it, so
     /// a road's test passes the tutorials on its levels without naming them.
     /// </summary>
-    public bool AnswerTutorials()
+    public bool AnswerTutorials() => AnswerTutorials(answersBoosterPointer: false);
+
+    // The booster pointer over the level start popup is left to the tests that look at it, unless a press under it is asked for.
+    private bool AnswerTutorials(bool answersBoosterPointer)
     {
         if (GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is not { } tutorials || tutorials.Navigation.CurrentScreen is not { State: ScreenState.Focus } top)
         {
@@ -186,9 +202,52 @@ internal sealed class MainRoadGame : IDisposable
             case Orbfall.Screens.Meta.TreasureDig.PirateTreasureTutorialScreen guide:
                 AnswerDigGuide(guide);
                 break;
+            case Orbfall.Screens.Meta.Tutorials.HomeScreenTutorialScreen { TutorialButton.Button: { } lifted } when answersBoosterPointer:
+                Pointer.TryPress(lifted);
+                break;
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Presses the widget through the pointer as a player would: once a press reaches it (the screen's
+    /// own delays passed, any tutorial over it answered, the booster pointer over the level start popup
+    /// by its lifted button), at a point where the hit test finds it on top. Fails naming what keeps the
+    /// press from it when it does not come within <paramref name="maxFrames"/>.
+    /// </summary>
+    public void Press(Orbfall.Engine.Scenes.Component target, int maxFrames = 600)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        try
+        {
+            Host.RunUntil(() => IsOnTopTutorial(target) ? Pointer.CanPress(target) : !AnswerTutorials(answersBoosterPointer: true) && Pointer.CanPress(target), "a press to reach " + AutoplayBot.PathOf(target.SceneObject), maxFrames);
+        }
+        catch (WaitTimedOut timedOut)
+        {
+            throw new WaitTimedOut(timedOut.Message + $"The widget is {Bot.WhyNotPressable(target)}.");
+        }
+
+        Pointer.Press(target);
+    }
+
+    // A widget of the tutorial on top (the booster the pointer lifts) is pressed as it stands.
+    private bool IsOnTopTutorial(Orbfall.Engine.Scenes.Component target)
+    {
+        if (GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>()?.Navigation.CurrentScreen is not { } top)
+        {
+            return false;
+        }
+
+        for (var at = target.Transform; at is not null; at = at.Parent)
+        {
+            if (at == top.Transform)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The bot plays levels along the road until it has this many more results.</summary>

@@ -31,7 +31,7 @@ public sealed class RatingFlowTests
         game.ClosesHomeVisitScreens = false;
         game.Bus.Fire(new GameContinueSignal(new HomeScreenData(false)));
         var rating = game.WaitTop<RateUsScreen>(1800);
-        rating.RateUsButtons.Single(b => b.ButtonValue == 5).Press();
+        game.Press(rating.RateUsButtons.Single(b => b.ButtonValue == 5));
         var thanks = game.WaitTop<RateUsResultScreen>(600);
 
         // The thanks close by themselves; only then does the home visit go on (the piggy bank by its

@@ -31,10 +31,11 @@ public sealed class RoadEconomyFlowTests
                 // The first visit: the gift of the first day pays its coins once.
                 var gift = game.ReachHomeVisitScreen<DailyRewardScreen>();
                 game.Host.RunUntil(() => gift.ButtonGet is { IsInteractable: true }, "the gift's claim button taking touches");
-                gift.ButtonGet!.ForceClick();
+                game.Press(gift.ButtonGet!);
                 game.Host.RunUntil(() => gift.ClaimTask is { IsCompleted: true }, "the gift claimed");
                 Assert.Equal(start + 50, game.Coins);
-                gift.ButtonGet.ForceClick();
+                Assert.False(game.Pointer.CanPress(gift.ButtonGet!), "the gift's claim takes a second press");
+                game.Host.TapScreen(Orbfall.Engine.Ui.Canvas.CanvasToScreen(gift.ButtonGet!.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds().Center));
                 game.Host.RunFrames(30);
                 Assert.Equal(start + 50, game.Coins);
                 game.Navigation.Pop();
@@ -47,7 +48,7 @@ public sealed class RoadEconomyFlowTests
                 Assert.True(game.Lives.Data.HasReservedLive);
                 game.Play(1);
                 Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
-                game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
+                game.Press(game.WaitTop<WinScreen>().ContinueButton!);
                 Assert.Equal(lives, game.Lives.Data.Lives);
                 Assert.False(game.Lives.Data.HasReservedLive);
 
@@ -55,7 +56,7 @@ public sealed class RoadEconomyFlowTests
                 var meteors = game.Resolve<IInGameBoosterService>().GetAmountOfUses("meteor");
                 var chest = game.ReachHomeVisitScreen<LevelAccumulationChestScreen>();
                 game.Host.RunUntil(() => chest.ButtonClaim is { IsInteractable: true }, "the chest's claim button taking touches");
-                chest.ButtonClaim!.ForceClick();
+                game.Press(chest.ButtonClaim!);
                 game.Host.RunUntil(() => chest.ButtonContinue is { IsInteractable: true }, "the chest opened");
                 Assert.Equal(start + 50 + 100, game.Coins);
                 Assert.Equal(meteors + 1, game.Resolve<IInGameBoosterService>().GetAmountOfUses("meteor"));
@@ -63,7 +64,7 @@ public sealed class RoadEconomyFlowTests
                 Assert.True(chests.TryGetChest<LevelAccumulationChest>(out var level));
                 Assert.Equal(0, level!.GetProgressValue());
                 Assert.Equal(1, level.GetStageIndexValue());
-                chest.ButtonContinue!.ForceClick();
+                game.Press(chest.ButtonContinue!);
                 game.Host.RunUntil(() => game.Top is not LevelAccumulationChestScreen, "the chest screen closed");
                 Assert.DoesNotContain(game.Navigation.ActiveScreens, s => s is DailyRewardScreen);
                 coins = game.Coins;
@@ -73,7 +74,7 @@ public sealed class RoadEconomyFlowTests
                 game.WaitHomeSettled();
                 StartFromHome(game);
                 game.Play(1);
-                game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
+                game.Press(game.WaitTop<WinScreen>().ContinueButton!);
                 game.WaitTop<LevelStartScreen>(3600);
                 coins = game.Coins;
             }
@@ -114,7 +115,7 @@ public sealed class RoadEconomyFlowTests
         LoseAndDecline(game);
 
         // A retry spends the held life; with none left the no-more-lives popup opens in place of the level.
-        game.WaitTop<LevelRestartScreen>().ButtonRestart!.ForceClick();
+        game.Press(game.WaitTop<LevelRestartScreen>().ButtonRestart!);
         game.WaitTop<NoMoreLivesScreen>();
         Assert.Equal(0, game.Lives.Data.Lives);
         Assert.False(game.Lives.Data.HasReservedLive);
@@ -134,7 +135,7 @@ public sealed class RoadEconomyFlowTests
 
         // Below the least it pays out the bank cannot be bought.
         game.Host.RunUntil(() => screen.PurchaseBtn is { IsInteractable: true }, "the bank's buy button taking touches");
-        screen.PurchaseBtn!.ForceClick();
+        game.Press(screen.PurchaseBtn!);
         game.Host.RunFrames(60);
         Assert.Equal(coins, game.Coins);
         Assert.Equal(80, bank.CoinsCollected);
@@ -142,11 +143,11 @@ public sealed class RoadEconomyFlowTests
         // Filled past it, one purchase pays every coin once and empties the bank.
         bank.AddCoins(150);
         Assert.Equal(230, bank.CoinsCollected);
-        screen.PurchaseBtn.ForceClick();
+        game.Press(screen.PurchaseBtn!);
         game.Host.RunUntil(() => bank.CoinsCollected == 0, "the bank bought", 600);
         game.Host.RunUntil(() => screen.PurchaseBtn is { IsInteractable: true }, "the buy button back");
         Assert.Equal(coins + 230, game.Coins);
-        screen.PurchaseBtn.ForceClick();
+        game.Press(screen.PurchaseBtn!);
         game.Host.RunFrames(60);
         Assert.Equal(coins + 230, game.Coins);
         game.Navigation.Pop();
@@ -211,14 +212,14 @@ public sealed class RoadEconomyFlowTests
         StartFromHome(game);
         LoseAndDecline(game);
 
-        game.WaitTop<LevelRestartScreen>().ButtonRestart!.ForceClick();
+        game.Press(game.WaitTop<LevelRestartScreen>().ButtonRestart!);
         game.WaitBoardOpen();
         game.Play(1);
         Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
         Assert.Equal(shovels, game.Resolve<ICurrencyService>().Get(CurrencyType.PirateShovel));
 
-        game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>(3600).ButtonStart!.ForceClick();
+        game.Press(game.WaitTop<WinScreen>().ContinueButton!);
+        game.Press(game.WaitTop<LevelStartScreen>(3600).ButtonStart!);
         game.WaitBoardOpen();
         game.Play(1);
         Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
@@ -239,12 +240,12 @@ public sealed class RoadEconomyFlowTests
         Assert.True(game.Bot.Results[^1].IsWin, string.Join("; ", game.Bot.Results));
 
         // The next level lost and given up after a few taps: home again, where the visit flies what was won.
-        game.WaitTop<WinScreen>().ContinueButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>(3600).ButtonStart!.ForceClick();
+        game.Press(game.WaitTop<WinScreen>().ContinueButton!);
+        game.Press(game.WaitTop<LevelStartScreen>(3600).ButtonStart!);
         game.WaitBoardOpen();
         LoseAndDecline(game);
 
-        game.WaitTop<LevelRestartScreen>().ButtonClose!.ForceClick();
+        game.Press(game.WaitTop<LevelRestartScreen>().ButtonClose!);
         game.Host.RunUntil(() => game.Top is HomeScreen { State: ScreenState.Focus }, "home");
         game.Host.RunFrames(framesAtHome);
         game.Host.Engine.Scenes.UnloadAll();
@@ -255,8 +256,8 @@ public sealed class RoadEconomyFlowTests
     // The play page's play, then the level start's: the board open to touches.
     private static void StartFromHome(MainRoadGame game)
     {
-        game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!.ForceClick();
-        game.WaitTop<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.Press(game.WaitTop<HomeScreen>().GetTab<MainTab>()!.PlayButton!);
+        game.Press(game.WaitTop<LevelStartScreen>().ButtonStart!);
         game.WaitBoardOpen();
     }
 
@@ -267,7 +268,7 @@ public sealed class RoadEconomyFlowTests
         game.WaitTop<LoseScreen>(1800);
         while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
         {
-            lose.ButtonClose!.ForceClick();
+            game.Press(lose.ButtonClose!);
             game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
         }
     }

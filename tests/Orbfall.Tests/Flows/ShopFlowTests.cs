@@ -29,7 +29,7 @@ public sealed class ShopFlowTests
             {
                 var home = AtHome(game);
                 game.Host.Engine.Store.PurchaseAnswer = StorePurchaseAnswer.Succeed;
-                home.CurrencyBar!.AddButton!.ForceClick();
+                game.Press(home.CurrencyBar!.AddButton!);
                 game.Host.RunUntil(() => home.CurrentTab is ShopTab, "the shop page");
                 var shop = ((ShopTab)home.CurrentTab!).ShopContext!;
                 coins = game.Resolve<ICurrencyService>().Get(CurrencyType.Soft);

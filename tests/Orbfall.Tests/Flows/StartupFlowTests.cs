@@ -69,6 +69,18 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
+    public void Every_configuration_the_start_up_reads_ahead_is_taken_on_the_way_to_the_first_screen()
+    {
+        using var host = new TestHost(new OrbfallStartup());
+        var view = host.Engine.Scenes.FindFirst<LoadingView>()!;
+
+        host.RunUntil(() => view.IsDestroyed, "the loading screen to go", MaxStartupFrames);
+
+        Assert.NotEmpty(StartupConfigs.All);
+        Assert.Empty(host.Engine.Catalog.PendingPrefetches);
+    }
+
+    [Fact]
     public void The_loading_screen_shrinks_its_logo_before_the_clouds_leave_and_lets_touches_through_before_it_goes()
     {
         using var host = new TestHost(new OrbfallStartup());

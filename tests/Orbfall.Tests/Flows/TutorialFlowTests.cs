@@ -23,18 +23,18 @@ public sealed class TutorialFlowTests
         Assert.False(input.IsInputEnable);
 
         // A tap far from the pointed group changes nothing.
-        overlay.ProxyInput!.Release(new Microsoft.Xna.Framework.Vector3(0f, 8f, 0f));
+        Assert.True(game.Pointer.TryTapCatcher(overlay.ProxyInput!, new Microsoft.Xna.Framework.Vector3(0f, 8f, 0f)), "the overlay does not take a tap far from the group");
         game.Host.RunFrames(10);
         Assert.True(overlay.IsHandShown);
         Assert.Equal(moves, game.Goals.RemainingSteps);
 
         // The tap on the group: the tutorial bursts it itself and the move counts.
-        overlay.ProxyInput.Release(overlay.HandTarget);
+        Assert.True(game.Pointer.TryTapCatcher(overlay.ProxyInput!, overlay.HandTarget), "the overlay does not take the tap on the group");
         game.Host.RunUntil(() => overlay.IsEndButtonLive, "the goals hint's end button", 600);
         Assert.Equal(moves - 1, game.Goals.RemainingSteps);
         Assert.False(input.IsInputEnable);
 
-        overlay.ButtonEndTutorial!.ForceClick();
+        game.Press(overlay.ButtonEndTutorial!);
         game.WaitBoardOpen();
         Assert.Null(tutorials.CurrentScreen);
     }

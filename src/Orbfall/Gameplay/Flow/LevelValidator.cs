@@ -178,6 +178,7 @@ public sealed partial class LevelValidator
         CheckObstacles(file, scene, problems);
         CheckGoalSources(level, manager, scene, problems);
         CheckPinwheels(file, scene, problems);
+        CheckCannonLimits(file, scene, problems);
         CheckBorders(file, scene, problems);
         CheckPlatformPaths(file, scene, problems);
     }

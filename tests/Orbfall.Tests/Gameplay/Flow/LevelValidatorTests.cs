@@ -49,6 +49,8 @@ public sealed class LevelValidatorTests : IDisposable
         { "scene: chain with no looks", "object 'Level/Stage1/Chain', field 'ChainGenerator.ChainLinksSprites': the chain's links have no look" },
         { "scene: actor lock with a repeating collector", "object 'Level/Stage1/Lock', field 'ActorCollectComponent.IsDisposable': the collector of an actor lock must be one-shot" },
         { "scene: pinwheel bind with no sector", "object 'Level/Stage1/Pinwheel', field 'PinwheelCannonView.Sectors': no sector shows BallBlue, which the pinwheel can shoot" },
+        { "scene: cannon bind with no limit", "object 'Level/Stage1/Pinwheel', field 'ActorCannonComponent.Binds[1].limit': the cannon's BallBlue bind has no limit, so the cannon never runs out" },
+        { "scene: cannon bind with a limit of 0", "object 'Level/Stage1/Pinwheel', field 'ActorCannonComponent.Binds[0].limit': the cannon's BallRed bind has no limit, so the cannon never runs out" },
         { "scene: border crossing itself", "object 'Level/Stage1/Wall', field 'BorderShape.Points': edge 1 (points 1 to 2) crosses edge 3 (points 3 to 0)" },
         { "scene: platform path leaving the borders", "object 'Level/Stage1/Slider', field 'MovePlatform.Path[1]': corner (40, 1) lies outside the borders of its stage" },
     };
@@ -111,6 +113,12 @@ public sealed class LevelValidatorTests : IDisposable
                       {"kind": "PinwheelCannonView", "fields": {"Sectors": [{"key": "BallRed", "value": 0}]}},
                       {"kind": "PinwheelCannon"}]}
                     """));
+                break;
+            case "scene: cannon bind with no limit":
+                ((JArray)stages[1]!["children"]!).Add(Pinwheel("""[{"actor_type": "BallRed", "is_use_limit": true, "limit": 6}, {"actor_type": "BallBlue"}]"""));
+                break;
+            case "scene: cannon bind with a limit of 0":
+                ((JArray)stages[1]!["children"]!).Add(Pinwheel("""[{"actor_type": "BallRed", "is_use_limit": true, "limit": 0}]"""));
                 break;
             case "scene: border crossing itself":
                 ((JArray)stages[1]!["children"]!).Add(JObject.Parse("""
@@ -201,6 +209,19 @@ public sealed class LevelValidatorTests : IDisposable
         chain["components"]![1]!["fields"]!["ChainLinksSprites"] = JArray.Parse(looks);
         chain["children"]![0]!["children"] = anchors;
         return chain;
+    }
+
+    /// <summary>A pinwheel with a sector for every ball kind the binds name.</summary>
+    private static JObject Pinwheel(string binds)
+    {
+        var pinwheel = JObject.Parse("""
+            {"name": "Pinwheel", "components": [{"kind": "RigidBody", "fields": {"BodyType": "Static"}},
+              {"kind": "ActorCannonComponent", "fields": {}},
+              {"kind": "PinwheelCannonView", "fields": {"Sectors": [{"key": "BallRed", "value": 0}, {"key": "BallBlue", "value": 90}]}},
+              {"kind": "PinwheelCannon"}]}
+            """);
+        pinwheel["components"]![1]!["fields"]!["Binds"] = JArray.Parse(binds);
+        return pinwheel;
     }
 
     private static JObject Stage(int index, bool last)

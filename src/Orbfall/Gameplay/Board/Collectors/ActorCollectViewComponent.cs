@@ -103,7 +103,16 @@ public sealed class ActorCollectViewComponent : Component
 
         if (GoalView is { } goal)
         {
-            goal.Sprite = _flight?.GetGoalIcon(kind);
+            // The icon may still be loading when the counter wakes: it is set when it arrives, unless
+            // the counter has moved on to another kind by then.
+            goal.Sprite = null;
+            _flight?.ShowGoalIcon(kind, icon =>
+            {
+                if (!IsDestroyed && Affiliation == kind)
+                {
+                    goal.Sprite = icon;
+                }
+            });
         }
     }
 

@@ -31,25 +31,24 @@ public sealed class SpriteGoalFlight : IGoalParticleFlight
     }
 
     /// <inheritdoc />
-    public Sprite? GetGoalIcon(ActorType kind)
+    public Sprite? GetGoalIcon(ActorType kind) => Icon(kind) is { } handle ? handle.Result : null;
+
+    /// <inheritdoc />
+    public void ShowGoalIcon(ActorType kind, Action<Sprite> show)
     {
-        if (_icons.TryGetValue(kind, out var held))
+        ArgumentNullException.ThrowIfNull(show);
+        if (Icon(kind) is not { } handle)
         {
-            return held.Result;
+            return;
         }
 
-        // One handle per kind, held for the board's life: the icons are the balls' own sprites.
-        foreach (var look in BallTemplates.Plain.Concat(BallTemplates.Magic))
+        handle.OnCompleted(done =>
         {
-            if (look.Type == kind)
+            if (done.Result is { } sprite)
             {
-                var handle = _catalog.LoadAsync<Sprite>(look.Sprite);
-                _icons[kind] = handle;
-                return handle.Result;
+                show(sprite);
             }
-        }
-
-        return null;
+        });
     }
 
     /// <inheritdoc />
@@ -81,5 +80,26 @@ public sealed class SpriteGoalFlight : IGoalParticleFlight
         }
 
         _tweens.Move(icon.Transform, to, Duration).SetEase(Ease.InQuad).OnComplete(Land);
+    }
+
+    // One handle per kind, held for the board's life: the icons are the balls' own sprites.
+    private AssetHandle<Sprite>? Icon(ActorType kind)
+    {
+        if (_icons.TryGetValue(kind, out var held))
+        {
+            return held;
+        }
+
+        foreach (var look in BallTemplates.Plain.Concat(BallTemplates.Magic))
+        {
+            if (look.Type == kind)
+            {
+                var handle = _catalog.LoadAsync<Sprite>(look.Sprite);
+                _icons[kind] = handle;
+                return handle;
+            }
+        }
+
+        return null;
     }
 }

@@ -28,9 +28,9 @@ public sealed class MultiHitTemplates : ITemplateBuilder
     {
         new(ActorType.Stone, 1, "obstacle_stone", new Color(150, 150, 164)),
         new(ActorType.CocoonButterfly, 3, "obstacle_cocoon", new Color(236, 206, 150)),
-        new(ActorType.IceStage1, 1, "obstacle_ice", new Color(176, 224, 255)),
-        new(ActorType.IceStage2, 2, "obstacle_ice", new Color(176, 224, 255)),
-        new(ActorType.IceStage3, 3, "obstacle_ice", new Color(176, 224, 255)),
+        new(ActorType.IceStage1, 1, "obstacle_ice1", new Color(176, 224, 255)),
+        new(ActorType.IceStage2, 2, "obstacle_ice2", new Color(176, 224, 255)),
+        new(ActorType.IceStage3, 3, "obstacle_ice3", new Color(176, 224, 255)),
         new(ActorType.Cookie, 3, "obstacle_cookie", new Color(206, 142, 72)),
         new(ActorType.Ruby, 3, "obstacle_ruby", new Color(232, 44, 96)),
     };

@@ -19,6 +19,9 @@ namespace Orbfall.Screens.Meta.Shop;
 /// </summary>
 public sealed class ShopInstaller : IContainerFeatureInstaller
 {
+    /// <summary>The catalogue key of the shops.</summary>
+    public const string ConfigKey = "shops";
+
     private readonly ShopsConfig? _config;
 
     /// <summary>Creates the installer; without shops it reads the content file.</summary>
@@ -61,7 +64,7 @@ public sealed class ShopInstaller : IContainerFeatureInstaller
 
     private static ShopsConfig Load(AssetCatalogService catalog, IEngineLog log)
     {
-        var handle = catalog.LoadNow<ShopsConfig>("shops");
+        var handle = catalog.LoadNow<ShopsConfig>(ConfigKey);
         if (handle.Result is { } config)
         {
             return config;

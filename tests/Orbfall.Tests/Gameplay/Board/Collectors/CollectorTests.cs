@@ -147,6 +147,10 @@ public sealed class CollectorTests
 
         public Sprite? GetGoalIcon(ActorType kind) => null;
 
+        public void ShowGoalIcon(ActorType kind, Action<Sprite> show)
+        {
+        }
+
         public void Fly(ActorType kind, Vector3 from, Vector3 to, Action arrival) => Flights.Add((kind, from, to, arrival));
 
         public void Land(int index) => Flights[index].Arrival();

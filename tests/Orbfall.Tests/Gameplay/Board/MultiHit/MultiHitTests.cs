@@ -50,6 +50,29 @@ public sealed class MultiHitTests
     }
 
     [Fact]
+    public void No_two_stages_of_the_ice_kinds_share_a_look()
+    {
+        using var board = new BoardFixture();
+        var seen = new Dictionary<string, string>();
+        foreach (var (kind, hits) in new[] { (IceStage1, 1), (IceStage2, 2), (IceStage3, 3) })
+        {
+            var piece = board.Spawn.Spawn(kind, new Vector3(0f, 1f, 0f));
+            board.Settle(5);
+            var view = piece.GetComponent<MH.StageActorView>()!;
+            for (var stage = hits; stage >= 1; stage--)
+            {
+                var look = view.SpriteRenderer!.Sprite?.Name;
+                Assert.NotNull(look);
+                Assert.True(seen.TryAdd(look, $"{kind} at stage {stage}"), $"{kind} at stage {stage} looks like {seen.GetValueOrDefault(look)}");
+                if (stage > 1)
+                {
+                    Assert.True(piece.InteractComponent!.TryInteract(InteractType.Combo));
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_cookie_spawns_full_size_shrinks_with_the_first_two_hits_and_a_new_life_starts_full_again()
     {
         using var board = new BoardFixture();
