@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Orbfall.Tools.LevelGen;
 
@@ -20,6 +21,13 @@ public sealed class LevelDescription
     /// <summary>Goals as [kind, amount] pairs, in the order shown.</summary>
     [JsonProperty("goals", Required = Required.Always)]
     public List<object[]> Goals { get; set; } = new();
+
+    /// <summary>
+    /// The level's tutorial as a scene component entry (<c>kind</c> and <c>fields</c>, as a scene file
+    /// writes it), or none; it goes on the level's root and the level manager points at it.
+    /// </summary>
+    [JsonProperty("tutorial")]
+    public JObject? Tutorial { get; set; }
 
     /// <summary>The stages from top (played first) to bottom.</summary>
     [JsonProperty("stages", Required = Required.Always)]

@@ -33,10 +33,21 @@ public sealed class SceneLayout
         }
 
         stages.Add(_samples.Copy("win_streak_rect", string.Empty));
+        var manager = new JObject { ["WinStreakSpawnRect"] = "win_streak_rect" };
+        var components = new JArray(Component("LevelManager", manager));
+        if (_level.Tutorial is { } tutorial)
+        {
+            var id = _level.Id + "_tutorial";
+            var entry = (JObject)tutorial.DeepClone();
+            entry["id"] = id;
+            manager["TutorialContainer"] = id;
+            components.Add(entry);
+        }
+
         var level = new JObject
         {
             ["name"] = "Level",
-            ["components"] = new JArray(Component("LevelManager", new JObject { ["WinStreakSpawnRect"] = "win_streak_rect" })),
+            ["components"] = components,
             ["children"] = stages,
         };
         var context = new JObject { ["name"] = "SceneContext", ["components"] = new JArray(Component("SceneContext", null)) };

@@ -83,6 +83,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         new Meta.Challenges.ChallengesInstaller(),
         new Meta.TreasureDig.TreasureDigInstaller(),
         new GameEventLevelScreensInstaller(),
+        new Screens.Level.Popups.DigRewardPopupsInstaller(),
         new Screens.Meta.TreasureDig.TreasureDigScreensInstaller(),
         new FlowDataInstaller(),
         new Meta.MetaRewardsInstaller(),

@@ -24,6 +24,13 @@ public sealed class InputService : ITouchInput
     /// <summary>The world point of the last release, whether input was open or not.</summary>
     public Vector3 LastPointerUp { get; private set; }
 
+    /// <summary>
+    /// How many releases there were, handed-over ones included. A booster waits for this to move
+    /// rather than for the point to change: a second tap on the very same point (a mouse that did not
+    /// move, a tap handed over at the board's centre, which is the world's origin) is a tap too.
+    /// </summary>
+    public int PointerUpCount { get; private set; }
+
     /// <summary>The enable counter.</summary>
     public int EnableCounter => _advantageEnableInput;
 
@@ -66,7 +73,11 @@ public sealed class InputService : ITouchInput
     }
 
     /// <summary>Only remembers the point of a release (a tutorial hands over a tap it consumed).</summary>
-    public void OnPointerUp(Vector3 pointerUp) => LastPointerUp = pointerUp;
+    public void OnPointerUp(Vector3 pointerUp)
+    {
+        LastPointerUp = pointerUp;
+        PointerUpCount++;
+    }
 
     /// <summary>The touchable piece a release at a world point would touch while input is open, or null (no live proxy hears releases, or nothing is there).</summary>
     public ITouchable? Pick(Vector2 world) => _proxy is { IsActiveAndEnabled: true } proxy ? Pick(proxy, world) : null;
@@ -77,6 +88,7 @@ public sealed class InputService : ITouchInput
     private void OnProxyPointerUp(ProxyInput proxy, Vector2 world)
     {
         LastPointerUp = new Vector3(world, 0f);
+        PointerUpCount++;
         if (IsInputEnable && Pick(proxy, world) is { } touchable)
         {
             TouchEvent?.Invoke(touchable);

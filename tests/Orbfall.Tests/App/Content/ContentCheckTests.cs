@@ -9,8 +9,9 @@ using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Meta.DailyReward;
 using Orbfall.Meta.TreasureDig;
 using Orbfall.Meta.WinStreak;
-using Orbfall.Gameplay.Flow.Rewards;
 using Orbfall.Gameplay.Flow;
+using Orbfall.Gameplay.Flow.Rewards;
+using Orbfall.Gameplay.Level.Boosters;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.App.Content;
@@ -30,6 +31,8 @@ public sealed class ContentCheckTests
         { "daily gift of an unknown booster", "config/daily_reward_config.json: field 'days_rewards[0].rewards[0].id': in-game booster \"lightning\" does not exist" },
         { "streak reward of a kind that is no pre-game booster", "config/win_streak_config.json: field 'win_streak_stage[0].reward_on_stage.id': pre-game booster BallRed does not exist" },
         { "treasure dig sells an unknown offer", "config/pirate_treasure_config.json: field 'offer_id': offer \"spade_pack\" is not in config/offers.json" },
+        { "meteor opens a level later than it is taught", "levels/mill.json: object 'Level', field 'BoostersTutorialContainer.BoosterId': booster \"meteor\" opens on level 10, not on level 9 where \"mill\" is played" },
+        { "the meteor lesson aims at a colour the level no longer pours", "levels/mill.json: object 'Level', field 'BoostersTutorialContainer.TargetActor': aims at BallGreen, which \"mill\" never spawns, places or shoots" },
     };
 
     [Fact]
@@ -134,6 +137,12 @@ public sealed class ContentCheckTests
                 break;
             case "streak reward of a kind that is no pre-game booster":
                 game.Resolve<WinStreakConfig>().WinStreakStages[0].RewardOnStage = new BoosterOutGameReward(ActorType.BallRed, 1);
+                break;
+            case "meteor opens a level later than it is taught":
+                game.Resolve<InGameBoosterServiceConfig>().BoosterMetaDataset.Single(b => b.BoosterIdentifier == BoosterInstaller.MeteorId).OpenOnLevel = 9;
+                break;
+            case "the meteor lesson aims at a colour the level no longer pours":
+                game.Resolve<LevelsConfig>().Levels.Single(l => l.ID == "mill").LevelSettingsConfig!.ActorSpawnParam.StagesBinds![0]!.Binds![0]!.Binds!.RemoveAll(b => b?.ActorType == ActorType.BallGreen);
                 break;
             case "treasure dig sells an unknown offer":
                 typeof(PirateTreasureConfig).GetProperty(nameof(PirateTreasureConfig.OfferId))!.SetValue(game.Resolve<PirateTreasureConfig>(), "spade_pack");

@@ -79,6 +79,47 @@ public sealed class LevelCurveTests
     }
 
     [Fact]
+    public void Each_family_and_each_booster_is_taught_by_the_one_lesson_of_the_level_that_brings_it()
+    {
+        // What a player only watches needs no lesson: a plain ball of one more colour, the shape of the board.
+        var watched = new HashSet<string> { "neutral balls", "platforms", "curved borders" };
+        var opens = Orbfall.Gameplay.Level.Boosters.BoosterInstaller.DefaultConfig(1, 2).BoosterMetaDataset.ToDictionary(b => b.OpenOnLevel, b => b.BoosterIdentifier);
+        var met = new HashSet<string>();
+        var faults = new List<string>();
+        for (var i = 0; i < Catalogue.LevelsSequence.Count; i++)
+        {
+            var fresh = Names(i).Where(Families.ContainsKey).Select(n => Families[n]).Where(f => !met.Contains(f) && !watched.Contains(f)).ToHashSet();
+            met.UnionWith(Names(i).Where(Families.ContainsKey).Select(n => Families[n]));
+            var lessons = Scene(i).SelectTokens("$..kind").Select(k => (string)k!).Where(k => k.EndsWith("TutorialContainer", StringComparison.Ordinal)).ToList();
+            var booster = (string?)Scene(i).SelectToken("$..components[?(@.kind == 'BoostersTutorialContainer')].fields.BoosterId");
+            var name = $"level {i + 1} ({Catalogue.LevelsSequence[i]})";
+            if (lessons.Count > 1)
+            {
+                faults.Add($"{name} holds {lessons.Count} lessons");
+            }
+
+            if (opens.TryGetValue(i, out var opening) && booster != opening)
+            {
+                faults.Add($"{name} opens {opening} but its lesson is {(lessons.Count == 0 ? "none" : booster ?? lessons[0])}");
+            }
+            else if (fresh.Count > 0 && (lessons.Count == 0 || booster is not null))
+            {
+                faults.Add($"{name} brings {string.Join(", ", fresh)} with {(booster is null ? "no lesson" : "the lesson of booster " + booster)}");
+            }
+
+            if (lessons.Count > 0 && Catalogue.GetLevelDifficulty(i) != LevelDifficultyType.Tutorial)
+            {
+                faults.Add($"{name} teaches but is marked {Catalogue.GetLevelDifficulty(i)}");
+            }
+        }
+
+        // The combo is taught on a level of its own before the pre-game boosters put combos on the board.
+        Assert.Contains(Enumerable.Range(0, 5), i => Scene(i).SelectTokens("$..TargetActorTypes[*]").Any(t => ((string)t!).StartsWith("Combo", StringComparison.Ordinal)));
+        Assert.DoesNotContain(Enumerable.Range(0, 5), i => Catalogue.GetLevelDifficulty(i) is LevelDifficultyType.Hard or LevelDifficultyType.ExtraHard);
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    [Fact]
     public void Multi_stage_levels_curved_borders_platforms_and_gates_all_appear()
     {
         var levels = Enumerable.Range(0, Catalogue.LevelsSequence.Count).ToList();

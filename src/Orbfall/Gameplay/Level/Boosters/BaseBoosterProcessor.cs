@@ -93,20 +93,21 @@ public abstract class BaseBoosterProcessor<TConfig> : IBoosterProcessor
 
     private async Task<bool> WaitValidInput(CancellationToken token, Action? validInputCallback)
     {
-        var last = InputService.LastPointerUp;
+        var seen = InputService.PointerUpCount;
         while (true)
         {
-            var from = last;
+            var from = seen;
             try
             {
-                await Async.WaitUntil(() => InputService.LastPointerUp != from, token);
+                await Async.WaitUntil(() => InputService.PointerUpCount != from, token);
             }
             catch (OperationCanceledException) when (token.IsCancellationRequested)
             {
                 return false;
             }
 
-            last = InputService.LastPointerUp;
+            seen = InputService.PointerUpCount;
+            var last = InputService.LastPointerUp;
             if (IsValidInput(last))
             {
                 validInputCallback?.Invoke();

@@ -65,7 +65,7 @@ public sealed class BoosterInstaller : IContainerFeatureInstaller
             {
                 Meta(ChainLightningId, 5, "Chain Lightning"),
                 Meta(MeteorId, 8, "Meteor"),
-                Meta(TornadoId, 11, "Tornado"),
+                Meta(TornadoId, 9, "Tornado"),
             },
             new BaseProcessorConfig[] { lightning, meteor, tornado });
     }

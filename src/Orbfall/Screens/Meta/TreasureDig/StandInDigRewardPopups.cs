@@ -5,9 +5,9 @@ using Orbfall.Ui.Navigation;
 namespace Orbfall.Screens.Meta.TreasureDig;
 
 /// <summary>
-/// Stands in for the reward multiplier and the rewards popup until they join the game's navigation:
-/// the multiplier answers as if the player closed it (the free reward, when allowed) and the rewards
-/// popup shows nothing; the grants themselves are the dig screen's and happen as they will.
+/// Stands in for the reward multiplier and the rewards popup where a scene has no level popups (the
+/// development dig scene): the multiplier answers as if the player closed it (the free reward, when
+/// allowed) and the rewards popup shows nothing; the grants themselves are the dig screen's.
 /// </summary>
 public sealed class StandInDigRewardPopups : IDigRewardPopups
 {

@@ -37,6 +37,25 @@ public sealed class TornadoBoosterProcessorTests : IDisposable
         Assert.True(_f.Input.IsInputEnable);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-1.5f, 2f)]
+    public void A_tap_on_the_very_point_of_the_last_release_still_fires_the_armed_booster(float x, float y)
+    {
+        _f.Row(-2f, ActorType.BallRed, ActorType.BallBlue, ActorType.BallRed);
+        _f.Settle(60);
+        var point = new Vector3(x, y, 0f);
+        _f.Input.OnPointerUp(point);
+
+        // A tutorial hands its tap over at the board's centre (the world's origin), or a mouse that
+        // did not move clicks again: the point is the one of the release before.
+        var apply = _f.Arm(Id);
+        _f.Host.RunFrames(2);
+        _f.Input.OnPointerUp(point);
+        _f.Host.RunUntilCompleted(apply, 180);
+        Assert.True(_f.Input.IsInputEnable);
+    }
+
     private sealed class Near : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.05f;
