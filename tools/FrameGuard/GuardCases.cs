@@ -23,9 +23,10 @@ public static class GuardCases
 {
     private const int SteadyFrames = 600;
 
-    // Each popup is made the first time it opens and its texts and effects change as it shows: the
-    // budget is what the scene allocates now, so that it can only go down.
-    private const double PopupsBudget = 200;
+    // Each popup is made the first time it opens and its texts and effects change as it shows; its
+    // show, hide and button transitions are pooled flows. The budget is what the scene allocates now
+    // (about 75 B) with a little room, so that it can only go down.
+    private const double PopupsBudget = 90;
 
     // What the chain allocates outside the physics package per burst after the warm-up (about 2 KB
     // now), with room for the pools of a new effect to fill.

@@ -81,6 +81,21 @@ public static class TaskForgetExtensions
     }
 
     /// <summary>
+    /// Lets a value task run on, its failure going where <see cref="Forget(Task)"/> sends one: on the
+    /// frame thread that is its log, through the pooled watcher, so nothing is allocated.
+    /// </summary>
+    public static void Forget(this ValueTask task)
+    {
+        if (SynchronizationContext.Current is FrameSynchronizationContext frame)
+        {
+            task.Forget(frame.Log);
+            return;
+        }
+
+        task.AsTask().Forget();
+    }
+
+    /// <summary>
     /// Lets a value task run on (a pooled flow, or a pooled wait); when it fails, its exception goes
     /// to the given log, and a cancelled one ends quietly. Its result is read once it ends, which is
     /// what hands a pooled flow's state back to its pool; the watcher that reads it is pooled too, so

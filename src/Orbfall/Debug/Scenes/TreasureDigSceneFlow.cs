@@ -146,6 +146,10 @@ public sealed class TreasureDigSceneFlow : DevStackFlow
         _levels!.LastPlayedLevelNumber = -1;
         _firstTry!.SetStartedLevelNumber(_levels.CurrentLevelNumber);
         _controller!.AddTokensToCurrentEventForLevelWin();
+
+        // A win moves the road on, so a fresh save reaches the level the event opens at.
+        _levels.CurrentLevelNumber++;
+        _levels.Save();
         slot.PirateTreasureButton?.EnableNotificatorIfRequired();
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orbfall.Engine.Async;
 
 namespace Orbfall.Ui.Buttons;
@@ -20,7 +21,8 @@ public sealed class ActiveSubTransition : SubTransition
     public void Construct(AsyncService async) => _async = async;
 
     /// <inheritdoc />
-    public override async Task Play(CancellationToken token)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public override async ValueTask Play(CancellationToken token)
     {
         if (IsUseDelay && _async is not null)
         {

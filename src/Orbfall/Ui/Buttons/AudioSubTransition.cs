@@ -14,10 +14,10 @@ public sealed class AudioSubTransition : SubTransition
     public void Construct(IAudioService? audioService = null) => _audioService = audioService;
 
     /// <inheritdoc />
-    public override Task Play(CancellationToken token)
+    public override ValueTask Play(CancellationToken token)
     {
         _audioService?.Play(AudioId);
-        return Task.CompletedTask;
+        return default;
     }
 
     /// <inheritdoc />

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orbfall.Engine.Scenes;
 using Orbfall.Engine.Tweens;
 using Orbfall.Engine.Ui;
@@ -8,6 +9,9 @@ namespace Orbfall.Ui.Buttons;
 public sealed class ColorSubTransition : SubTransitionPreset<ColorParam>
 {
     private TweenService? _tweens;
+
+    // The waits of one run, kept for the next (a run started while another waits takes its own).
+    private ValueTask[]? _waits;
 
     /// <summary>The graphics recoloured (collected from the target when the parameters say so).</summary>
     public List<Graphic> Graphics { get; set; } = new();
@@ -36,21 +40,49 @@ public sealed class ColorSubTransition : SubTransitionPreset<ColorParam>
     }
 
     /// <inheritdoc />
-    public override Task Play(CancellationToken token)
+    public override ValueTask Play(CancellationToken token)
     {
         if (_tweens is null)
         {
             RewindToLastFrame();
-            return Task.CompletedTask;
+            return default;
         }
 
-        var tweens = new List<Task>(Graphics.Count);
-        foreach (var graphic in Graphics)
+        return Graphics.Count switch
         {
-            tweens.Add(_tweens.Color(graphic, Param.Color, Param.Duration).SetEase(Param.ColorCurve).ToTask(token));
+            0 => default,
+            1 => Start(Graphics[0], token),
+            _ => PlayAll(token),
+        };
+    }
+
+    private ValueTask Start(Graphic graphic, CancellationToken token)
+        => _tweens!.Color(graphic, Param.Color, Param.Duration).SetEase(Param.ColorCurve).ToTaskPooled(token);
+
+    // Every graphic's tween starts before any is awaited; awaiting them in turn ends with the last.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask PlayAll(CancellationToken token)
+    {
+        var waits = _waits is { } kept && kept.Length >= Graphics.Count ? kept : new ValueTask[Graphics.Count];
+        _waits = null;
+        var count = Graphics.Count;
+        for (var i = 0; i < count; i++)
+        {
+            waits[i] = Start(Graphics[i], token);
         }
 
-        return Task.WhenAll(tweens);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                await waits[i];
+                waits[i] = default;
+            }
+        }
+        finally
+        {
+            _waits = waits;
+        }
     }
 
     /// <inheritdoc />

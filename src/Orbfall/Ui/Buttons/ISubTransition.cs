@@ -9,7 +9,7 @@ public interface ISubTransition
     void Init(Transform source);
 
     /// <summary>Runs the effect; cancellation ends it quietly.</summary>
-    Task Play(CancellationToken token);
+    ValueTask Play(CancellationToken token);
 
     /// <summary>Jumps to the end state (no sound, no haptics).</summary>
     void RewindToLastFrame();

@@ -28,7 +28,7 @@ public sealed class LoopScaleSubTransition : SubTransitionPreset<LoopScaleParam>
     }
 
     /// <inheritdoc />
-    public override Task Play(CancellationToken token)
+    public override ValueTask Play(CancellationToken token)
     {
         if (_loop is null && _tweens is not null && _async is not null && _random is not null)
         {
@@ -36,7 +36,7 @@ public sealed class LoopScaleSubTransition : SubTransitionPreset<LoopScaleParam>
             Loop(_loop).Forget();
         }
 
-        return Task.CompletedTask;
+        return default;
     }
 
     /// <inheritdoc />

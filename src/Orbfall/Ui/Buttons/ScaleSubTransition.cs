@@ -11,15 +11,15 @@ public sealed class ScaleSubTransition : SubTransitionPreset<ScaleParam>
     public void Construct(TweenService tweens) => _tweens = tweens;
 
     /// <inheritdoc />
-    public override Task Play(CancellationToken token)
+    public override ValueTask Play(CancellationToken token)
     {
         if (_tweens is null)
         {
             RewindToLastFrame();
-            return Task.CompletedTask;
+            return default;
         }
 
-        return _tweens.Scale(Target, Param.EndValue, Param.Duration).SetEase(Param.Curve).ToTask(token);
+        return _tweens.Scale(Target, Param.EndValue, Param.Duration).SetEase(Param.Curve).ToTaskPooled(token);
     }
 
     /// <inheritdoc />

@@ -28,10 +28,10 @@ public sealed class SpriteSwapSubTransition : SubTransition
     }
 
     /// <inheritdoc />
-    public override Task Play(CancellationToken token)
+    public override ValueTask Play(CancellationToken token)
     {
         RewindToLastFrame();
-        return Task.CompletedTask;
+        return default;
     }
 
     /// <inheritdoc />

@@ -18,7 +18,7 @@ public abstract class SubTransition : ISubTransition
     public virtual void Init(Transform source) => Target = IsUseCustomTarget && CustomTarget is not null ? CustomTarget : source;
 
     /// <inheritdoc />
-    public abstract Task Play(CancellationToken token);
+    public abstract ValueTask Play(CancellationToken token);
 
     /// <inheritdoc />
     public abstract void RewindToLastFrame();

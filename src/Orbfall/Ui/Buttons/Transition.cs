@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orbfall.Engine.Async;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
@@ -8,7 +9,7 @@ namespace Orbfall.Ui.Buttons;
 public sealed class Transition
 {
     private CancellationTokenSource? _transitionTokenSource;
-    private Task[] _plays = Array.Empty<Task>();
+    private ValueTask[] _plays = Array.Empty<ValueTask>();
 
     /// <summary>How the steps run.</summary>
     public TransitionType TransitionType { get; set; } = TransitionType.Synchronously;
@@ -38,7 +39,7 @@ public sealed class Transition
     }
 
     /// <summary>Starts a run and returns at once.</summary>
-    public void DoTransition() => Run().Forget();
+    public void DoTransition() => RunPooled().Forget();
 
     /// <summary>Every step jumps to its end state; sound and haptic steps do nothing.</summary>
     public void ForceTransition()
@@ -67,7 +68,13 @@ public sealed class Transition
     public bool IsCanTransition() => SubTransitions.Count > 0 && !IsPlayTransition;
 
     /// <summary>Runs the steps; also awaitable for flows that want the end.</summary>
-    public async Task Run()
+    public Task Run() => RunPooled().AsTask();
+
+    // A button runs a transition at every change of state (every popup's buttons as it shows, gains
+    // and loses focus): the run, its token source and its steps' waits are reused, so a run
+    // allocates nothing once the pools are warm.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask RunPooled()
     {
         if (!IsCanTransition())
         {
@@ -75,23 +82,53 @@ public sealed class Transition
         }
 
         IsPlayTransition = true;
-
-        // A button runs a transition at every change of state: the steps' tasks gather in an array
-        // kept for the next run, and no step that is already done costs a wait.
-        var source = new CancellationTokenSource();
-        _transitionTokenSource = source;
+        var source = _transitionTokenSource is { } kept && kept.TryReset() ? kept : Renew();
         try
         {
             var token = source.Token;
             switch (TransitionType)
             {
                 case TransitionType.Synchronously:
-                    await Quietly(PlayAll(token));
+                    // Every step starts before any is awaited; awaiting them in turn ends when the
+                    // last one does, as waiting for all of them would.
+                    var count = SubTransitions.Count;
+                    if (_plays.Length < count)
+                    {
+                        _plays = new ValueTask[count];
+                    }
+
+                    for (var i = 0; i < count; i++)
+                    {
+                        _plays[i] = SubTransitions[i].Play(token);
+                    }
+
+                    for (var i = 0; i < count; i++)
+                    {
+                        var play = _plays[i];
+                        _plays[i] = default;
+                        try
+                        {
+                            await play;
+                        }
+                        catch (OperationCanceledException)
+                        {
+                            // A cancelled step ends the run quietly.
+                        }
+                    }
+
                     break;
                 case TransitionType.Sequence:
                     for (var i = 0; i < SubTransitions.Count; i++)
                     {
-                        await Quietly(SubTransitions[i].Play(token));
+                        try
+                        {
+                            await SubTransitions[i].Play(token);
+                        }
+                        catch (OperationCanceledException)
+                        {
+                            // As above.
+                        }
+
                         if (token.IsCancellationRequested)
                         {
                             break;
@@ -103,48 +140,14 @@ public sealed class Transition
         }
         finally
         {
-            _transitionTokenSource = null;
-            source.Dispose();
             IsPlayTransition = false;
         }
     }
 
-    private Task PlayAll(CancellationToken token)
+    private CancellationTokenSource Renew()
     {
-        if (SubTransitions.Count == 1)
-        {
-            return SubTransitions[0].Play(token);
-        }
-
-        if (_plays.Length != SubTransitions.Count)
-        {
-            _plays = new Task[SubTransitions.Count];
-        }
-
-        for (var i = 0; i < _plays.Length; i++)
-        {
-            _plays[i] = SubTransitions[i].Play(token);
-        }
-
-        var all = Task.WhenAll(_plays);
-        Array.Clear(_plays);
-        return all;
-    }
-
-    // Awaits a step, swallowing the cancellation it may end with; a step already done costs nothing.
-    private static async ValueTask Quietly(Task task)
-    {
-        if (task.IsCompletedSuccessfully)
-        {
-            return;
-        }
-
-        try
-        {
-            await task;
-        }
-        catch (OperationCanceledException)
-        {
-        }
+        // A cancelled source cannot be reset: the next run takes a new one.
+        _transitionTokenSource?.Dispose();
+        return _transitionTokenSource = new CancellationTokenSource();
     }
 }

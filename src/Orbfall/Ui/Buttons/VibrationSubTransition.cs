@@ -14,10 +14,10 @@ public sealed class VibrationSubTransition : SubTransition
     public void Construct(VibrationService? vibrationService = null) => _vibrationService = vibrationService;
 
     /// <inheritdoc />
-    public override Task Play(CancellationToken token)
+    public override ValueTask Play(CancellationToken token)
     {
         _vibrationService?.Play(VibrationId);
-        return Task.CompletedTask;
+        return default;
     }
 
     /// <inheritdoc />

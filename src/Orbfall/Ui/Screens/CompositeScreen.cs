@@ -104,8 +104,8 @@ public abstract class CompositeScreen : ScreenAbstract, IScreenAnimation
     /// </summary>
     protected void RunAnimation(Func<Func<bool>, Task> flow, Action? callback)
     {
-        var version = ++_animationVersion;
-        bool Current() => version == _animationVersion && !SceneObject.IsDestroyed;
+        var version = BeginAnimation();
+        bool Current() => IsCurrentAnimation(version);
         if (Log is null)
         {
             Run().Forget();
@@ -122,6 +122,29 @@ public abstract class CompositeScreen : ScreenAbstract, IScreenAnimation
             {
                 callback?.Invoke();
             }
+        }
+    }
+
+    /// <summary>
+    /// Starts an animation of the screen's own (one that is not run through <see cref="RunAnimation"/>):
+    /// any other animation stops at its next step; <see cref="IsCurrentAnimation"/> with the number
+    /// returned says whether this one is still the screen's.
+    /// </summary>
+    protected int BeginAnimation() => ++_animationVersion;
+
+    /// <summary>Whether the animation begun as <paramref name="version"/> is still the latest and the screen lives.</summary>
+    protected bool IsCurrentAnimation(int version) => version == _animationVersion && !SceneObject.IsDestroyed;
+
+    /// <summary>Lets an animation flow run on detached, its failure logged.</summary>
+    protected void Forget(ValueTask flow)
+    {
+        if (Log is null)
+        {
+            flow.Forget();
+        }
+        else
+        {
+            flow.Forget(Log);
         }
     }
 

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
+using Orbfall.Engine.Async;
 using Orbfall.Services.Audio;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Tweens;
@@ -9,12 +11,16 @@ namespace Orbfall.Ui.Screens;
 
 /// <summary>
 /// Base of the game's popups: the backdrop fades in, then the panel rises from half a screen below
-/// while it grows from nothing; on hide the panel shrinks away and the backdrop fades out.
+/// while it grows from nothing; on hide the panel shrinks away and the backdrop fades out. Both run
+/// as pooled flows over pooled tween waits: every popup shows and hides many times in a session.
 /// </summary>
 public abstract class ScreenPopUp : CompositeScreen, INavigationBackListener
 {
     private Vector2 _popupStartPosition;
     private Vector3 _popupStartScale = Vector3.One;
+    private Action<float>? _rise;
+    private RectTransform? _risingPanel;
+    private Vector2 _riseFrom;
 
     /// <summary>Seconds of each of the two show phases.</summary>
     public float ShowAnimationDuration { get; set; } = 0.3f;
@@ -64,50 +70,57 @@ public abstract class ScreenPopUp : CompositeScreen, INavigationBackListener
     }
 
     /// <inheritdoc />
-    public override void AnimationShow(Action? callback)
-    {
-        var panel = Popup!;
-        var group = CanvasGroup!;
-        RunAnimation(async current =>
-        {
-            StopPanel(panel);
-            panel.Transform.LocalScale = Vector3.Zero;
-            panel.AnchoredPosition = new Vector2(0f, -LogicalScreen.Height * 0.5f);
-            Tweens.Kill(group);
-            group.Alpha = 0f;
-            await Tweens.Fade(group, 1f, ShowAnimationDuration);
-            if (!current())
-            {
-                return;
-            }
-
-            Play(AudioCustomSourceShow);
-            var from = panel.AnchoredPosition;
-            var to = _popupStartPosition;
-            _ = Tweens.Value(0f, 1f, ShowAnimationDuration, t => panel.AnchoredPosition = Vector2.Lerp(from, to, t), panel, panel.SceneObject).SetEase(EaseShow);
-            await Tweens.Scale(panel.Transform, _popupStartScale, ShowAnimationDuration).SetEase(EaseShow);
-        }, callback);
-    }
+    public override void AnimationShow(Action? callback) => Forget(Show(BeginAnimation(), Popup!, CanvasGroup!, callback));
 
     /// <inheritdoc />
-    public override void AnimationHide(Action? callback)
-    {
-        var panel = Popup!;
-        var group = CanvasGroup!;
-        RunAnimation(async current =>
-        {
-            Play(AudioCustomSourceHide);
-            StopPanel(panel);
-            await Tweens.Scale(panel.Transform, Vector3.Zero, HideAnimationDuration).SetEase(EaseHide);
-            if (!current())
-            {
-                return;
-            }
+    public override void AnimationHide(Action? callback) => Forget(Hide(BeginAnimation(), Popup!, CanvasGroup!, callback));
 
-            Tweens.Kill(group);
-            await Tweens.Fade(group, 0f, HideAnimationDuration);
-        }, callback);
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Show(int version, RectTransform panel, CanvasGroup group, Action? callback)
+    {
+        StopPanel(panel);
+        panel.Transform.LocalScale = Vector3.Zero;
+        panel.AnchoredPosition = new Vector2(0f, -LogicalScreen.Height * 0.5f);
+        Tweens.Kill(group);
+        group.Alpha = 0f;
+        await Tweens.Fade(group, 1f, ShowAnimationDuration).ToTaskPooled();
+        if (!IsCurrentAnimation(version))
+        {
+            return;
+        }
+
+        Play(AudioCustomSourceShow);
+        _risingPanel = panel;
+        _riseFrom = panel.AnchoredPosition;
+        _ = Tweens.Float(static () => 0f, _rise ??= Rise, 1f, ShowAnimationDuration, panel, panel.SceneObject).SetEase(EaseShow);
+        await Tweens.Scale(panel.Transform, _popupStartScale, ShowAnimationDuration).SetEase(EaseShow).ToTaskPooled();
+        if (IsCurrentAnimation(version))
+        {
+            callback?.Invoke();
+        }
     }
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Hide(int version, RectTransform panel, CanvasGroup group, Action? callback)
+    {
+        Play(AudioCustomSourceHide);
+        StopPanel(panel);
+        await Tweens.Scale(panel.Transform, Vector3.Zero, HideAnimationDuration).SetEase(EaseHide).ToTaskPooled();
+        if (!IsCurrentAnimation(version))
+        {
+            return;
+        }
+
+        Tweens.Kill(group);
+        await Tweens.Fade(group, 0f, HideAnimationDuration).ToTaskPooled();
+        if (IsCurrentAnimation(version))
+        {
+            callback?.Invoke();
+        }
+    }
+
+    // The panel's rise from below to where it was laid out; a new show kills the last one's rise first.
+    private void Rise(float t) => _risingPanel!.AnchoredPosition = Vector2.Lerp(_riseFrom, _popupStartPosition, t);
 
     /// <inheritdoc />
     protected override void OnCreate()

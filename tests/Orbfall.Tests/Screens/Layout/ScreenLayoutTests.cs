@@ -48,9 +48,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         new("/Coins/Change", "the coin change rising from the coins counter and fading"),
     };
 
-    // The issue whose screens these are.
-    private const string Issue57 = "issue 57";
-
     /// <summary>
     /// KNOWN FAULTS, to be mended and taken off this list: each names the screen, both graphics' paths
     /// (the second empty for text that leaves its box) and the issue that mends it. A fault named here
@@ -59,20 +56,6 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
     /// </summary>
     private static readonly IReadOnlyList<(string Screen, string First, string Second, string Owner)> KnownFaults = new (string, string, string, string)[]
     {
-        ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Bubble", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
-        ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Bubble", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play/Caption", Issue57),
-        ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Item0/Number", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
-        ("HomeScreen", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Roadmap/Items/Path/Dot", "screens/meta/home/Pager/Pages/PlayPage/MainTab/Play", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Back", "screens/meta/treasure_dig/Panel/Progress", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Back", "screens/meta/treasure_dig/Panel/Progress/Banner", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Frame", "screens/meta/treasure_dig/Panel/Progress", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Frame", "screens/meta/treasure_dig/Panel/Progress/Banner", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Front", "screens/meta/treasure_dig/Panel/Progress", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Locations/Front", "screens/meta/treasure_dig/Panel/Progress/Banner", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress", "screens/meta/treasure_dig/Panel/Dig/Tray", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Banner", "screens/meta/treasure_dig/Panel/Progress/Chests/Chest/Image", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Banner", "screens/meta/treasure_dig/Panel/Progress/Slider", Issue57),
-        ("PirateTreasureDigScreen", "screens/meta/treasure_dig/Panel/Progress/Slider", "screens/meta/treasure_dig/Panel/Progress/Chests/Chest/Image", Issue57),
     };
 
     [Fact]

@@ -15,10 +15,10 @@ public sealed class MarkStep(string name, List<string> journal) : ISubTransition
     {
     }
 
-    public Task Play(CancellationToken token)
+    public ValueTask Play(CancellationToken token)
     {
         journal.Add(name);
-        return Task.CompletedTask;
+        return default;
     }
 
     public void RewindToLastFrame() => journal.Add(name + "!");

@@ -129,6 +129,44 @@ public sealed class TransitionTests : IDisposable
         Assert.False(_host.Engine.Tweens.IsTweening(_target.Transform));
     }
 
+    [Fact]
+    public void A_stopped_run_leaves_its_steps_where_they_stood_and_every_later_run_plays_in_full_again()
+    {
+        var images = new[] { _target.AddComponent<Image>(), _target.CreateChild("Child").AddComponent<Image>() };
+        var transition = Prepare(
+            TransitionType.Synchronously,
+            new ColorSubTransition { AlterableParam = new ColorParam { Color = Color.Red, Duration = 0.2f, IsRecursive = true } },
+            Scale(new Vector3(2f)));
+        void Reset()
+        {
+            foreach (var image in images)
+            {
+                image.Color = Color.White;
+            }
+
+            _target.Transform.LocalScale = Vector3.One;
+        }
+
+        _host.RunUntilCompleted(transition.Run());
+        Reset();
+        var stopped = transition.Run();
+        _host.RunFrames(3);
+        transition.StopTransition();
+        var halfway = images.Select(i => i.Color).ToArray();
+        _host.RunUntilCompleted(stopped);
+        Assert.False(transition.IsPlayTransition);
+        _host.RunFrames(20);
+        Assert.Equal(halfway, images.Select(i => i.Color));
+
+        Reset();
+        _host.RunUntilCompleted(transition.Run());
+        _host.RunUntilCompleted(transition.Run());
+
+        Assert.All(images, i => Assert.Equal(Color.Red, i.Color));
+        Assert.Equal(new Vector3(2f), _target.Transform.LocalScale);
+        Assert.All(halfway, c => Assert.NotEqual(Color.Red, c));
+    }
+
     private static ScaleSubTransition Scale(Vector3 end) => new() { AlterableParam = new ScaleParam { Duration = 0.1f, EndValue = end } };
 
     private Transition Prepare(TransitionType type, params ISubTransition[] steps)

@@ -117,14 +117,14 @@ public sealed class WinStreakTemplates : ITemplateBuilder
         screen.AutoChangeInteractable = true;
         // Flame, caption and two rows of four combos stacked without touching; a streak that earns
         // more still lays its rows out, below the second.
-        var panel = Centre(root, "Panel", 0f, 200f, 900f, 700f);
+        var panel = Centre(root, "Panel", 0f, 200f, 900f, 740f);
         _kit.Sprite(panel, "ui_panel", null, ImageType.Sliced);
         screen.Popup = panel;
         _kit.Ribbon(panel.SceneObject, "Win streak!");
-        _kit.Sprite(Place(panel.SceneObject, "Flame", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(140f, 140f)), "streak_flame");
-        var caption = Text(Place(panel.SceneObject, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(800f, 80f)), "Your streak's combos for this level!", 44f, Ink);
+        _kit.Sprite(Place(panel.SceneObject, "Flame", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(140f, 140f)), "streak_flame");
+        var caption = Text(Place(panel.SceneObject, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(800f, 80f)), "Your streak's combos for this level!", 44f, Ink);
         caption.BestFit = true;
-        var rows = Place(panel.SceneObject, "Rows", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(820f, 300f));
+        var rows = Place(panel.SceneObject, "Rows", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(820f, 300f));
         var layout = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 10f;
         layout.ChildAlignment = UiAlignment.MiddleCenter;

@@ -41,6 +41,11 @@ internal sealed class HomeScreenTemplate
     /// <summary>Height of one roadmap slot.</summary>
     public const float RoadmapSlot = 185f;
 
+    // The strip's clip, from just above the play button (whose top is 435 from the screen's foot) to
+    // above the highest bubble.
+    private const float RoadmapClipBottom = 448f;
+    private const float RoadmapClipHeight = 1250f;
+
     /// <summary>The challenges' bar is laid out for a full-width slot and shown smaller under the top bars.</summary>
     public const float ChallengesScale = 0.68f;
 
@@ -121,7 +126,11 @@ internal sealed class HomeScreenTemplate
         var tab = holder.SceneObject.AddComponent<MainTab>();
         tab.CanvasGroup = holder.SceneObject.AddComponent<CanvasGroup>();
 
-        var roadmapArea = Centre(holder.SceneObject, "Roadmap", 0f, 40f, 1080f, RoadmapSlot * (RoadmapItems - 1));
+        // The strip is clipped a little above the play button: the step after a win slides the lowest
+        // bubble down a slot, and it leaves the picture there instead of passing under the button.
+        var clip = Place(holder.SceneObject, "RoadmapClip", Bottom, new Vector2(0f, RoadmapClipBottom), new Vector2(1080f, RoadmapClipHeight));
+        clip.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var roadmapArea = Centre(clip.SceneObject, "Roadmap", 0f, 40f + 960f - RoadmapClipBottom - (RoadmapClipHeight / 2f), 1080f, RoadmapSlot * (RoadmapItems - 1));
         var roadmap = roadmapArea.SceneObject.AddComponent<RoadmapView>();
         var container = Place(roadmapArea.SceneObject, "Items", Middle, Vector2.Zero, new Vector2(1080f, RoadmapSlot * RoadmapItems));
         roadmap.RoadmapItemsContainer = container;

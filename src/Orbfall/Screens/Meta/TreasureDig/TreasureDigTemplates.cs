@@ -115,8 +115,10 @@ public sealed partial class TreasureDigTemplates : ITemplateBuilder
         screen.NotEnoughShovelAnimation = NotEnoughClip(p, "NotEnough");
         screen.CoinsBar = CoinsBar(p);
 
+        // From the top down, each clear of the next: the top row, shovels and coins, the locations,
+        // the bar of stage chests, the grid in its tray.
         // The locations: the next one behind, the current one in front with its door and chest.
-        var locations = Centre(p, "Locations", 0f, 330f, 960f, 600f);
+        var locations = Centre(p, "Locations", 0f, 380f, 960f, 600f);
         var view = locations.SceneObject.AddComponent<DigScreenLocationsView>();
         screen.LocationsView = view;
 
@@ -140,14 +142,16 @@ public sealed partial class TreasureDigTemplates : ITemplateBuilder
         view.ChestView = Chest(front.SceneObject, root);
 
         // The progress bar of stage chests.
-        var barRect = Centre(p, "Progress", 0f, -60f, 1000f, 230f);
+        // The chests stand in a row above the track, which runs along the bar's foot; the halo behind
+        // the current chest follows it along the row.
+        var barRect = Centre(p, "Progress", 0f, -70f, 1000f, 260f);
         screen.PirateChestsBar = barRect.SceneObject;
         var bar = barRect.SceneObject.AddComponent<PirateProgressBarView>();
         _kit.Sprite(barRect, "meta_top_pill", new Color(70, 52, 120), ImageType.Sliced);
-        var banner = Centre(barRect.SceneObject, "Banner", 0f, 6f, 190f, 220f);
+        var banner = Centre(barRect.SceneObject, "Glow", 0f, 20f, 190f, 220f);
         _kit.Sprite(banner, "meta_glow", new Color(255, 236, 150));
         bar.ChestBackBanner = banner;
-        var sliderRect = Place(barRect.SceneObject, "Slider", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(800f, 30f));
+        var sliderRect = Place(barRect.SceneObject, "Slider", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(800f, 24f));
         _kit.Sprite(sliderRect, "ui_bar_back", null, ImageType.Sliced);
         var fill = Element(sliderRect.SceneObject, "Fill", r => r.Stretch(4f, 4f, 4f, 4f));
         _kit.Sprite(fill, "ui_bar_fill", new Color(255, 210, 80), ImageType.Sliced);
@@ -155,7 +159,7 @@ public sealed partial class TreasureDigTemplates : ITemplateBuilder
         slider.Fill = fill;
         slider.Interactable = false;
         bar.Slider = slider;
-        var holder = Element(barRect.SceneObject, "Chests", r => r.Stretch(0f, 0f, 0f, 0f));
+        var holder = Element(barRect.SceneObject, "Chests", r => r.Stretch(0f, 40f, 0f, 0f));
         var row = holder.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildControlWidth = true;
         row.ChildForceExpandWidth = true;
@@ -165,8 +169,9 @@ public sealed partial class TreasureDigTemplates : ITemplateBuilder
         screen.PirateProgressBar = bar;
         view.PirateProgressBar = bar;
 
-        // The grid, with what lies under it and the looks of what comes out.
-        var dig = Centre(p, "Dig", 0f, -560f, 760f, 760f);
+        // The grid, with what lies under it and the looks of what comes out; the tray holds the
+        // largest grid the event lays out (six by six cells).
+        var dig = Centre(p, "Dig", 0f, -544f, 620f, 620f);
         _kit.Sprite(Element(dig.SceneObject, "Tray", r => r.Stretch(-24f, -24f, -24f, -24f)), "ui_frame", new Color(150, 100, 50), ImageType.Sliced);
         var hole = Centre(dig.SceneObject, "DugSand", 0f, 0f, 472f, 472f);
         _kit.Sprite(hole, "ui_panel", new Color(150, 110, 60), ImageType.Sliced);
@@ -189,7 +194,7 @@ public sealed partial class TreasureDigTemplates : ITemplateBuilder
         screen.KeyTemplate = new DelegateSceneTemplate("Key", (scene, parent) => Key(parent ?? scene.CreateObject("Items")));
         screen.CoinTemplate = new DelegateSceneTemplate("Coin", (scene, parent) => Coin(parent ?? scene.CreateObject("Items")));
 
-        var complete = Centre(p, "Complete", 0f, -560f, 860f, 220f);
+        var complete = Centre(p, "Complete", 0f, -544f, 860f, 220f);
         _kit.Sprite(complete, "popup_ribbon", null, ImageType.Simple);
         Text(Element(complete.SceneObject, "Text", r => r.Stretch(60f, 60f, 60f, 40f)), "All treasure found!", 64f, Color.White, 6f, RedOutline).BestFit = true;
         screen.EventCompleteBanner = complete.SceneObject;

@@ -83,6 +83,7 @@ public sealed class WinStreakScreensTests
         Assert.Equal(amounts.Sum(), boxes.Count);
         var panel = screen.Popup!.CanvasBounds();
         var others = new[] { "Flame", "Caption" }.Select(name => screen.Popup.SceneObject.FindChild(name)!.GetComponent<Orbfall.Engine.Ui.RectTransform>()!.CanvasBounds()).ToList();
+        Assert.False(Overlap(others[0], others[1]), $"the flame at {others[0]} lies over the caption at {others[1]}");
         for (var i = 0; i < boxes.Count; i++)
         {
             Assert.True(boxes[i].X >= panel.X && boxes[i].Right <= panel.Right && boxes[i].Y >= panel.Y && boxes[i].Top <= panel.Top, $"icon {i} at {boxes[i]} leaves the panel {panel}");
