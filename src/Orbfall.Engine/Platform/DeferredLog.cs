@@ -2,12 +2,14 @@ namespace Orbfall.Engine.Platform;
 
 /// <summary>
 /// Keeps what a worker thread would log until the main thread passes it on, so work done ahead on a
-/// worker logs on the frame thread, at the moment its result is taken, as if it had run there.
+/// worker logs on the frame thread, at the moment its result is taken, as if it had run there. Once
+/// passed on, it writes straight to that log (for objects made ahead that keep their log).
 /// </summary>
-internal sealed class DeferredLog : IEngineLog
+public sealed class DeferredLog : IEngineLog
 {
     private readonly object _gate = new();
     private readonly List<(LogLevel Level, string Message, Exception? Exception)> _held = new();
+    private IEngineLog? _target;
 
     /// <inheritdoc />
     public event Action<LogEntry>? EntryWritten
@@ -42,44 +44,61 @@ internal sealed class DeferredLog : IEngineLog
     {
     }
 
-    /// <summary>Writes everything held, in order, to <paramref name="log"/> and forgets it.</summary>
+    /// <summary>Writes everything held, in order, to <paramref name="log"/>, and from then on everything new.</summary>
     public void PassOn(IEngineLog log)
     {
+        ArgumentNullException.ThrowIfNull(log);
         (LogLevel Level, string Message, Exception? Exception)[] held;
         lock (_gate)
         {
             held = _held.ToArray();
             _held.Clear();
+            _target = log;
         }
 
         foreach (var (level, message, exception) in held)
         {
-            switch (level)
-            {
-                case LogLevel.Log:
-                    log.Log(message);
-                    break;
-                case LogLevel.Warning:
-                    log.Warning(message);
-                    break;
-                case LogLevel.Assert:
-                    log.Assert(false, message);
-                    break;
-                case LogLevel.Error:
-                    log.Error(message);
-                    break;
-                default:
-                    log.Exception(exception!, message);
-                    break;
-            }
+            Write(log, level, message, exception);
         }
     }
 
     private void Hold(LogLevel level, string message, Exception? exception)
     {
+        IEngineLog? target;
         lock (_gate)
         {
-            _held.Add((level, message, exception));
+            target = _target;
+            if (target is null)
+            {
+                _held.Add((level, message, exception));
+            }
+        }
+
+        if (target is not null)
+        {
+            Write(target, level, message, exception);
+        }
+    }
+
+    private static void Write(IEngineLog log, LogLevel level, string message, Exception? exception)
+    {
+        switch (level)
+        {
+            case LogLevel.Log:
+                log.Log(message);
+                break;
+            case LogLevel.Warning:
+                log.Warning(message);
+                break;
+            case LogLevel.Assert:
+                log.Assert(false, message);
+                break;
+            case LogLevel.Error:
+                log.Error(message);
+                break;
+            default:
+                log.Exception(exception!, message);
+                break;
         }
     }
 }

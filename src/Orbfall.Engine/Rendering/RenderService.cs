@@ -15,9 +15,8 @@ public sealed class RenderService
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
     private readonly List<Scene> _cameraScenes = new();
-    private CameraEntry[] _cameraEntries = new CameraEntry[4];
-    private int _cameraCount;
-    private int[] _cameraPaths = new int[32];
+    private readonly List<Camera> _camerasInWalkOrder = new();
+    private readonly WalkOrder _walkOrder = new();
     private int _viewRootVersion = -1;
     private int _hierarchyVersion = -1;
 
@@ -106,8 +105,8 @@ public sealed class RenderService
 
     /// <summary>
     /// Camera queries come from pieces and input every frame, on a board where pieces come and go
-    /// all the time: the cameras are among the runtime's active view roots, placed in the order a walk of
-    /// the scenes would meet them (found again only when a camera, the hierarchy or the scenes
+    /// all the time: the cameras are among the runtime's active view roots, put in the order a walk
+    /// of the scenes would meet them (again only when a camera, the hierarchy or the scenes
     /// change), then by depth. No walk of the scenes.
     /// </summary>
     private void RefreshCameras()
@@ -117,28 +116,24 @@ public sealed class RenderService
         {
             _viewRootVersion = runtime.ViewRootSetVersion;
             _hierarchyVersion = runtime.HierarchyVersion;
-            PlaceCameras(runtime.ActiveViewRoots);
-        }
-
-        // Insertion sort: few cameras, no allocation; depths may change at any time.
-        var entries = _cameraEntries;
-        for (var i = 1; i < _cameraCount; i++)
-        {
-            var entry = entries[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(entries[j], entry) > 0)
-            {
-                entries[j + 1] = entries[j];
-                j--;
-            }
-
-            entries[j + 1] = entry;
+            _walkOrder.Place(runtime.ActiveViewRoots, static _ => true, _cameraScenes, _camerasInWalkOrder);
         }
 
         _cameras.Clear();
-        for (var i = 0; i < _cameraCount; i++)
+        _cameras.AddRange(_camerasInWalkOrder);
+
+        // Insertion sort: few cameras, stable (equal depths keep walk order), no allocation.
+        for (var i = 1; i < _cameras.Count; i++)
         {
-            _cameras.Add(entries[i].Camera);
+            var cam = _cameras[i];
+            var j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > cam.Depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+
+            _cameras[j + 1] = cam;
         }
     }
 
@@ -161,89 +156,6 @@ public sealed class RenderService
         }
 
         return changed;
-    }
-
-    // Each camera's place in the walk: its scene's index, then its object's index among its
-    // siblings at every level from the root down; an object comes before its descendants, and
-    // cameras on one object go in component order.
-    private void PlaceCameras(IReadOnlyList<Component> roots)
-    {
-        _cameraCount = 0;
-        var used = 0;
-        for (var v = 0; v < roots.Count; v++)
-        {
-            if (roots[v] is not Camera camera)
-            {
-                continue;
-            }
-
-            var obj = camera.SceneObject;
-            var scene = _cameraScenes.IndexOf(obj.Scene);
-            if (scene < 0)
-            {
-                continue;
-            }
-
-            var length = 1;
-            for (var o = obj; o is not null; o = o.Parent)
-            {
-                length++;
-            }
-
-            if (_cameraPaths.Length < used + length)
-            {
-                Array.Resize(ref _cameraPaths, Math.Max(used + length, _cameraPaths.Length * 2));
-            }
-
-            _cameraPaths[used] = scene;
-            var at = used + length;
-            for (var o = obj; o is not null; o = o.Parent)
-            {
-                _cameraPaths[--at] = o.SiblingIndex;
-            }
-
-            if (_cameraCount == _cameraEntries.Length)
-            {
-                Array.Resize(ref _cameraEntries, _cameraEntries.Length * 2);
-            }
-
-            _cameraEntries[_cameraCount++] = new CameraEntry(camera, used, length, IndexIn(obj.Components, camera));
-            used += length;
-        }
-    }
-
-    private static int IndexIn(IReadOnlyList<Component> components, Component component)
-    {
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] == component)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    private int Compare(CameraEntry a, CameraEntry b)
-    {
-        var depth = a.Camera.Depth.CompareTo(b.Camera.Depth);
-        if (depth != 0)
-        {
-            return depth;
-        }
-
-        var shared = Math.Min(a.PathLength, b.PathLength);
-        for (var i = 0; i < shared; i++)
-        {
-            var step = _cameraPaths[a.PathStart + i].CompareTo(_cameraPaths[b.PathStart + i]);
-            if (step != 0)
-            {
-                return step;
-            }
-        }
-
-        return a.PathLength != b.PathLength ? a.PathLength.CompareTo(b.PathLength) : a.ComponentIndex.CompareTo(b.ComponentIndex);
     }
 
     private void Walk(SceneObject obj)
@@ -298,6 +210,4 @@ public sealed class RenderService
         // A cached Comparison: sorting through an IComparer would allocate a delegate every frame.
         _items.AsSpan(0, _itemCount).Sort(_compare);
     }
-
-    private readonly record struct CameraEntry(Camera Camera, int PathStart, int PathLength, int ComponentIndex);
 }

@@ -23,7 +23,8 @@ public sealed class UiService
     private readonly List<Canvas> _found = new();
     private int _foundActiveVersion = -1;
     private int _foundHierarchyVersion = -1;
-    private int _foundSceneCount = -1;
+    private readonly List<Scene> _foundScenes = new();
+    private readonly WalkOrder _walkOrder = new();
     private readonly List<ILayoutController> _controllers = new();
     private readonly PointerRouter _router;
     private UiBatch? _batch;
@@ -139,24 +140,21 @@ public sealed class UiService
 
     internal void Collect()
     {
-        // Finding the canvases walks every object of every scene (a board's balls too), so the walk
-        // runs only after a canvas was enabled or disabled, or something reparented or reordered.
+        // The canvases are the top ones among the runtime's active view roots, put in the order a
+        // walk of the scenes would meet them; placed again only after a canvas was enabled or
+        // disabled, something reparented or reordered, or a scene came or went. No walk of the
+        // scenes (a board's balls too).
         var active = _scenes.Runtime.ViewRootSetVersion;
         var hierarchy = _scenes.HierarchyVersion;
         var scenes = _scenes.LoadedScenes;
-        if (active != _foundActiveVersion || hierarchy != _foundHierarchyVersion || scenes.Count != _foundSceneCount)
+        if (ScenesChanged(scenes) | active != _foundActiveVersion | hierarchy != _foundHierarchyVersion)
         {
             _foundActiveVersion = active;
             _foundHierarchyVersion = hierarchy;
-            _foundSceneCount = scenes.Count;
-            _found.Clear();
-            for (var s = 0; s < scenes.Count; s++)
+            _walkOrder.Place(_scenes.Runtime.ActiveViewRoots, IsTopCanvas, _foundScenes, _found);
+            for (var i = 0; i < _found.Count; i++)
             {
-                var roots = scenes[s].Roots;
-                for (var r = 0; r < roots.Count; r++)
-                {
-                    FindCanvases(roots[r]);
-                }
+                _found[i].Service = this;
             }
         }
 
@@ -178,26 +176,45 @@ public sealed class UiService
         }
     }
 
-    private void FindCanvases(SceneObject obj)
+    // The walk this replaces took an object's first canvas if it was on, and then looked no
+    // deeper: a canvas inside another one that is on belongs to that one.
+    private static readonly Func<Component, bool> IsTopCanvas = static component =>
     {
-        if (!obj.ActiveInHierarchy)
+        var obj = component.SceneObject;
+        if (obj.GetComponent<Canvas>() != component)
         {
-            return;
+            return false;
         }
 
-        var canvas = obj.GetComponent<Canvas>();
-        if (canvas is not null && canvas.IsActiveAndEnabled)
+        for (var p = obj.Parent; p is not null; p = p.Parent)
         {
-            canvas.Service = this;
-            _found.Add(canvas);
-            return;
+            if (p.GetComponent<Canvas>() is { IsActiveAndEnabled: true })
+            {
+                return false;
+            }
         }
 
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++)
+        return true;
+    };
+
+    private bool ScenesChanged(IReadOnlyList<Scene> scenes)
+    {
+        var changed = scenes.Count != _foundScenes.Count;
+        for (var i = 0; !changed && i < scenes.Count; i++)
         {
-            FindCanvases(children[i]);
+            changed = scenes[i] != _foundScenes[i];
         }
+
+        if (changed)
+        {
+            _foundScenes.Clear();
+            for (var i = 0; i < scenes.Count; i++)
+            {
+                _foundScenes.Add(scenes[i]);
+            }
+        }
+
+        return changed;
     }
 
     private void Layout(SceneObject obj)

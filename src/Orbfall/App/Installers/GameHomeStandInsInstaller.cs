@@ -1,13 +1,12 @@
 using Orbfall.Core.FeatureInstallers;
 using Orbfall.Engine.Injection;
 using Orbfall.Meta.WinStreak;
-using Orbfall.Screens.Meta.StandIns;
 
 namespace Orbfall.App.Installers;
 
 /// <summary>
-/// The home screen's stand-in in the game scene (the quit permission) and the
-/// game master's bridges to the start-up's loading and to the offers it registers. Its screen routes come from the level popups' installer, whose play route opens the
+/// The home screen's quit permission in the game scene (the level controller's, which refuses while a
+/// level's result is being processed) and the game master's bridges to the start-up's loading and to the offers it registers. Its screen routes come from the level popups' installer, whose play route opens the
 /// level start popup.
 /// </summary>
 public sealed class GameHomeStandInsInstaller : IContainerFeatureInstaller
@@ -18,6 +17,6 @@ public sealed class GameHomeStandInsInstaller : IContainerFeatureInstaller
         ArgumentNullException.ThrowIfNull(container);
         container.Bind<Gameplay.Flow.Neighbours.ILoadingCompletion>().To<LoadingCompletion>();
         container.Bind<Gameplay.Flow.Neighbours.IGameStartServices>().To<GameStartServices>();
-        container.BindInterfacesAndSelfTo<StandInLevelQuitPermission>();
+        container.Bind<Gameplay.Level.ILevelQuitPermission>().FromMethod(c => c.Resolve<Gameplay.Level.GamePlayController>());
     }
 }

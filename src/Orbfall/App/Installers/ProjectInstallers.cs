@@ -8,6 +8,8 @@ public static class ProjectInstallers
     /// <summary>The project-scope feature installers, in the order they run.</summary>
     public static IFeatureInstaller[] All() => new IFeatureInstaller[]
     {
+        // First, so the level catalogue is read on a worker while everything after it is composed.
+        new Gameplay.Flow.ShippedLevelsReadAheadInstaller(),
         new SignalBusFeatureInstaller(),
         new Core.Json.KeyTaggedJsonInstaller(),
         new Services.Signals.AppSignalsInstaller(),

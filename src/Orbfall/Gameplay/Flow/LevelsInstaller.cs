@@ -8,9 +8,9 @@ using Orbfall.Gameplay.Board.Spawning;
 namespace Orbfall.Gameplay.Flow;
 
 /// <summary>
-/// Binds the levels into the game scene's container: the catalogue (the shipped one, read from
-/// content/levels, unless one is given), the level loader over the scene loader, and the levels
-/// service as both of its interfaces; each once, made on first request.
+/// Binds the levels into the game scene's container: the catalogue (the shipped one, taken from the
+/// project's read-ahead or read from content/levels, unless one is given), the level loader over the
+/// scene loader, and the levels service as both of its interfaces; each once, made on first request.
 /// </summary>
 public sealed class LevelsInstaller : IContainerFeatureInstaller
 {
@@ -27,7 +27,7 @@ public sealed class LevelsInstaller : IContainerFeatureInstaller
         }
         else
         {
-            container.Bind<LevelsConfig>().FromMethod(c => ReadShipped(c.Resolve<ContentPaths>(), c.Resolve<IEngineLog>()));
+            container.Bind<LevelsConfig>().FromMethod(c => c.TryResolve<ShippedLevelsReadAhead>()?.Take() ?? ReadShipped(c.Resolve<ContentPaths>(), c.Resolve<IEngineLog>()));
         }
 
         if (!container.HasBinding<ISceneCatalog>())
@@ -45,11 +45,18 @@ public sealed class LevelsInstaller : IContainerFeatureInstaller
     {
         var problems = new List<LevelProblem>();
         var config = LevelCatalogueReader.Read(content, log, problems);
+        LogProblems(problems, log);
+        return config;
+    }
+
+    /// <summary>Logs each problem of a catalogue read as one line.</summary>
+    public static void LogProblems(IEnumerable<LevelProblem> problems, IEngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        ArgumentNullException.ThrowIfNull(log);
         foreach (var problem in problems)
         {
             log.Error($"Levels: {problem}");
         }
-
-        return config;
     }
 }

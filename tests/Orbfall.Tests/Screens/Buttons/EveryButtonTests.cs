@@ -3,8 +3,11 @@ using Orbfall.Debug.Autoplay;
 using Orbfall.Economy.Payments.Screens;
 using Orbfall.Economy.Shop;
 using Orbfall.Engine.Scenes;
+using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui.Widgets;
+using Orbfall.Screens.Level;
+using Orbfall.Screens.Level.Popups;
 using Orbfall.Screens.Meta.Challenges;
 using Orbfall.Screens.Meta.Chests;
 using Orbfall.Screens.Meta.Home;
@@ -15,13 +18,16 @@ using Orbfall.Screens.Meta.TreasureDig;
 using Orbfall.Tests.Flows;
 using Orbfall.Ui.Buttons;
 using Orbfall.Ui.Navigation;
+using Orbfall.Engine.Preferences;
+using Orbfall.TestKit;
 using Xunit.Abstractions;
 
 namespace Orbfall.Tests.Screens.Buttons;
 
 /// <summary>
-/// Every screen the home screen's navigation shows, in the real game container with its usual data
-/// (the home visit's screens opened by their own buttons on the home screen):
+/// Every screen the home screen's navigation shows, and the level's screens and popups, in the real
+/// game container with its usual data (the home visit's screens opened by their own buttons on the
+/// home screen, the level's as a player reaches them):
 /// once the screen has settled, each button a player can press there (on top, on screen, open to
 /// touches) is pressed through the pointer, each on a freshly opened screen, and must show an effect
 /// within a few seconds of game time: a screen shown, hidden or replaced on either stack, a
@@ -32,6 +38,13 @@ namespace Orbfall.Tests.Screens.Buttons;
 public sealed class EveryButtonTests(ITestOutputHelper output)
 {
     private const int SettleFrames = 100;
+
+    // The player's next level: past every first-visit tutorial, on the home screen's road.
+    private const int HomeLevel = 9;
+
+    // The level the level's popups are walked on: one past the first home visit's, a level whose
+    // board the bot wins and settles for a loss.
+    private const int LevelPopupsLevel = 6;
     private const int EffectFrames = 180;
 
     /// <summary>
@@ -77,14 +90,75 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
         yield return ("RateUsScreen", game => game.Navigation.Push<RateUsScreen>());
     }
 
+    /// <summary>
+    /// The level's screens and popups and the way a player reaches each: the level start popup from
+    /// the home screen's play, the level screen through its start, the level's settings through the
+    /// level screen's button, a loss by running out of moves, a win by the bot's play, the last life's
+    /// loss through the restart.
+    /// </summary>
+    private static IEnumerable<(string Name, Func<MainRoadGame, IScreen> Open, Func<MemoryPreferences> Save)> LevelScreens()
+    {
+        Func<MemoryPreferences> save = () => MainRoadGame.AtLevel(LevelPopupsLevel);
+        yield return ("LevelStartScreen", game => FromHome(game, "MainTab/Play"), save);
+        yield return ("GameScreen", OpenLevel, save);
+        yield return ("SettingsScreen (level)", game => PressTo<SettingsScreen>(game, OpenLevel(game).ButtonSettings!), save);
+        yield return ("QuitScreen", game => PressTo<QuitScreen>(game, PressTo<SettingsScreen>(game, OpenLevel(game).ButtonSettings!).ButtonQuitLevel!), save);
+        yield return ("LoseScreen", OpenLoss, save);
+        yield return ("LevelRestartScreen", OpenRestart, save);
+        yield return ("NoMoreLivesScreen", game => PressTo<NoMoreLivesScreen>(game, OpenRestart(game).ButtonRestart!), () =>
+        {
+            // The last life: the retry of a lost level finds none left.
+            var preferences = MainRoadGame.AtLevel(LevelPopupsLevel);
+            preferences.SetString("lives", "{\"lives\":1,\"lastUpdateTimestamp\":" + new DateTimeOffset(TestHost.DefaultStart).ToUnixTimeSeconds() + ",\"lastInfiniteUpdateTimestamp\":0,\"hasReservedLive\":false}");
+            return preferences;
+        });
+        yield return ("WinScreen", OpenWin, save);
+    }
+
     [Fact]
-    public void Every_button_a_player_can_press_on_the_home_screens_shows_an_effect()
+    public void Every_button_a_player_can_press_on_the_home_screens_shows_an_effect() => Walk(Screens().Select(s => (s.Name, s.Open, (Func<MemoryPreferences>)(() => MainRoadGame.AtLevel(HomeLevel)))));
+
+    [Fact]
+    public void Every_button_a_player_can_press_on_the_level_screens_and_popups_shows_an_effect() => Walk(LevelScreens());
+
+    [Fact]
+    public void A_button_closed_to_touches_must_show_its_closed_look_and_a_dug_cell_showing_nothing_is_not_asked_to()
+    {
+        using var game = new MainRoadGame(MainRoadGame.AtLevel(HomeLevel));
+        game.WaitHomeSettled();
+        game.ClosesHomeVisitScreens = false;
+        var failures = new List<string>();
+
+        // The guided first dig left cells dug: closed to touches, their covers gone.
+        var dig = ScreenView(Show(game, g => FromHome(g, "GameEvents/PirateTreasure"))).SceneObject;
+        var cells = new List<Orbfall.Screens.Meta.TreasureDig.DigCellView>();
+        dig.GetComponentsInChildren(cells);
+        Assert.Contains(cells, c => c.Button is { IsInteractable: false });
+        FindOpenLookingClosedButtons(game, "PirateTreasureDigScreen", dig, failures);
+        Assert.Empty(failures);
+        game.Navigation.Pop();
+
+        // A closed button in its closed look passes; closed with no closed look to show, it is named.
+        var settings = (SettingsScreen)Show(game, g => g.Navigation.Push<SettingsScreen, SettingsScreenData>(new SettingsScreenData()));
+        var root = ScreenView(settings).SceneObject;
+        var close = settings.ButtonClose!;
+        close.SetSelfInteractable(false);
+        FindOpenLookingClosedButtons(game, "SettingsScreen", root, failures);
+        Assert.Empty(failures);
+        close.SetSelfInteractable(true);
+        close.DisabledTransition.SubTransitions.Clear();
+        close.SetSelfInteractable(false);
+        FindOpenLookingClosedButtons(game, "SettingsScreen", root, failures);
+        Assert.Equal($"SettingsScreen: {PathFrom(root, close.SceneObject)} takes no press but looks open (no disabled look shown)", Assert.Single(failures));
+    }
+
+    private void Walk(IEnumerable<(string Name, Func<MainRoadGame, IScreen> Open, Func<MemoryPreferences> Save)> screens)
     {
         var failures = new List<string>();
         var pressed = 0;
-        foreach (var (name, open) in Screens())
+        foreach (var (name, open, save) in screens)
         {
-            pressed += PressEvery(name, open, failures);
+            pressed += PressEvery(name, open, save, failures);
         }
 
         output.WriteLine($"{pressed} buttons pressed.");
@@ -112,7 +186,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
 
     // Presses each button of one screen, each on a fresh showing; a press that took the game off the
     // home screen (a level started) goes on in a new game. The count of buttons pressed.
-    private int PressEvery(string name, Func<MainRoadGame, IScreen> open, List<string> failures)
+    private int PressEvery(string name, Func<MainRoadGame, IScreen> open, Func<MemoryPreferences> save, List<string> failures)
     {
         MainRoadGame? game = null;
         var paths = new List<string>();
@@ -125,7 +199,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
                 if (game is null || game.Navigation.ActiveScreens.OfType<HomeScreen>().FirstOrDefault() is null)
                 {
                     game?.Dispose();
-                    game = new MainRoadGame(MainRoadGame.AtLevel(9));
+                    game = new MainRoadGame(save());
                     game.WaitHomeSettled();
                     game.ClosesHomeVisitScreens = false;
                 }
@@ -141,6 +215,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
                     }
 
                     FindButtons(game, view.SceneObject, paths);
+                    FindOpenLookingClosedButtons(game, name, view.SceneObject, failures);
                     Watch(game, view.SceneObject, noisy);
                     output.WriteLine($"{name}: {paths.Count} buttons: {string.Join(", ", paths)}");
                     if (paths.Count == 0)
@@ -160,7 +235,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
                 {
                     // What an earlier press left behind may still hold the screen: a new game shows it afresh.
                     game.Dispose();
-                    game = new MainRoadGame(MainRoadGame.AtLevel(9));
+                    game = new MainRoadGame(save());
                     game.WaitHomeSettled();
                     game.ClosesHomeVisitScreens = false;
                     view = ScreenView(Show(game, open));
@@ -200,6 +275,62 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
         game.Host.RunUntilCompleted(() => game.Bot.Press(target), 10);
         game.Host.RunUntil(() => game.Top != home, $"the screen behind the home screen's {button}", 600);
         return game.Top!;
+    }
+
+    // The level screen with its board open to touches, through the home screen's play and the level start's.
+    private static GameScreen OpenLevel(MainRoadGame game)
+    {
+        var start = (LevelStartScreen)FromHome(game, "MainTab/Play");
+        game.Press(start.ButtonStart!);
+        game.WaitBoardOpen();
+        return game.WaitTop<GameScreen>();
+    }
+
+    // Out of moves on an open board.
+    private static LoseScreen OpenLoss(MainRoadGame game)
+    {
+        OpenLevel(game);
+        game.Goals.RemoveSteps(game.Goals.RemainingSteps);
+        return game.WaitTop<LoseScreen>(1800);
+    }
+
+    // Every revive of a loss declined.
+    private static LevelRestartScreen OpenRestart(MainRoadGame game)
+    {
+        OpenLoss(game);
+        while (game.Top is LoseScreen { State: ScreenState.Focus } lose)
+        {
+            game.Press(lose.ButtonClose!);
+            game.Host.RunUntil(() => !ReferenceEquals(game.Top, lose) && game.Top is { State: ScreenState.Focus }, "the next popup after a declined revive", 600);
+        }
+
+        return game.WaitTop<LevelRestartScreen>();
+    }
+
+    // A level won by the bot's play: a lost try is played again.
+    private static WinScreen OpenWin(MainRoadGame game)
+    {
+        OpenLevel(game);
+        for (var tries = 1; ; tries++)
+        {
+            game.Play(1);
+            if (game.Bot.Results[^1].IsWin)
+            {
+                return game.WaitTop<WinScreen>(1800);
+            }
+
+            Assert.True(tries < 3, $"the level was not won in three tries: {string.Join("; ", game.Bot.Results)}");
+            game.Press(game.WaitTop<LevelRestartScreen>().ButtonRestart!);
+            game.WaitBoardOpen();
+        }
+    }
+
+    // Presses a button through the pointer and waits for the screen it opens.
+    private static T PressTo<T>(MainRoadGame game, ButtonExtra button)
+        where T : class, IScreen
+    {
+        game.Press(button);
+        return game.WaitTop<T>();
     }
 
     private static IScreen Show(MainRoadGame game, Func<MainRoadGame, IScreen> open)
@@ -246,6 +377,63 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
                 paths.Add(PathFrom(root, button.SceneObject));
             }
         }
+    }
+
+    // A button a player sees on top of the screen that takes no press must look closed: it shows its
+    // own disabled look. A widget that shows nothing where it stands (a dug cell without its cover, a
+    // faded-out button) or lies under another is not seen, so it is not asked to look like anything.
+    private static void FindOpenLookingClosedButtons(MainRoadGame game, string name, SceneObject root, List<string> failures)
+    {
+        if (!CanvasGroup.Evaluate(root).Interactable)
+        {
+            return;
+        }
+
+        var buttons = new List<ButtonExtra>();
+        root.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
+        {
+            if (button.IsInteractable || !button.IsActiveAndEnabled || !IsSeenOnTop(game, button.SceneObject) || LooksClosed(button))
+            {
+                continue;
+            }
+
+            failures.Add($"{name}: {PathFrom(root, button.SceneObject)} takes no press but looks open (no disabled look shown)");
+        }
+    }
+
+    private static bool LooksClosed(ButtonExtra button) => ReferenceEquals(button.LastTransition, button.DisabledTransition);
+
+    // Drawn (some graphic of it opaque enough to see) and the topmost element at one of its points.
+    private static bool IsSeenOnTop(MainRoadGame game, SceneObject obj)
+    {
+        if (CanvasGroup.Evaluate(obj).Alpha <= 0.01f || obj.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+
+        var graphics = new List<Orbfall.Engine.Ui.Graphic>();
+        obj.GetComponentsInChildren(graphics);
+        if (!graphics.Any(g => g.IsActiveAndEnabled && g.Color.A > 8 && CanvasGroup.Evaluate(g.SceneObject).Alpha > 0.01f))
+        {
+            return false;
+        }
+
+        game.Host.Engine.Ui.UpdateLayout();
+        var bounds = rect.CanvasBounds();
+        foreach (var (x, y) in new[] { (0.5f, 0.5f), (0.3f, 0.5f), (0.7f, 0.5f), (0.5f, 0.3f), (0.5f, 0.7f) })
+        {
+            var point = new Microsoft.Xna.Framework.Vector2(bounds.X + (bounds.Width * x), bounds.Y + (bounds.Height * y));
+            for (var at = game.Host.Engine.Ui.Raycast(point)?.SceneObject; at is not null; at = at.Parent)
+            {
+                if (at == obj)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     // What changes by itself (timers, counters, pulses) while nobody presses.

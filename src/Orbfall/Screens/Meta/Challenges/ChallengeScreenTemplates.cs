@@ -158,7 +158,9 @@ public sealed class ChallengeScreenTemplates : ITemplateBuilder
         badge.Pivot = new Vector2(0.5f, 0.5f);
         _kit.Sprite(badge, "reward_tile", null, ImageType.Sliced);
         row.ItemNumber = Text(Element(badge.SceneObject, "Text", r => r.Stretch()), "1", 56f, Color.White, 5f, PurpleOutline);
-        Text(Place(root, "Caption", new Vector2(0f, 0.5f), new Vector2(360f, 0f), new Vector2(300f, 80f)), "Stage reward", 42f, Ink);
+        // The caption reads on from the stage's number and ends well clear of the reward on the right.
+        var caption = Text(Place(root, "Caption", new Vector2(0f, 0.5f), new Vector2(175f, 0f), new Vector2(430f, 80f)), "Stage reward", 42f, Ink);
+        caption.Alignment = UiAlignment.MiddleLeft;
         var holder = Place(root, "Reward", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(140f, 140f));
         holder.Pivot = new Vector2(0.5f, 0.5f);
         row.RewardContainer = holder;
