@@ -84,8 +84,9 @@ public sealed class LevelPopupsInstaller : IContainerFeatureInstaller
         }
 
         // The win streak and the game analytics answer the popups where the scene has them; the
-        // shop opens through the home screen's routes until it lands.
-        container.Bind(typeof(IShopOpener), typeof(StandInPopupNeighbours)).To<StandInPopupNeighbours>();
+        // shop opens through the screen routes.
+        container.Bind<IShopOpener>().To<ShopOpener>();
+        container.BindSelf<StandInPopupNeighbours>();
         container.Bind<IWinStreakShield>().FromMethod(c => c.TryResolve<IWinStreakService>() is { } streak ? new WinStreakShield(streak) : (IWinStreakShield)c.Resolve<StandInPopupNeighbours>());
         container.Bind<IPopupAnalytics>().FromMethod(c => c.TryResolve<AnalyticsManager>() is { } analytics ? new PopupAnalytics(analytics) : (IPopupAnalytics)c.Resolve<StandInPopupNeighbours>());
     }

@@ -164,7 +164,8 @@ public sealed class LevelPopupsTests
         lose.ButtonPlayOn!.ForceClick();
         game.Host.RunFrames(5);
 
-        Assert.Equal(new[] { LoseScreen.PLACEMENT }, game.Neighbours.ShopOpenings);
+        // The popups scene has no shop of its own: its route shows the shop's stand-in page.
+        Assert.Equal("Shop", Assert.IsType<Orbfall.Screens.Meta.StandIns.StandInPopup>(game.Navigation.CurrentScreen).TitleText!.Text);
         Assert.Equal(100, game.Wallet.Get(CurrencyType.Soft));
         Assert.False(lose.ReviveTask.IsCompleted);
     }
