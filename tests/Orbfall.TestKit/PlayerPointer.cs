@@ -54,6 +54,22 @@ public sealed class PlayerPointer
         }
     }
 
+    /// <summary>Presses the widget once a press reaches it (its screen's own delays passed, nothing over it), waiting up to <paramref name="maxFrames"/>; fails naming what keeps the press from it.</summary>
+    public void PressWhenReachable(Component target, int maxFrames = 600)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        try
+        {
+            _host.RunUntil(() => Bot.CanPress(target), "a press to reach " + AutoplayBot.PathOf(target.SceneObject), maxFrames);
+        }
+        catch (WaitTimedOut timedOut)
+        {
+            throw new WaitTimedOut(timedOut.Message + $"The widget is {Bot.WhyNotPressable(target)}.");
+        }
+
+        Press(target);
+    }
+
     /// <summary>Taps a tutorial's catcher at a board point where the hit test finds it on top; false when it does not, or the catcher heard nothing.</summary>
     public bool TryTapCatcher(TutorialPointerCatcher catcher, Vector3 world)
     {

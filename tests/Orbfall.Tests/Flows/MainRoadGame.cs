@@ -33,7 +33,7 @@ internal sealed class MainRoadGame : IDisposable
         Preferences = preferences ?? new MemoryPreferences();
         Host = new TestHost(startup ?? new OrbfallStartup(), preferences: Preferences, dataFolder: dataFolder);
         Host.DescribeScreens = () => $"game stack: {string.Join(", ", Navigation.ActiveScreens.Select(s => $"{s.Type.Name} {s.State}"))}; level {Levels.GetLevelNumber() + 1} "
-            + $"{(Controller.CurrentLevelView is null ? "not playing" : "playing")}, touches {(Resolve<InputService>().IsInputEnable ? "on" : "off")}, {Goals.RemainingSteps} moves, result pending {!Controller.IsAllowedQuit}, tutorials running: {string.Join(", ", RunningTutorials())}";
+            + $"{(Controller.CurrentLevelView is null ? "not playing" : "playing")}, touches {(Resolve<InputService>().IsInputEnable ? "on" : "off")}, {Goals.RemainingSteps} moves, result pending {!Controller.IsAllowedQuit}, tutorials running: {string.Join(", ", RunningTutorials())}; tutorial stack: {string.Join(", ", TutorialScreens())}";
         Host.RunUntil(() => GameContainer is { IsStarted: true }, "the game scene's container", 900);
         Bus.Subscribe<GameStartSignal>(() => Events.Add("start"));
         Bus.Subscribe<GameConfirmedWinSignal>(() => Events.Add("confirmed-win"));
@@ -109,6 +109,10 @@ internal sealed class MainRoadGame : IDisposable
 
     /// <summary>Whether the guided first dig runs or waits for its dig screen.</summary>
     public bool IsGuidedDigRunning => GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is { } tutorials && AutoplayBot.IsGuidedDigRunning(tutorials);
+
+    private IEnumerable<string> TutorialScreens() => GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is { } tutorials
+        ? tutorials.Navigation.ActiveScreens.Select(s => $"{s.Type.Name} {s.State}")
+        : Enumerable.Empty<string>();
 
     private IEnumerable<string> RunningTutorials() => GameContainer?.TryResolve<Orbfall.Gameplay.Tutorials.TutorialsManager>() is { } tutorials
         ? tutorials.Processors.Where(p => p.IsAlreadyProcess).Select(p => p.GetType().Name)

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.Pools;
 using Orbfall.Engine.Async;
+using Orbfall.Engine.Platform;
 using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Level;
@@ -48,6 +49,10 @@ public sealed class TeachingLevelsFlowTests
             6000);
 
         Assert.Equal(new[] { tutorId }, lessons);
+
+        // Every step found what it points at: a lesson that gives up early says so in the log.
+        var givenUp = game.Host.Log.Entries.Where(e => e.Level >= LogLevel.Warning && e.Message.Contains($"tutorial \"{tutorId}\"", StringComparison.Ordinal)).Select(e => e.Message).ToList();
+        Assert.True(givenUp.Count == 0, string.Join(Environment.NewLine, givenUp));
         Assert.True(unseen.Count == 0, $"not on screen as the lesson showed: {string.Join(", ", unseen)}");
         Assert.Equal(number, game.Levels.GetLevelNumber());
         Assert.Null(tutorials.Navigation.CurrentScreen);

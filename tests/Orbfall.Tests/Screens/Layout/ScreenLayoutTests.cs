@@ -45,6 +45,7 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         new("/Roadmap/Items", "the road's dots run between the level bubbles and end under them", "HomeScreen", Within: true),
         new("/GameEvents/Token", "the event token flying from the middle of the screen to its button"),
         new("/ui/rewards/item_animation", "a reward's icon flying to its counter"),
+        new("/ui/level/heart_half", "a jar's heart half flying from the board to the hearts goal"),
         new("/Coins/Change", "the coin change rising from the coins counter and fading"),
     };
 

@@ -22,7 +22,7 @@ public sealed class LevelPopupsTests
         game.Focused<LevelStartScreen>();
         Assert.Equal("Level 1", start.TextLevel!.Text);
 
-        start.ButtonStart!.ForceClick();
+        game.Press(start.ButtonStart!);
 
         Assert.Equal(0, popupsAtStart);
         Assert.True(game.Lives.Data.HasReservedLive);
@@ -36,7 +36,7 @@ public sealed class LevelPopupsTests
         var started = false;
         game.Signals.Subscribe<GameStartSignal>(() => started = true);
         game.Navigation.Push<LevelStartScreen>();
-        game.Focused<LevelStartScreen>().ButtonStart!.ForceClick();
+        game.Press(game.Focused<LevelStartScreen>().ButtonStart!);
 
         var noLives = game.Focused<NoMoreLivesScreen>();
         Assert.False(started);
@@ -57,13 +57,13 @@ public sealed class LevelPopupsTests
         var restarts = 0;
         game.Signals.Subscribe<GameRestartSignal>(() => restarts++);
         var restart = game.Navigation.Push<LevelRestartScreen>();
-        game.Focused<LevelRestartScreen>().ButtonRestart!.ForceClick();
-        game.Focused<NoMoreLivesScreen>().ButtonClose!.ForceClick();
+        game.Press(game.Focused<LevelRestartScreen>().ButtonRestart!);
+        game.Press(game.Focused<NoMoreLivesScreen>().ButtonClose!);
         Assert.Equal(0, restarts);
 
         game.Focused<LevelRestartScreen>();
         game.Lives.RestoreLives("test");
-        restart.ButtonRestart!.ForceClick();
+        game.Press(restart.ButtonRestart!);
         Assert.Equal(1, restarts);
         Assert.Same(restart, game.Navigation.CurrentScreen);
     }
@@ -98,7 +98,7 @@ public sealed class LevelPopupsTests
         game.Focused<WinScreen>();
         Assert.Equal("Level 5", win.TextLevel!.Text);
 
-        win.ContinueButton!.ForceClick();
+        game.Press(win.ContinueButton!);
         Assert.True(continued!.LevelCompleted);
         Assert.Same(win, game.Navigation.CurrentScreen);
     }
@@ -121,7 +121,7 @@ public sealed class LevelPopupsTests
         }
 
         var watched = Watch();
-        (confirm ? quit.ButtonQuitLevel : quit.ButtonClose)!.ForceClick();
+        game.Press((confirm ? quit.ButtonQuitLevel : quit.ButtonClose)!);
 
         Assert.True(task.IsCompleted);
         Assert.Equal(confirm, game.Host.RunUntilCompleted(watched));
@@ -137,7 +137,7 @@ public sealed class LevelPopupsTests
         game.Focused<LoseScreenRemainingTasks>();
         Assert.Equal("1200", lose.PlayOnPriceText!.Text);
 
-        lose.ButtonPlayOn!.ForceClick();
+        game.Press(lose.ButtonPlayOn!);
         Assert.True(game.Host.RunUntilCompleted(lose.ReviveTask));
         Assert.True(lose.IsPurchasedByCurrency);
         Assert.Equal(3800, game.Wallet.Get(CurrencyType.Soft));
@@ -161,7 +161,7 @@ public sealed class LevelPopupsTests
         var lose = game.Navigation.Push<LoseScreenRemainingTasks, LoseScreenData>(new LoseScreenData(900));
         game.Focused<LoseScreenRemainingTasks>();
 
-        lose.ButtonPlayOn!.ForceClick();
+        game.Press(lose.ButtonPlayOn!);
         game.Host.RunFrames(5);
 
         // The popups scene has no shop of its own: its route shows the shop's stand-in page.
@@ -186,7 +186,7 @@ public sealed class LevelPopupsTests
         }
 
         var watched = Watch();
-        lose.ButtonClose!.ForceClick();
+        game.Press(lose.ButtonClose!);
 
         Assert.False(game.Host.RunUntilCompleted(watched));
         Assert.False(onStackWhenAnswered);
@@ -212,7 +212,7 @@ public sealed class LevelPopupsTests
         Assert.Equal("x3", meteor.AmountTxt!.Text);
         Assert.False(getMore.RewardPlaceholder!.ActiveSelf);
 
-        getMore.ButtonBuy!.ForceClick();
+        game.Press(getMore.ButtonBuy!);
         game.Host.RunUntil(() => game.Navigation.CurrentScreen is null && getMore.Offer is null, "the get-more popup closed and forgot its offer");
         Assert.Equal(8100, game.Wallet.Get(CurrencyType.Soft));
 
@@ -239,7 +239,7 @@ public sealed class LevelPopupsTests
         Assert.False(getMore.CoinIcon!.ActiveSelf);
         Assert.False(getMore.AdIcon!.ActiveSelf);
 
-        getMore.ButtonBuy!.ForceClick();
+        game.Press(getMore.ButtonBuy!);
         game.Host.RunUntil(() => game.Navigation.CurrentScreen is null, "the claimed popup closed");
 
         // After the claim the same offer is paid by an advertisement.
@@ -289,7 +289,7 @@ public sealed class LevelPopupsTests
         Assert.Equal(0, multiplier.GetRewardText!.Color.A);
 
         game.Host.RunUntil(() => multiplier.ButtonClose.SceneObject.ActiveSelf, "the close button shown", maxFrames: 90);
-        multiplier.ButtonClose.ForceClick();
+        game.Press(multiplier.ButtonClose!);
         Assert.False(game.Host.RunUntilCompleted(multiplier.ReviveTask));
     }
 }

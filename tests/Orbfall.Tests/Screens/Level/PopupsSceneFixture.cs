@@ -18,6 +18,7 @@ internal sealed class PopupsSceneFixture : IDisposable
     public PopupsSceneFixture(MemoryPreferences? preferences = null, IContainerFeatureInstaller? first = null, bool cycle = false)
     {
         Host = new TestHost(new OrbfallStartup(null), preferences: preferences);
+        Pointer = new PlayerPointer(Host);
         var builder = new PopupsSceneBuilder(Host.Engine, cycle, first);
         Host.Engine.Scenes.Register(builder);
         Host.Engine.Scenes.LoadScene(builder.SceneName);
@@ -25,6 +26,12 @@ internal sealed class PopupsSceneFixture : IDisposable
     }
 
     public TestHost Host { get; }
+
+    /// <summary>The player's finger: presses through the pointer where the hit test finds the widget.</summary>
+    public PlayerPointer Pointer { get; }
+
+    /// <summary>Presses the widget through the pointer once a press reaches it (the popup's own delays passed).</summary>
+    public void Press(Orbfall.Engine.Scenes.Component target, int maxFrames = 600) => Pointer.PressWhenReachable(target, maxFrames);
 
     public PopupsSceneFlow? Flow => Host.Engine.Scenes.FindFirst<PopupsSceneFlow>();
 

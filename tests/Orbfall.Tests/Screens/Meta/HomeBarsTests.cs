@@ -95,7 +95,7 @@ public sealed class HomeBarsTests
     {
         using var game = new HomeSceneFixture();
 
-        game.Home.CurrencyBar!.AddButton!.ForceClick();
+        game.Press(game.Home.CurrencyBar!.AddButton!);
         game.Host.RunUntil(() => game.Home.ScrollSnap!.CurrentPage == 0, "the shop page");
 
         Assert.IsType<Orbfall.Screens.Meta.Shop.ShopTab>(game.Home.CurrentTab);
@@ -118,7 +118,8 @@ public sealed class HomeBarsTests
         Assert.NotEqual(onColour, plus.Color);
 
         // A tap on the greyed "+" reaches nothing: the shop page stays, nothing opens over it.
-        Tap(game, add);
+        Assert.False(game.Pointer.CanPress(add));
+        game.TapWhereShown(add);
         game.Host.RunFrames(30);
         Assert.Same(game.Home, game.Navigation.CurrentScreen);
         Assert.IsType<Orbfall.Screens.Meta.Shop.ShopTab>(game.Home.CurrentTab);
@@ -166,11 +167,11 @@ public sealed class HomeBarsTests
     public void The_support_button_asks_the_publisher_kit_for_its_support_page()
     {
         using var game = new HomeSceneFixture();
-        game.Home.SettingsButton!.ForceClick();
+        game.Press(game.Home.SettingsButton!);
         game.WaitFocused<Orbfall.Screens.Meta.Settings.SettingsScreen>();
         var support = game.Navigation.GetScreen<Orbfall.Screens.Meta.Settings.SettingsScreen>().SceneObject.GetComponentInChildren<SupportButton>()!;
 
-        support.SceneObject.GetComponent<Orbfall.Ui.Buttons.ButtonExtra>()!.ForceClick();
+        game.Press(support.SceneObject.GetComponent<Orbfall.Ui.Buttons.ButtonExtra>()!);
 
         Assert.Contains(game.Host.Log.Entries, e => e.Message.Contains("support page", StringComparison.Ordinal));
     }
@@ -179,10 +180,11 @@ public sealed class HomeBarsTests
     public void The_coins_add_button_does_nothing_while_a_popup_covers_the_home_screen()
     {
         using var game = new HomeSceneFixture();
-        game.Home.SettingsButton!.ForceClick();
+        game.Press(game.Home.SettingsButton!);
         game.WaitFocused<Orbfall.Screens.Meta.Settings.SettingsScreen>();
 
-        game.Home.CurrencyBar!.AddButton!.ForceClick();
+        Assert.False(game.Pointer.CanPress(game.Home.CurrencyBar!.AddButton));
+        game.TapWhereShown(game.Home.CurrencyBar.AddButton!);
         game.Host.RunFrames(3);
 
         Assert.IsType<Orbfall.Screens.Meta.Settings.SettingsScreen>(game.Navigation.CurrentScreen);
@@ -209,9 +211,5 @@ public sealed class HomeBarsTests
     }
 
     // Taps a button where the player sees it.
-    private static void Tap(HomeSceneFixture game, Orbfall.Ui.Buttons.ButtonExtra button)
-    {
-        var rect = button.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!;
-        game.Host.TapScreen(Orbfall.Engine.Ui.Canvas.CanvasToScreen(rect.CanvasBounds().Center));
-    }
+    private static void Tap(HomeSceneFixture game, Orbfall.Ui.Buttons.ButtonExtra button) => game.Press(button);
 }

@@ -14,6 +14,7 @@ internal sealed class HomeSceneFixture : IDisposable
     public HomeSceneFixture(MemoryPreferences? preferences = null, Action<TestHost>? beforeScene = null)
     {
         Host = new TestHost(preferences: preferences);
+        Pointer = new PlayerPointer(Host);
         beforeScene?.Invoke(Host);
         Host.Engine.Scenes.LoadScene(HomeSceneBuilder.Name);
         Host.RunUntil(() => Flow?.HomeVisits == 1, "the first home visit");
@@ -21,6 +22,9 @@ internal sealed class HomeSceneFixture : IDisposable
     }
 
     public TestHost Host { get; }
+
+    /// <summary>The player's finger: presses through the pointer where the hit test finds the widget.</summary>
+    public PlayerPointer Pointer { get; }
 
     public HomeSceneFlow? Flow => Host.Engine.Scenes.FindFirst<HomeSceneFlow>();
 
@@ -37,6 +41,17 @@ internal sealed class HomeSceneFixture : IDisposable
     public void WaitFocused<T>()
         where T : IScreen
         => Host.RunUntil(() => Navigation.CurrentScreen is T { State: ScreenState.Focus }, typeof(T).Name + " focused");
+
+    /// <summary>Presses the widget through the pointer once a press reaches it.</summary>
+    public void Press(Orbfall.Engine.Scenes.Component target, int maxFrames = 600) => Pointer.PressWhenReachable(target, maxFrames);
+
+    /// <summary>Taps through the pointer at the middle of where the widget stands, whatever lies on top there: for a tap that must reach nothing.</summary>
+    public void TapWhereShown(Orbfall.Engine.Scenes.Component target)
+    {
+        Host.Engine.Ui.UpdateLayout();
+        var rect = target.SceneObject.GetComponent<Orbfall.Engine.Ui.RectTransform>()!;
+        Host.TapScreen(Orbfall.Engine.Ui.Canvas.CanvasToScreen(rect.CanvasBounds().Center));
+    }
 
     public void Dispose() => Host.Dispose();
 }

@@ -42,8 +42,8 @@ public sealed class HomeScreenFlowTests
         var shop = game.Home.TabDates[0].Button;
         var play = game.Home.TabDates[1].Button;
 
-        shop.Button!.ForceClick();
-        play.Button!.ForceClick();
+        game.Press(shop.Button!);
+        game.Press(play.Button!);
 
         Assert.True(shop.ToastAnimation!.IsPlaying);
         Assert.Same(game.Main, game.Home.CurrentTab);
@@ -56,6 +56,9 @@ public sealed class HomeScreenFlowTests
         using var game = new HomeSceneFixture();
         game.Home.ChangeTab<IShopTab>();
         game.Host.RunUntil(() => game.Home.ScrollSnap!.CurrentPage == 0, "the pager on the shop page");
+
+        // Out of sight the play button takes no press; a click that still came would be ignored.
+        Assert.False(game.Pointer.CanPress(game.Main.PlayButton));
         game.Main.PlayButton!.ForceClick();
         game.Host.RunFrames(2);
 
@@ -87,7 +90,7 @@ public sealed class HomeScreenFlowTests
         using var game = new HomeSceneFixture();
         var lives = game.Resolve<ILivesService>();
 
-        game.Main.PlayButton!.ForceClick();
+        game.Press(game.Main.PlayButton!);
         game.WaitFocused<StandInLevelScreen>();
         Assert.Equal((5, true), (lives.Data.Lives, lives.Data.HasReservedLive));
 
@@ -95,7 +98,7 @@ public sealed class HomeScreenFlowTests
         var streak = game.Resolve<IWinStreakService>();
         streak.SetStreakValue(3);
         streak.ReserveStreak();
-        game.Navigation.GetScreen<StandInLevelScreen>().LoseButton!.ForceClick();
+        game.Press(game.Navigation.GetScreen<StandInLevelScreen>().LoseButton!);
         game.Host.RunUntil(() => game.Flow!.HomeVisits == 2, "the second home visit");
 
         Assert.Equal((4, false), (lives.Data.Lives, lives.Data.HasReservedLive));
@@ -109,9 +112,9 @@ public sealed class HomeScreenFlowTests
         var lives = game.Resolve<ILivesService>();
         var levels = game.Resolve<ILevelsService>();
 
-        game.Main.PlayButton!.ForceClick();
+        game.Press(game.Main.PlayButton!);
         game.WaitFocused<StandInLevelScreen>();
-        game.Navigation.GetScreen<StandInLevelScreen>().WinButton!.ForceClick();
+        game.Press(game.Navigation.GetScreen<StandInLevelScreen>().WinButton!);
         game.Host.RunUntil(() => game.Flow!.HomeVisits == 2, "the second home visit");
 
         var roadmap = game.Main.RoadmapView!;
@@ -129,7 +132,7 @@ public sealed class HomeScreenFlowTests
         var lives = game.Resolve<ILivesService>();
         lives.TryReduceLives(5, "test");
 
-        game.Main.PlayButton!.ForceClick();
+        game.Press(game.Main.PlayButton!);
         game.WaitFocused<StandInPopup>();
 
         Assert.Equal("No more lives", game.Navigation.GetScreen<StandInPopup>().TitleText!.Text);

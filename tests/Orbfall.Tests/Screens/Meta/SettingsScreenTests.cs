@@ -17,7 +17,7 @@ public sealed class SettingsScreenTests
     {
         using var game = new HomeSceneFixture();
 
-        game.Home.SettingsButton!.ForceClick();
+        game.Press(game.Home.SettingsButton!);
         game.WaitFocused<SettingsScreen>();
         var settings = game.Navigation.GetScreen<SettingsScreen>();
         game.Host.RunFrames(1);
@@ -49,16 +49,16 @@ public sealed class SettingsScreenTests
             var settings = OpenSettings(game);
             var audio = game.Host.Engine.Scenes.FindFirst<Orbfall.Engine.Injection.SceneContext>()!.Container!.Resolve<IAudioService>();
 
-            Click(settings.SoundToggle!);
-            Click(settings.MusicToggle!);
-            Click(settings.VibrationToggle!);
+            Click(game, settings.SoundToggle!);
+            Click(game, settings.MusicToggle!);
+            Click(game, settings.VibrationToggle!);
             game.Host.RunUntil(() => settings.SoundToggle!.Filler!.FillAmount == 0f, "the sound switch animated off");
 
             Assert.Equal((0f, 0f), (audio.CurrentSfxLevel, audio.CurrentMusicLevel));
             Assert.False(game.Resolve<VibrationService>().IsEnableVibration);
-            Click(settings.SoundToggle!);
+            Click(game, settings.SoundToggle!);
             Assert.Equal(audio.AudioConfig.DefaultSfxVolume, audio.CurrentSfxLevel);
-            Click(settings.SoundToggle!);
+            Click(game, settings.SoundToggle!);
             game.Host.RunFrames(30);
         }
 
@@ -80,7 +80,8 @@ public sealed class SettingsScreenTests
         game.Navigation.Pop();
         game.Host.RunUntil(() => settings.State == ScreenState.Hide, "the popup hidden");
 
-        Click(settings.SoundToggle!);
+        Assert.False(game.Pointer.CanPress(settings.SoundToggle!.SceneObject.GetComponent<Orbfall.Ui.Buttons.CustomButton>()));
+        settings.SoundToggle.SceneObject.GetComponent<Orbfall.Ui.Buttons.CustomButton>()!.ForceClick();
 
         Assert.True(audio.IsSfxEnabled);
     }
@@ -91,18 +92,18 @@ public sealed class SettingsScreenTests
     public void Quitting_asks_first_and_a_refusal_brings_the_settings_back_in_gameplay_mode(bool confirm, int quits, Type? topAfter)
     {
         using var game = new HomeSceneFixture();
-        game.Main.PlayButton!.ForceClick();
+        game.Press(game.Main.PlayButton!);
         game.WaitFocused<Orbfall.Debug.Scenes.Home.StandInLevelScreen>();
         var fired = 0;
         game.Resolve<SignalBus>().Subscribe<GameQuitLevelSignal>(() => fired++);
-        game.Navigation.GetScreen<Orbfall.Debug.Scenes.Home.StandInLevelScreen>().SettingsButton!.ForceClick();
+        game.Press(game.Navigation.GetScreen<Orbfall.Debug.Scenes.Home.StandInLevelScreen>().SettingsButton!);
         game.WaitFocused<SettingsScreen>();
 
-        game.Navigation.GetScreen<SettingsScreen>().ButtonQuitLevel!.ForceClick();
+        game.Press(game.Navigation.GetScreen<SettingsScreen>().ButtonQuitLevel!);
         game.WaitFocused<StandInPopup>();
         var question = game.Navigation.GetScreen<StandInPopup>();
         Assert.Equal("Quit level?", question.TitleText!.Text);
-        (confirm ? question.YesButton : question.NoButton)!.ForceClick();
+        game.Press((confirm ? question.YesButton : question.NoButton)!);
         game.Host.RunFrames(3);
 
         Assert.Equal(quits, fired);
@@ -119,11 +120,11 @@ public sealed class SettingsScreenTests
 
     private static SettingsScreen OpenSettings(HomeSceneFixture game)
     {
-        game.Home.SettingsButton!.ForceClick();
+        game.Press(game.Home.SettingsButton!);
         game.WaitFocused<SettingsScreen>();
         game.Host.RunFrames(1);
         return game.Navigation.GetScreen<SettingsScreen>();
     }
 
-    private static void Click(Toggle toggle) => toggle.SceneObject.GetComponent<Orbfall.Ui.Buttons.CustomButton>()!.ForceClick();
+    private static void Click(HomeSceneFixture game, Toggle toggle) => game.Press(toggle.SceneObject.GetComponent<Orbfall.Ui.Buttons.CustomButton>()!);
 }

@@ -18,7 +18,7 @@ public sealed class ChallengesReceiveFlowTests : IDisposable
     private void StartChallenge()
     {
         var flow = _game.Manager.TryToReceive();
-        _game.Focused<ChallengesStartPopupScreen>().ButtonSuccess!.ForceClick();
+        _game.Press(_game.Focused<ChallengesStartPopupScreen>().ButtonSuccess!);
         _game.Host.RunUntil(() => flow.IsCompleted, "the new challenge's flow");
     }
 
@@ -30,7 +30,7 @@ public sealed class ChallengesReceiveFlowTests : IDisposable
 
         Assert.Equal(("Seashell Hunt", "300"), (popup.TitleText!.Text, popup.SuperPrizeValueText!.Text));
         Assert.Same(flow, _game.Manager.TryToReceive());
-        popup.ButtonClose!.ForceClick();
+        _game.Press(popup.ButtonClose!);
         _game.Host.RunUntil(() => flow.IsCompleted, "the flow after the popup");
         Assert.Equal(("seashells", ChallengesManager.Active), (_game.Record.ChallengeId, _game.Manager.Trigger));
 
@@ -65,7 +65,7 @@ public sealed class ChallengesReceiveFlowTests : IDisposable
         var popup = _game.Focused<ChallengesRewardPopupScreen>();
         _game.Host.RunUntil(() => popup.ButtonClaim!.IsInteractable, "the claim button");
         Assert.False(flow.IsCompleted);
-        popup.ButtonClaim!.ForceClick();
+        _game.Press(popup.ButtonClaim!);
         _game.Host.RunUntil(() => flow.IsCompleted, "the claim's end");
 
         Assert.Equal(coins + 50, _game.Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft));
@@ -96,7 +96,7 @@ public sealed class ChallengesReceiveFlowTests : IDisposable
     {
         StartChallenge();
         _game.Record.ChallengeStage = 2;
-        _game.Manager.RewardsPreviewButton!.ForceClick();
+        _game.Press(_game.Manager.RewardsPreviewButton!);
         var screen = _game.Focused<ChallengesRewardsScreen>();
 
         Assert.Equal(new[] { 2, 2, 1, 0 }, screen.RewardPreviews.Select(r => r.State));
@@ -106,9 +106,9 @@ public sealed class ChallengesReceiveFlowTests : IDisposable
         _game.Host.RunFrames(120);
         Assert.Equal(ChallengeScreenTemplates.RowHeight, rows.AnchoredPosition.Y, 1);
 
-        screen.CloseButton!.ForceClick();
+        _game.Press(screen.CloseButton!);
         _game.Focused<ChallengesDevHome>();
-        _game.Manager.RewardsPreviewButton!.ForceClick();
+        _game.Press(_game.Manager.RewardsPreviewButton!);
         _game.Focused<ChallengesRewardsScreen>();
         Assert.Equal(ChallengeScreenTemplates.RowHeight, rows.AnchoredPosition.Y, 1);
     }

@@ -14,6 +14,7 @@ internal sealed class ChallengesSceneFixture : IDisposable
     public ChallengesSceneFixture()
     {
         Host = new TestHost(new OrbfallStartup(null));
+        Pointer = new PlayerPointer(Host);
         Host.Engine.Scenes.Register(new ChallengesSceneBuilder(Host.Engine));
         Host.Engine.Scenes.LoadScene(ChallengesSceneBuilder.Name);
         Flow.AutoPlay = false;
@@ -21,6 +22,12 @@ internal sealed class ChallengesSceneFixture : IDisposable
     }
 
     public TestHost Host { get; }
+
+    /// <summary>The player's finger: presses through the pointer where the hit test finds the widget.</summary>
+    public PlayerPointer Pointer { get; }
+
+    /// <summary>Presses the widget through the pointer once a press reaches it.</summary>
+    public void Press(Orbfall.Engine.Scenes.Component target, int maxFrames = 600) => Pointer.PressWhenReachable(target, maxFrames);
 
     public ChallengesSceneFlow Flow => Host.Engine.Scenes.FindFirst<ChallengesSceneFlow>()!;
 

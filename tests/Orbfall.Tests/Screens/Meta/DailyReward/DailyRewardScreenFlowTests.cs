@@ -25,7 +25,13 @@ public sealed class DailyRewardScreenFlowTests : IDisposable
     private readonly OrbfallStartup _startup = new(DemoSceneBuilder.Name);
     private readonly TestHost _host;
 
-    public DailyRewardScreenFlowTests() => _host = new TestHost(_startup);
+    private readonly PlayerPointer _pointer;
+
+    public DailyRewardScreenFlowTests()
+    {
+        _host = new TestHost(_startup);
+        _pointer = new PlayerPointer(_host);
+    }
 
     private DailyRewardStorageData Record => _startup.Project!.Container.Resolve<DailyRewardStorageData>();
 
@@ -70,7 +76,7 @@ public sealed class DailyRewardScreenFlowTests : IDisposable
         Assert.False(Screen.TimerSector!.ActiveSelf);
         var coins = Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft);
 
-        Screen.ButtonGet.ForceClick();
+        _pointer.PressWhenReachable(Screen.ButtonGet!);
         _host.RunUntil(() => Screen.ClaimTask!.IsCompleted, "the claim's unlock");
 
         Assert.Equal(new[] { 2, 0, 0, 0, 0, 0, 0 }, States);
@@ -133,7 +139,7 @@ public sealed class DailyRewardScreenFlowTests : IDisposable
         Open();
         Assert.Equal(3, Screen.GiftButtons[6].ShownAmounts.Count());
 
-        Screen.ButtonGet!.ForceClick();
+        _pointer.PressWhenReachable(Screen.ButtonGet!);
         _host.RunUntil(() => Screen.ClaimTask!.IsCompleted, "the claim's unlock");
 
         Assert.Equal((0, true), (Record.CurrentStreak, Record.WeekClaimed));
@@ -148,13 +154,13 @@ public sealed class DailyRewardScreenFlowTests : IDisposable
         Container.Resolve<DailyRewardConfig>().Days[0] = new RewardsList(new IReward?[] { null, new CurrencyReward(CurrencyType.Soft, 5) });
         var coins = Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft);
 
-        Screen.ButtonGet!.ForceClick();
+        _pointer.PressWhenReachable(Screen.ButtonGet!);
         _host.RunFrames(2);
 
         Assert.True(Screen.FailureText!.SceneObject.ActiveSelf);
         Assert.Equal((1, true), (Record.CurrentStreak, Record.CurrentRewardClaimed));
         Assert.Equal(coins + 5, Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft));
-        Assert.False(Screen.ButtonGet.SceneObject.ActiveSelf);
+        Assert.False(Screen.ButtonGet!.SceneObject.ActiveSelf);
         Assert.True(Screen.TimerSector!.ActiveSelf);
         Assert.Contains(_host.Log.Entries, e => e.Message.Contains("reward 0 of day 0 could not be read", StringComparison.Ordinal));
     }

@@ -20,10 +20,12 @@ public sealed class RateUsScreensTests : IDisposable
     private readonly OrbfallStartup _startup = new(DemoSceneBuilder.Name);
     private readonly TestHost _host;
     private readonly RecordingOpener _opener = new();
+    private readonly PlayerPointer _pointer;
 
     public RateUsScreensTests()
     {
         _host = new TestHost(_startup);
+        _pointer = new PlayerPointer(_host);
         _host.Engine.Publisher.UrlOpener = _opener;
         Config.StoreUrl = StoreUrl;
         _host.Engine.Scenes.LoadScene(RateUsSceneBuilder.Name);
@@ -96,7 +98,7 @@ public sealed class RateUsScreensTests : IDisposable
         }
         else
         {
-            Marks.CloseButton!.ForceClick();
+            _pointer.PressWhenReachable(Marks.CloseButton!);
         }
 
         Assert.False(_host.RunUntilCompleted(result));
@@ -143,7 +145,7 @@ public sealed class RateUsScreensTests : IDisposable
         _host.RunFrames(60 * 10);
         Assert.Equal(ScreenState.Focus, Thanks.State);
 
-        Thanks.CloseButton!.ForceClick();
+        _pointer.PressWhenReachable(Thanks.CloseButton!);
         _host.RunUntil(() => Thanks.ResultTask.IsCompleted, "the thanks' answer");
     }
 
@@ -161,7 +163,7 @@ public sealed class RateUsScreensTests : IDisposable
         _host.RunFrames(120);
         Assert.Same(over, Navigation.CurrentScreen);
 
-        over.CloseButton!.ForceClick();
+        _pointer.PressWhenReachable(over.CloseButton!);
         _host.RunUntil(() => Thanks.State == ScreenState.Focus, "the thanks on top again");
         Assert.InRange(Thanks.CloseDuration, 0.95f, 1f);
         _host.RunUntil(() => Thanks.State == ScreenState.Hide, "the thanks closing by themselves", 70);

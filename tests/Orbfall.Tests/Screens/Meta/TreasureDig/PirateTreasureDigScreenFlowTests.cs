@@ -18,7 +18,13 @@ public sealed class PirateTreasureDigScreenFlowTests : IDisposable
     private readonly OrbfallStartup _startup = new(DemoSceneBuilder.Name);
     private readonly TestHost _host;
 
-    public PirateTreasureDigScreenFlowTests() => _host = new TestHost(_startup);
+    private readonly PlayerPointer _pointer;
+
+    public PirateTreasureDigScreenFlowTests()
+    {
+        _host = new TestHost(_startup);
+        _pointer = new PlayerPointer(_host);
+    }
 
     private PirateTreasureStorageData Record => _startup.Project!.Container.Resolve<PirateTreasureStorageData>();
 
@@ -78,7 +84,7 @@ public sealed class PirateTreasureDigScreenFlowTests : IDisposable
 
         // The ready chest is granted once.
         var before = Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft);
-        bar.GetChest(0).OpenButton!.ForceClick();
+        _pointer.PressWhenReachable(bar.GetChest(0).OpenButton!);
         _host.RunUntil(() => Record.CollectedChestsIndexes.Contains(0), "the chest collected");
         Assert.Equal(before + 100, Container.Resolve<ICurrencyService>().Get(CurrencyType.Soft));
         Assert.False(bar.GetChest(0).OpenButton!.SceneObject.ActiveSelf);
@@ -96,7 +102,7 @@ public sealed class PirateTreasureDigScreenFlowTests : IDisposable
         Screen.CellExcavated(reward.Value.X, reward.Value.Y);
         var keys = Screen.KeysViews.ToDictionary(k => k.Key.Id, k => k.Value.Cells.ToList());
 
-        Screen.ButtonClose!.ForceClick();
+        _pointer.PressWhenReachable(Screen.ButtonClose!);
         _host.RunUntil(() => Screen.State == ScreenState.Hide, "the dig screen closed");
         Flow.Navigation!.Push<PirateTreasureDigScreen>();
         _host.RunUntil(() => Screen.State == ScreenState.Focus, "the dig screen focused again");
@@ -133,7 +139,7 @@ public sealed class PirateTreasureDigScreenFlowTests : IDisposable
     {
         Open();
         _host.AdvanceClock(TimeSpan.FromSeconds(Service.Duration - 2));
-        Screen.ButtonClose!.ForceClick();
+        _pointer.PressWhenReachable(Screen.ButtonClose!);
         _host.RunUntil(() => Screen.State == ScreenState.Hide, "the dig screen closed");
         _host.RunFrames(2);
         Assert.True(Flow.Slot!.PirateTreasureButton!.SceneObject.ActiveSelf);
@@ -161,7 +167,7 @@ public sealed class PirateTreasureDigScreenFlowTests : IDisposable
         foreach (var copy in guide.FakeCells.ToList())
         {
             Assert.True(Vector2.Distance(Pos(guide.HandTransform!.SceneObject), Pos(copy.SceneObject)) < 1f);
-            copy.Button!.ForceClick();
+            _pointer.PressWhenReachable(copy.Button!);
         }
 
         Assert.True(Record.IsTutorialComplete);
@@ -174,10 +180,10 @@ public sealed class PirateTreasureDigScreenFlowTests : IDisposable
         _host.RunUntil(() => guide.BackgroundButton.SceneObject.ActiveSelf, "the shovel banner's tap", 60 * 10);
         Assert.True(guide.ShovelDescriptionBanner!.ActiveSelf);
         Assert.Equal(guide.ShovelDescriptionFirstTryText, guide.ShovelDescription!.Text);
-        guide.BackgroundButton.ForceClick();
+        _pointer.PressWhenReachable(guide.BackgroundButton!);
         Assert.True(guide.ProgressDescriptionBanner!.ActiveSelf);
         _host.RunUntil(() => guide.BackgroundButton.SceneObject.ActiveSelf, "the progress banner's tap", 60 * 10);
-        guide.BackgroundButton.ForceClick();
+        _pointer.PressWhenReachable(guide.BackgroundButton!);
 
         _host.RunUntil(() => guide.State == ScreenState.Hide, "the guide closed");
         Assert.NotSame(guide.ViewContainer, Screen.GetDoor()!.Parent);
