@@ -5,6 +5,7 @@ using Orbfall.Economy.Currencies;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Platform.Publisher;
 using Orbfall.Gameplay.Flow.Interstitials;
+using Orbfall.Meta.Lives;
 using Orbfall.Publisher.Advertisements;
 using Orbfall.Publisher.RemoteConfig;
 using Orbfall.TestKit;
@@ -68,5 +69,31 @@ public sealed class RemoteConfigStartupTests : IDisposable
         var pirate = game.Resolve<Orbfall.Meta.TreasureDig.PirateTreasureConfig>();
         Assert.Equal(11, pirate.UnlockLevel);
         Assert.NotEmpty(pirate.Stages!);
+    }
+    [Fact]
+    public void Remote_lives_rules_that_would_never_bring_a_life_back_are_refused_by_name_and_a_spent_life_returns()
+    {
+        Directory.CreateDirectory(_data);
+        var file = new JObject
+        {
+            ["lives"] = "{\"max_lives\":0,\"initial_lives\":3,\"lives_recovery_interval\":0,\"lives_recovery_amount\":-3}",
+        };
+        File.WriteAllText(Path.Combine(_data, RemoteConfigStore.FileName), file.ToString());
+
+        var startup = new OrbfallStartup();
+        using var host = new TestHost(startup, dataFolder: _data);
+        host.RunUntil(() => host.Engine.Scenes.GetScene(Bootstrap.GameSceneName)?.FindFirst<SceneContext>()?.Container?.IsStarted == true, "the game scene's container", 900);
+        var lives = host.Engine.Scenes.GetScene(Bootstrap.GameSceneName)!.FindFirst<SceneContext>()!.Container!.Resolve<ILivesService>();
+
+        Assert.Equal((5, 3, 1800, 1), (lives.Config.MaxLives, lives.Config.InitialLives, lives.Config.LivesRecoveryInterval, lives.Config.LivesRecoveryAmount));
+        var warnings = host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.All(new[] { "max_lives", "lives_recovery_interval", "lives_recovery_amount" }, field =>
+            Assert.Contains(warnings, m => m.Contains("remote value \"lives\"", StringComparison.Ordinal) && m.Contains($"\"{field}\"", StringComparison.Ordinal)));
+
+        var before = lives.Data.Lives;
+        Assert.True(lives.TryReduceLives(1, "test"));
+        host.Clock.Advance(TimeSpan.FromSeconds(1801));
+        host.RunFrames(2);
+        Assert.Equal(before, lives.Data.Lives);
     }
 }
