@@ -88,6 +88,10 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
         yield return ("LevelAccumulationChestScreen", game => FromHome(game, "MainTab/LevelChest"));
         yield return ("ChallengesScreen", game => FromHome(game, "Challenges/Component"));
         yield return ("RateUsScreen", game => game.Navigation.Push<RateUsScreen>());
+
+        // The popups a level or the dig opens over the game stack, as their openers push them.
+        yield return ("GetMoreOfferScreen", game => game.Navigation.Push<GetMoreOfferScreen, GetMoreScreenData>(new GetMoreScreenData("booster_meteor")));
+        yield return ("RewardsMultiplierScreen", game => game.Navigation.Push<RewardsMultiplierScreen, RewardsMultiplierScreenData>(new RewardsMultiplierScreenData(true, 2, null)));
     }
 
     /// <summary>
