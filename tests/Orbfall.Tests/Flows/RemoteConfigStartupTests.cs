@@ -96,4 +96,20 @@ public sealed class RemoteConfigStartupTests : IDisposable
         host.RunFrames(2);
         Assert.Equal(before, lives.Data.Lives);
     }
+    [Theory]
+    [InlineData("{\"coins_receive_min\":300,\"coins_receive_max\":100}", "\"coins_receive_min\" 300 is above \"coins_receive_max\" 100")]
+    [InlineData("{\"coins_min\":50,\"coins_max\":10}", "\"coins_min\" 50 is above \"coins_max\" 10")]
+    public void A_remote_piggy_bank_range_upside_down_is_refused_whole_and_the_shipped_bank_stands(string value, string why)
+    {
+        Directory.CreateDirectory(_data);
+        File.WriteAllText(Path.Combine(_data, RemoteConfigStore.FileName), new JObject { ["piggy_bank"] = value }.ToString());
+
+        var startup = new OrbfallStartup();
+        using var host = new TestHost(startup, dataFolder: _data);
+        host.RunUntil(() => host.Engine.Scenes.GetScene(Bootstrap.GameSceneName)?.FindFirst<SceneContext>()?.Container?.IsStarted == true, "the game scene's container", 900);
+        var bank = host.Engine.Scenes.GetScene(Bootstrap.GameSceneName)!.FindFirst<SceneContext>()!.Container!.Resolve<Orbfall.Meta.PiggyBank.PiggyBankConfig>();
+
+        Assert.Equal((10, 25, 100, 300), (bank.CoinsMin, bank.CoinsMax, bank.CoinsReceiveMin, bank.CoinsReceiveMax));
+        Assert.Contains(host.Log.AtLeast(Orbfall.Engine.Platform.LogLevel.Warning), e => e.Message.Contains($"Remote value \"piggy_bank\" refused: {why}", StringComparison.Ordinal));
+    }
 }
