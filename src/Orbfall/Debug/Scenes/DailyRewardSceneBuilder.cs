@@ -70,20 +70,9 @@ public sealed class DailyRewardSceneBuilder : ISceneBuilder
         scene.CreateObject("DailyRewardSceneFlow").AddComponent<DailyRewardSceneFlow>();
     }
 
-    private static NavigationConfig Screens(AssetCatalogService catalog)
-    {
-        var screens = new List<ScreenConfig>
-        {
-            new("daily_reward", new ScreenReference(DailyRewardScreenTemplates.ScreenKey), SerializedType.Of(typeof(DailyRewardScreen))),
-        };
-        screens.AddRange(PaymentsInstaller.Screens());
-        foreach (var screen in screens)
-        {
-            catalog.Bind(screen.Reference!);
-        }
-
-        return new NavigationConfig(screens);
-    }
+    private static NavigationConfig Screens(AssetCatalogService catalog) => DevScreenStack.Config(
+        catalog,
+        PaymentsInstaller.Screens().Prepend(new ScreenConfig("daily_reward", new ScreenReference(DailyRewardScreenTemplates.ScreenKey), SerializedType.Of(typeof(DailyRewardScreen)))));
 
     private sealed class AdsBinding : IContainerFeatureInstaller
     {

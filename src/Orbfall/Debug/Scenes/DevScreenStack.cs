@@ -34,6 +34,19 @@ public static class DevScreenStack
         return canvas;
     }
 
+    /// <summary>A stack configuration of the given screens, their templates bound in the catalogue.</summary>
+    public static NavigationConfig Config(AssetCatalogService catalog, IEnumerable<ScreenConfig> screens)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        var list = screens.ToList();
+        foreach (var screen in list)
+        {
+            catalog.Bind(screen.Reference!);
+        }
+
+        return new NavigationConfig(list);
+    }
+
     /// <summary>Reads the stack's configuration, makes the stack on the canvas with the back key on <paramref name="owner"/>, and loads its screens.</summary>
     public static async Task<Navigation> Open(SceneObject owner, string configKey, Canvas canvas, KnownTypeRegistry types, DiContainer container, AssetCatalogService catalog, AsyncService async, IEngineLog log)
     {

@@ -81,7 +81,10 @@ public sealed class SettingsScreenTests
         game.Host.RunUntil(() => settings.State == ScreenState.Hide, "the popup hidden");
 
         Assert.False(game.Pointer.CanPress(settings.SoundToggle!.SceneObject.GetComponent<Orbfall.Ui.Buttons.CustomButton>()));
-        settings.SoundToggle.SceneObject.GetComponent<Orbfall.Ui.Buttons.CustomButton>()!.ForceClick();
+
+        // A tap where the switch stood reaches whatever is under it now, not the switch.
+        Orbfall.Tests.Flows.PointerTaps.Tap(game.Host, settings.SoundToggle.SceneObject);
+        game.Host.RunFrames(5);
 
         Assert.True(audio.IsSfxEnabled);
     }

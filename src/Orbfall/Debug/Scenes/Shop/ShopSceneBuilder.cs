@@ -64,13 +64,7 @@ public sealed class ShopSceneBuilder : ISceneBuilder
     public static NavigationConfig Screens(AssetCatalogService catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        var screens = ShopInstaller.Screens().Concat(Orbfall.Screens.Level.Toast.ShopToastInstaller.Screens()).Concat(PaymentsInstaller.Screens()).ToList();
-        foreach (var screen in screens)
-        {
-            catalog.Bind(screen.Reference!);
-        }
-
-        return new NavigationConfig(screens);
+        return DevScreenStack.Config(catalog, ShopInstaller.Screens().Concat(Orbfall.Screens.Level.Toast.ShopToastInstaller.Screens()).Concat(PaymentsInstaller.Screens()));
     }
 
     /// <inheritdoc />
