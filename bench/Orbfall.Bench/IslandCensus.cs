@@ -144,6 +144,6 @@ public sealed class IslandCensus
         var name = body.Tag is BodyLink link ? link.Object.Name : "(no object)";
         var sensors = body.FixtureList.Count > 0 && body.FixtureList.All(f => f.IsSensor);
         var still = body.LinearVelocity == Microsoft.Xna.Framework.Vector2.Zero && body.AngularVelocity == 0f;
-        return $"{name}: {body.BodyType}{(sensors ? ", sensors only" : string.Empty)}{(body.SleepingAllowed ? string.Empty : ", never sleeps")}{(still ? ", at rest" : ", moving")}";
+        return $"{name}: {body.BodyType}{(body.FixtureList.Count == 0 ? ", no shapes" : string.Empty)}{(sensors ? ", sensors only" : string.Empty)}{(body.SleepingAllowed ? string.Empty : ", never sleeps")}{(still ? ", at rest" : ", moving")}";
     }
 }
