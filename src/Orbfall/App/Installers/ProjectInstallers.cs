@@ -12,6 +12,10 @@ public static class ProjectInstallers
         new Gameplay.Flow.ShippedLevelsReadAheadInstaller(),
         new SignalBusFeatureInstaller(),
         new Core.Json.KeyTaggedJsonInstaller(),
+
+        // Right after the kinds' cache, so the meta features' files are read on workers meanwhile.
+        new MetaConfigReadAheadInstaller(),
+
         new Services.Signals.AppSignalsInstaller(),
         new Services.CloudSave.CloudSaveInstaller(),
         new Meta.Skins.SkinsInstaller(),
