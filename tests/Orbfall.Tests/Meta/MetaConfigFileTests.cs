@@ -75,18 +75,22 @@ public sealed class MetaConfigFileTests : IDisposable
         // Read without the reward kinds, the shipped challenges log each reward element and skip it.
         Directory.CreateDirectory(Path.Combine(_root, "config"));
         File.Copy(Path.Combine(ContentPaths.Locate().Config, "challenges.json"), Path.Combine(_root, "config", "challenges.json"));
+        var log = new EngineLog();
+        log.AddSink(_log);
+        var ahead = new MetaConfigReadAhead(Path.Combine(_root, "config"), new JsonConverterTypeCache(), log, new[] { (typeof(ChallengesSequenceConfig), "challenges"), (typeof(WinStreakConfig), "piggy_bank") });
+
+        // Awaited before the host exists: the host's frame context would hold the continuation.
+        await ahead.Completion;
+        Assert.Empty(_log.Entries);
+
         using var host = Host();
         _log.Clear();
         var direct = MetaConfigFile.Read<ChallengesSequenceConfig>(Container(host, new JsonConverterTypeCache()), "challenges", "Feature", "the feature is off");
         var told = _log.Entries.Select(e => (e.Level, e.Message)).ToList();
         Assert.NotEmpty(told);
         _log.Clear();
-
         var container = Container(host, new JsonConverterTypeCache());
-        var ahead = new MetaConfigReadAhead(host.Engine.Catalog.Content.Config, new JsonConverterTypeCache(), host.Engine.Log, new[] { (typeof(ChallengesSequenceConfig), "challenges"), (typeof(WinStreakConfig), "piggy_bank") });
         container.BindInstance(ahead);
-        await ahead.Completion;
-        Assert.Empty(_log.Entries);
 
         var taken = MetaConfigFile.Read<ChallengesSequenceConfig>(container, "challenges", "Feature", "the feature is off");
 
