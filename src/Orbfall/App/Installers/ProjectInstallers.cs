@@ -13,9 +13,6 @@ public static class ProjectInstallers
         new SignalBusFeatureInstaller(),
         new Core.Json.KeyTaggedJsonInstaller(),
 
-        // Right after the kinds' cache, so the meta features' files are read on workers meanwhile.
-        new MetaConfigReadAheadInstaller(),
-
         new Services.Signals.AppSignalsInstaller(),
         new Services.CloudSave.CloudSaveInstaller(),
         new Meta.Skins.SkinsInstaller(),
@@ -33,5 +30,9 @@ public static class ProjectInstallers
 
         // The remote overrides of the configurations the project holds, applied once at start-up.
         new RemoteOverrides.RemoteOverridesInstaller(),
+
+        // Last, so the meta features' files, which only the game scene reads, are read on workers
+        // after the project's own configurations and not in their way.
+        new MetaConfigReadAheadInstaller(),
     };
 }
