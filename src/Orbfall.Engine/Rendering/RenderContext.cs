@@ -266,7 +266,7 @@ public sealed class RenderContext
     private bool TryDrawGradient(Sprite sprite, float x0, float y0, float x1, float y1, Color tint)
     {
         var visible = (MathF.Min(x1, LogicalScreen.Width) - MathF.Max(x0, 0f)) * (MathF.Min(y1, LogicalScreen.Height) - MathF.Max(y0, 0f));
-        if (!(visible >= LogicalScreen.Width * LogicalScreen.Height / 8f) || x1 <= 0f || y1 <= 0f
+        if (!(visible >= SpriteGradient.MinScreenArea) || x1 <= 0f || y1 <= 0f
             || x0 >= LogicalScreen.Width || y0 >= LogicalScreen.Height || tint.A != 255
             || sprite.Gradient is not { } gradient || !gradient.Plan(x0, y0, x1, y1, tint, _plan))
         {

@@ -17,8 +17,11 @@ internal sealed class OcclusionCuller
     /// <summary>Quads smaller than this are only dropped when hidden, never cut.</summary>
     internal const float MinCutArea = 4096f;
 
+    /// <summary>Only covers at least this large cut what is under them: small ones would break it into slivers that cost more edges than they save pixels.</summary>
+    internal const float MinCuttingCoverArea = 16384f;
+
     /// <summary>A quad that would fall into more pieces than this is drawn whole.</summary>
-    internal const int MaxPieces = 32;
+    internal const int MaxPieces = 64;
 
     private readonly List<Item> _items = new();
     private readonly List<Box> _covers = new();
@@ -123,7 +126,7 @@ internal sealed class OcclusionCuller
         for (var c = 0; c < _covers.Count && _work.Count > 0; c++)
         {
             var cover = _covers[c];
-            if (!cover.Overlaps(seen))
+            if (cover.Area < MinCuttingCoverArea || !cover.Overlaps(seen))
             {
                 continue;
             }

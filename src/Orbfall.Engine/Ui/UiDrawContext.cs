@@ -106,6 +106,10 @@ public sealed class UiDrawContext
     /// same picture as the textured quad. False when it is not drawn so.
     /// </summary>
     public bool TryGradient(Sprite sprite, Vector2 min, Vector2 max, Color premultiplied)
+        => TryGradient(sprite, center: false, min, max, premultiplied);
+
+    /// <summary>As <see cref="TryGradient(Sprite, Vector2, Vector2, Color)"/>, for the sprite's nine-slice centre when <paramref name="center"/> is set.</summary>
+    internal bool TryGradient(Sprite sprite, bool center, Vector2 min, Vector2 max, Color premultiplied)
     {
         // Only an unrotated, unmirrored drawing: local y up is screen y down.
         var m = _toScreen;
@@ -118,8 +122,8 @@ public sealed class UiDrawContext
         var bottomRight = ToScreen(new Vector2(max.X, min.Y));
         var visible = MathF.Max(0f, MathF.Min(bottomRight.X, LogicalScreen.Width) - MathF.Max(topLeft.X, 0f))
             * MathF.Max(0f, MathF.Min(bottomRight.Y, LogicalScreen.Height) - MathF.Max(topLeft.Y, 0f));
-        if (visible < LogicalScreen.Width * LogicalScreen.Height / 8f
-            || sprite.Gradient is not { } gradient
+        if (visible < SpriteGradient.MinScreenArea
+            || (center ? sprite.CenterGradient : sprite.Gradient) is not { } gradient
             || !gradient.Plan(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y, premultiplied, _plan))
         {
             return false;
@@ -141,7 +145,7 @@ public sealed class UiDrawContext
         }
 
         var rims = _plan.Rims;
-        var r = sprite.Rect;
+        var r = center ? sprite.CenterRect : sprite.Rect;
         float w = sprite.Texture.Width, h = sprite.Texture.Height;
         for (var i = 0; i < rims.Count; i++)
         {
@@ -155,7 +159,8 @@ public sealed class UiDrawContext
                 Screen(screen.X, screen.Y, premultiplied, new Vector2(u0, v0)),
                 Screen(screen.Right, screen.Y, premultiplied, new Vector2(u1, v0)),
                 Screen(screen.Right, screen.Bottom, premultiplied, new Vector2(u1, v1)),
-                Screen(screen.X, screen.Bottom, premultiplied, new Vector2(u0, v1)));
+                Screen(screen.X, screen.Bottom, premultiplied, new Vector2(u0, v1)),
+                opaque: gradient.RimOpaque);
         }
 
         return true;
