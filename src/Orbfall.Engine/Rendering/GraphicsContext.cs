@@ -42,7 +42,7 @@ public sealed class GraphicsContext : IDisposable
         Textures = new TextureLoader(device);
         _context = new RenderContext(_batch, fonts, _white, Counters);
         _beginCamera = BeginCamera;
-        _endCamera = _context.EndBatch;
+        _endCamera = _context.EndCamera;
     }
 
     /// <summary>Loads textures onto this device.</summary>
@@ -123,14 +123,6 @@ public sealed class GraphicsContext : IDisposable
         _batch.Dispose();
     }
 
-    private void BeginCamera(Camera camera)
-    {
-        if (camera.ClearBackground)
-        {
-            _device.Clear(camera.BackgroundColor);
-            Counters.Clear();
-        }
-
-        _context.BeginBatch();
-    }
+    // The camera's clear is left to the context, which skips it where an opaque backdrop covers it.
+    private void BeginCamera(Camera camera) => _context.BeginCamera(camera.ClearBackground ? camera.BackgroundColor : null);
 }

@@ -10,6 +10,8 @@ public sealed class Sprite
 {
     private bool? _opaque;
     private bool? _centerOpaque;
+    private SpriteGradient? _gradient;
+    private bool _gradientKnown;
 
     /// <summary>Creates a sprite.</summary>
     public Sprite(string name, Texture texture, Rectangle rect, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
@@ -56,6 +58,37 @@ public sealed class Sprite
         Rect.Y + (int)Border.W,
         Rect.Width - (int)Border.X - (int)Border.Z,
         Rect.Height - (int)Border.Y - (int)Border.W));
+
+    /// <summary>
+    /// The sprite as an opaque one-axis gradient, or null when it is not one. The first ask reads
+    /// its texels back from the GPU, so ask only for drawings large enough to be worth it.
+    /// </summary>
+    internal SpriteGradient? Gradient
+    {
+        get
+        {
+            if (!_gradientKnown)
+            {
+                _gradientKnown = true;
+                _gradient = FindGradient();
+            }
+
+            return _gradient;
+        }
+    }
+
+    private SpriteGradient? FindGradient()
+    {
+        // The alpha kept on the CPU rules most sprites out without a read from the GPU.
+        if (!Texture.IsOpaque(Rect))
+        {
+            return null;
+        }
+
+        var grown = Rectangle.Intersect(new Rectangle(Rect.X - 1, Rect.Y - 1, Rect.Width + 2, Rect.Height + 2), new Rectangle(0, 0, Texture.Width, Texture.Height));
+        var texels = Texture.ReadTexels(grown);
+        return texels is null ? null : SpriteGradient.Detect(texels, grown.Width, new Rectangle(Rect.X - grown.X, Rect.Y - grown.Y, Rect.Width, Rect.Height));
+    }
 
     // Filtering reads a texel beyond a region's edge (a neighbour in an atlas, a border of a slice),
     // so those count too; past the texture's edge sampling repeats the edge.
