@@ -92,6 +92,50 @@ internal sealed class OcclusionCuller
         }
     }
 
+    /// <summary>The largest rectangle the frame's opaque quads cover (empty when none).</summary>
+    public Box LargestCover
+    {
+        get
+        {
+            // Bands of a gradient lie stacked edge to edge: taken together, they are one cover.
+            var largest = default(Box);
+            for (var c = 0; c < _covers.Count; c++)
+            {
+                var grown = _covers[c];
+                for (var extended = true; extended;)
+                {
+                    extended = false;
+                    for (var o = 0; o < _covers.Count; o++)
+                    {
+                        var other = _covers[o];
+                        if (other.X != grown.X || other.Width != grown.Width)
+                        {
+                            continue;
+                        }
+
+                        if (other.Y == grown.Bottom && other.Height > 0f)
+                        {
+                            grown = new Box(grown.X, grown.Y, grown.Width, other.Bottom - grown.Y);
+                            extended = true;
+                        }
+                        else if (other.Bottom == grown.Y && other.Height > 0f)
+                        {
+                            grown = new Box(grown.X, other.Y, grown.Width, grown.Bottom - other.Y);
+                            extended = true;
+                        }
+                    }
+                }
+
+                if (grown.Area > largest.Area)
+                {
+                    largest = grown;
+                }
+            }
+
+            return largest;
+        }
+    }
+
     /// <summary>The fate of quad <paramref name="item"/> (in the order added).</summary>
     public Fate FateOf(int item) => _items[item].Fate;
 

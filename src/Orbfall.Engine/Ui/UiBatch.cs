@@ -63,6 +63,9 @@ internal sealed class UiBatch : IFontStashRenderer2
         set => _counters = value;
     }
 
+    /// <summary>A clear the next <see cref="Flush"/> makes before drawing, or null; where one opaque rectangle covers most of the target, only what it leaves is filled.</summary>
+    public Color? PendingClear { get; set; }
+
     /// <summary>Glyph quads from the font library go through this hook (labels transform them).</summary>
     public Action<Texture2D, VertexPositionColorTexture, VertexPositionColorTexture, VertexPositionColorTexture, VertexPositionColorTexture>? GlyphSink { get; set; }
 
@@ -126,6 +129,12 @@ internal sealed class UiBatch : IFontStashRenderer2
         }
 
         _culler.Solve();
+        if (PendingClear is { } clear)
+        {
+            PendingClear = null;
+            ClearAround(clear);
+        }
+
         for (var i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
@@ -149,6 +158,40 @@ internal sealed class UiBatch : IFontStashRenderer2
         DrawPending();
         _entries.Clear();
         _recordedCount = 0;
+    }
+
+    // A cover over most of the target takes the clear's place; what it leaves gets the colour.
+    private void ClearAround(Color clear)
+    {
+        var screen = new OcclusionCuller.Box(0, 0, LogicalScreen.Width, LogicalScreen.Height);
+        var cover = _culler.LargestCover;
+        if (cover.Area < screen.Area / 2f)
+        {
+            _device.Clear(clear);
+            _counters?.Clear();
+            return;
+        }
+
+        var fill = new Entry(null, true, null, 0, 4, fan: false);
+        Fill(fill, new OcclusionCuller.Box(0, 0, screen.Width, cover.Y), clear);
+        Fill(fill, new OcclusionCuller.Box(0, cover.Bottom, screen.Width, screen.Height - cover.Bottom), clear);
+        Fill(fill, new OcclusionCuller.Box(0, cover.Y, cover.X, cover.Height), clear);
+        Fill(fill, new OcclusionCuller.Box(cover.Right, cover.Y, screen.Width - cover.Right, cover.Height), clear);
+    }
+
+    private void Fill(Entry fill, OcclusionCuller.Box box, Color colour)
+    {
+        if (box.IsEmpty)
+        {
+            return;
+        }
+
+        Span<VertexPositionColorTexture> corners = stackalloc VertexPositionColorTexture[4];
+        corners[0] = new VertexPositionColorTexture(new Vector3(box.X, box.Y, 0f), colour, Vector2.Zero);
+        corners[1] = new VertexPositionColorTexture(new Vector3(box.Right, box.Y, 0f), colour, Vector2.Zero);
+        corners[2] = new VertexPositionColorTexture(new Vector3(box.Right, box.Bottom, 0f), colour, Vector2.Zero);
+        corners[3] = new VertexPositionColorTexture(new Vector3(box.X, box.Bottom, 0f), colour, Vector2.Zero);
+        Emit(fill, corners);
     }
 
     private int Record(int vertices)

@@ -111,6 +111,23 @@ public sealed class OcclusionCullerTests
         Assert.Equal(OcclusionCuller.Fate.Whole, culler.FateOf(0));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1920f)]           // three bands edge to edge: one cover over the screen
+    [InlineData(0.5f, 540.5f, 1379.5f)]   // a half-pixel gap after the first: the last two are the largest
+    public void Gradient_bands_stacked_edge_to_edge_count_as_one_cover(float gap, float y, float height)
+    {
+        var culler = new OcclusionCuller();
+        culler.Add(new Box(0, 0, 1080, 540), Screen, opaque: true, rectangle: true);
+        culler.Add(new Box(0, 540 + gap, 1080, 540 - gap), Screen, opaque: true, rectangle: true);
+        culler.Add(new Box(0, 1080, 1080, 840), Screen, opaque: true, rectangle: true);
+        culler.Add(new Box(11, 0, 1058, 1920), Screen, opaque: false, rectangle: true);
+
+        culler.Solve();
+
+        var largest = culler.LargestCover;
+        Assert.Equal((0f, y, 1080f, height), (largest.X, largest.Y, largest.Width, largest.Height));
+    }
+
     // The rasteriser's rule for a pixel centre: left and top edges in, right and bottom out.
     private static bool Holds(Box b, float x, float y) => x >= b.X && x < b.Right && y >= b.Y && y < b.Bottom;
 }
