@@ -158,6 +158,21 @@ public sealed class BurstingBoard : IDisposable
         return lines.ToString();
     }
 
+    /// <summary>Runs <paramref name="cycles"/> periods and reports the islands their steps solved.</summary>
+    public string CountIslands(int cycles)
+    {
+        var census = new IslandCensus();
+        Physics.WorldStepping = () => census.Count(Physics.World);
+        var taps = Taps;
+        for (var c = 0; c < cycles; c++)
+        {
+            Cycle();
+        }
+
+        Physics.WorldStepping = null;
+        return census.Report(Math.Max(Taps - taps, 1));
+    }
+
     /// <inheritdoc />
     public void Dispose() => Host.Dispose();
 

@@ -7,7 +7,9 @@ namespace Orbfall.Bench;
 /// <c>-- board-ratio</c> runs the board's frame against the raw step of its bodies, interleaved;
 /// <c>-- burst-ratio [periods]</c> the bursting board's frames against the replay of its world;
 /// <c>-- full-frame [rounds]</c> whole frames, update and draw, against a bare window's frame;
+/// <c>-- pixel-cost [rounds]</c> one full-target quad in each form the renderer can draw it;
 /// <c>-- burst-alloc [bursts]</c> reports what a bursting board allocates, per burst and where;
+/// <c>-- burst-islands [bursts]</c> counts the islands its steps solve, and what they hold;
 /// <c>-- alloc-types</c> samples its allocations by type.
 /// </summary>
 public static class Program
@@ -28,6 +30,13 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "burst-islands")
+        {
+            using var board = BurstingBoard.Create();
+            Console.Write(board.CountIslands(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40));
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "burst-ratio")
         {
             BurstRatio.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60);
@@ -40,9 +49,15 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "pixel-cost")
+        {
+            PixelCost.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "alloc-types")
         {
-            AllocationTypes();
+            AllocationTypes(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2000);
             return;
         }
 
@@ -51,18 +66,18 @@ public static class Program
 
     // Samples what a bursting board allocates by type (the runtime reports about one allocation in
     // every 100 KB): where to look next, not a figure.
-    private static void AllocationTypes()
+    private static void AllocationTypes(int cycles)
     {
         using var listener = new AllocationTypeSampler();
         using var board = BurstingBoard.Create();
         listener.IsListening = true;
-        for (var i = 0; i < 2000; i++)
+        for (var i = 0; i < cycles; i++)
         {
             board.Cycle();
         }
 
         listener.IsListening = false;
-        foreach (var (type, count) in listener.Samples.OrderByDescending(k => k.Value).Take(30))
+        foreach (var (type, count) in listener.Samples.OrderByDescending(k => k.Value).Take(60))
         {
             Console.WriteLine($"{count,6} {type}");
         }

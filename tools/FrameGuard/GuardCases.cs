@@ -28,9 +28,10 @@ public static class GuardCases
     // (about 75 B) with a little room, so that it can only go down.
     private const double PopupsBudget = 90;
 
-    // What the chain allocates outside the physics package per burst after the warm-up (about 2 KB
-    // now), with room for the pools of a new effect to fill.
-    private const double BurstBudget = 3072;
+    // What the chain allocates outside the physics package per burst after the warm-up (about 1.5 KB
+    // now, most of it pools still growing to the board's busiest moments), with room for the pools of
+    // a new effect to fill.
+    private const double BurstBudget = 2048;
 
     /// <summary>Every case by name, in the order the guard reports them.</summary>
     public static IReadOnlyList<string> Names { get; } = new[] { "home", "shop", "popups", "level-hud", "bursting-board", "settled-board", "gallery", "overlays" };

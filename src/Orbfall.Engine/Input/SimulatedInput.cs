@@ -19,7 +19,7 @@ public sealed class SimulatedInput : IInputSource
     /// <summary>Moves a pointer, keeping it down or up.</summary>
     public void Move(Vector2 screen, int id = 0)
     {
-        var i = _pointers.FindIndex(p => p.Id == id);
+        var i = IndexOf(id);
         var down = i >= 0 && _pointers[i].IsDown;
         Set(new PointerSample(id, screen, down));
     }
@@ -27,7 +27,7 @@ public sealed class SimulatedInput : IInputSource
     /// <summary>Lifts a pointer where it is.</summary>
     public void Release(int id = 0)
     {
-        var i = _pointers.FindIndex(p => p.Id == id);
+        var i = IndexOf(id);
         if (i >= 0)
         {
             _pointers[i] = _pointers[i] with { IsDown = false };
@@ -48,9 +48,23 @@ public sealed class SimulatedInput : IInputSource
         return scroll;
     }
 
+    // A loop rather than FindIndex: the predicate would capture the id, a new closure each press.
+    private int IndexOf(int id)
+    {
+        for (var i = 0; i < _pointers.Count; i++)
+        {
+            if (_pointers[i].Id == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     private void Set(PointerSample sample)
     {
-        var i = _pointers.FindIndex(p => p.Id == sample.Id);
+        var i = IndexOf(sample.Id);
         if (i >= 0)
         {
             _pointers[i] = sample;

@@ -12,17 +12,31 @@ public sealed class RenderContext
     private BasicEffect? _meshEffect;
     private object? _batchTexture;
     private bool _batchPending;
+    private readonly SpriteBatch _batch;
+    private readonly GradientPlan _plan = new();
+    private VertexPositionColor[] _solid = new VertexPositionColor[1024];
+    private short[] _solidIndices = new short[1536];
+    private int _solidCount;
+    private Color? _pendingClear;
 
     internal RenderContext(SpriteBatch batch, FontLibrary? fonts, Texture2D white, RenderCounters? counters = null)
     {
-        Batch = batch;
+        _batch = batch;
         _fonts = fonts;
         White = white;
         _counters = counters;
     }
 
     /// <summary>The batch, begun with premultiplied blending and no culling.</summary>
-    public SpriteBatch Batch { get; }
+    public SpriteBatch Batch
+    {
+        get
+        {
+            // Whoever draws through the batch directly draws over the camera's clear.
+            ResolveClear();
+            return _batch;
+        }
+    }
 
     /// <summary>The camera drawing now.</summary>
     public Camera Camera { get; internal set; } = null!;
@@ -60,6 +74,18 @@ public sealed class RenderContext
             origin.Y = rect.Height - origin.Y;
         }
 
+        var sx = scale.X * k;
+        var sy = scale.Y * k;
+        if (!flipX && !flipY && transform.Rotation == 0f && sx > 0f && sy > 0f)
+        {
+            var x0 = screen.X - (origin.X * sx);
+            var y0 = screen.Y - (origin.Y * sy);
+            if (TryDrawGradient(sprite, x0, y0, x0 + (rect.Width * sx), y0 + (rect.Height * sy), Premultiply(color)))
+            {
+                return;
+            }
+        }
+
         Draw(
             gpu,
             screen,
@@ -82,6 +108,18 @@ public sealed class RenderContext
 
         var rect = sprite.Rect;
         var local = new Vector2(-sprite.Pivot.X * size.X, (1f - sprite.Pivot.Y) * size.Y);
+        var scale = transform.LossyScale;
+        if (!flipX && !flipY && transform.Rotation == 0f && scale.X > 0f && scale.Y > 0f && size.X > 0f && size.Y > 0f)
+        {
+            var ppw = Camera.PixelsPerWorldUnit;
+            var world = transform.TransformPoint(new Vector3(local, 0f));
+            var topLeft = Camera.WorldToScreen(new Vector2(world.X, world.Y));
+            if (TryDrawGradient(sprite, topLeft.X, topLeft.Y, topLeft.X + (size.X * scale.X * ppw), topLeft.Y + (size.Y * scale.Y * ppw), Premultiply(color)))
+            {
+                return;
+            }
+        }
+
         DrawPatch(gpu, transform, rect, local, size, Premultiply(color), flipX, flipY);
     }
 
@@ -141,6 +179,7 @@ public sealed class RenderContext
     /// <summary>Draws text centred vertically on a transform, aligned horizontally.</summary>
     public void DrawText(string text, string font, float worldSize, Transform transform, Color color, TextAlignment alignment)
     {
+        ResolveClear();
         var ppw = Camera.PixelsPerWorldUnit;
         var scale = transform.LossyScale;
         var pixelSize = worldSize * ppw * MathF.Abs(scale.Y);
@@ -162,7 +201,7 @@ public sealed class RenderContext
             var screen = Camera.WorldToScreen(transform.Position2D);
             Count(spriteFont, screen, new Rectangle(0, 0, (int)measured.X, (int)measured.Y), -MathHelper.ToRadians(transform.Rotation), new Vector2(originX, measured.Y / 2f), Vector2.One);
             spriteFont.DrawText(
-                Batch,
+                _batch,
                 text,
                 screen,
                 Premultiply(color),
@@ -188,8 +227,161 @@ public sealed class RenderContext
             return;
         }
 
-        var device = Batch.GraphicsDevice;
+        ResolveClear();
         EndBatch();
+        DrawUntextured(vertices, vertexCount, indices, indexCount, BlendState.AlphaBlend);
+        BeginBatch();
+    }
+
+    /// <summary>The camera about to draw clears to <paramref name="clear"/> (or not, when null) before its first pixel.</summary>
+    internal void BeginCamera(Color? clear)
+    {
+        // A clear still waiting from a camera that drew nothing is wiped by this one's own clear.
+        if (clear is not null)
+        {
+            _pendingClear = clear;
+        }
+
+        BeginBatch();
+    }
+
+    /// <summary>Ends the camera's batch; a clear of a camera that drew nothing waits for whoever draws next.</summary>
+    internal void EndCamera() => EndBatch();
+
+    /// <summary>The clear no camera has made yet (its cameras drew nothing), handed to whoever draws next; null when none waits.</summary>
+    internal Color? TakePendingClear()
+    {
+        var clear = _pendingClear;
+        _pendingClear = null;
+        return clear;
+    }
+
+    // The clear waits for the camera's first drawing: an opaque backdrop over most of the view
+    // takes its place, leaving only what the backdrop does not cover to be filled.
+    private void ResolveClear()
+    {
+        if (_pendingClear is { } colour)
+        {
+            _pendingClear = null;
+            _batch.GraphicsDevice.Clear(colour);
+            _counters?.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Draws a sprite that is an opaque one-axis gradient as untextured bands (its textured rim
+    /// aside) when it covers enough of the screen to be worth it. False when it is not drawn so.
+    /// </summary>
+    private bool TryDrawGradient(Sprite sprite, float x0, float y0, float x1, float y1, Color tint)
+    {
+        var visible = (MathF.Min(x1, LogicalScreen.Width) - MathF.Max(x0, 0f)) * (MathF.Min(y1, LogicalScreen.Height) - MathF.Max(y0, 0f));
+        if (!(visible >= SpriteGradient.MinScreenArea) || x1 <= 0f || y1 <= 0f
+            || x0 >= LogicalScreen.Width || y0 >= LogicalScreen.Height || tint.A != 255
+            || sprite.Gradient is not { } gradient || !gradient.Plan(x0, y0, x1, y1, tint, _plan))
+        {
+            return false;
+        }
+
+        var gpu = sprite.Texture.Gpu!;
+        EndBatch();
+        _solidCount = 0;
+        var interior = _plan.Interior;
+        if (_pendingClear is { } clear)
+        {
+            var covered = MathF.Max(0f, MathF.Min(interior.Right, LogicalScreen.Width) - MathF.Max(interior.X, 0f))
+                * MathF.Max(0f, MathF.Min(interior.Bottom, LogicalScreen.Height) - MathF.Max(interior.Y, 0f));
+            if (covered >= LogicalScreen.Width * LogicalScreen.Height / 2f)
+            {
+                // What the interior leaves of the screen gets the clear colour: the rim blends over it.
+                _pendingClear = null;
+                float left = MathF.Max(interior.X, 0f), right = MathF.Min(interior.Right, LogicalScreen.Width);
+                float top = MathF.Max(interior.Y, 0f), bottom = MathF.Min(interior.Bottom, LogicalScreen.Height);
+                SolidQuad(0f, 0f, LogicalScreen.Width, top, clear, clear);
+                SolidQuad(0f, bottom, LogicalScreen.Width, LogicalScreen.Height, clear, clear);
+                SolidQuad(0f, top, left, bottom, clear, clear);
+                SolidQuad(right, top, LogicalScreen.Width, bottom, clear, clear);
+            }
+            else
+            {
+                ResolveClear();
+            }
+        }
+
+        for (var i = 0; i + 1 < _plan.StopCount; i++)
+        {
+            var band = _plan.Band(i);
+            var from = _plan.StopColor(i);
+            var to = _plan.StopColor(i + 1);
+            if (_plan.Vertical)
+            {
+                SolidQuad(band.X, band.Y, band.Right, band.Bottom, from, from, to, to);
+            }
+            else
+            {
+                SolidQuad(band.X, band.Y, band.Right, band.Bottom, from, to, to, from);
+            }
+        }
+
+        DrawUntextured(_solid, _solidCount, _solidIndices, _solidCount / 4 * 6, BlendState.Opaque);
+        BeginBatch();
+        var rims = _plan.Rims;
+        for (var i = 0; i < rims.Count; i++)
+        {
+            var (source, screen) = rims[i];
+            var texels = new Rectangle(sprite.Rect.X + source.X, sprite.Rect.Y + source.Y, source.Width, source.Height);
+            Draw(gpu, new Vector2(screen.X, screen.Y), texels, tint, 0f, Vector2.Zero, new Vector2(screen.Width / source.Width, screen.Height / source.Height));
+        }
+
+        return true;
+    }
+
+    private void SolidQuad(float x0, float y0, float x1, float y1, Color top, Color bottom)
+        => SolidQuad(x0, y0, x1, y1, top, top, bottom, bottom);
+
+    // Corners clockwise from the top-left.
+    private void SolidQuad(float x0, float y0, float x1, float y1, Color topLeft, Color topRight, Color bottomRight, Color bottomLeft)
+    {
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        if (_solidCount + 4 > _solid.Length)
+        {
+            Array.Resize(ref _solid, _solid.Length * 2);
+        }
+
+        var indexAt = _solidCount / 4 * 6;
+        if (indexAt + 6 > _solidIndices.Length)
+        {
+            Array.Resize(ref _solidIndices, _solidIndices.Length * 2);
+        }
+
+        var v = (short)_solidCount;
+        _solid[_solidCount++] = new VertexPositionColor(new Vector3(x0, y0, 0f), topLeft);
+        _solid[_solidCount++] = new VertexPositionColor(new Vector3(x1, y0, 0f), topRight);
+        _solid[_solidCount++] = new VertexPositionColor(new Vector3(x1, y1, 0f), bottomRight);
+        _solid[_solidCount++] = new VertexPositionColor(new Vector3(x0, y1, 0f), bottomLeft);
+        _solidIndices[indexAt] = v;
+        _solidIndices[indexAt + 1] = (short)(v + 1);
+        _solidIndices[indexAt + 2] = (short)(v + 2);
+        _solidIndices[indexAt + 3] = v;
+        _solidIndices[indexAt + 4] = (short)(v + 2);
+        _solidIndices[indexAt + 5] = (short)(v + 3);
+        if (_counters is { } counters)
+        {
+            counters.Cover((x1 - x0) * (y1 - y0), new RenderCounters.RectangleF(x0, y0, x1 - x0, y1 - y0), new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height), opaque: true);
+        }
+    }
+
+    private void DrawUntextured(VertexPositionColor[] vertices, int vertexCount, short[] indices, int indexCount, BlendState blend)
+    {
+        if (vertexCount == 0 || indexCount < 3)
+        {
+            return;
+        }
+
+        var device = _batch.GraphicsDevice;
         _counters?.Batch(world: true);
         _meshEffect ??= new BasicEffect(device)
         {
@@ -199,7 +391,7 @@ public sealed class RenderContext
             View = Matrix.Identity,
             Projection = Matrix.CreateOrthographicOffCenter(0, LogicalScreen.Width, LogicalScreen.Height, 0, 0, 1),
         };
-        device.BlendState = BlendState.AlphaBlend;
+        device.BlendState = blend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
         foreach (var pass in _meshEffect.CurrentTechnique.Passes)
@@ -207,18 +399,16 @@ public sealed class RenderContext
             pass.Apply();
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
         }
-
-        BeginBatch();
     }
 
     /// <summary>Begins the batch the way every world camera draws: premultiplied blending, linear sampling, no culling.</summary>
     internal void BeginBatch()
-        => Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        => _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
 
     /// <summary>Ends the batch begun by <see cref="BeginBatch"/>, counting its last run of one texture.</summary>
     internal void EndBatch()
     {
-        Batch.End();
+        _batch.End();
         if (_batchPending)
         {
             _counters?.Batch(world: true);
@@ -231,8 +421,9 @@ public sealed class RenderContext
     /// <summary>Draws a texture region through the batch the way <see cref="SpriteBatch.Draw(Texture2D, Vector2, Rectangle?, Color, float, Vector2, Vector2, SpriteEffects, float)"/> does, counted.</summary>
     public void Draw(Texture2D texture, Vector2 position, Rectangle source, Color premultiplied, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects = SpriteEffects.None)
     {
+        ResolveClear();
         Count(texture, position, source, rotation, origin, scale);
-        Batch.Draw(texture, position, source, premultiplied, rotation, origin, scale, effects, 0f);
+        _batch.Draw(texture, position, source, premultiplied, rotation, origin, scale, effects, 0f);
     }
 
     private void Count(object texture, Vector2 position, Rectangle source, float rotation, Vector2 origin, Vector2 scale)

@@ -60,6 +60,23 @@ public sealed class Texture
         return true;
     }
 
+    /// <summary>
+    /// Reads a region's premultiplied texels back from the GPU texture, or null without one. Slow
+    /// (the driver copies the whole image): for a one-off look at a sprite, never per frame.
+    /// </summary>
+    internal Color[]? ReadTexels(Rectangle region)
+    {
+        if (Gpu is null || region.Width <= 0 || region.Height <= 0
+            || region.X < 0 || region.Y < 0 || region.Right > Width || region.Bottom > Height)
+        {
+            return null;
+        }
+
+        var texels = new Color[region.Width * region.Height];
+        Gpu.GetData(0, region, texels, 0, texels.Length);
+        return texels;
+    }
+
     /// <summary>Where the image came from.</summary>
     public string Name { get; }
 

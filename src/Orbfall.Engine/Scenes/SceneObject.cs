@@ -44,6 +44,9 @@ public sealed class SceneObject
     /// <summary>Children in sibling order.</summary>
     public IReadOnlyList<SceneObject> Children => _children;
 
+    /// <summary>The children as the list itself, for the engine's hot walks (no interface calls).</summary>
+    internal List<SceneObject> ChildList => _children;
+
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
@@ -261,8 +264,10 @@ public sealed class SceneObject
         var worldRotation = Transform.Rotation;
         var worldScale = Transform.LossyScale;
 
+        var version = Transform.Version;
         SiblingList().Remove(this);
         Parent = parent;
+        Transform.KeepVersion(version);
         if (parent is null)
         {
             Scene.AddRoot(this);
@@ -333,8 +338,10 @@ public sealed class SceneObject
 
     internal void DetachForDestroy()
     {
+        var version = Transform.Version;
         SiblingList().Remove(this);
         Parent = null;
+        Transform.KeepVersion(version);
     }
 
     internal void MarkDestroyed()

@@ -22,9 +22,25 @@ public sealed class Transform
     /// <summary>The parent's transform, or null at a scene's root.</summary>
     public Transform? Parent => SceneObject.Parent?.Transform;
 
-    /// <summary>Bumped on every change of this transform or an ancestor; renderers and physics
-    /// compare it to skip work.</summary>
-    public int Version { get; private set; }
+    private int _ownVersion;
+
+    /// <summary>Changes on every change of this transform or an ancestor, and on a move to another
+    /// parent; renderers and physics compare it to skip work.</summary>
+    /// <remarks>The sum of the own counts up the chain, so a change bumps one count instead of
+    /// every transform below it (a ball's write-back each step touches the ball alone).</remarks>
+    public int Version
+    {
+        get
+        {
+            var version = _ownVersion;
+            for (var p = SceneObject.Parent; p is not null; p = p.Parent)
+            {
+                version = unchecked(version + p.Transform._ownVersion);
+            }
+
+            return version;
+        }
+    }
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
@@ -244,12 +260,31 @@ public sealed class Transform
 
     internal void MarkDirty()
     {
+        _ownVersion = unchecked(_ownVersion + 1);
+        MarkMatrixStale();
+    }
+
+    /// <summary>
+    /// Keeps <see cref="Version"/> at <paramref name="version"/> (what it was under the old parent)
+    /// now that the object sits under another, so the move's own mark is a change even where the
+    /// two parents' counts happen to differ by as much as this one's.
+    /// </summary>
+    internal void KeepVersion(int version) => _ownVersion = unchecked(_ownVersion + version - Version);
+
+    private void MarkMatrixStale()
+    {
+        // A stale matrix has stale matrices under it (reading one refreshes every one above it), so
+        // a subtree already marked needs no second walk.
+        if (_dirty)
+        {
+            return;
+        }
+
         _dirty = true;
-        Version++;
-        var children = SceneObject.Children;
+        var children = SceneObject.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].Transform.MarkDirty();
+            children[i].Transform.MarkMatrixStale();
         }
     }
 }

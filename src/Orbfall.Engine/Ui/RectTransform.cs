@@ -147,6 +147,27 @@ public sealed class RectTransform : Component
     {
         var parent = ParentRect;
         parent?.Refresh();
+        Recompute(parent, fresh: false);
+    }
+
+    /// <summary>
+    /// <see cref="Refresh"/> for the layout pass, which walks down from each canvas and has just
+    /// refreshed <paramref name="parent"/> (the parent object's rectangle, or null when it has none):
+    /// no lookup of the parent and no walk back up the chain for every object.
+    /// </summary>
+    internal void RefreshUnder(RectTransform? parent)
+    {
+        if (parent is { _dirty: true })
+        {
+            // Changed since the walk refreshed it (something set it from below): the full way.
+            parent.Refresh();
+        }
+
+        Recompute(parent, fresh: true);
+    }
+
+    private void Recompute(RectTransform? parent, bool fresh)
+    {
         var parentVersion = parent?.LayoutVersion ?? 0;
         var parentMoved = !_seenParentKnown || parent != _seenParent;
         if (!_dirty && !parentMoved && parentVersion == _seenParentVersion)
@@ -160,7 +181,7 @@ public sealed class RectTransform : Component
         _seenParent = parent;
         _seenParentVersion = parentVersion;
 
-        var parentRect = parent?.Rect ?? RootRect();
+        var parentRect = parent is null ? RootRect() : fresh ? parent._rect : parent.Rect;
         var span = parentRect.Size * (_anchorMax - _anchorMin);
         var size = span + _sizeDelta;
         var referencePoint = parentRect.Position + (parentRect.Size * (_anchorMin + ((_anchorMax - _anchorMin) * _pivot)));

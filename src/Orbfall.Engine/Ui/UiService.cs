@@ -116,8 +116,12 @@ public sealed class UiService
         return top;
     }
 
-    /// <summary>Draws every canvas over what the cameras drew (the device's target is already set), counting into <paramref name="counters"/>.</summary>
-    public void Draw(GraphicsDevice device, RenderCounters? counters = null)
+    /// <summary>
+    /// Draws every canvas over what the cameras drew (the device's target is already set), counting
+    /// into <paramref name="counters"/>; with <paramref name="clear"/>, the target is cleared to it
+    /// first, except where an opaque rectangle of the frame covers it.
+    /// </summary>
+    public void Draw(GraphicsDevice device, RenderCounters? counters = null, Color? clear = null)
     {
         if (_batch is null || _batch.GraphicsDevice != device)
         {
@@ -128,6 +132,7 @@ public sealed class UiService
         }
 
         _batch.Counters = counters;
+        _batch.PendingClear = clear;
         UpdateLayout();
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -224,12 +229,69 @@ public sealed class UiService
             return;
         }
 
-        ApplyControllers(obj, selfSizers: true);
+        // The top of a canvas may sit under anything: its rectangle is brought up to date the full
+        // way, up its chain. Below it the walk has just refreshed each parent.
+        var rect = LayoutOwn(obj);
+        rect?.Refresh();
+        LayoutChildren(obj, rect);
+    }
+
+    private void LayoutUnder(SceneObject obj, RectTransform? parentRect)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var rect = LayoutOwn(obj);
+        rect?.RefreshUnder(parentRect);
+        LayoutChildren(obj, rect);
+    }
+
+    private void LayoutChildren(SceneObject obj, RectTransform? rect)
+    {
         var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            LayoutUnder(children[i], rect);
+        }
+    }
+
+    /// <summary>Runs an object's own layout controllers and returns its rectangle, with one look at its components when it has no controller (nearly every object).</summary>
+    private RectTransform? LayoutOwn(SceneObject obj)
+    {
+        RectTransform? rect = null;
+        var controllers = false;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (component is ILayoutController)
+            {
+                controllers = true;
+            }
+            else if (rect is null && component is RectTransform own)
+            {
+                rect = own;
+            }
+        }
+
+        if (!controllers)
+        {
+            return rect;
+        }
+
+        ApplyControllers(obj, selfSizers: true);
         if (ApplyControllers(obj, selfSizers: false, countOnly: true) > 0)
         {
             // The group reads its children's sizes: those that fit themselves do so first (deepest
             // first), so the group places them as they will be this pass, not as they were.
+            var children = obj.Children;
             for (var i = 0; i < children.Count; i++)
             {
                 FitSelfSizers(children[i]);
@@ -238,11 +300,7 @@ public sealed class UiService
             ApplyControllers(obj, selfSizers: false);
         }
 
-        obj.GetComponent<RectTransform>()?.Refresh();
-        for (var i = 0; i < children.Count; i++)
-        {
-            Layout(children[i]);
-        }
+        return obj.GetComponent<RectTransform>();
     }
 
     private void FitSelfSizers(SceneObject obj)

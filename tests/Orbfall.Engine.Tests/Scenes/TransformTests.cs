@@ -130,6 +130,58 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(1, first.SiblingIndex);
     }
 
+    [Fact]
+    public void Moves_above_a_subtree_nobody_read_since_reach_every_matrix_and_version_below()
+    {
+        var root = _scene.CreateObject("Root");
+        var mid = root.CreateChild("Mid");
+        var leaf = mid.CreateChild("Leaf");
+        leaf.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        AssertClose(new Vector3(1f, 0f, 0f), leaf.Transform.Position);
+        var versions = new HashSet<int> { leaf.Transform.Version };
+
+        // Two moves of the middle one with no read between (the second finds the subtree stale
+        // already), then one of the top with the leaf read in between.
+        mid.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        Assert.True(versions.Add(leaf.Transform.Version));
+        mid.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        Assert.True(versions.Add(leaf.Transform.Version));
+        AssertClose(new Vector3(1f, 3f, 0f), leaf.Transform.Position);
+        root.Transform.LocalRotation = 90f;
+        Assert.True(versions.Add(leaf.Transform.Version));
+        AssertClose(new Vector3(-3f, 1f, 0f), leaf.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_move_to_another_parent_always_changes_the_version_of_the_subtree(bool keepWorldPose)
+    {
+        // The old parent changed once more than the new one: counts that would cancel out.
+        var from = _scene.CreateObject("From");
+        var to = _scene.CreateObject("To");
+        for (var i = 0; i < 3; i++)
+        {
+            from.Transform.LocalPosition = new Vector3(i, 0f, 0f);
+        }
+
+        for (var i = 0; i < 2; i++)
+        {
+            to.Transform.LocalPosition = new Vector3(0f, i + 5f, 0f);
+        }
+
+        var moved = from.CreateChild("Moved");
+        var below = moved.CreateChild("Below");
+        var before = (moved.Transform.Version, below.Transform.Version);
+        var world = below.Transform.Position;
+
+        moved.SetParent(to, keepWorldPose);
+
+        Assert.NotEqual(before.Item1, moved.Transform.Version);
+        Assert.NotEqual(before.Item2, below.Transform.Version);
+        AssertClose(keepWorldPose ? world : world - from.Transform.Position + to.Transform.Position, below.Transform.Position);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

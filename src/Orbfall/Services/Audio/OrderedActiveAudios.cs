@@ -12,7 +12,8 @@ internal sealed class OrderedActiveAudios
         _entries = new List<KeyValuePair<AudioSample, List<AudioSourceItem>>>(capacity);
     }
 
-    public IReadOnlyList<KeyValuePair<AudioSample, List<AudioSourceItem>>> Entries => _entries;
+    // The list itself: a walk over it with foreach then boxes no enumerator (a play walks it twice).
+    public List<KeyValuePair<AudioSample, List<AudioSourceItem>>> Entries => _entries;
 
     public List<AudioSourceItem>? Find(AudioSample sample) => _bySample.GetValueOrDefault(sample);
 

@@ -163,6 +163,44 @@ public sealed class AudioServiceTests
         Assert.Equal(5, service.PlaybackAudioSourceCount);
     }
 
+    // Every burst on the board plays a sound: a play, and a play at the limit that makes room,
+    // walk the listed samples, and once the pool holds its sources they allocate nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_play_allocates_nothing_once_the_pool_holds_its_sources(bool atTheLimit)
+    {
+        var blip = AudioFixture.Effect("blip", priority: 0, seconds: 0.05f);
+        var low = AudioFixture.Effect("low", priority: 1, loop: true);
+        var high = AudioFixture.Effect("high", priority: 5, seconds: 0.05f);
+        using var fx = new AudioFixture(blip, low, high);
+        var service = fx.Started();
+        var sample = atTheLimit ? high : blip;
+        for (var round = 0; round < 3; round++)
+        {
+            if (atTheLimit)
+            {
+                while (service.PlaybackAudioSourceCount < 5)
+                {
+                    service.Play(low);
+                }
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var played = service.Play(sample);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.NotNull(played);
+            if (round > 0)
+            {
+                Assert.Equal(0, bytes);
+            }
+
+            // The short sample ends and the pool takes its source back before the next round.
+            fx.Host.RunFrames(10);
+        }
+    }
+
     [Fact]
     public void A_lower_priority_sample_whose_sources_have_ended_cannot_make_room_for_a_sixth_source()
     {
