@@ -97,13 +97,13 @@ public static class FullFrame
         bare.Dispose();
     }
 
-    private static ArmTimer Arm(Action frame, Action finish) => new(() =>
+    internal static ArmTimer Arm(Action frame, Action finish) => new(() =>
     {
         frame();
         finish();
     });
 
-    private static Action GlFinish()
+    internal static Action GlFinish()
     {
         // The SDL build MonoGame drew with, found as MonoGame finds it.
         var sdl = NativeLibrary.Load(OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", typeof(Microsoft.Xna.Framework.Game).Assembly, null);
@@ -124,7 +124,7 @@ public static class FullFrame
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void Finish();
 
-    private sealed class ArmTimer(Action frame)
+    internal sealed class ArmTimer(Action frame)
     {
         private const int FramesPerBlock = 20;
 
@@ -184,7 +184,7 @@ public static class FullFrame
         }
     }
 
-    private sealed class Window : Microsoft.Xna.Framework.Game
+    internal sealed class Window : Microsoft.Xna.Framework.Game
     {
         private readonly Action<GraphicsDevice> _run;
 

@@ -7,6 +7,7 @@ namespace Orbfall.Bench;
 /// <c>-- board-ratio</c> runs the board's frame against the raw step of its bodies, interleaved;
 /// <c>-- burst-ratio [periods]</c> the bursting board's frames against the replay of its world;
 /// <c>-- full-frame [rounds]</c> whole frames, update and draw, against a bare window's frame;
+/// <c>-- pixel-cost [rounds]</c> one full-target quad in each form the renderer can draw it;
 /// <c>-- burst-alloc [bursts]</c> reports what a bursting board allocates, per burst and where;
 /// <c>-- burst-islands [bursts]</c> counts the islands its steps solve, and what they hold;
 /// <c>-- alloc-types</c> samples its allocations by type.
@@ -45,6 +46,12 @@ public static class Program
         if (args.Length > 0 && args[0] == "full-frame")
         {
             FullFrame.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "pixel-cost")
+        {
+            PixelCost.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
             return;
         }
 

@@ -64,14 +64,20 @@ public sealed class GraphicsContext : IDisposable
         // The software renderer pays for every full-target clear: when the first camera clears the
         // target itself, the black clear under it would be wasted.
         var cameras = render.Cameras;
-        if (cameras.Count == 0 || !cameras[0].ClearBackground)
+        Color? uiClear = null;
+        if (cameras.Count == 0)
+        {
+            // Only canvases: the UI clears, and skips it where an opaque backdrop of its own covers it.
+            uiClear = Color.Black;
+        }
+        else if (!cameras[0].ClearBackground)
         {
             _device.Clear(Color.Black);
             Counters.Clear();
         }
 
         render.Draw(_context, _beginCamera, _endCamera);
-        ui.Draw(_device, Counters);
+        ui.Draw(_device, Counters, _context.TakePendingClear() ?? uiClear);
         _device.SetRenderTarget(null);
 
         // The device counts since the last present, so this is the frame's own draw.

@@ -236,15 +236,24 @@ public sealed class RenderContext
     /// <summary>The camera about to draw clears to <paramref name="clear"/> (or not, when null) before its first pixel.</summary>
     internal void BeginCamera(Color? clear)
     {
-        _pendingClear = clear;
+        // A clear still waiting from a camera that drew nothing is wiped by this one's own clear.
+        if (clear is not null)
+        {
+            _pendingClear = clear;
+        }
+
         BeginBatch();
     }
 
-    /// <summary>Ends the camera's batch; a camera that drew nothing still clears.</summary>
-    internal void EndCamera()
+    /// <summary>Ends the camera's batch; a clear of a camera that drew nothing waits for whoever draws next.</summary>
+    internal void EndCamera() => EndBatch();
+
+    /// <summary>The clear no camera has made yet (its cameras drew nothing), handed to whoever draws next; null when none waits.</summary>
+    internal Color? TakePendingClear()
     {
-        EndBatch();
-        ResolveClear();
+        var clear = _pendingClear;
+        _pendingClear = null;
+        return clear;
     }
 
     // The clear waits for the camera's first drawing: an opaque backdrop over most of the view
@@ -266,7 +275,7 @@ public sealed class RenderContext
     private bool TryDrawGradient(Sprite sprite, float x0, float y0, float x1, float y1, Color tint)
     {
         var visible = (MathF.Min(x1, LogicalScreen.Width) - MathF.Max(x0, 0f)) * (MathF.Min(y1, LogicalScreen.Height) - MathF.Max(y0, 0f));
-        if (!(visible >= LogicalScreen.Width * LogicalScreen.Height / 8f) || x1 <= 0f || y1 <= 0f
+        if (!(visible >= SpriteGradient.MinScreenArea) || x1 <= 0f || y1 <= 0f
             || x0 >= LogicalScreen.Width || y0 >= LogicalScreen.Height || tint.A != 255
             || sprite.Gradient is not { } gradient || !gradient.Plan(x0, y0, x1, y1, tint, _plan))
         {

@@ -12,6 +12,8 @@ public sealed class Sprite
     private bool? _centerOpaque;
     private SpriteGradient? _gradient;
     private bool _gradientKnown;
+    private SpriteGradient? _centerGradient;
+    private bool _centerGradientKnown;
 
     /// <summary>Creates a sprite.</summary>
     public Sprite(string name, Texture texture, Rectangle rect, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
@@ -53,11 +55,7 @@ public sealed class Sprite
     public bool IsOpaque => _opaque ??= OpaqueWithNeighbours(Rect);
 
     /// <summary>Whether the nine-slice centre is opaque (it may then be drawn without blending).</summary>
-    public bool IsCenterOpaque => _centerOpaque ??= OpaqueWithNeighbours(new Rectangle(
-        Rect.X + (int)Border.X,
-        Rect.Y + (int)Border.W,
-        Rect.Width - (int)Border.X - (int)Border.Z,
-        Rect.Height - (int)Border.Y - (int)Border.W));
+    public bool IsCenterOpaque => _centerOpaque ??= OpaqueWithNeighbours(CenterRect);
 
     /// <summary>
     /// The sprite as an opaque one-axis gradient, or null when it is not one. The first ask reads
@@ -70,24 +68,46 @@ public sealed class Sprite
             if (!_gradientKnown)
             {
                 _gradientKnown = true;
-                _gradient = FindGradient();
+                _gradient = FindGradient(Rect);
             }
 
             return _gradient;
         }
     }
 
-    private SpriteGradient? FindGradient()
+    /// <summary>The nine-slice centre as an opaque one-axis gradient (a card's plain middle), or null; read as <see cref="Gradient"/> is.</summary>
+    internal SpriteGradient? CenterGradient
+    {
+        get
+        {
+            if (!_centerGradientKnown)
+            {
+                _centerGradientKnown = true;
+                _centerGradient = FindGradient(CenterRect);
+            }
+
+            return _centerGradient;
+        }
+    }
+
+    /// <summary>The nine-slice centre in texture pixels.</summary>
+    internal Rectangle CenterRect => new(
+        Rect.X + (int)Border.X,
+        Rect.Y + (int)Border.W,
+        Rect.Width - (int)Border.X - (int)Border.Z,
+        Rect.Height - (int)Border.Y - (int)Border.W);
+
+    private SpriteGradient? FindGradient(Rectangle region)
     {
         // The alpha kept on the CPU rules most sprites out without a read from the GPU.
-        if (!Texture.IsOpaque(Rect))
+        if (region.Width <= 0 || region.Height <= 0 || !Texture.IsOpaque(region))
         {
             return null;
         }
 
-        var grown = Rectangle.Intersect(new Rectangle(Rect.X - 1, Rect.Y - 1, Rect.Width + 2, Rect.Height + 2), new Rectangle(0, 0, Texture.Width, Texture.Height));
+        var grown = Rectangle.Intersect(new Rectangle(region.X - 1, region.Y - 1, region.Width + 2, region.Height + 2), new Rectangle(0, 0, Texture.Width, Texture.Height));
         var texels = Texture.ReadTexels(grown);
-        return texels is null ? null : SpriteGradient.Detect(texels, grown.Width, new Rectangle(Rect.X - grown.X, Rect.Y - grown.Y, Rect.Width, Rect.Height));
+        return texels is null ? null : SpriteGradient.Detect(texels, grown.Width, new Rectangle(region.X - grown.X, region.Y - grown.Y, region.Width, region.Height));
     }
 
     // Filtering reads a texel beyond a region's edge (a neighbour in an atlas, a border of a slice),

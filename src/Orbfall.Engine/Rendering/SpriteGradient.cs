@@ -12,8 +12,9 @@ namespace Orbfall.Engine.Rendering;
 /// </summary>
 internal sealed class SpriteGradient
 {
-    private SpriteGradient(bool vertical, Color[] texels, int across, bool exactStart, bool exactEnd, bool exactLow, bool exactHigh)
+    private SpriteGradient(bool vertical, Color[] texels, int across, bool exactStart, bool exactEnd, bool exactLow, bool exactHigh, bool rimOpaque)
     {
+        RimOpaque = rimOpaque;
         Vertical = vertical;
         Texels = texels;
         Across = across;
@@ -31,6 +32,9 @@ internal sealed class SpriteGradient
 
     /// <summary>Texels across the axis (the width of a vertical gradient).</summary>
     public int Across { get; }
+
+    /// <summary>Whether the texels just past the edges are opaque too (a slice's border around its centre), so the rim needs no blending.</summary>
+    public bool RimOpaque { get; }
 
     /// <summary>Whether filtering past the start of the axis (top or left) reads what the edge holds.</summary>
     public bool ExactStart { get; }
@@ -141,10 +145,19 @@ internal sealed class SpriteGradient
             return true;
         }
 
+        var rimOpaque = true;
+        for (var y = Math.Max(region.Y - 1, 0); y < Math.Min(region.Bottom + 1, blockHeight) && rimOpaque; y++)
+        {
+            for (var x = Math.Max(region.X - 1, 0); x < Math.Min(region.Right + 1, blockWidth); x++)
+            {
+                rimOpaque &= At(x, y).A == 255;
+            }
+        }
+
         bool top = SideExact(0, -1), bottom = SideExact(0, 1), left = SideExact(-1, 0), right = SideExact(1, 0);
         return vertical
-            ? new SpriteGradient(true, texels, region.Width, top, bottom, left, right)
-            : new SpriteGradient(false, texels, region.Height, left, right, top, bottom);
+            ? new SpriteGradient(true, texels, region.Width, top, bottom, left, right, rimOpaque)
+            : new SpriteGradient(false, texels, region.Height, left, right, top, bottom, rimOpaque);
     }
 
     /// <summary>
@@ -170,6 +183,14 @@ internal sealed class SpriteGradient
         var lowRim = ExactLow ? 0 : 1;
         var highRim = ExactHigh ? 0 : 1;
         if (n - startRim - endRim < 1 || Across - lowRim - highRim < 1)
+        {
+            return false;
+        }
+
+        // Few texels stretched far make a wide textured rim, which would save little and, blended,
+        // cost more than the plain drawing.
+        var inside = (a1 - a0 - ((startRim + endRim) * step)) * (b1 - b0 - ((lowRim + highRim) * acrossStep));
+        if (inside < (a1 - a0) * (b1 - b0) * 0.75f)
         {
             return false;
         }
@@ -248,8 +269,14 @@ internal sealed class SpriteGradient
         return Vector4.Lerp(lo, hi, f) * tint.ToVector4();
     }
 
+    /// <summary>
+    /// Drawings smaller than this (square pixels on screen) keep their texture: the first look at
+    /// a sprite reads it back from the GPU, which only a large drawing repays.
+    /// </summary>
+    internal const float MinScreenArea = LogicalScreen.Width * LogicalScreen.Height / 32f;
+
     /// <summary>How far (in colour levels of 0..255) a left-out stop may lie from the straight line: rounding only.</summary>
-    internal const float StraightTolerance = 0.6f;
+    internal const float StraightTolerance = 1.0f;
 
     // Whether every stop between two lies on the straight line between them, within rounding.
     private static bool Straight(List<(float At, Vector4 Colour)> stops, int from, int to)

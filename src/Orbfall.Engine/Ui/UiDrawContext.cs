@@ -21,6 +21,7 @@ public sealed class UiDrawContext
     private float _glyphScale;
     private Func<float, Color, Color>? _glyphShade;
     private VertexPositionColorTexture[] _fan = new VertexPositionColorTexture[64];
+    private readonly GradientPlan _plan = new();
 
     internal UiDrawContext(UiBatch batch, FontLibrary fonts, Texture2D white)
     {
@@ -61,7 +62,7 @@ public sealed class UiDrawContext
     /// </summary>
     public void OpaqueQuad(Texture2D texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color premultiplied)
         => _batch.Quad(
-            texture,
+            Textured(texture),
             Vertex(new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMin.Y), premultiplied),
             Vertex(new Vector2(max.X, max.Y), new Vector2(uvMax.X, uvMin.Y), premultiplied),
             Vertex(new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMax.Y), premultiplied),
@@ -72,7 +73,7 @@ public sealed class UiDrawContext
     public void Quad(Texture2D texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color top, Color bottom)
     {
         _batch.Quad(
-            texture,
+            Textured(texture),
             Vertex(new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMin.Y), top),
             Vertex(new Vector2(max.X, max.Y), new Vector2(uvMax.X, uvMin.Y), top),
             Vertex(new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMax.Y), bottom),
@@ -96,7 +97,73 @@ public sealed class UiDrawContext
             _fan[i] = Vertex(points[i], uvs[i], premultiplied);
         }
 
-        _batch.Fan(texture, _fan.AsSpan(0, points.Length));
+        _batch.Fan(Textured(texture), _fan.AsSpan(0, points.Length));
+    }
+
+    /// <summary>
+    /// Draws a sprite stretched over a local rectangle as untextured bands when it is an opaque
+    /// one-axis gradient covering enough of the screen to be worth it (its textured rim aside), the
+    /// same picture as the textured quad. False when it is not drawn so.
+    /// </summary>
+    public bool TryGradient(Sprite sprite, Vector2 min, Vector2 max, Color premultiplied)
+        => TryGradient(sprite, center: false, min, max, premultiplied);
+
+    /// <summary>As <see cref="TryGradient(Sprite, Vector2, Vector2, Color)"/>, for the sprite's nine-slice centre when <paramref name="center"/> is set.</summary>
+    internal bool TryGradient(Sprite sprite, bool center, Vector2 min, Vector2 max, Color premultiplied)
+    {
+        // Only an unrotated, unmirrored drawing: local y up is screen y down.
+        var m = _toScreen;
+        if (premultiplied.A != 255 || m.M12 != 0f || m.M21 != 0f || !(m.M11 > 0f) || !(m.M22 < 0f) || sprite.Texture.Gpu is not { } gpu)
+        {
+            return false;
+        }
+
+        var topLeft = ToScreen(new Vector2(min.X, max.Y));
+        var bottomRight = ToScreen(new Vector2(max.X, min.Y));
+        var visible = MathF.Max(0f, MathF.Min(bottomRight.X, LogicalScreen.Width) - MathF.Max(topLeft.X, 0f))
+            * MathF.Max(0f, MathF.Min(bottomRight.Y, LogicalScreen.Height) - MathF.Max(topLeft.Y, 0f));
+        if (visible < SpriteGradient.MinScreenArea
+            || (center ? sprite.CenterGradient : sprite.Gradient) is not { } gradient
+            || !gradient.Plan(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y, premultiplied, _plan))
+        {
+            return false;
+        }
+
+        for (var i = 0; i + 1 < _plan.StopCount; i++)
+        {
+            var band = _plan.Band(i);
+            var from = _plan.StopColor(i);
+            var to = _plan.StopColor(i + 1);
+            var (tl, tr, br, bl) = _plan.Vertical ? (from, from, to, to) : (from, to, to, from);
+            _batch.Quad(
+                null,
+                Screen(band.X, band.Y, tl, Vector2.Zero),
+                Screen(band.Right, band.Y, tr, Vector2.Zero),
+                Screen(band.Right, band.Bottom, br, Vector2.Zero),
+                Screen(band.X, band.Bottom, bl, Vector2.Zero),
+                opaque: true);
+        }
+
+        var rims = _plan.Rims;
+        var r = center ? sprite.CenterRect : sprite.Rect;
+        float w = sprite.Texture.Width, h = sprite.Texture.Height;
+        for (var i = 0; i < rims.Count; i++)
+        {
+            var (source, screen) = rims[i];
+            var u0 = (r.X + source.X) / w;
+            var v0 = (r.Y + source.Y) / h;
+            var u1 = (r.X + source.Right) / w;
+            var v1 = (r.Y + source.Bottom) / h;
+            _batch.Quad(
+                gpu,
+                Screen(screen.X, screen.Y, premultiplied, new Vector2(u0, v0)),
+                Screen(screen.Right, screen.Y, premultiplied, new Vector2(u1, v0)),
+                Screen(screen.Right, screen.Bottom, premultiplied, new Vector2(u1, v1)),
+                Screen(screen.X, screen.Bottom, premultiplied, new Vector2(u0, v1)),
+                opaque: gradient.RimOpaque);
+        }
+
+        return true;
     }
 
     /// <summary>Draws text with its top-left at a local point; <paramref name="scale"/> maps font pixels to local units.</summary>
@@ -162,6 +229,11 @@ public sealed class UiDrawContext
         _scissors.Pop();
         _batch.SetScissor(_scissors.Count > 0 ? _scissors.Peek() : null);
     }
+
+    private static VertexPositionColorTexture Screen(float x, float y, Color color, Vector2 uv) => new(new Vector3(x, y, 0f), color, uv);
+
+    // The 1×1 white texture filtered is its colour alone: drawn without a texture, it costs less.
+    private Texture2D? Textured(Texture2D texture) => texture == White ? null : texture;
 
     private VertexPositionColorTexture Vertex(Vector2 local, Vector2 uv, Color color)
     {

@@ -116,8 +116,12 @@ public sealed class UiService
         return top;
     }
 
-    /// <summary>Draws every canvas over what the cameras drew (the device's target is already set), counting into <paramref name="counters"/>.</summary>
-    public void Draw(GraphicsDevice device, RenderCounters? counters = null)
+    /// <summary>
+    /// Draws every canvas over what the cameras drew (the device's target is already set), counting
+    /// into <paramref name="counters"/>; with <paramref name="clear"/>, the target is cleared to it
+    /// first, except where an opaque rectangle of the frame covers it.
+    /// </summary>
+    public void Draw(GraphicsDevice device, RenderCounters? counters = null, Color? clear = null)
     {
         if (_batch is null || _batch.GraphicsDevice != device)
         {
@@ -128,6 +132,7 @@ public sealed class UiService
         }
 
         _batch.Counters = counters;
+        _batch.PendingClear = clear;
         UpdateLayout();
         for (var i = 0; i < _canvases.Count; i++)
         {

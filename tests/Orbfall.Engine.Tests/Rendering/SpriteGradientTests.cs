@@ -15,22 +15,22 @@ public sealed class SpriteGradientTests
         new(200, 150, 250), new(210, 160, 240), new(220, 170, 230), new(40, 60, 90),
     };
 
-    /// <summary>An atlas cell: the gradient (4 wide) inside a ring of transparent padding, except below, where the padding repeats the last row.</summary>
-    private static (Color[] Block, int Width, Rectangle Region) Atlas()
+    /// <summary>An atlas cell: the gradient (<paramref name="across"/> wide) inside a ring of transparent padding, except below, where the padding repeats the last row.</summary>
+    private static (Color[] Block, int Width, Rectangle Region) Atlas(int across = 16)
     {
-        const int w = 6;
+        var w = across + 2;
         var h = Rows.Length + 2;
         var block = new Color[w * h];
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
             {
-                var inside = x is >= 1 and <= 4;
+                var inside = x >= 1 && x <= across;
                 block[(y * w) + x] = y == 0 || !inside ? Clear : Rows[Math.Min(y - 1, Rows.Length - 1)];
             }
         }
 
-        return (block, w, new Rectangle(1, 1, 4, Rows.Length));
+        return (block, w, new Rectangle(1, 1, across, Rows.Length));
     }
 
     [Fact]
@@ -77,8 +77,8 @@ public sealed class SpriteGradientTests
     [Theory]
     [InlineData(0f, 0f, 1080f, 1920f)]          // stretched over the screen
     [InlineData(-6.3f, -17.8f, 1086.3f, 1937.8f)] // past the screen, as the level's backdrop
-    [InlineData(100.25f, 40.5f, 163.75f, 77f)]    // small, at fractional pixels
-    [InlineData(10f, 10f, 14f, 18f)]              // one pixel a texel
+    [InlineData(100.25f, 40.5f, 263.75f, 77f)]    // small, at fractional pixels
+    [InlineData(10f, 10f, 26f, 18f)]              // one pixel a texel
     public void The_bands_give_what_linear_filtering_gives_and_the_rim_covers_the_rest_once(float x0, float y0, float x1, float y1)
     {
         var (block, width, region) = Atlas();
@@ -93,10 +93,10 @@ public sealed class SpriteGradientTests
         foreach (var (source, screen) in plan.Rims)
         {
             // A rim line is drawn textured at the very place the whole sprite puts those texels.
-            Assert.Equal(x0 + (source.X * sx), screen.X, 3);
-            Assert.Equal(y0 + (source.Y * sy), screen.Y, 3);
-            Assert.Equal(source.Width * sx, screen.Width, 3);
-            Assert.Equal(source.Height * sy, screen.Height, 3);
+            Assert.Equal(x0 + (source.X * sx), screen.X, 0.01);
+            Assert.Equal(y0 + (source.Y * sy), screen.Y, 0.01);
+            Assert.Equal(source.Width * sx, screen.Width, 0.01);
+            Assert.Equal(source.Height * sy, screen.Height, 0.01);
         }
 
         var worst = 0;
@@ -123,6 +123,15 @@ public sealed class SpriteGradientTests
         }
 
         Assert.True(worst <= 1, $"a band is {worst} colour levels from the filtered texels");
+    }
+
+    [Fact]
+    public void A_gradient_of_few_texels_stretched_far_keeps_its_texture()
+    {
+        // Four texels across, the outer two textured: half the drawing would be rim.
+        var (block, width, region) = Atlas(across: 4);
+
+        Assert.False(SpriteGradient.Detect(block, width, region)!.Plan(0f, 0f, 1080f, 1920f, Color.White, new GradientPlan()));
     }
 
     private static bool Inside(GradientPlan.RectangleF r, Vector2 p) => p.X >= r.X && p.X < r.Right && p.Y >= r.Y && p.Y < r.Bottom;

@@ -113,6 +113,8 @@ public sealed class Image : Graphic
             case ImageType.Filled:
                 ImageMesh.Filled(context, texture, rect, uvMin, uvMax, this, color);
                 break;
+            case ImageType.Simple or ImageType.Sliced when Sprite is not null && context.TryGradient(Sprite, rect.Position, rect.Position + rect.Size, color):
+                break;
             case ImageType.Simple when color.A == 255 && (Sprite?.IsOpaque ?? true):
                 context.OpaqueQuad(texture, rect.Position, rect.Position + rect.Size, uvMin, uvMax, color);
                 break;

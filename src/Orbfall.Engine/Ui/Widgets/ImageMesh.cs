@@ -50,6 +50,11 @@ internal static class ImageMesh
 
                 if (row == 1 && col == 1 && opaqueCenter)
                 {
+                    if (context.TryGradient(sprite, center: true, new Vector2(xs[1], ys[1]), new Vector2(xs[2], ys[2]), color))
+                    {
+                        continue;
+                    }
+
                     context.OpaqueQuad(texture, new Vector2(xs[1], ys[1]), new Vector2(xs[2], ys[2]), new Vector2(us[1], vs[2]), new Vector2(us[2], vs[1]), color);
                     continue;
                 }
