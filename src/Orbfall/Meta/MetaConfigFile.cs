@@ -30,16 +30,15 @@ public static class MetaConfigFile
         var shown = Path.Combine("config", key + ".json");
         try
         {
-            var text = File.ReadAllText(Path.Combine(container.Resolve<AssetCatalogService>().Content.Config, key + ".json"));
+            if (container.TryResolve<MetaConfigReadAhead>() is { } ahead && ahead.TryTake<T>(key, out var taken))
+            {
+                return taken;
+            }
 
-            // The whole text is checked first, so a cut or mistyped file is told once, here, and not
-            // again by each element reader that meets the broken part.
-            JToken.Parse(text);
             var settings = container.HasBinding<RemoteJsonSettings>()
                 ? container.Resolve<RemoteJsonSettings>().Default
                 : new RemoteJsonSettings(container.Resolve<Core.Json.JsonConverterTypeCache>(), log).Default;
-            return JsonConvert.DeserializeObject<T>(text, settings)
-                ?? throw new JsonSerializationException("the file holds no object");
+            return (T)ReadFile(Path.Combine(container.Resolve<AssetCatalogService>().Content.Config, key + ".json"), typeof(T), settings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -62,6 +61,18 @@ public static class MetaConfigFile
 
             return new T();
         }
+    }
+
+    /// <summary>Reads one configuration file as <paramref name="type"/>; what cannot be read throws, for <see cref="Read{T}"/> to tell.</summary>
+    internal static object ReadFile(string path, Type type, JsonSerializerSettings settings)
+    {
+        var text = File.ReadAllText(path);
+
+        // The whole text is checked first, so a cut or mistyped file is told once, here, and not
+        // again by each element reader that meets the broken part.
+        JToken.Parse(text);
+        return JsonConvert.DeserializeObject(text, type, settings)
+            ?? throw new JsonSerializationException("the file holds no object");
     }
 
     // Newtonsoft ends its messages with "Path 'x', line 1, position 2."; said once, in plain words.

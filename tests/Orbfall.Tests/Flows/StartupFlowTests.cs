@@ -69,7 +69,7 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
-    public void Every_configuration_and_the_level_catalogue_the_start_up_reads_ahead_are_taken_on_the_way_to_the_first_screen()
+    public void Every_configuration_the_meta_features_files_and_the_level_catalogue_the_start_up_reads_ahead_are_taken_on_the_way_to_the_first_screen()
     {
         using var host = new TestHost(new OrbfallStartup());
         var view = host.Engine.Scenes.FindFirst<LoadingView>()!;
@@ -78,7 +78,9 @@ public sealed class StartupFlowTests
 
         Assert.NotEmpty(StartupConfigs.All);
         Assert.Empty(host.Engine.Catalog.PendingPrefetches);
-        Assert.Null(host.Engine.Scenes.FindFirst<SceneContext>()!.Container!.Resolve<ShippedLevelsReadAhead>().Take());
+        var container = host.Engine.Scenes.FindFirst<SceneContext>()!.Container!;
+        Assert.Null(container.Resolve<ShippedLevelsReadAhead>().Take());
+        Assert.Empty(container.Resolve<Orbfall.Meta.MetaConfigReadAhead>().Pending);
     }
 
     [Fact]

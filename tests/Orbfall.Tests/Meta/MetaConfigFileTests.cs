@@ -26,16 +26,19 @@ public sealed class MetaConfigFileTests : IDisposable
         }
     }
 
-    public static TheoryData<string, string, string> Breakages => new()
+    public static TheoryData<string, string, string, bool> Breakages => new()
     {
-        { "cut", "challenges", "line 21, position 102, field 'sequences[0].challenges[0].stages[3].rewards[0].key': Unterminated string" },
-        { "wrong type", "win_streak_config", "line 2, position 24, field 'unlock_level': Could not convert string to integer: soon" },
-        { "missing", "piggy_bank", "the file is missing" },
+        { "cut", "challenges", "line 21, position 102, field 'sequences[0].challenges[0].stages[3].rewards[0].key': Unterminated string", false },
+        { "wrong type", "win_streak_config", "line 2, position 24, field 'unlock_level': Could not convert string to integer: soon", false },
+        { "missing", "piggy_bank", "the file is missing", false },
+        { "cut", "challenges", "line 21, position 102, field 'sequences[0].challenges[0].stages[3].rewards[0].key': Unterminated string", true },
+        { "wrong type", "win_streak_config", "line 2, position 24, field 'unlock_level': Could not convert string to integer: soon", true },
+        { "missing", "piggy_bank", "the file is missing", true },
     };
 
     [Theory]
     [MemberData(nameof(Breakages))]
-    public void A_broken_file_is_one_error_line_naming_file_and_place_and_the_defaults_answer(string breakage, string key, string expected)
+    public void A_broken_file_is_one_error_line_naming_file_and_place_and_the_defaults_answer(string breakage, string key, string expected, bool readAhead)
     {
         var shipped = File.ReadAllText(Path.Combine(ContentPaths.Locate().Config, "challenges.json"));
         var text = breakage switch
@@ -47,9 +50,9 @@ public sealed class MetaConfigFileTests : IDisposable
 
         var config = key switch
         {
-            "challenges" => (object)Read<ChallengesSequenceConfig>(key, text),
-            "win_streak_config" => Read<WinStreakConfig>(key, text),
-            _ => Read<PiggyBankConfig>(key, text),
+            "challenges" => (object)Read<ChallengesSequenceConfig>(key, text, readAhead),
+            "win_streak_config" => Read<WinStreakConfig>(key, text, readAhead),
+            _ => Read<PiggyBankConfig>(key, text, readAhead),
         };
 
         Assert.Equivalent(config switch
@@ -66,7 +69,61 @@ public sealed class MetaConfigFileTests : IDisposable
         Assert.EndsWith("; the feature is off.", line.Message, StringComparison.Ordinal);
     }
 
-    private T Read<T>(string key, string? text)
+    [Fact]
+    public async Task A_file_read_ahead_answers_and_logs_as_a_read_there_would_but_only_when_taken_and_only_once()
+    {
+        // Read without the reward kinds, the shipped challenges log each reward element and skip it.
+        Directory.CreateDirectory(Path.Combine(_root, "config"));
+        File.Copy(Path.Combine(ContentPaths.Locate().Config, "challenges.json"), Path.Combine(_root, "config", "challenges.json"));
+        var log = new EngineLog();
+        log.AddSink(_log);
+        var ahead = new MetaConfigReadAhead(Path.Combine(_root, "config"), new JsonConverterTypeCache(), log, new[] { (typeof(ChallengesSequenceConfig), "challenges"), (typeof(WinStreakConfig), "piggy_bank") });
+
+        // Awaited before the host exists: the host's frame context would hold the continuation.
+        await ahead.Completion;
+        Assert.Empty(_log.Entries);
+
+        using var host = Host();
+        _log.Clear();
+        var direct = MetaConfigFile.Read<ChallengesSequenceConfig>(Container(host, new JsonConverterTypeCache()), "challenges", "Feature", "the feature is off");
+        var told = _log.Entries.Select(e => (e.Level, e.Message)).ToList();
+        Assert.NotEmpty(told);
+        _log.Clear();
+        var container = Container(host, new JsonConverterTypeCache());
+        container.BindInstance(ahead);
+
+        var taken = MetaConfigFile.Read<ChallengesSequenceConfig>(container, "challenges", "Feature", "the feature is off");
+
+        Assert.Equivalent(direct, taken);
+        Assert.Equal(told, _log.Entries.Select(e => (e.Level, e.Message)));
+
+        // Taken once: the next read is the file's own. A file read ahead as another class waits for its own read.
+        File.WriteAllText(Path.Combine(_root, "config", "challenges.json"), "{}");
+        Assert.Empty(MetaConfigFile.Read<ChallengesSequenceConfig>(container, "challenges", "Feature", "the feature is off").Sequences ?? new());
+        MetaConfigFile.Read<PiggyBankConfig>(container, "piggy_bank", "Feature", "the feature is off");
+        Assert.Equal(new[] { "piggy_bank" }, ahead.Pending);
+    }
+
+    private HeadlessHost Host() => new(new EngineOptions
+    {
+        ContentRoot = _root,
+        DataFolder = Path.Combine(_root, "data"),
+        LogToConsole = false,
+        LogToFile = false,
+        ExtraSinks = new[] { _log },
+    });
+
+    private static DiContainer Container(HeadlessHost host, JsonConverterTypeCache kinds)
+    {
+        var container = new DiContainer();
+        container.BindInstance(host.Engine.Catalog);
+        container.BindInstance<IEngineLog>(host.Engine.Log);
+        container.BindInstance<IDevLog>(new DevLog(host.Engine.Log));
+        container.BindInstance(kinds);
+        return container;
+    }
+
+    private T Read<T>(string key, string? text, bool readAhead)
         where T : class, new()
     {
         Directory.CreateDirectory(Path.Combine(_root, "config"));
@@ -75,19 +132,17 @@ public sealed class MetaConfigFileTests : IDisposable
             File.WriteAllText(Path.Combine(_root, "config", key + ".json"), text);
         }
 
-        using var host = new HeadlessHost(new EngineOptions
+        using var host = Host();
+        var container = Container(host, new JsonConverterTypeCache());
+        if (readAhead)
         {
-            ContentRoot = _root,
-            DataFolder = Path.Combine(_root, "data"),
-            LogToConsole = false,
-            LogToFile = false,
-            ExtraSinks = new[] { _log },
-        });
-        var container = new DiContainer();
-        container.BindInstance(host.Engine.Catalog);
-        container.BindInstance<IEngineLog>(host.Engine.Log);
-        container.BindInstance<IDevLog>(new DevLog(host.Engine.Log));
-        container.BindInstance(new JsonConverterTypeCache());
+            _log.Clear();
+            var ahead = new MetaConfigReadAhead(host.Engine.Catalog.Content.Config, new JsonConverterTypeCache(), host.Engine.Log, new[] { (typeof(T), key) });
+            container.BindInstance(ahead);
+            ahead.Completion.Wait();
+            Assert.Empty(_log.Entries);
+        }
+
         return MetaConfigFile.Read<T>(container, key, "Feature", "the feature is off");
     }
 }

@@ -12,6 +12,7 @@ public static class ProjectInstallers
         new Gameplay.Flow.ShippedLevelsReadAheadInstaller(),
         new SignalBusFeatureInstaller(),
         new Core.Json.KeyTaggedJsonInstaller(),
+
         new Services.Signals.AppSignalsInstaller(),
         new Services.CloudSave.CloudSaveInstaller(),
         new Meta.Skins.SkinsInstaller(),
@@ -29,5 +30,9 @@ public static class ProjectInstallers
 
         // The remote overrides of the configurations the project holds, applied once at start-up.
         new RemoteOverrides.RemoteOverridesInstaller(),
+
+        // Last, so the meta features' files, which only the game scene reads, are read on workers
+        // after the project's own configurations and not in their way.
+        new MetaConfigReadAheadInstaller(),
     };
 }

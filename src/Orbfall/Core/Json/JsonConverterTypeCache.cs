@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -8,14 +9,20 @@ namespace Orbfall.Core.Json;
 /// the readers can produce only registered kinds, so text read from outside can never name an
 /// arbitrary type. A family's key map is built on first use by creating each registered kind from
 /// "{}" and asking its key; the first kind registered for a key owns it.
+/// Configurations are read on worker threads while the frame thread registers kinds, so the cache is
+/// safe across threads: registering and building take one lock, and a key map once handed out is
+/// never changed again (a kind registered later goes into a new map that takes its place), so a
+/// reader may look keys up in the map it holds without the lock.
 /// </summary>
 public sealed class JsonConverterTypeCache
 {
+    private readonly object _gate = new();
     private readonly Dictionary<Type, List<Type>> _candidates = new();
+    private readonly ConcurrentDictionary<Type, Dictionary<string, Type>> _maps = new();
     private readonly JsonSerializer _defaults = JsonSerializer.CreateDefault(new JsonSerializerSettings());
 
-    /// <summary>Per family, the live key map (built lazily; never copied when handed out).</summary>
-    public Dictionary<Type, Dictionary<string, Type>> CachedTypes { get; } = new();
+    /// <summary>Per family, the key map handed out now (built lazily; never copied when handed out).</summary>
+    public IReadOnlyDictionary<Type, Dictionary<string, Type>> CachedTypes => _maps;
 
     /// <summary>Registers a concrete kind of the family <typeparamref name="TFamily"/>.</summary>
     public JsonConverterTypeCache Register<TFamily, TKind>()
@@ -32,18 +39,24 @@ public sealed class JsonConverterTypeCache
             throw new ArgumentException($"'{kind.FullName}' is not a concrete kind of '{family.FullName}'.", nameof(kind));
         }
 
-        if (!_candidates.TryGetValue(family, out var list))
+        lock (_gate)
         {
-            list = new List<Type>();
-            _candidates.Add(family, list);
-        }
-
-        if (!list.Contains(kind))
-        {
-            list.Add(kind);
-            if (CachedTypes.TryGetValue(family, out var built) && built.Count > 0)
+            if (!_candidates.TryGetValue(family, out var list))
             {
-                AddKind(built, kind);
+                list = new List<Type>();
+                _candidates.Add(family, list);
+            }
+
+            if (!list.Contains(kind))
+            {
+                list.Add(kind);
+                if (_maps.TryGetValue(family, out var built) && built.Count > 0)
+                {
+                    // Readers may hold the old map: the new kind goes into a copy.
+                    var grown = new Dictionary<string, Type>(built, StringComparer.Ordinal);
+                    AddKind(grown, kind);
+                    _maps[family] = grown;
+                }
             }
         }
 
@@ -56,7 +69,8 @@ public sealed class JsonConverterTypeCache
     /// <summary>The key map of a family, building it when absent or empty.</summary>
     public Dictionary<string, Type> GetTypes(Type family)
     {
-        if (CachedTypes.TryGetValue(family, out var map) && map.Count > 0)
+        ArgumentNullException.ThrowIfNull(family);
+        if (_maps.TryGetValue(family, out var map) && map.Count > 0)
         {
             return map;
         }
@@ -68,21 +82,27 @@ public sealed class JsonConverterTypeCache
     public Dictionary<string, Type> FindAllTypes(Type family)
     {
         ArgumentNullException.ThrowIfNull(family);
-        if (!CachedTypes.TryGetValue(family, out var map))
+        lock (_gate)
         {
-            map = new Dictionary<string, Type>(StringComparer.Ordinal);
-            CachedTypes.Add(family, map);
-        }
-
-        if (_candidates.TryGetValue(family, out var kinds))
-        {
-            foreach (var kind in kinds)
+            var hasKinds = _candidates.TryGetValue(family, out var kinds) && kinds.Count > 0;
+            if (_maps.TryGetValue(family, out var map) && (map.Count > 0 || !hasKinds))
             {
-                AddKind(map, kind);
+                // Built by another thread meanwhile, or still nothing to build from.
+                return map;
             }
-        }
 
-        return map;
+            map = new Dictionary<string, Type>(StringComparer.Ordinal);
+            if (hasKinds)
+            {
+                foreach (var kind in kinds!)
+                {
+                    AddKind(map, kind);
+                }
+            }
+
+            _maps[family] = map;
+            return map;
+        }
     }
 
     private void AddKind(Dictionary<string, Type> map, Type kind)
