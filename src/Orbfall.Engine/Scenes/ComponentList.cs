@@ -53,27 +53,24 @@ internal sealed class ComponentList
         }
     }
 
-    /// <summary>Walks the components present when the walk began; those added meanwhile wait a frame.</summary>
-    public void Walk(Action<Component> invoke)
+    /// <summary>
+    /// Begins a walk of the components present now (those added meanwhile wait a frame) and returns
+    /// how many slots it visits; <see cref="At"/> reads each (null for a hole), and
+    /// <see cref="EndWalk"/> must follow. The caller calls each component itself: no delegate per call.
+    /// </summary>
+    public int BeginWalk()
     {
         _walking++;
-        try
-        {
-            var count = Count;
-            for (var i = 0; i < count; i++)
-            {
-                var c = _items[i];
-                if (c is not null)
-                {
-                    invoke(c);
-                }
-            }
-        }
-        finally
-        {
-            _walking--;
-        }
+        return Count;
+    }
 
+    /// <summary>The component in a slot of the walk, or null where one was removed.</summary>
+    public Component? At(int slot) => _items[slot];
+
+    /// <summary>Ends a walk; holes left by removals are closed once no walk runs.</summary>
+    public void EndWalk()
+    {
+        _walking--;
         if (_walking == 0 && _hasHoles)
         {
             Compact();

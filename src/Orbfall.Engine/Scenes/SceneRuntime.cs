@@ -14,9 +14,6 @@ internal sealed class SceneRuntime
     private readonly ComponentList _update = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
     private readonly ComponentList _fixedUpdate = new(c => c.FixedUpdateSlot, (c, s) => c.FixedUpdateSlot = s);
     private readonly ComponentList _lateUpdate = new(c => c.LateUpdateSlot, (c, s) => c.LateUpdateSlot = s);
-    private readonly Action<Component> _invokeUpdate;
-    private readonly Action<Component> _invokeFixedUpdate;
-    private readonly Action<Component> _invokeLateUpdate;
     private List<Component> _pendingStart = new();
     private List<Component> _startingNow = new();
     private readonly List<SceneObject> _destroyObjects = new();
@@ -27,9 +24,6 @@ internal sealed class SceneRuntime
     public SceneRuntime(IEngineLog log)
     {
         _log = log;
-        _invokeUpdate = c => Guard(c, "Update", static x => x.InvokeUpdate());
-        _invokeFixedUpdate = c => Guard(c, "FixedUpdate", static x => x.InvokeFixedUpdate());
-        _invokeLateUpdate = c => Guard(c, "LateUpdate", static x => x.InvokeLateUpdate());
     }
 
     [Flags]
@@ -148,19 +142,93 @@ internal sealed class SceneRuntime
         _startingNow.Clear();
     }
 
+    // The three frame callbacks each walk their own list with a direct call per component and the
+    // guard inline: every updating component of every scene passes here each frame.
     public void RunFixedUpdate()
     {
         RunPendingStarts();
-        _fixedUpdate.Walk(_invokeFixedUpdate);
+        var count = _fixedUpdate.BeginWalk();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (_fixedUpdate.At(i) is not { } c)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    c.InvokeFixedUpdate();
+                }
+                catch (Exception e)
+                {
+                    Fault(c, "FixedUpdate", e);
+                }
+            }
+        }
+        finally
+        {
+            _fixedUpdate.EndWalk();
+        }
     }
 
     public void RunUpdate()
     {
         RunPendingStarts();
-        _update.Walk(_invokeUpdate);
+        var count = _update.BeginWalk();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (_update.At(i) is not { } c)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    c.InvokeUpdate();
+                }
+                catch (Exception e)
+                {
+                    Fault(c, "Update", e);
+                }
+            }
+        }
+        finally
+        {
+            _update.EndWalk();
+        }
     }
 
-    public void RunLateUpdate() => _lateUpdate.Walk(_invokeLateUpdate);
+    public void RunLateUpdate()
+    {
+        var count = _lateUpdate.BeginWalk();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (_lateUpdate.At(i) is not { } c)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    c.InvokeLateUpdate();
+                }
+                catch (Exception e)
+                {
+                    Fault(c, "LateUpdate", e);
+                }
+            }
+        }
+        finally
+        {
+            _lateUpdate.EndWalk();
+        }
+    }
 
     public void QueueDestroy(SceneObject obj)
     {
@@ -467,11 +535,16 @@ internal sealed class SceneRuntime
         {
             invoke(c);
         }
-        catch (OperationCanceledException)
-        {
-            // A flow ended by its cancellation token is not a fault.
-        }
         catch (Exception e)
+        {
+            Fault(c, callback, e);
+        }
+    }
+
+    private void Fault(Component c, string callback, Exception e)
+    {
+        // A flow ended by its cancellation token is not a fault.
+        if (e is not OperationCanceledException)
         {
             _log.Exception(e, $"{c.GetType().Name}.{callback} on '{c.Name}' failed: {e.Message}");
         }

@@ -361,15 +361,39 @@ public sealed class UiService
             return;
         }
 
-        var rect = obj.GetComponent<RectTransform>();
-        var mask = obj.GetComponent<Mask>();
+        // One look at the components finds the rectangle, the mask and whether any graphic takes
+        // the pointer at all (most objects here have none).
+        RectTransform? rect = null;
+        Mask? mask = null;
+        var targets = false;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is Graphic { IsActiveAndEnabled: true, RaycastTarget: true })
+            {
+                targets = true;
+            }
+            else if (component.IsDestroyed)
+            {
+                continue;
+            }
+            else if (rect is null && component is RectTransform own)
+            {
+                rect = own;
+            }
+            else if (mask is null && component is Mask found)
+            {
+                mask = found;
+            }
+        }
+
         if (mask is { IsActiveAndEnabled: true } && rect is not null && !rect.ContainsCanvasPoint(point))
         {
             return;
         }
 
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; targets && i < components.Count; i++)
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic
                 && graphic.RectTransform.ContainsCanvasPoint(point)
