@@ -5,13 +5,21 @@ namespace Orbfall.Bench;
 
 /// <summary>
 /// What one full-target quad (1080×1920) costs the renderer in each form it can take: cleared,
-/// untextured and vertex-coloured (whole, or as bands), through the sprite batch with a 1×1 white
+/// untextured and vertex-coloured (whole, or as bands in one draw or a draw each), through the sprite batch with a 1×1 white
 /// texture or a magnified 64×256 gradient, opaque and blended. Each arm is a frame of that one
 /// quad into the target, waited for, shown as the bare window shows its target; the arms alternate
 /// in blocks and are given against the clear alone.
 /// </summary>
 public static class PixelCost
 {
+    private static readonly BlendState OtherOpaque = new()
+    {
+        ColorSourceBlend = Blend.One,
+        AlphaSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.Zero,
+        AlphaDestinationBlend = Blend.Zero,
+    };
+
     /// <summary>Runs every form, <paramref name="rounds"/> blocks each.</summary>
     public static void Run(int rounds)
     {
@@ -68,7 +76,7 @@ public static class PixelCost
             device.Present();
         }
 
-        void Bands(int count, BlendState blend)
+        void Bands(int count, BlendState blend, bool drawEach = false)
         {
             var vertices = new VertexPositionColor[count * 4];
             var indices = new short[count * 6];
@@ -94,7 +102,20 @@ public static class PixelCost
             device.DepthStencilState = DepthStencilState.None;
             device.RasterizerState = RasterizerState.CullNone;
             effect.CurrentTechnique.Passes[0].Apply();
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertices.Length, indices, 0, count * 2);
+            if (!drawEach)
+            {
+                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertices.Length, indices, 0, count * 2);
+                return;
+            }
+
+            // One draw a band, switching between two equal blend states as a frame of many batches
+            // switches textures and blending: each draw is set up anew.
+            for (var i = 0; i < count; i++)
+            {
+                device.BlendState = i % 2 == 0 ? BlendState.Opaque : OtherOpaque;
+                effect.CurrentTechnique.Passes[0].Apply();
+                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, i * 4, 4, indices, 0, 2);
+            }
         }
 
         void Sprite(Texture2D texture, BlendState blend)
@@ -109,6 +130,7 @@ public static class PixelCost
             ("clear only", FullFrame.Arm(() => Frame(() => { }), finish)),
             ("untextured, opaque, 1 band", FullFrame.Arm(() => Frame(() => Bands(1, BlendState.Opaque)), finish)),
             ("untextured, opaque, 40 bands", FullFrame.Arm(() => Frame(() => Bands(40, BlendState.Opaque)), finish)),
+            ("untextured, 40 bands, a draw each", FullFrame.Arm(() => Frame(() => Bands(40, BlendState.Opaque, drawEach: true)), finish)),
             ("untextured, blended, 1 band", FullFrame.Arm(() => Frame(() => Bands(1, BlendState.AlphaBlend)), finish)),
             ("1x1 white, opaque", FullFrame.Arm(() => Frame(() => Sprite(white, BlendState.Opaque)), finish)),
             ("1x1 white, blended", FullFrame.Arm(() => Frame(() => Sprite(white, BlendState.AlphaBlend)), finish)),

@@ -59,7 +59,7 @@ def main():
     ready = statistics.median(g[1] for g in played)
     print(f"bare MonoGame window, first frame: {window:.0f} ms")
     print(f"game, first presented frame:       {first:.0f} ms  ({first / window:.2f}x)")
-    print(f"game, first interactive frame:     {ready:.0f} ms  ({ready / window:.2f}x, aim 3x)")
+    print(f"game, first interactive frame:     {ready:.0f} ms  ({ready / window:.2f}x, target at most 2.5x)")
 
 
 if __name__ == "__main__":

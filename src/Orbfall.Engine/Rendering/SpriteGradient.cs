@@ -90,7 +90,7 @@ internal sealed class SpriteGradient
             }
         }
 
-        // A solid block is both; it is taken as vertical, the longer of no difference.
+        // A solid block is both; it is taken as vertical.
         if (!rowsFlat && !columnsFlat)
         {
             return null;

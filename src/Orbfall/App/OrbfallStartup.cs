@@ -62,14 +62,6 @@ public sealed class OrbfallStartup : IGameStartup
             host.Log.Log(_debugTools.GrantedForRun ? "Development tools on and open for this run (F1 shows the cheats)." : "Development tools on; the hidden tap target asks for the access code.");
         }
 
-        // The game scene's templates and the board's content need only the host: registered here,
-        // while the workers still read what the project's container takes when it starts. (The
-        // flow's stand-ins stay until the wallet, lives, boosters and the meta features land with
-        // their own installers.)
-        var debugTools = _debugTools;
-        host.Scenes.Register(new GameSceneBuilder(host, new FlowStandInsInstaller()) { AddOns = scene => DebugToolsScene.Add(scene, debugTools) });
-        BoardDemoScene.Register(host);
-
         var project = new ProjectContext(host, new IInstaller[] { new FeatureInstallerGroup(ProjectInstallers.All()) });
         Project = project;
         project.Run();
@@ -89,10 +81,14 @@ public sealed class OrbfallStartup : IGameStartup
         host.Application.Quitting += project.Dispose;
         host.Scenes.Register(new BootstrapSceneBuilder(host));
 
+        // Until the wallet, lives, boosters and the meta features land with their own installers.
+        var debugTools = _debugTools;
+        host.Scenes.Register(new GameSceneBuilder(host, new FlowStandInsInstaller()) { AddOns = scene => DebugToolsScene.Add(scene, debugTools) });
         host.Scenes.Register(new DemoSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiGallerySceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.UiSample.UiSampleSceneBuilder(host));
         host.Scenes.Register(new Debug.Scenes.Home.HomeSceneBuilder(host));
+        BoardDemoScene.Register(host);
         Debug.Scenes.LevelPlayScene.Register(host);
         host.Scenes.Register(new Debug.Scenes.AdsDemoSceneBuilder(host, wrapper, project.Container.Resolve<Publisher.Ads.MockAdsSettings>()));
         host.Scenes.Register(new Debug.Scenes.EconomyDemoSceneBuilder(host, project.Container));

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Orbfall.Core.Json;
 using Orbfall.Core.Logging;
 using Orbfall.Engine.Platform;
@@ -16,7 +17,7 @@ namespace Orbfall.Meta;
 public sealed class MetaConfigReadAhead
 {
     private readonly IEngineLog _log;
-    private readonly Dictionary<string, (Type Type, Task<object> Read, DeferredLog Log)> _reads = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Type Type, Task<(object? Config, ExceptionDispatchInfo? Failure)> Read, DeferredLog Log)> _reads = new(StringComparer.Ordinal);
 
     /// <summary>Starts reading each configuration (by class and key) from <paramref name="configFolder"/>.</summary>
     public MetaConfigReadAhead(string configFolder, JsonConverterTypeCache typeCache, IEngineLog log, IEnumerable<(Type Type, string Key)> configs)
@@ -35,14 +36,25 @@ public sealed class MetaConfigReadAhead
             var held = new DeferredLog();
             var path = Path.Combine(configFolder, key + ".json");
 
-            // The worker's readers are its own; only the (thread-safe) kinds are shared.
-            var read = Task.Run(() => MetaConfigFile.ReadFile(path, type, new RemoteJsonSettings(typeCache, new DevLog(held)).Default));
+            // The worker's readers are its own; only the (thread-safe) kinds are shared. A failure is
+            // kept for the taking thread to throw, so a read never taken leaves no faulted task behind.
+            var read = Task.Run(() =>
+            {
+                try
+                {
+                    return ((object?)MetaConfigFile.ReadFile(path, type, new RemoteJsonSettings(typeCache, new DevLog(held)).Default), (ExceptionDispatchInfo?)null);
+                }
+                catch (Exception e)
+                {
+                    return (null, ExceptionDispatchInfo.Capture(e));
+                }
+            });
             _reads.Add(key, (type, read, held));
         }
     }
 
     /// <summary>Ends when every read has (never with a read's failure).</summary>
-    internal Task Completion => Task.WhenAll(_reads.Values.Select(r => (Task)r.Read.ContinueWith(static _ => { }, TaskScheduler.Default)));
+    internal Task Completion => Task.WhenAll(_reads.Values.Select(r => (Task)r.Read));
 
     /// <summary>The keys read ahead that no one has taken yet.</summary>
     public IReadOnlyCollection<string> Pending => _reads.Keys;
@@ -64,7 +76,9 @@ public sealed class MetaConfigReadAhead
         _reads.Remove(key);
         try
         {
-            config = (T)ahead.Read.GetAwaiter().GetResult();
+            var (read, failure) = ahead.Read.GetAwaiter().GetResult();
+            failure?.Throw();
+            config = (T)read!;
             return true;
         }
         finally
