@@ -28,10 +28,10 @@ internal sealed class MainRoadGame : IDisposable
 {
     public const int LevelFrames = 20000;
 
-    public MainRoadGame(MemoryPreferences? preferences = null, string? dataFolder = null, OrbfallStartup? startup = null)
+    public MainRoadGame(MemoryPreferences? preferences = null, string? dataFolder = null, OrbfallStartup? startup = null, int seed = 1)
     {
         Preferences = preferences ?? new MemoryPreferences();
-        Host = new TestHost(startup ?? new OrbfallStartup(), preferences: Preferences, dataFolder: dataFolder);
+        Host = new TestHost(startup ?? new OrbfallStartup(), seed: seed, preferences: Preferences, dataFolder: dataFolder);
         Host.DescribeScreens = () => $"game stack: {string.Join(", ", Navigation.ActiveScreens.Select(s => $"{s.Type.Name} {s.State}"))}; level {Levels.GetLevelNumber() + 1} "
             + $"{(Controller.CurrentLevelView is null ? "not playing" : "playing")}, touches {(Resolve<InputService>().IsInputEnable ? "on" : "off")}, {Goals.RemainingSteps} moves, result pending {!Controller.IsAllowedQuit}, tutorials running: {string.Join(", ", RunningTutorials())}; tutorial stack: {string.Join(", ", TutorialScreens())}";
         Host.RunUntil(() => GameContainer is { IsStarted: true }, "the game scene's container", 900);

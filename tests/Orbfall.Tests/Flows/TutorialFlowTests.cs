@@ -8,10 +8,15 @@ namespace Orbfall.Tests.Flows;
 /// <summary>A new player's first level: the tutorial shows the match, makes it on the tap and then opens the board.</summary>
 public sealed class TutorialFlowTests
 {
-    [Fact]
-    public void The_first_level_teaches_a_match_the_tutorial_makes_the_move_and_the_board_opens_after_the_goals_hint()
+    public static TheoryData<int> Seeds => new(Enumerable.Range(1, 16));
+
+    // The opening pour lands differently from seed to seed and can push the placed group apart:
+    // the lesson must make its match on every board, not on the one a single seed pours.
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void The_first_level_teaches_a_match_the_tutorial_makes_the_move_and_the_board_opens_after_the_goals_hint(int seed)
     {
-        using var game = new MainRoadGame();
+        using var game = new MainRoadGame(seed: seed);
         var tutorials = game.Resolve<TutorialsManager>().Navigation;
         game.Host.RunUntil(() => tutorials.CurrentScreen is GamePlayTutorialScreen { State: ScreenState.Focus, IsHandShown: true }, "the first match tutorial's hand", 1800);
         var overlay = (GamePlayTutorialScreen)tutorials.CurrentScreen!;

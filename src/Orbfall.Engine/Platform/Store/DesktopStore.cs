@@ -45,6 +45,13 @@ public sealed class DesktopStore
     /// <summary>Frames between a request and its answer (at least 1).</summary>
     public int AnswerFrames { get; set; } = 20;
 
+    /// <summary>
+    /// Frames between the start request and its answer (at least 1). The loading screen waits for
+    /// the store's start, and there is no real store behind this one to wait for, so it answers in
+    /// the next frame; purchases keep <see cref="AnswerFrames"/>, so their open states stay visible.
+    /// </summary>
+    public int StartAnswerFrames { get; set; } = 1;
+
     /// <summary>Whether the store has started.</summary>
     public bool IsInitialized { get; private set; }
 
@@ -63,7 +70,7 @@ public sealed class DesktopStore
         ArgumentNullException.ThrowIfNull(definitions);
         ArgumentNullException.ThrowIfNull(listener);
         var answer = StartAnswer;
-        Later(() =>
+        Later(StartAnswerFrames, () =>
         {
             switch (answer)
             {
@@ -242,7 +249,9 @@ public sealed class DesktopStore
         });
     }
 
-    private void Later(Action answer) => _answers.Add((Math.Max(1, AnswerFrames), answer));
+    private void Later(Action answer) => Later(AnswerFrames, answer);
+
+    private void Later(int frames, Action answer) => _answers.Add((Math.Max(1, frames), answer));
 
     private void Tick()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Xna.Framework;
 using Orbfall.Analytics;
 using Orbfall.Core.Pools;
@@ -37,6 +38,8 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
     private readonly List<Actor> _tutorialHighlightedTargetActors = new();
     private readonly Action<Vector3> _onScreenPressed;
     private readonly Action _onTutorialEnd;
+    private readonly Predicate<Actor> _isMatchableBall;
+    private readonly List<BallAbstract> _groupInstead = new();
     private IGamePlayTutorialOverlay? _tutorialScreen;
     private Collider[] _pressedTargets = Array.Empty<Collider>();
     private Actor? _targetActor;
@@ -69,6 +72,7 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
         _async = async;
         _onScreenPressed = ScreenPressed_Handler;
         _onTutorialEnd = () => _end?.TrySetResult();
+        _isMatchableBall = actor => actor is BallAbstract && !IsUnmatchableBall(actor);
     }
 
     /// <inheritdoc />
@@ -135,20 +139,80 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
         }
 
         _tutorialScreen!.SetStepDescription(step.TutorialDescription);
+        _effector.ShowSplashScreen(_tutorialHighlightedTargetActors);
+        _isSplashShown = true;
         _tokenSource = new CancellationTokenSource();
-        PopOnTarget(_tutorialTargetActors[_random.Range(0, _tutorialTargetActors.Count)], _tokenSource.Token).Forget();
+        var target = _tutorialTargetActors[_random.Range(0, _tutorialTargetActors.Count)];
         if (_tutorialTargetActors[_random.Range(0, _tutorialTargetActors.Count)] is Combo combo)
         {
             combo.ShowTutorial();
         }
 
-        _effector.ShowSplashScreen(_tutorialHighlightedTargetActors);
-        _isSplashShown = true;
+        PopOnTarget(target, _tokenSource.Token).Forget();
         return true;
     }
 
     private void FillTutorialTargetActors(GamePlayTutorialStepData step)
         => Fill(_tutorialTargetActors, step.TargetActors, step.TargetPlacedActors, step.TargetActorTypes);
+
+    // The board opens while its opening pour may still fall, and what lands can push a placed group
+    // apart. A hand on a ball that bursts nothing teaches nothing, so the hand moves to a target that
+    // can still make the move; when none can, the largest group of their kind takes their place, or
+    // the largest group of any kind when theirs has none. False when the board has no group at all.
+    private bool TryRetarget([NotNullWhen(true)] out Actor? next)
+    {
+        next = _tutorialTargetActors.Find(_isMatchableBall);
+        if (next is not null)
+        {
+            return true;
+        }
+
+        var kind = FirstBallKind(_tutorialTargetActors);
+        if (kind == ActorType.None)
+        {
+            return false;
+        }
+
+        _match.FindBestMatch(_groupInstead, kind);
+        if (_groupInstead.Count == 0)
+        {
+            _match.FindBestMatch(_groupInstead);
+            if (_groupInstead.Count == 0)
+            {
+                return false;
+            }
+        }
+
+        Log.Warning($"Tutorials: level \"{LevelsService.CurrentLevelName}\" step {CurrentStepIndex}: its {kind} balls were pushed apart; the hand points at a group of {_groupInstead.Count} {_groupInstead[0].ActorType} balls instead.");
+        _tutorialTargetActors.Clear();
+        _tutorialTargetActors.AddRange(_groupInstead);
+        if (_isSplashShown)
+        {
+            _effector.HideSplashScreen(_tutorialHighlightedTargetActors);
+        }
+
+        _tutorialHighlightedTargetActors.Clear();
+        _tutorialHighlightedTargetActors.AddRange(_groupInstead);
+        _effector.ShowSplashScreen(_tutorialHighlightedTargetActors);
+        _isSplashShown = true;
+        next = _groupInstead[0];
+        return true;
+    }
+
+    private static ActorType FirstBallKind(List<Actor> actors)
+    {
+        foreach (var actor in actors)
+        {
+            if (actor is BallAbstract ball)
+            {
+                return ball.ActorType;
+            }
+        }
+
+        return ActorType.None;
+    }
+
+    private bool IsUnmatchableBall(Actor actor) => actor is BallAbstract ball && !_match.IsMatchAvailable(ball, true);
 
     private void FillHighlightedTargetActors(GamePlayTutorialStepData step)
         => Fill(_tutorialHighlightedTargetActors, step.HighlightedActors, step.HighlightedPlacedActors, step.HighlightedActorTypes);
@@ -197,6 +261,11 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
         {
             while (!token.IsCancellationRequested && target.IsLive)
             {
+                if (IsUnmatchableBall(target) && TryRetarget(out var next))
+                {
+                    target = next;
+                }
+
                 _tutorialScreen?.SetTarget(target.Transform.Position);
                 await _async.NextFramePooled(token);
             }
@@ -252,7 +321,9 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
     {
         if (_targetActor is BallAbstract ball)
         {
-            _match.MatchRequest(ball);
+            // The tapped ball's group may have come apart since the hand last moved: the move goes
+            // to a group that still matches, as the hand would have.
+            _match.MatchRequest(IsUnmatchableBall(ball) && TryRetarget(out var other) && other is BallAbstract instead ? instead : ball);
         }
         else
         {

@@ -122,7 +122,10 @@ public sealed class MatchService
     }
 
     /// <summary>Replaces the list's contents by the largest available group on the board, or leaves it empty.</summary>
-    public void FindBestMatch(List<BallAbstract> bestMatchList)
+    public void FindBestMatch(List<BallAbstract> bestMatchList) => FindBestMatch(bestMatchList, ActorType.None);
+
+    /// <summary>The same, among groups of one kind only (<see cref="ActorType.None"/>: any kind).</summary>
+    public void FindBestMatch(List<BallAbstract> bestMatchList, ActorType kind)
     {
         _activeBalls.Clear();
         _pool.GetActiveObjects(_activeBalls);
@@ -130,7 +133,7 @@ public sealed class MatchService
         for (var i = 0; i < _activeBalls.Count; i++)
         {
             var ball = _activeBalls[i];
-            if (ball.InteractComponent is { IsReserved: true } || ball.IsFasten)
+            if (ball.InteractComponent is { IsReserved: true } || ball.IsFasten || (kind != ActorType.None && ball.ActorType != kind))
             {
                 continue;
             }
