@@ -1,6 +1,4 @@
 using Orbfall.Debug.Autoplay;
-using Orbfall.Debug.Scenes;
-using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Flow;
 
 namespace Orbfall.TestKit;
@@ -33,10 +31,7 @@ public static class LevelBotRun
         var difficulty = config.GetLevelDifficulty(number).ToString();
         try
         {
-            LevelPlayScene.Open(host.Engine, number, autoStart: false);
-            host.RunUntil(() => host.Engine.Scenes.FindFirst<LevelPreview>() is { Controller: not null }, "the level scene", 300);
-            var container = host.Engine.Scenes.FindFirst<LevelPreview>()!.SceneObject.Scene.FindFirst<SceneContext>()!.Container!;
-            container.Resolve<ILevelsService>().SetLevelNumber(number);
+            var (_, container) = LevelSceneRun.Open(host, number);
             if (budget is { } moves && container.Resolve<LevelsConfig>().GetLevelParams(number)?.LevelSettingsConfig is { } settings)
             {
                 settings.GoalData.AvailableAmountSteps = moves;

@@ -1,4 +1,3 @@
-using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board.Actors;
@@ -40,20 +39,15 @@ public sealed class BoardAtFirstTouchTests
     public void The_opening_pour_leaves_the_named_pieces_untouched(int number)
     {
         using var host = new TestHost(seed: 3);
-        LevelPlayScene.Open(host.Engine, number, autoStart: false);
-        host.RunUntil(() => host.Engine.Scenes.FindFirst<LevelPreview>() is { Controller: not null }, "the level scene", 300);
-        var preview = host.Engine.Scenes.FindFirst<LevelPreview>()!;
-        var container = preview.SceneObject.Scene.FindFirst<SceneContext>()!.Container!;
-        container.Resolve<ILevelsService>().SetLevelNumber(number);
-        host.Start(() => preview.Play(number));
+        var (preview, container) = LevelSceneRun.Open(host, number);
+        LevelSceneRun.Play(host, preview, number);
 
         // The gates are read as the level scene wakes, before its first stage begins to pour.
         host.RunUntil(() => host.Engine.Scenes.FindFirst<LevelManager>() is not null, "the level's scene file", 600);
         var level = host.Engine.Scenes.FindFirst<LevelManager>()!.SceneObject;
         var gates = Below<TakeAwayMathGate>(level).Select(g => (Gate: g, Count: g.TakeAwayCount)).ToList();
 
-        var input = container.Resolve<InputService>();
-        host.RunUntil(() => preview.IsPlaying && input.IsInputEnable, "the board to take touches", 1500);
+        LevelSceneRun.WaitBoardOpen(host, preview, container);
 
         var first = Faults(container, level, gates);
         Assert.True(first.Count == 0, $"level {number + 1} at its first touch (frame {host.Frame}):\n" + string.Join("\n", first));

@@ -1,13 +1,10 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.Pools;
-using Orbfall.Debug.Scenes;
-using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
 using Orbfall.Engine.Rendering;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Cannons;
 using Orbfall.Gameplay.Board.Spawning;
-using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 using Orbfall.TestKit;
 
@@ -40,13 +37,7 @@ public sealed class BoardContainmentTests
     private static void Watch(int number, int seed, int extra)
     {
         using var host = new TestHost(seed: seed);
-        LevelPlayScene.Open(host.Engine, number, autoStart: false);
-        host.RunUntil(() => host.Engine.Scenes.FindFirst<LevelPreview>() is { Controller: not null }, "the level scene", 300);
-        var preview = host.Engine.Scenes.FindFirst<LevelPreview>()!;
-        var container = preview.SceneObject.Scene.FindFirst<SceneContext>()!.Container!;
-        container.Resolve<ILevelsService>().SetLevelNumber(number);
-        host.Start(() => preview.Play(number));
-        host.RunUntil(() => preview.IsPlaying && container.Resolve<InputService>().IsInputEnable, "the board to take touches", 1500);
+        var (_, container) = LevelSceneRun.OpenToTouches(host, number);
 
         var level = host.Engine.Scenes.FindFirst<LevelManager>()!.SceneObject;
         var box = BordersOf(level);

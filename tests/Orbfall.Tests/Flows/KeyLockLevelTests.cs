@@ -1,11 +1,9 @@
-using Orbfall.Debug.Scenes;
 using Orbfall.Engine.Injection;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Chains;
 using Orbfall.Gameplay.Board.Locks;
 using Orbfall.Gameplay.Board.Matching;
-using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 using Orbfall.TestKit;
 
@@ -55,13 +53,7 @@ public sealed class KeyLockLevelTests
         public Vault()
         {
             Host = new TestHost();
-            LevelPlayScene.Open(Host.Engine, VaultNumber, autoStart: false);
-            Host.RunUntil(() => Host.Engine.Scenes.FindFirst<LevelPreview>() is { Controller: not null }, "the level scene", 300);
-            var preview = Host.Engine.Scenes.FindFirst<LevelPreview>()!;
-            Container = preview.SceneObject.Scene.FindFirst<SceneContext>()!.Container!;
-            Container.Resolve<ILevelsService>().SetLevelNumber(VaultNumber);
-            Host.Start(() => preview.Play(VaultNumber));
-            Host.RunUntil(() => preview.IsPlaying && Container.Resolve<InputService>().IsInputEnable, "the board to take touches", 1200);
+            Container = LevelSceneRun.OpenToTouches(Host, VaultNumber, 1200).Container;
             var placed = new List<PlacedActor>();
             Host.Engine.Scenes.FindFirst<LevelManager>()!.SceneObject.GetComponentsInChildren(placed, includeInactive: true);
             var keyMarker = placed.Single(p => p.ActorType == ActorType.Key);

@@ -1,11 +1,8 @@
-using Orbfall.Debug.Scenes;
-using Orbfall.Engine.Injection;
 using Orbfall.Engine.Scenes;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Board.Balls;
 using Orbfall.Gameplay.Board.Collectors;
 using Orbfall.Gameplay.Board.MultiHit;
-using Orbfall.Gameplay.Flow;
 using Orbfall.Gameplay.Level;
 using Orbfall.Screens.Level.Goals;
 using Orbfall.TestKit;
@@ -65,13 +62,7 @@ public sealed class LevelIconsFlowTests
         public OpenLevel(int number)
         {
             Host = new TestHost();
-            LevelPlayScene.Open(Host.Engine, number, autoStart: false);
-            Host.RunUntil(() => Host.Engine.Scenes.FindFirst<LevelPreview>() is { Controller: not null }, "the level scene", 300);
-            var preview = Host.Engine.Scenes.FindFirst<LevelPreview>()!;
-            var container = preview.SceneObject.Scene.FindFirst<SceneContext>()!.Container!;
-            container.Resolve<ILevelsService>().SetLevelNumber(number);
-            Host.Start(() => preview.Play(number));
-            Host.RunUntil(() => preview.IsPlaying && container.Resolve<InputService>().IsInputEnable, "the board to take touches", 1500);
+            LevelSceneRun.OpenToTouches(Host, number);
         }
 
         public TestHost Host { get; }

@@ -72,7 +72,7 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
         _async = async;
         _onScreenPressed = ScreenPressed_Handler;
         _onTutorialEnd = () => _end?.TrySetResult();
-        _isMatchableBall = actor => actor is BallAbstract && !IsUnmatchableBall(actor);
+        _isMatchableBall = actor => actor is BallAbstract ball && _match.IsMatchAvailable(ball, true);
     }
 
     /// <inheritdoc />
@@ -186,15 +186,17 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
         Log.Warning($"Tutorials: level \"{LevelsService.CurrentLevelName}\" step {CurrentStepIndex}: its {kind} balls were pushed apart; the hand points at a group of {_groupInstead.Count} {_groupInstead[0].ActorType} balls instead.");
         _tutorialTargetActors.Clear();
         _tutorialTargetActors.AddRange(_groupInstead);
+
+        // While the hand waits, the new group is the one lifted above the dimmed board; once the
+        // tap has ended the step, the splash is down and stays down.
         if (_isSplashShown)
         {
             _effector.HideSplashScreen(_tutorialHighlightedTargetActors);
+            _tutorialHighlightedTargetActors.Clear();
+            _tutorialHighlightedTargetActors.AddRange(_groupInstead);
+            _effector.ShowSplashScreen(_tutorialHighlightedTargetActors);
         }
 
-        _tutorialHighlightedTargetActors.Clear();
-        _tutorialHighlightedTargetActors.AddRange(_groupInstead);
-        _effector.ShowSplashScreen(_tutorialHighlightedTargetActors);
-        _isSplashShown = true;
         next = _groupInstead[0];
         return true;
     }

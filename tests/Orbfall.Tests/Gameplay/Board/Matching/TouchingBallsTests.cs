@@ -1,11 +1,7 @@
 using Microsoft.Xna.Framework;
 using Orbfall.Core.Pools;
-using Orbfall.Debug.Scenes;
-using Orbfall.Engine.Injection;
 using Orbfall.Engine.Physics;
 using Orbfall.Gameplay.Board.Balls;
-using Orbfall.Gameplay.Flow;
-using Orbfall.Gameplay.Level;
 using Orbfall.TestKit;
 
 namespace Orbfall.Tests.Gameplay.Board.Matching;
@@ -30,13 +26,7 @@ public sealed class TouchingBallsTests
     public void Balls_drawn_touching_are_in_contact_for_the_match_service(int number, int seed)
     {
         using var host = new TestHost(seed: seed);
-        LevelPlayScene.Open(host.Engine, number, autoStart: false);
-        host.RunUntil(() => host.Engine.Scenes.FindFirst<LevelPreview>() is { Controller: not null }, "the level scene", 300);
-        var preview = host.Engine.Scenes.FindFirst<LevelPreview>()!;
-        var container = preview.SceneObject.Scene.FindFirst<SceneContext>()!.Container!;
-        container.Resolve<ILevelsService>().SetLevelNumber(number);
-        host.Start(() => preview.Play(number));
-        host.RunUntil(() => preview.IsPlaying && container.Resolve<InputService>().IsInputEnable, "the board to take touches", 1500);
+        var (_, container) = LevelSceneRun.OpenToTouches(host, number);
         host.RunFrames(180);
 
         var balls = new List<BallAbstract>();
