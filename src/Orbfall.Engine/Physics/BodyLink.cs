@@ -16,9 +16,6 @@ internal sealed class BodyLink
 
     private readonly PhysicsService _service;
     private readonly List<Shape> _shapes = new();
-    private Transform? _checkedParent;
-    private int _checkedParentVersion;
-    private bool _parentIsNeutral;
 
     public BodyLink(PhysicsService service, SceneObject obj, Body body)
     {
@@ -109,23 +106,6 @@ internal sealed class BodyLink
     public Vector2 SavedVelocity { get; set; }
 
     public float SavedAngularVelocity { get; set; }
-
-    /// <summary>
-    /// Whether the object's parents leave its world pose equal to its local one (see
-    /// <see cref="Transform.IsNeutralChain"/>); the answer is kept until the parent changes, moves or
-    /// is moved with its own parents, all of which bump the parent's version.
-    /// </summary>
-    public bool IsUnderNeutralParent(Transform parent)
-    {
-        if (parent != _checkedParent || parent.Version != _checkedParentVersion)
-        {
-            _checkedParent = parent;
-            _checkedParentVersion = parent.Version;
-            _parentIsNeutral = parent.IsNeutralChain();
-        }
-
-        return _parentIsNeutral;
-    }
 
     public bool IsEmpty => RigidBody is null && Colliders.Count == 0;
 

@@ -629,7 +629,7 @@ public sealed partial class PhysicsService
     {
         var t = link.Transform;
         var degrees = MathHelper.ToDegrees(rotation);
-        if (t.Parent is not { } parent || link.IsUnderNeutralParent(parent))
+        if (t.Parent is not { } parent || parent.IsNeutralChain())
         {
             // Under parents that neither move, turn nor scale (the board's piece containers) the
             // world pose is the local one, to the bit: no world matrix to build, none to invert.

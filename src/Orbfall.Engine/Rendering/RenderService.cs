@@ -14,11 +14,8 @@ public sealed class RenderService
     private readonly List<Renderer> _renderers = new();
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
-    private readonly List<Scene> _cameraScenes = new();
     private readonly List<Camera> _camerasInWalkOrder = new();
     private readonly WalkOrder _walkOrder = new();
-    private int _viewRootVersion = -1;
-    private int _hierarchyVersion = -1;
 
     /// <summary>Creates the service over a scene manager.</summary>
     public RenderService(SceneManager scenes, SortingLayers layers)
@@ -111,13 +108,7 @@ public sealed class RenderService
     /// </summary>
     private void RefreshCameras()
     {
-        var runtime = _scenes.Runtime;
-        if (ScenesChanged() | _viewRootVersion != runtime.ViewRootSetVersion | _hierarchyVersion != runtime.HierarchyVersion)
-        {
-            _viewRootVersion = runtime.ViewRootSetVersion;
-            _hierarchyVersion = runtime.HierarchyVersion;
-            _walkOrder.Place(runtime.ActiveViewRoots, static _ => true, _cameraScenes, _camerasInWalkOrder);
-        }
+        _walkOrder.Refresh(_scenes.Runtime, _scenes.LoadedScenes, static _ => true, _camerasInWalkOrder);
 
         _cameras.Clear();
         _cameras.AddRange(_camerasInWalkOrder);
@@ -135,27 +126,6 @@ public sealed class RenderService
 
             _cameras[j + 1] = cam;
         }
-    }
-
-    private bool ScenesChanged()
-    {
-        var scenes = _scenes.LoadedScenes;
-        var changed = scenes.Count != _cameraScenes.Count;
-        for (var i = 0; !changed && i < scenes.Count; i++)
-        {
-            changed = scenes[i] != _cameraScenes[i];
-        }
-
-        if (changed)
-        {
-            _cameraScenes.Clear();
-            for (var i = 0; i < scenes.Count; i++)
-            {
-                _cameraScenes.Add(scenes[i]);
-            }
-        }
-
-        return changed;
     }
 
     private void Walk(SceneObject obj)

@@ -58,12 +58,6 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>
-    /// Changes whenever any component of any scene becomes, or stops being, active and enabled, so a
-    /// service can keep what it gathered from the scenes until the set changes.
-    /// </summary>
-    public int ActiveComponentsVersion => Runtime.ActiveSetVersion;
-
     /// <summary>Changes whenever an object changes parent or place among its siblings.</summary>
     public int HierarchyVersion => Runtime.HierarchyVersion;
 

@@ -43,9 +43,6 @@ internal sealed class SceneRuntime
     /// <summary>Bumped whenever a view root becomes, or stops being, active and enabled.</summary>
     public int ViewRootSetVersion { get; private set; }
 
-    /// <summary>Bumped whenever a component becomes, or stops being, active and enabled.</summary>
-    public int ActiveSetVersion { get; private set; }
-
     /// <summary>Bumped whenever an object changes parent or place among its siblings.</summary>
     public int HierarchyVersion { get; private set; }
 
@@ -143,90 +140,48 @@ internal sealed class SceneRuntime
     }
 
     // The three frame callbacks each walk their own list with a direct call per component and the
-    // guard inline: every updating component of every scene passes here each frame.
+    // guard inline: every updating component of every scene passes here each frame. The callback is
+    // a type argument, so each walk is compiled with its call in place, no delegate and no branch.
     public void RunFixedUpdate()
     {
         RunPendingStarts();
-        var count = _fixedUpdate.BeginWalk();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                if (_fixedUpdate.At(i) is not { } c)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    c.InvokeFixedUpdate();
-                }
-                catch (Exception e)
-                {
-                    Fault(c, "FixedUpdate", e);
-                }
-            }
-        }
-        finally
-        {
-            _fixedUpdate.EndWalk();
-        }
+        Walk<FixedUpdateCall>(_fixedUpdate);
     }
 
     public void RunUpdate()
     {
         RunPendingStarts();
-        var count = _update.BeginWalk();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                if (_update.At(i) is not { } c)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    c.InvokeUpdate();
-                }
-                catch (Exception e)
-                {
-                    Fault(c, "Update", e);
-                }
-            }
-        }
-        finally
-        {
-            _update.EndWalk();
-        }
+        Walk<UpdateCall>(_update);
     }
 
-    public void RunLateUpdate()
+    public void RunLateUpdate() => Walk<LateUpdateCall>(_lateUpdate);
+
+    private void Walk<TCall>(ComponentList list)
+        where TCall : struct, IFrameCall
     {
-        var count = _lateUpdate.BeginWalk();
+        var count = list.BeginWalk();
         try
         {
             for (var i = 0; i < count; i++)
             {
-                if (_lateUpdate.At(i) is not { } c)
+                if (list.At(i) is not { } c)
                 {
                     continue;
                 }
 
                 try
                 {
-                    c.InvokeLateUpdate();
+                    TCall.Invoke(c);
                 }
                 catch (Exception e)
                 {
-                    Fault(c, "LateUpdate", e);
+                    Fault(c, TCall.Name, e);
                 }
             }
         }
         finally
         {
-            _lateUpdate.EndWalk();
+            list.EndWalk();
         }
     }
 
@@ -393,7 +348,6 @@ internal sealed class SceneRuntime
     private void Enable(Component c)
     {
         c.IsEnableCalled = true;
-        ActiveSetVersion++;
         if (c.IsViewRoot)
         {
             _activeViewRoots.Add(c);
@@ -420,7 +374,6 @@ internal sealed class SceneRuntime
     private void Disable(Component c)
     {
         c.IsEnableCalled = false;
-        ActiveSetVersion++;
         if (c.IsViewRoot)
         {
             _activeViewRoots.Remove(c);
@@ -548,5 +501,33 @@ internal sealed class SceneRuntime
         {
             _log.Exception(e, $"{c.GetType().Name}.{callback} on '{c.Name}' failed: {e.Message}");
         }
+    }
+
+    private interface IFrameCall
+    {
+        static abstract string Name { get; }
+
+        static abstract void Invoke(Component c);
+    }
+
+    private readonly struct UpdateCall : IFrameCall
+    {
+        public static string Name => "Update";
+
+        public static void Invoke(Component c) => c.InvokeUpdate();
+    }
+
+    private readonly struct FixedUpdateCall : IFrameCall
+    {
+        public static string Name => "FixedUpdate";
+
+        public static void Invoke(Component c) => c.InvokeFixedUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IFrameCall
+    {
+        public static string Name => "LateUpdate";
+
+        public static void Invoke(Component c) => c.InvokeLateUpdate();
     }
 }

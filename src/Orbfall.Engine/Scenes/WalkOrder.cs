@@ -9,16 +9,57 @@ namespace Orbfall.Engine.Scenes;
 /// </summary>
 internal sealed class WalkOrder
 {
+    private readonly List<Scene> _scenes = new();
     private Entry[] _entries = new Entry[8];
     private int[] _paths = new int[64];
     private int _count;
     private int _used;
+    private int _viewRootVersion = -1;
+    private int _hierarchyVersion = -1;
 
     /// <summary>
-    /// Fills <paramref name="into"/> (cleared first) with the components of <paramref name="candidates"/>
-    /// that <paramref name="accept"/> takes and whose scene is in <paramref name="scenes"/>, in walk order.
+    /// Fills <paramref name="into"/> (cleared first) with the runtime's active view roots that
+    /// <paramref name="accept"/> takes and whose scene is loaded, in walk order, but only when a view
+    /// root came or went, something was reparented or reordered, or a scene came or went since the
+    /// last call; otherwise leaves it as it is. Whether it placed them again.
     /// </summary>
-    public void Place<T>(IReadOnlyList<Component> candidates, Func<Component, bool> accept, IReadOnlyList<Scene> scenes, List<T> into)
+    public bool Refresh<T>(SceneRuntime runtime, IReadOnlyList<Scene> loaded, Func<Component, bool> accept, List<T> into)
+        where T : Component
+    {
+        if (!(ScenesChanged(loaded) | _viewRootVersion != runtime.ViewRootSetVersion | _hierarchyVersion != runtime.HierarchyVersion))
+        {
+            return false;
+        }
+
+        _viewRootVersion = runtime.ViewRootSetVersion;
+        _hierarchyVersion = runtime.HierarchyVersion;
+        Place(runtime.ActiveViewRoots, accept, _scenes, into);
+        return true;
+    }
+
+    private bool ScenesChanged(IReadOnlyList<Scene> loaded)
+    {
+        var changed = loaded.Count != _scenes.Count;
+        for (var i = 0; !changed && i < loaded.Count; i++)
+        {
+            changed = loaded[i] != _scenes[i];
+        }
+
+        if (changed)
+        {
+            _scenes.Clear();
+            for (var i = 0; i < loaded.Count; i++)
+            {
+                _scenes.Add(loaded[i]);
+            }
+        }
+
+        return changed;
+    }
+
+    // The components of the candidates that accept takes and whose scene is among the scenes, in
+    // walk order, into the list (cleared first).
+    private void Place<T>(IReadOnlyList<Component> candidates, Func<Component, bool> accept, IReadOnlyList<Scene> scenes, List<T> into)
         where T : Component
     {
         _count = 0;

@@ -21,9 +21,6 @@ public sealed class UiService
     private readonly SceneManager _scenes;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _found = new();
-    private int _foundActiveVersion = -1;
-    private int _foundHierarchyVersion = -1;
-    private readonly List<Scene> _foundScenes = new();
     private readonly WalkOrder _walkOrder = new();
     private readonly List<ILayoutController> _controllers = new();
     private readonly PointerRouter _router;
@@ -149,14 +146,8 @@ public sealed class UiService
         // walk of the scenes would meet them; placed again only after a canvas was enabled or
         // disabled, something reparented or reordered, or a scene came or went. No walk of the
         // scenes (a board's balls too).
-        var active = _scenes.Runtime.ViewRootSetVersion;
-        var hierarchy = _scenes.HierarchyVersion;
-        var scenes = _scenes.LoadedScenes;
-        if (ScenesChanged(scenes) | active != _foundActiveVersion | hierarchy != _foundHierarchyVersion)
+        if (_walkOrder.Refresh(_scenes.Runtime, _scenes.LoadedScenes, IsTopCanvas, _found))
         {
-            _foundActiveVersion = active;
-            _foundHierarchyVersion = hierarchy;
-            _walkOrder.Place(_scenes.Runtime.ActiveViewRoots, IsTopCanvas, _foundScenes, _found);
             for (var i = 0; i < _found.Count; i++)
             {
                 _found[i].Service = this;
@@ -201,26 +192,6 @@ public sealed class UiService
 
         return true;
     };
-
-    private bool ScenesChanged(IReadOnlyList<Scene> scenes)
-    {
-        var changed = scenes.Count != _foundScenes.Count;
-        for (var i = 0; !changed && i < scenes.Count; i++)
-        {
-            changed = scenes[i] != _foundScenes[i];
-        }
-
-        if (changed)
-        {
-            _foundScenes.Clear();
-            for (var i = 0; i < scenes.Count; i++)
-            {
-                _foundScenes.Add(scenes[i]);
-            }
-        }
-
-        return changed;
-    }
 
     private void Layout(SceneObject obj)
     {
@@ -300,7 +271,7 @@ public sealed class UiService
             ApplyControllers(obj, selfSizers: false);
         }
 
-        return obj.GetComponent<RectTransform>();
+        return rect;
     }
 
     private void FitSelfSizers(SceneObject obj)

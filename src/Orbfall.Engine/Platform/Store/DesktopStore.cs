@@ -14,6 +14,11 @@ namespace Orbfall.Engine.Platform.Store;
 /// </summary>
 public sealed class DesktopStore
 {
+    // The loading screen waits for the store's start, and there is no real store behind this one
+    // to wait for, so the start is answered in the next frame; purchases keep AnswerFrames, so their
+    // open states stay on screen.
+    private const int StartAnswerFrames = 1;
+
     private readonly List<(int Frames, Action Answer)> _answers = new();
     private readonly List<(int Frames, Action Answer)> _due = new();
     private readonly Dictionary<string, DesktopStoreProduct> _products = new(StringComparer.Ordinal);
@@ -44,13 +49,6 @@ public sealed class DesktopStore
 
     /// <summary>Frames between a request and its answer (at least 1).</summary>
     public int AnswerFrames { get; set; } = 20;
-
-    /// <summary>
-    /// Frames between the start request and its answer (at least 1). The loading screen waits for
-    /// the store's start, and there is no real store behind this one to wait for, so it answers in
-    /// the next frame; purchases keep <see cref="AnswerFrames"/>, so their open states stay visible.
-    /// </summary>
-    public int StartAnswerFrames { get; set; } = 1;
 
     /// <summary>Whether the store has started.</summary>
     public bool IsInitialized { get; private set; }
