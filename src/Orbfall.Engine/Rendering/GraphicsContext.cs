@@ -42,7 +42,7 @@ public sealed class GraphicsContext : IDisposable
         Textures = new TextureLoader(device);
         _context = new RenderContext(_batch, fonts, _white, Counters);
         _beginCamera = BeginCamera;
-        _endCamera = _context.EndCamera;
+        _endCamera = _context.EndBatch;
     }
 
     /// <summary>Loads textures onto this device.</summary>

@@ -76,11 +76,12 @@ public sealed class RenderContext
 
         var sx = scale.X * k;
         var sy = scale.Y * k;
+        var premultiplied = Premultiply(color);
         if (!flipX && !flipY && transform.Rotation == 0f && sx > 0f && sy > 0f)
         {
             var x0 = screen.X - (origin.X * sx);
             var y0 = screen.Y - (origin.Y * sy);
-            if (TryDrawGradient(sprite, x0, y0, x0 + (rect.Width * sx), y0 + (rect.Height * sy), Premultiply(color)))
+            if (TryDrawGradient(sprite, x0, y0, x0 + (rect.Width * sx), y0 + (rect.Height * sy), premultiplied))
             {
                 return;
             }
@@ -90,10 +91,10 @@ public sealed class RenderContext
             gpu,
             screen,
             rect,
-            Premultiply(color),
+            premultiplied,
             -MathHelper.ToRadians(transform.Rotation),
             origin,
-            new Vector2(scale.X * k, scale.Y * k),
+            new Vector2(sx, sy),
             effects);
     }
 
@@ -244,9 +245,6 @@ public sealed class RenderContext
 
         BeginBatch();
     }
-
-    /// <summary>Ends the camera's batch; a clear of a camera that drew nothing waits for whoever draws next.</summary>
-    internal void EndCamera() => EndBatch();
 
     /// <summary>The clear no camera has made yet (its cameras drew nothing), handed to whoever draws next; null when none waits.</summary>
     internal Color? TakePendingClear()

@@ -42,9 +42,6 @@ internal sealed class OcclusionCuller
         Cut,
     }
 
-    /// <summary>How many quads were added.</summary>
-    public int Count => _items.Count;
-
     /// <summary>Forgets the last frame.</summary>
     public void Clear()
     {

@@ -48,6 +48,12 @@ public abstract class RemoteOverrideJsonAbstract<TJson, TConfig> : RemoteConfigL
                 return;
             }
 
+            if (RefusalOfText(json) is { } why)
+            {
+                WarnRefused(why);
+                return;
+            }
+
             var settings = GetJsonSettings() ?? defaultSettings ?? _jsonSettings.Default;
             LogUnknownMembers(json, settings);
             if (!Override(json, settings))
@@ -106,6 +112,12 @@ public abstract class RemoteOverrideJsonAbstract<TJson, TConfig> : RemoteConfigL
     /// <summary>Whether a target filled in place is first read into a copy for <see cref="Refusal"/>.</summary>
     protected virtual bool ChecksBeforeFill => false;
 
+    /// <summary>
+    /// Why the remote text must be refused whole before it is read at all, or null to read it: for
+    /// checks on the raw numbers, so that a value read whole reports its element errors only once.
+    /// </summary>
+    protected virtual string? RefusalOfText(string json) => null;
+
     private bool Refused(TJson parsed, JToken json)
     {
         if (Refusal(parsed, json) is not { } why)
@@ -113,9 +125,12 @@ public abstract class RemoteOverrideJsonAbstract<TJson, TConfig> : RemoteConfigL
             return false;
         }
 
-        Log.Warn($"[{IRemoteConfigProvider.LOG_TAG}] Remote value \"{RemoteConfigValue}\" refused: {why}; the shipped value stands.");
+        WarnRefused(why);
         return true;
     }
+
+    private void WarnRefused(string why)
+        => Log.Warn($"[{IRemoteConfigProvider.LOG_TAG}] Remote value \"{RemoteConfigValue}\" refused: {why}; the shipped value stands.");
 
     // A misspelt member ("max_livez") reads as nothing at all; saying so once is the only trace it leaves.
     private void LogUnknownMembers(string json, JsonSerializerSettings settings)

@@ -2,7 +2,6 @@ using Newtonsoft.Json.Linq;
 using Orbfall.Core.Logging;
 using Orbfall.Gameplay.Flow.RemoteJson;
 using Orbfall.Meta.PiggyBank;
-using Orbfall.Publisher.RemoteConfig;
 
 namespace Orbfall.RemoteOverrides;
 
@@ -18,24 +17,11 @@ public sealed class RemoteOverridePiggyBank : RemoteOverrideJsonAbstract<PiggyBa
     {
     }
 
-    /// <inheritdoc />
     // A payout floor above the bank's cap leaves the coins locked in for good (the bank stops filling
     // at the cap and opens only at the floor), and a win range upside down puts nothing in. Only a
-    // value that gives both ends of a range is judged; the check reads the raw numbers so that a
-    // value read whole reports its element errors once.
-    public override void UpdateRemoteConfig(RemoteConfigValues values, Newtonsoft.Json.JsonSerializerSettings? defaultSettings)
-    {
-        ArgumentNullException.ThrowIfNull(values);
-        if (Upside(values.GetJsonFromRemoteConfig(RemoteConfigValue, Name, Log)) is { } why)
-        {
-            Log.Warn($"[{IRemoteConfigProvider.LOG_TAG}] Remote value \"{RemoteConfigValue}\" refused: {why}; the shipped value stands.");
-            return;
-        }
-
-        base.UpdateRemoteConfig(values, defaultSettings);
-    }
-
-    private static string? Upside(string json)
+    // value that gives both ends of a range is judged.
+    /// <inheritdoc />
+    protected override string? RefusalOfText(string json)
     {
         JToken token;
         try

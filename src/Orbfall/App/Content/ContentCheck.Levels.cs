@@ -63,7 +63,7 @@ public static partial class ContentCheck
 
         private void TaughtWherePlayed(string file, Scene scene, List<BoostersTutorialContainer> boosters, List<OneStepTutorialContainer> pages, List<GamePlayTutorialStepsContainer> steps, List<LevelProblem> problems)
         {
-            if (_game.TryResolve<LevelsConfig>() is not { } levels || FindManager(scene) is not { } manager)
+            if (_game.TryResolve<LevelsConfig>() is not { } levels || scene.FindFirst<LevelManager>(includeInactive: true) is not { } manager)
             {
                 return;
             }
@@ -138,19 +138,6 @@ public static partial class ContentCheck
             }
 
             return held;
-        }
-
-        private static LevelManager? FindManager(Scene scene)
-        {
-            foreach (var root in scene.RootObjects)
-            {
-                if (root.GetComponentInChildren<LevelManager>(includeInactive: true) is { } manager)
-                {
-                    return manager;
-                }
-            }
-
-            return null;
         }
 
         /// <summary>The play order's layouts, from the layout text of each level scene (keyed by the scene's address).</summary>

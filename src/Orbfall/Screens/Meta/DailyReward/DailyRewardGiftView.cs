@@ -36,9 +36,6 @@ public class DailyRewardGiftView : Component
     /// <summary>Makes the reward views.</summary>
     protected RewardViewFactory? RewardViewFactory { get; private set; }
 
-    /// <summary>The view table the gift's rewards are shown with; the factory's own when none is set.</summary>
-    public RewardViewsConfig? RewardViewsConfig { get; set; }
-
     /// <summary>The tweens of the pulse and the reward flights.</summary>
     protected TweenService? Tweens { get; private set; }
 
@@ -124,7 +121,7 @@ public class DailyRewardGiftView : Component
     /// <summary>Makes the view of a reward under the container; a reward with no view shows nothing (the factory logs it).</summary>
     protected void AddView(IReward reward, RectTransform container)
     {
-        if (RewardViewFactory?.Create(reward, container.SceneObject, RewardViewsConfig) is AbstractRewardView view)
+        if (RewardViewFactory?.Create(reward, container.SceneObject) is AbstractRewardView view)
         {
             RewardsViews.Add(view);
         }

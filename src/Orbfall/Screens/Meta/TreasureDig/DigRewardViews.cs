@@ -1,14 +1,16 @@
 using Microsoft.Xna.Framework;
+using Orbfall.Economy.Currencies;
 using Orbfall.Economy.Rewards;
 using Orbfall.Engine.Content;
 using Orbfall.Engine.Rendering;
 using Orbfall.Engine.Scenes;
-using Orbfall.Engine.Ui;
 using Orbfall.Engine.Ui.Layout;
 using Orbfall.Engine.Ui.Text;
-using Orbfall.Economy.Currencies;
+using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Flow.Rewards;
+using Orbfall.Screens.Level.Rewards;
+using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Rewards;
 
 namespace Orbfall.Screens.Meta.TreasureDig;
@@ -60,12 +62,10 @@ public sealed class DigRewardViews : IDigRewardViews
 
     private static string IconKeyOf(IReward reward) => reward switch
     {
-        CurrencyReward { Currency: CurrencyType.PirateShovel } => "icon_shovel",
+        CurrencyReward currency when RewardIcons.Currencies.TryGetValue(currency.Currency, out var key) => key,
         CurrencyReward => "icon_coin",
         LivesInfiniteReward or LivesReward => "icon_heart",
-        BoosterOutGameReward { Actor: ActorType.ComboH } => "preboost_combo_h",
-        BoosterOutGameReward { Actor: ActorType.ComboHV } => "preboost_combo_hv",
-        BoosterOutGameReward { Actor: ActorType.ComboR } => "preboost_combo_r",
+        BoosterOutGameReward booster when PreGameBoosterIcons.SpriteKeys.TryGetValue(booster.Actor, out var key) => key,
         _ => "icon_gift",
     };
 }
