@@ -9,7 +9,6 @@ using Orbfall.Engine.Ui.Text;
 using Orbfall.Engine.Ui;
 using Orbfall.Gameplay.Board.Actors;
 using Orbfall.Gameplay.Flow.Rewards;
-using Orbfall.Screens.Level.Rewards;
 using Orbfall.Screens.Meta.Boosters;
 using Orbfall.Screens.Rewards;
 
@@ -62,7 +61,7 @@ public sealed class DigRewardViews : IDigRewardViews
 
     private static string IconKeyOf(IReward reward) => reward switch
     {
-        CurrencyReward currency when RewardIcons.Currencies.TryGetValue(currency.Currency, out var key) => key,
+        CurrencyReward { Currency: CurrencyType.PirateShovel } => "icon_shovel",
         CurrencyReward => "icon_coin",
         LivesInfiniteReward or LivesReward => "icon_heart",
         BoosterOutGameReward booster when PreGameBoosterIcons.SpriteKeys.TryGetValue(booster.Actor, out var key) => key,
