@@ -157,9 +157,10 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
 
     // The board opens while its opening pour may still fall, and what lands can push a placed group
     // apart. A hand on a ball that bursts nothing teaches nothing, so the hand moves to a target that
-    // can still make the move; when none can, the largest group of their kind takes their place, or
-    // the largest group of any kind when theirs has none. False when the board has no group at all.
-    private bool TryRetarget([NotNullWhen(true)] out Actor? next)
+    // can still make the move; when none can, the largest group of their kind takes their place. The
+    // tap's move may also take the largest group of any kind (the hand waits for its own colour,
+    // which the pour can still bring together). False when there is no such group.
+    private bool TryRetarget(bool anyKind, [NotNullWhen(true)] out Actor? next)
     {
         next = _tutorialTargetActors.Find(_isMatchableBall);
         if (next is not null)
@@ -174,13 +175,14 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
         }
 
         _match.FindBestMatch(_groupInstead, kind);
-        if (_groupInstead.Count == 0)
+        if (_groupInstead.Count == 0 && anyKind)
         {
             _match.FindBestMatch(_groupInstead);
-            if (_groupInstead.Count == 0)
-            {
-                return false;
-            }
+        }
+
+        if (_groupInstead.Count == 0)
+        {
+            return false;
         }
 
         Log.Warning($"Tutorials: level \"{LevelsService.CurrentLevelName}\" step {CurrentStepIndex}: its {kind} balls were pushed apart; the hand points at a group of {_groupInstead.Count} {_groupInstead[0].ActorType} balls instead.");
@@ -263,7 +265,7 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
         {
             while (!token.IsCancellationRequested && target.IsLive)
             {
-                if (IsUnmatchableBall(target) && TryRetarget(out var next))
+                if (IsUnmatchableBall(target) && TryRetarget(anyKind: false, out var next))
                 {
                     target = next;
                 }
@@ -325,7 +327,7 @@ public sealed class GamePlayTutorialProcessor : TutorialProcessor<GamePlayTutori
         {
             // The tapped ball's group may have come apart since the hand last moved: the move goes
             // to a group that still matches, as the hand would have.
-            _match.MatchRequest(IsUnmatchableBall(ball) && TryRetarget(out var other) && other is BallAbstract instead ? instead : ball);
+            _match.MatchRequest(IsUnmatchableBall(ball) && TryRetarget(anyKind: true, out var other) && other is BallAbstract instead ? instead : ball);
         }
         else
         {
